@@ -1,0 +1,17 @@
+using Pelinor.Content.Art;
+
+namespace Pelinor.Content;
+
+/// <summary>All of the game's content: an address in, bytes out.</summary>
+public static class ContentCatalog
+{
+    private static readonly IContentSource[] Sources =
+    [
+        new SpriteLibrary(),
+    ];
+
+    public static IEnumerable<string> Addresses => Sources.SelectMany(source => source.Addresses);
+
+    /// <summary>The content at an address, or null when it names nothing.</summary>
+    public static byte[]? Read(string address) => Sources.Select(source => source.Read(address)).FirstOrDefault(bytes => bytes != null);
+}
