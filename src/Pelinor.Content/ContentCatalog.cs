@@ -8,6 +8,7 @@ public static class ContentCatalog
     private static readonly IContentSource[] Sources =
     [
         new SpriteLibrary(),
+        new Tilesets(),
     ];
 
     public static IEnumerable<string> Addresses => Sources.SelectMany(source => source.Addresses);
