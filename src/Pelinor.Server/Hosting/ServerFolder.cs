@@ -1,0 +1,94 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using System.Text;
+
+namespace Pelinor.Server.Hosting;
+
+/// <summary>An installation's server files: the database, and a certificate and signing key that are made on first use.</summary>
+public sealed class ServerFolder
+{
+    private const int SigningKeyLength = 24;
+    private const int CertificateYears = 50;
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    private readonly string _path;
+
+    /// <summary>Opens the folder "server" of a data folder.</summary>
+    public ServerFolder(string dataFolder)
+    {
+        _path = Path.Combine(dataFolder, "server");
+        if (OperatingSystem.IsWindows())
+            Directory.CreateDirectory(_path);
+        else
+            Directory.CreateDirectory(_path, OwnerOnly | UnixFileMode.UserExecute);
+    }
+
+    public string DatabasePath => Path.Combine(_path, "pelinor.db");
+
+    /// <summary>The public half, for clients to pin.</summary>
+    public string CertificatePath => Path.Combine(_path, "certificate.pem");
+
+    private string PrivateKeyPath => Path.Combine(_path, "certificate.key");
+
+    private string SigningKeyPath => Path.Combine(_path, "signing.key");
+
+    public bool HasDatabase => new FileInfo(DatabasePath) is { Exists: true, Length: > 0 };
+
+    public string LoadSigningKey()
+    {
+        if (!File.Exists(SigningKeyPath))
+            Write(SigningKeyPath, RandomNumberGenerator.GetHexString(SigningKeyLength));
+        return File.ReadAllText(SigningKeyPath).Trim();
+    }
+
+    /// <summary>The certificate with its private key. One that is missing or unreadable is replaced.</summary>
+    public X509Certificate2 LoadCertificate()
+    {
+        try
+        {
+            return ReadCertificate();
+        }
+        catch (Exception problem) when (problem is FileNotFoundException or CryptographicException or ArgumentException)
+        {
+            CreateCertificate();
+            return ReadCertificate();
+        }
+    }
+
+    private X509Certificate2 ReadCertificate()
+    {
+        // Windows can't serve TLS with a key that was read from PEM.
+        using var certificate = X509Certificate2.CreateFromPemFile(CertificatePath, PrivateKeyPath);
+        return X509CertificateLoader.LoadPkcs12(certificate.Export(X509ContentType.Pkcs12), null);
+    }
+
+    private void CreateCertificate()
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var names = new SubjectAlternativeNameBuilder();
+        names.AddDnsName("localhost");
+        names.AddIpAddress(IPAddress.Loopback);
+        var request = new CertificateRequest("CN=Pelinor stand-in server", key, HashAlgorithmName.SHA256);
+        request.CertificateExtensions.Add(names.Build());
+        var now = DateTimeOffset.UtcNow;
+        using var certificate = request.CreateSelfSigned(now.AddDays(-1), now.AddYears(CertificateYears));
+        Write(PrivateKeyPath, key.ExportPkcs8PrivateKeyPem());
+        Write(CertificatePath, certificate.ExportCertificatePem());
+    }
+
+    private static void Write(string path, string text)
+    {
+        var draft = path + ".tmp";
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = OwnerOnly;
+        using (var file = new FileStream(draft, options))
+        {
+            file.Write(Encoding.UTF8.GetBytes(text));
+            file.Flush(flushToDisk: true);
+        }
+
+        File.Move(draft, path, overwrite: true);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Pelinor.Server.Players;
+
+/// <summary>Who a player is, and the tokens that prove it.</summary>
+public sealed class Account
+{
+    private const int TokenLength = 48;
+
+    public string DeviceId { get; set; } = "";
+
+    public string Platform { get; set; } = "";
+
+    public DateTimeOffset Registered { get; set; }
+
+    /// <summary>Empty until the player has chosen one.</summary>
+    public string Username { get; set; } = "";
+
+    public int Avatar { get; set; }
+
+    /// <summary>A two-letter code. On loopback there is no address to tell it from.</summary>
+    public string Country { get; set; } = "US";
+
+    /// <summary>The player's group in each A/B test, by the test's number.</summary>
+    public Dictionary<int, string> TestGroups { get; init; } = [];
+
+    public HashSet<string> TokenHashes { get; init; } = [];
+
+    /// <summary>Makes one more token that logs in to this account. Only its hash is kept.</summary>
+    public string IssueToken()
+    {
+        var token = RandomNumberGenerator.GetHexString(TokenLength, lowercase: true);
+        TokenHashes.Add(Hash(token));
+        return token;
+    }
+
+    public void RevokeTokens() => TokenHashes.Clear();
+
+    public bool Accepts(string token) => TokenHashes.Contains(Hash(token));
+
+    private static string Hash(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+}

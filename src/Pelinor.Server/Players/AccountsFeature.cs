@@ -1,0 +1,69 @@
+using System.Globalization;
+using Pelinor.Server.Protocol;
+
+namespace Pelinor.Server.Players;
+
+/// <summary>Registration, login, the reload that every feature adds to, and the A/B groups.</summary>
+public sealed class AccountsFeature : Feature
+{
+    /// <summary>Simulated players are numbered below this.</summary>
+    public const int FirstPlayerId = 100_001;
+
+    private const int MaxTestNumber = 99;
+
+    protected override void Register()
+    {
+        Database.Execute("CREATE TABLE IF NOT EXISTS players (id INTEGER PRIMARY KEY)");
+        HandleAnonymous("user_register", RegisterPlayer);
+        HandleAnonymous("user_auth", LogIn);
+        Handle("user_reload", Reload);
+        Handle("hello", _ => { });
+        HandleOnce("ab_test", request =>
+            request.Player.Account.TestGroups[request.Int("test", 1, MaxTestNumber)] =
+                request.OneOf("group", "A", "B", "C", "D", "E", "F", "G", "H"));
+    }
+
+    /// <summary>A new player with nothing to their name.</summary>
+    public Player Create(string deviceId, string platform)
+    {
+        var id = Database.Scalar<int>("INSERT INTO players SELECT coalesce(max(id) + 1, ?1) FROM players RETURNING id", FirstPlayerId);
+        Documents.Put(id, new Account { DeviceId = deviceId, Platform = platform, Registered = Now });
+        return new Player(Server, id);
+    }
+
+    internal List<int> Ids() => Database.Query("SELECT id FROM players ORDER BY id", row => row.GetInt32(0));
+
+    private void RegisterPlayer(Request request)
+    {
+        RefuseOutdatedGame();
+        var player = Create(request.Text("device_id"), request.Text("platform"));
+        request.Answer["user_id"] = player.Id.ToString(CultureInfo.InvariantCulture);
+        request.Answer["access_token"] = player.Account.IssueToken();
+        Server.Publish(new PlayerRegistered(player, request));
+    }
+
+    private void LogIn(Request request)
+    {
+        RefuseOutdatedGame();
+        var token = request.Text("access_token");
+        var player = int.TryParse(request.Text("user_id"), CultureInfo.InvariantCulture, out var id) ? Server.FindPlayer(id) : null;
+        if (player == null || !player.Account.Accepts(token))
+            throw Refusal.AuthenticationFailure();
+
+        request.Answer["update_available"] = Server.Steering.Update == UpdateDemand.Optional ? 1 : 0;
+        Server.Publish(new LoggedIn(player, request.Answer));
+        request.Session.Login = new Login(id, token);
+    }
+
+    private void Reload(Request request)
+    {
+        request.Answer["country"] = request.Player.Account.Country;
+        Server.Publish(new Reloading(request.Player, request.Answer));
+    }
+
+    private void RefuseOutdatedGame()
+    {
+        if (Server.Steering.Update == UpdateDemand.Forced)
+            throw new Refusal("app_needs_update");
+    }
+}

@@ -1,0 +1,99 @@
+using System.Text.Json.Nodes;
+
+namespace Pelinor.Server.Protocol;
+
+/// <summary>Takes a request's text to its handler and the answer back, remembering the answers of queued requests.</summary>
+internal sealed class Dispatcher
+{
+    private readonly GameServer _server;
+
+    public Dispatcher(GameServer server)
+    {
+        _server = server;
+        server.Database.Execute("""
+            CREATE TABLE IF NOT EXISTS answers (
+                player INTEGER, signature TEXT, answer TEXT NOT NULL, PRIMARY KEY (player, signature)) WITHOUT ROWID
+            """);
+    }
+
+    public void Dispatch(Session session, string text)
+    {
+        if (_server.Steering.Silent)
+            return;
+
+        // These two close the link: after an error answer, the game would drop a request that it can still deliver.
+        if (!Envelope.TryOpen(text, _server.Options.SigningKey, out var envelope))
+        {
+            session.Close("Malformed or wrongly signed request.");
+            return;
+        }
+
+        if (session.Login == null && !_server.Registry.Has(envelope.Name, RouteKind.Anonymous))
+        {
+            session.Close("Log in first.");
+            return;
+        }
+
+        _server.Steering.Witness(envelope.Name);
+        var request = new Request(_server, session, envelope);
+        if (_server.Guard(() => Serve(request, envelope)))
+            return;
+
+        // A queued request that faults would come back with every login; anything else is best seen as a lost link.
+        if (_server.Registry.Has(envelope.Name, RouteKind.Remembered))
+            Reply(request, Error(envelope, "server_error"));
+        else
+            session.Close("Server error.");
+    }
+
+    private void Serve(Request request, Envelope envelope)
+    {
+        try
+        {
+            _server.Transact(() =>
+            {
+                // First in line, so that the answer goes out before the pushes that it causes.
+                var answer = "";
+                _server.AfterCommit(() => Reply(request, answer));
+                answer = Answer(request, envelope.Signature);
+            });
+        }
+        catch (Refusal refusal)
+        {
+            Reply(request, Error(envelope, refusal.Error));
+        }
+    }
+
+    private string Answer(Request request, string signature)
+    {
+        var route = _server.Registry.FindRoute(request) ?? throw new Refusal("unknown_request");
+        if (route.Kind != RouteKind.Anonymous && request.Session.Login is { } login && !request.Player.Account.Accepts(login.Token))
+            throw Refusal.AuthenticationFailure();
+        if (route.Kind != RouteKind.Remembered)
+            return Run(route, request);
+
+        var player = request.Player.Id;
+        if (_server.Database.Scalar<string>("SELECT answer FROM answers WHERE player = ?1 AND signature = ?2", player, signature) is { } seen)
+            return seen;
+
+        var answer = Run(route, request);
+        _server.Database.Execute("INSERT INTO answers VALUES (?1, ?2, ?3)", player, signature, answer);
+        return answer;
+    }
+
+    private string Run(Route route, Request request)
+    {
+        route.Handle(request);
+        _server.Publish(new RequestHandled(request));
+        return request.Answer.ToJsonString();
+    }
+
+    private void Reply(Request request, string answer)
+    {
+        if (!_server.Steering.TakeDrop(request.Name))
+            request.Session.Send(answer);
+    }
+
+    private static string Error(Envelope envelope, string error) =>
+        new JsonObject { ["response"] = "error", ["request_id"] = envelope.Id, ["error"] = error }.ToJsonString();
+}

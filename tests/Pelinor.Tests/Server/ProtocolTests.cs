@@ -1,0 +1,134 @@
+using System.Text.Json.Nodes;
+using Pelinor.Server;
+using Pelinor.Server.Protocol;
+using Pelinor.Server.Storage;
+
+namespace Pelinor.Tests.Server;
+
+public sealed class ProtocolTests : IDisposable
+{
+    private const string GoldenMatch = """{"request":"golden_match","request_id":"1","request_time":"2025-01-01 12:00:00"}""";
+
+    private readonly GameServer _server = WireClient.NewServer();
+
+    public static TheoryData<string> BadTexts =>
+    [
+        "",
+        "not json",
+        GoldenMatch,
+        WireClient.SignText(GoldenMatch, "another key"),
+        WireClient.SignText(GoldenMatch)[..^5],
+        WireClient.SignText(GoldenMatch.Replace("\"1\"", "1")),
+        WireClient.SignText("""{"request":"golden_match"}"""),
+        WireClient.SignText(GoldenMatch.Replace("2025", new string('x', Session.MaxRequestSize))),
+    ];
+
+    public void Dispose() => _server.Dispose();
+
+    [Theory]
+    [MemberData(nameof(BadTexts), DisableDiscoveryEnumeration = true)]
+    public void A_bad_text_closes_the_link_and_changes_nothing(string text)
+    {
+        var client = WireClient.NewPlayer(_server);
+
+        Assert.Null(client.SendText(text));
+
+        Assert.True(client.Closed);
+        var again = new WireClient(_server);
+        again.LogIn(client.UserId, client.Token);
+        Assert.Equal(0, (int?)again.Reload()["coins"]);
+    }
+
+    [Fact]
+    public void A_request_before_login_closes_the_link()
+    {
+        var client = new WireClient(_server);
+
+        Assert.Null(client.SendText(WireClient.Sign("user_reload")));
+        Assert.True(client.Closed);
+    }
+
+    [Fact]
+    public void A_foreign_or_revoked_token_is_refused()
+    {
+        var (first, second) = (WireClient.NewPlayer(_server), WireClient.NewPlayer(_server));
+        Assert.Equal("authentication_failure", (string?)new WireClient(_server).LogIn(first.UserId, second.Token)["error"]);
+
+        _server.Steering.RevokeTokens(first.UserId);
+
+        Assert.Equal("authentication_failure", (string?)first.Reload()["error"]);
+        Assert.Null(second.Reload()["error"]);
+    }
+
+    [Fact]
+    public void A_replay_has_no_second_effect_but_the_same_text_from_another_player_does()
+    {
+        var (first, second) = (WireClient.NewPlayer(_server), WireClient.NewPlayer(_server));
+        var text = WireClient.SignText(GoldenMatch);
+        var reload = WireClient.Sign("user_reload");
+        first.SendText(reload);
+
+        _server.Steering.DropNextAnswer("golden_match");
+        Assert.Null(first.SendText(text));
+        Assert.Equal("golden_match", (string?)first.SendText(text)?["response"]);
+        second.SendText(text);
+
+        Assert.Equal(6, (int?)first.SendText(reload)?["coins"]);
+        Assert.Equal(6, (int?)second.Reload()["coins"]);
+    }
+
+    [Fact]
+    public void A_refused_request_is_undone_whole()
+    {
+        var client = WireClient.NewPlayer(_server);
+
+        Assert.Equal("bad_request", (string?)client.Ask("settings_update", ("music", 0), ("tileset", 99))["error"]);
+
+        Assert.Equal(1, (int?)client.Reload()["settings"]?["music"]);
+    }
+
+    [Fact]
+    public void A_push_goes_only_to_its_player_and_only_if_the_work_succeeds()
+    {
+        var (first, second) = (WireClient.NewPlayer(_server), WireClient.NewPlayer(_server));
+
+        Assert.Throws<Refusal>(() => first.Arrange(player =>
+        {
+            player.Push("news", new JsonObject { ["number"] = 1 });
+            throw Refusal.BadRequest();
+        }));
+        first.Arrange(player => player.Push("news", new JsonObject { ["number"] = 2 }));
+
+        Assert.Equal(2, (int?)Assert.Single(first.Received, IsNews)["number"]);
+        Assert.DoesNotContain(second.Received, IsNews);
+
+        static bool IsNews(JsonNode message) => (string?)message["response"] == "news";
+    }
+
+    [Fact]
+    public void State_outlives_the_server_and_a_damaged_file_is_reported()
+    {
+        var folder = Directory.CreateTempSubdirectory("pelinor-").FullName;
+        var options = new ServerOptions { SigningKey = WireClient.Key, DatabasePath = Path.Combine(folder, "test.db") };
+        var text = WireClient.SignText(GoldenMatch);
+        WireClient before;
+        using (var server = new GameServer(options))
+        {
+            before = WireClient.NewPlayer(server);
+            before.SendText(text);
+        }
+
+        using (var server = new GameServer(options))
+        {
+            var after = new WireClient(server);
+            after.LogIn(before.UserId, before.Token);
+            after.SendText(text);
+            Assert.Equal(6, (int?)after.Reload()["coins"]);
+        }
+
+        Assert.DoesNotContain(before.Token, File.ReadAllText(options.DatabasePath));
+        File.WriteAllText(options.DatabasePath, new string('x', 5000));
+        Assert.Throws<DamagedDatabaseException>(() => new GameServer(options));
+        Directory.Delete(folder, recursive: true);
+    }
+}
