@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Pelinor.Content.Art;
 
-/// <summary>Whole tiles: a face's picture on its set's body. Sets and faces go by the names of the game's enumeration members.</summary>
+/// <summary>The tiles, atlas and preview of each tileset. Sets and faces go by the names of the game's enumeration members.</summary>
 public sealed class Tilesets : IContentSource
 {
     public const int TileWidth = 172;
@@ -41,7 +41,8 @@ public sealed class Tilesets : IContentSource
 
     /// <summary>The SVG of one tile. The golden tile is the same in every set.</summary>
     /// <exception cref="ArgumentException">There is no such set or face.</exception>
-    public static byte[] Tile(string set, string face) => Encoding.UTF8.GetBytes(TileText(set, face));
+    public static byte[] Tile(string set, string face) =>
+        SpriteLibrary.Svg($"tiles-{set}/{face}") ?? throw new ArgumentException($"No tile {set}/{face}.");
 
     /// <summary>A PNG of a few of the set's tiles on a transparent ground.</summary>
     /// <exception cref="ArgumentException">There is no such set.</exception>
@@ -49,22 +50,8 @@ public sealed class Tilesets : IContentSource
 
     /// <summary>An atlas is a JSON object of face name to SVG text.</summary>
     public byte[]? Read(string address) => Names.FirstOrDefault(name => AtlasAddress(name) == address) is { } set
-        ? JsonSerializer.SerializeToUtf8Bytes(Faces.ToDictionary(face => face, face => TileText(set, face)))
+        ? JsonSerializer.SerializeToUtf8Bytes(Faces.ToDictionary(face => face, face => Encoding.UTF8.GetString(Tile(set, face))))
         : null;
-
-    private static string TileText(string set, string face) => face switch
-    {
-        Blank => Sprite(set, Blank),
-        Golden => Overlay(Sprite("common", "golden_body"), Sprite("common", Golden)),
-        _ => Overlay(Sprite(set, Blank), Sprite(set, face)),
-    };
-
-    private static string Sprite(string set, string name) =>
-        Encoding.UTF8.GetString(SpriteLibrary.Svg($"tiles-{set}/{name}") ?? throw new ArgumentException($"No tile {set}/{name}."));
-
-    // Bodies and faces share one view box, and only a body's ids start with "body-", so their elements can simply be joined.
-    private static string Overlay(string body, string face) =>
-        body[..body.LastIndexOf("</svg>", StringComparison.Ordinal)] + face[(face.IndexOf('>') + 1)..];
 
     private static void DrawPreview(SKCanvas canvas, string set)
     {
