@@ -1,4 +1,5 @@
 using Pelinor.Content.Art;
+using Pelinor.Content.Sound;
 
 namespace Pelinor.Content;
 
@@ -8,6 +9,7 @@ public static class ContentCatalog
     private static readonly IContentSource[] Sources =
     [
         new SpriteLibrary(),
+        new SoundLibrary(),
         new Tilesets(),
     ];
 
