@@ -1,4 +1,5 @@
 using Pelinor.Content.Art;
+using Pelinor.Content.Scenery;
 using Pelinor.Content.Sound;
 
 namespace Pelinor.Content;
@@ -9,6 +10,7 @@ public static class ContentCatalog
     private static readonly IContentSource[] Sources =
     [
         new SpriteLibrary(),
+        new Backgrounds(),
         new SoundLibrary(),
         new Tilesets(),
     ];

@@ -65,7 +65,7 @@ internal static class Trees
 
     public static void Cactus(this Scene scene, float x, float y, float height, float depth)
     {
-        foreach (var (sun, width, shift) in new[] { (-0.35f, 0.13f, 0), (0, 0.06f, -0.025f) })
+        foreach (var (sun, width, shift) in new[] { (-0.35f, 0.13f, 0f), (0f, 0.06f, -0.025f) })
         {
             SKPoint At(float dx, float dy) => new(x + height * (dx + shift), y - height * dy);
 
