@@ -13,6 +13,9 @@ public static class ContentCatalog
         new Backgrounds(),
         new SoundLibrary(),
         new Tilesets(),
+        new SeasonArt(),
+        new HolidayArt(),
+        new PortraitArt(),
     ];
 
     public static IEnumerable<string> Addresses => Sources.SelectMany(source => source.Addresses);
