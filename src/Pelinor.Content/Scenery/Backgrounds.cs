@@ -62,8 +62,10 @@ public sealed class Backgrounds : IContentSource
     {
         var place = Itinerary.PlacesOf(chapter)[0];
         var hue = KeyHue(place.Landscape) + SeededRandom.For("gradient", chapter).Range(-12f, 12f);
-        var turn = place.Season is Season.Spring or Season.Winter ? 30 : -24;
-        SKColor[] colours = [SKColor.FromHsl((hue + 360) % 360, 52, 44), SKColor.FromHsl((hue + turn + 360) % 360, 54, 28)];
+
+        // Shadows turn towards blue; turned towards yellow they look muddy.
+        var turn = hue is > 90 and < 240 ? 24 : -24;
+        SKColor[] colours = [SKColor.FromHsl((hue + 360) % 360, 44, 48), SKColor.FromHsl((hue + turn + 360) % 360, 46, 31)];
         using var shader = SKShader.CreateLinearGradient(default, new(GradientSize / 3f, GradientSize), colours, SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = shader };
         canvas.DrawPaint(paint);

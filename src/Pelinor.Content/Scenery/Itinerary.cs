@@ -48,7 +48,8 @@ public static class Itinerary
         var landmarks = Enum.GetValues<Landmark>().Where(landmark => Suits(landmark, landscape)).ToArray();
         random.Shuffle(times);
         random.Shuffle(landmarks);
-        return [.. times[..subchapters].Order().Select((time, i) => new Place(landscape, season, time, landmarks[i], chapter * 10 + i + 1))];
+        var day = times[..subchapters].Order();
+        return [.. day.Select((time, i) => new Place(landscape, season, time, landmarks[i], chapter * 10 + i + 1))];
     }
 
     private static Season[] SeasonsOf(Landscape landscape) => landscape switch

@@ -6,9 +6,16 @@ namespace Pelinor.Content.Scenery.Painting;
 internal sealed class Brush(SKCanvas canvas) : IDisposable
 {
     private readonly SKPaint _fill = new() { IsAntialias = true };
-    private readonly SKPaint _line = new() { IsAntialias = true, IsStroke = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+    private readonly SKPaint _line = new()
+    {
+        IsAntialias = true,
+        IsStroke = true,
+        StrokeCap = SKStrokeCap.Round,
+        StrokeJoin = SKStrokeJoin.Round,
+    };
 
-    public void Oval(float x, float y, float radiusX, float radiusY, SKColor colour) => canvas.DrawOval(x, y, radiusX, radiusY, Solid(colour));
+    public void Oval(float x, float y, float radiusX, float radiusY, SKColor colour) =>
+        canvas.DrawOval(x, y, radiusX, radiusY, Solid(colour));
 
     public void Dot(float x, float y, float radius, SKColor colour) => Oval(x, y, radius, radius, colour);
 
@@ -58,7 +65,8 @@ internal sealed class Brush(SKCanvas canvas) : IDisposable
     /// <summary>An oval that fades to nothing at its rim.</summary>
     public void Glow(float x, float y, float radiusX, float radiusY, SKColor colour)
     {
-        SKColor[] colours = [colour, colour.WithAlpha((byte)(colour.Alpha * 0.6f)), colour.WithAlpha((byte)(colour.Alpha * 0.18f)), colour.WithAlpha(0)];
+        var opacity = colour.Alpha / 255f;
+        SKColor[] colours = [colour, colour.Thinned(opacity * 0.6f), colour.Thinned(opacity * 0.18f), colour.Thinned(0)];
         using var shader = SKShader.CreateRadialGradient(default, 1, colours, SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = shader };
         using var restore = new SKAutoCanvasRestore(canvas);

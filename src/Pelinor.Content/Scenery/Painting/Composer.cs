@@ -27,13 +27,14 @@ internal static class Composer
     private static void LandmarkHill(this Scene scene, bool onWater)
     {
         const float depth = 0.1f;
-        var summit = new SKPoint(scene.Across(scene.Range(0.64f, 0.76f)), scene.Range(1440, 1510));
+        var summit = new SKPoint(scene.Across(scene.Range(0.6f, 0.78f)), scene.Range(1420, 1560));
         var crest = Skyline.Rolling(scene, onWater ? 1880 : 1620, 26, 1100).Raised(summit, onWater ? 860 : 800);
         scene.Slope(crest, summit.Y + 60, depth, scene.Foliage.Ground);
         scene.Dabs(crest, 280);
         foreach (var offset in new[] { 330, 250, -235 })
             scene.Tree(summit.X + offset, crest[summit.X + offset] + 16, scene.Range(0.75f, 1.1f) * (offset > 0 ? 270 : 170), depth);
-        scene.Trail(summit);
+        if (scene.Place.Landmark is not (Landmark.Deer or Landmark.Cranes or Landmark.Bridge))
+            scene.Trail(summit);
         scene.PaintLandmark(summit + new SKPoint(0, 18), 420);
         if (scene.Place.Landscape is Landscape.Dunes or Landscape.Canyon)
             return;
@@ -58,6 +59,7 @@ internal static class Composer
         {
             foreach (var share in new[] { 0.02f, 0.1f, 0.97f })
                 scene.Bamboo(scene.Across(share), 1880, scene.Range(34, 48), 0);
+            scene.Brush.Wash(new(0, 0, scene.Width, 620), scene.Light.Shade.Thinned(0.55f), scene.Light.Shade.Thinned(0));
         }
         else
         {

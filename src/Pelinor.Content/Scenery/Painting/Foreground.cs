@@ -19,7 +19,8 @@ internal static class Foreground
         foreach (var x in scene.Scatter(barren ? 7 : 70))
             scene.Tuft(new(x, crest[x] + 12 + 170 * MathF.Pow(scene.Random.Value(), 2)), barren ? scene.Foliage.Needles : ground);
         foreach (var x in scene.Scatter(barren ? 0 : 34))
-            scene.Flower(x, crest[x] + scene.Range(-24, 130), scene.Range(6, 12), scene.Seen(scene.Random.Pick(scene.Foliage.Flowers), 0, -0.12f));
+            scene.Flower(
+                x, crest[x] + scene.Range(-24, 130), scene.Range(6, 12), scene.Seen(scene.Random.Pick(scene.Foliage.Flowers), 0, -0.12f));
     }
 
     /// <summary>A branch that reaches in from the right, below the space that the title needs.</summary>
@@ -38,7 +39,8 @@ internal static class Foreground
                 else if (scene.IsWinter)
                     scene.Brush.Dot(twig.X, twig.Y + 8, 6, scene.Seen(scene.Foliage.Flowers[0], 0));
                 else
-                    scene.Brush.Leaf(twig, twig + new SKPoint(scene.Range(-58, 34), scene.Range(22, 52) * (i == 0 ? -1 : 1)), 22, 0.1f, colour);
+                    scene.Brush.Leaf(
+                        twig, twig + new SKPoint(scene.Range(-58, 34), scene.Range(22, 52) * (i == 0 ? -1 : 1)), 22, 0.1f, colour);
             }
         }
     }
@@ -56,7 +58,8 @@ internal static class Foreground
             else if (scene.IsDark)
                 scene.Firefly(x, 1250 + y / 3);
             else if (scene.Place.Season != Season.Summer)
-                scene.Brush.Leaf(new(x, y), new(x + scene.Range(-18, 18), y + scene.Range(8, 18)), 9, 0.2f, scene.Seen(scene.Foliage.Leaves[1], 0));
+                scene.Brush.Leaf(
+                    new(x, y), new(x + scene.Range(-18, 18), y + scene.Range(8, 18)), 9, 0.2f, scene.Seen(scene.Foliage.Leaves[1], 0));
         }
     }
 

@@ -15,13 +15,15 @@ internal static class Ground
     public static void FogFloor(this Scene scene, float foot)
     {
         scene.Brush.Wash(new(0, foot - 70, scene.Width, foot), scene.Light.Mist.Thinned(0), scene.Light.Mist);
-        scene.Brush.Shape(scene.Light.Mist, new(0, foot - 4), new(scene.Width, foot - 4), new(scene.Width, Scene.Height), new(0, Scene.Height));
+        scene.Brush.Shape(
+            scene.Light.Mist, new(0, foot - 4), new(scene.Width, foot - 4), new(scene.Width, Scene.Height), new(0, Scene.Height));
     }
 
     public static void Wisps(this Scene scene, float level)
     {
         foreach (var x in scene.Scatter(3))
-            scene.Brush.Glow(x, level + scene.Range(-40, 40), scene.Range(280, 480), scene.Range(30, 60), scene.Light.Horizon.Thinned(0.45f));
+            scene.Brush.Glow(
+                x, level + scene.Range(-40, 40), scene.Range(280, 480), scene.Range(30, 60), scene.Light.Horizon.Thinned(0.45f));
     }
 
     /// <summary>A far hill, dark on its crest and misty below.</summary>
@@ -29,7 +31,12 @@ internal static class Ground
     {
         var crest = Skyline.Rolling(scene, level, rise, scene.Range(900, 1500), 0.42f);
         var colour = scene.Seen(surface, depth, -0.1f);
-        scene.Brush.Shape(crest.DownTo(level + rise + 330, scene.Width), level - rise * 0.5f, level + rise + 170, colour, colour.Mix(scene.Light.Mist, 0.7f));
+        scene.Brush.Shape(
+            crest.DownTo(level + rise + 330, scene.Width),
+            level - rise * 0.5f,
+            level + rise + 170,
+            colour,
+            colour.Mix(scene.Light.Mist, 0.7f));
         return crest;
     }
 
@@ -37,7 +44,8 @@ internal static class Ground
     public static void Slope(this Scene scene, Skyline crest, float level, float depth, SKColor surface, float sun = 0)
     {
         var outline = crest.DownTo(Math.Min(level + 480, Scene.Height + 10), scene.Width);
-        scene.Brush.Shape(outline, level - 70, level + 300, scene.Seen(surface, depth, sun + 0.18f), scene.Seen(surface, depth, sun - 0.32f));
+        scene.Brush.Shape(
+            outline, level - 70, level + 300, scene.Seen(surface, depth, sun + 0.18f), scene.Seen(surface, depth, sun - 0.32f));
     }
 
     /// <summary>Flat dabs of lighter and darker paint below a crest, which read as grass, snow or sand.</summary>
@@ -77,11 +85,13 @@ internal static class Ground
         {
             var wobble = Skyline.Rolling(scene, step * gap, gap * 0.3f, 520);
             var edge = new Skyline(x => hill[x] + wobble[x]).Points(-8, scene.Width);
-            SKPoint[] Band(float top, float bottom) => [.. edge.Select(p => p + new SKPoint(0, top)), .. edge.Select(p => p + new SKPoint(0, bottom)).Reverse()];
+            SKPoint[] Band(float top, float bottom) =>
+                [.. edge.Select(p => p + new SKPoint(0, top)), .. edge.Select(p => p + new SKPoint(0, bottom)).Reverse()];
 
             var flooded = scene.Light.Sky.Mix(scene.Light.Horizon, scene.Range(0.2f, 0.8f));
             scene.Brush.Shape(scene.Seen(scene.Foliage.Ground, depth, -0.38f), Band(0, gap * 0.4f));
-            scene.Brush.Shape(step % 3 == 1 ? flooded : scene.Seen(scene.Foliage.Ground, depth, scene.Range(0, 0.3f)), Band(gap * 0.34f, gap * 3));
+            scene.Brush.Shape(
+                step % 3 == 1 ? flooded : scene.Seen(scene.Foliage.Ground, depth, scene.Range(0, 0.3f)), Band(gap * 0.34f, gap * 3));
         }
     }
 
@@ -95,7 +105,8 @@ internal static class Ground
         for (var x = -phase * length; x < scene.Width + length; x += length)
         {
             var top = new SKPoint(x, crest[x]);
-            var spine = Enumerable.Range(0, 25).Select(i => top + new SKPoint(MathF.Sin(i * 0.24f) * rise * -0.4f + i * rise * 0.05f, i * rise * 0.09f));
+            var spine = Enumerable.Range(0, 25)
+                .Select(i => top + new SKPoint((i * 0.05f - MathF.Sin(i * 0.24f) * 0.4f) * rise, i * rise * 0.09f));
             SKPoint[] outline = [.. crest.Points(x, x + length * 0.5f), new(x + length * 0.7f, level + rise * 1.3f), .. spine.Reverse()];
             var shadow = scene.Light.Shade.Mix(new SKColor(0xff9c3f3a), 0.5f);
             scene.Brush.Shape(outline, top.Y, level + rise * 0.5f, shadow.Thinned(0.55f * (1 - depth)), shadow.Thinned(0));

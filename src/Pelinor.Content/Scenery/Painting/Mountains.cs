@@ -37,7 +37,8 @@ internal static class Mountains
         ];
 
         for (var i = 0; i < 9; i++)
-            scene.Brush.Glow(summit.X + i * i * 4, summit.Y - i * 24, 50 + i * 17, 34 + i * 5, scene.Light.Horizon.Thinned(0.4f - i * 0.03f));
+            scene.Brush.Glow(
+                summit.X + i * i * 4, summit.Y - i * 24, 50 + i * 17, 34 + i * 5, scene.Light.Horizon.Thinned(0.4f - i * 0.03f));
         scene.Massif(Flank(-1), Flank(1), depth, scene.IsWinter ? 0.5f : 0.32f);
         scene.FogFloor(foot);
     }
@@ -51,7 +52,12 @@ internal static class Mountains
             var reach = tall * scene.Range(0.26f, 0.36f);
             var bumps = Skyline.Rolling(scene, 0, tall * 0.035f, reach * 1.4f, 0.5f);
             var edge = new Skyline(at => foot - tall / (1 + MathF.Pow(MathF.Abs(at - x) / reach * 1.35f, 4.5f)) + bumps[at]);
-            SKPoint[] outline = [.. edge.Points(x - reach * 1.7f, x + reach * 1.7f), new(x + reach * 1.7f, foot + 30), new(x - reach * 1.7f, foot + 30)];
+            SKPoint[] outline =
+            [
+                .. edge.Points(x - reach * 1.7f, x + reach * 1.7f),
+                new(x + reach * 1.7f, foot + 30),
+                new(x - reach * 1.7f, foot + 30),
+            ];
             scene.Brush.Shape(outline, foot - tall, foot, scene.Seen(Limestone, depth, 0.1f), scene.Seen(Limestone, depth));
             using (scene.Brush.Inside(outline))
             {
@@ -64,7 +70,8 @@ internal static class Mountains
                 var at = x + reach * scene.Range(-0.72f, 0.72f);
                 var y = edge[at] + 6 + tall * 0.6f * MathF.Pow(scene.Random.Value(), 4);
                 var size = tall * scene.Range(0.014f, 0.034f);
-                scene.Brush.Oval(at, y, size * 1.4f, size, scene.Seen(scene.Foliage.Needles.Mix(scene.Foliage.Ground, 0.4f), depth, (x - at) / reach * 0.25f - 0.08f));
+                var scrub = scene.Foliage.Needles.Mix(scene.Foliage.Ground, 0.4f);
+                scene.Brush.Oval(at, y, size * 1.4f, size, scene.Seen(scrub, depth, (x - at) / reach * 0.25f - 0.08f));
             }
         }
 
@@ -88,7 +95,11 @@ internal static class Mountains
             scene.Brush.Shape(scene.Seen(Sandstone, depth, 0.1f), outline);
             using var inside = scene.Brush.Inside(outline);
             for (var y = top + 14; y < foot; y += scene.Range(22, 60))
-                scene.Brush.Line(scene.Seen(Sandstone, depth, scene.Range(-0.15f, 0.4f)), scene.Range(4, 16), new(x - height, y), new(x + height, y + 8));
+                scene.Brush.Line(
+                    scene.Seen(Sandstone, depth, scene.Range(-0.15f, 0.4f)),
+                    scene.Range(4, 16),
+                    new(x - height, y),
+                    new(x + height, y + 8));
             scene.Fissures(new(x - reach, top, x + reach, scree), depth);
             scene.ShadowSide(new(x + reach * 0.3f, top - 10), foot, height, depth);
         }
@@ -103,7 +114,8 @@ internal static class Mountains
         if (length < 30)
             return [from, to];
         var middle = new SKPoint(
-            (from.X + to.X) / 2 + length * scene.Range(-roughness, roughness), (from.Y + to.Y) / 2 + length * scene.Range(-roughness, roughness));
+            (from.X + to.X) / 2 + length * scene.Range(-roughness, roughness),
+            (from.Y + to.Y) / 2 + length * scene.Range(-roughness, roughness));
         return [.. scene.Crag(from, middle, roughness * 1.1f)[..^1], .. scene.Crag(middle, to, roughness * 1.1f)];
     }
 
@@ -114,7 +126,8 @@ internal static class Mountains
         {
             var from = new SKPoint(scene.Range(face.Left, face.Right), scene.Range(face.Top, face.Bottom - face.Height * 0.3f));
             var colour = (i % 2 == 0 ? scene.Light.Shade : scene.Light.Horizon).Thinned(0.2f * (1 - depth));
-            scene.Brush.Leaf(from, from + new SKPoint(scene.Range(-6, 6), face.Height * scene.Range(0.15f, 0.4f)), scene.Range(5, 18), 0.02f, colour);
+            scene.Brush.Leaf(
+                from, from + new SKPoint(scene.Range(-6, 6), face.Height * scene.Range(0.15f, 0.4f)), scene.Range(5, 18), 0.02f, colour);
         }
     }
 
@@ -126,20 +139,37 @@ internal static class Mountains
         scene.Brush.Shape(scene.Seen(Granite, depth, 0.12f), outline);
         using var inside = scene.Brush.Inside(outline);
         if (snow > 0)
-        {
-            var snowline = Enumerable.Range(-18, 37).Select(i => new SKPoint(
-                summit.X + i * height * 0.05f + scene.Range(-8, 8), summit.Y + height * (snow + scene.Range(0, 0.09f) * (i % 2 == 0 ? 1 : -1))));
-            scene.Brush.Shape(scene.Seen(SKColors.White, depth * 0.3f, 0.3f), [.. snowline, summit + new SKPoint(height, -80), summit - new SKPoint(height, 80)]);
-        }
+            scene.SnowCap(summit, height, snow, depth);
 
         for (var i = 2; i < left.Length * 0.7f; i += scene.Random.Range(2, 5))
         {
             var end = left[i] + new SKPoint(height * scene.Range(-0.14f, 0.04f), height * scene.Range(0.25f, 0.45f));
-            scene.Brush.Shape(scene.Light.Shade.Thinned(0.2f * (1 - depth)), [.. scene.Crag(left[i], end, 0.12f), left[i] + new SKPoint(height * 0.05f, height * 0.14f)]);
+            scene.Brush.Shape(
+                scene.Light.Shade.Thinned(0.2f * (1 - depth)),
+                [.. scene.Crag(left[i], end, 0.12f), left[i] + new SKPoint(height * 0.05f, height * 0.14f)]);
         }
 
         scene.ShadowSide(summit, foot, height * 1.7f, depth);
-        scene.Brush.Wash(new(left[^1].X, summit.Y + height * 0.35f, right[^1].X, foot + 60), scene.Light.Mist.Thinned(0), scene.Light.Mist.Thinned(0.6f), scene.Light.Mist);
+        scene.Brush.Wash(
+            new(left[^1].X, summit.Y + height * 0.35f, right[^1].X, foot + 60),
+            scene.Light.Mist.Thinned(0),
+            scene.Light.Mist.Thinned(0.6f),
+            scene.Light.Mist);
+    }
+
+    // The snow runs down the gullies in tongues that fan out from the summit.
+    private static void SnowCap(this Scene scene, SKPoint summit, float height, float share, float depth)
+    {
+        var corners = new List<SKPoint>();
+        for (var angle = -1.4f; angle < 1.5f; angle += scene.Range(0.08f, 0.2f))
+        {
+            var length = height * share * (corners.Count % 2 == 0 ? scene.Range(0.95f, 1.5f) : scene.Range(0.6f, 0.9f));
+            corners.Add(summit + new SKPoint(MathF.Sin(angle) * length * 1.25f, MathF.Cos(angle) * length));
+        }
+
+        var snowline = corners.Zip(corners.Skip(1)).SelectMany(pair => scene.Crag(pair.First, pair.Second, 0.07f));
+        var colour = scene.Seen(SKColors.White, depth * 0.3f, 0.2f).Mix(scene.Light.Sun, 0.3f);
+        scene.Brush.Shape(colour, [.. snowline, summit + new SKPoint(height, -80), summit - new SKPoint(height, 80)]);
     }
 
     private static void ShadowSide(this Scene scene, SKPoint top, float foot, float reach, float depth)

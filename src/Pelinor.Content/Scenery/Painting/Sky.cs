@@ -12,7 +12,8 @@ internal static class Sky
         var light = scene.Light;
         scene.Canvas.Clear(light.Horizon);
         var upper = light.Zenith.Mix(light.Sky, 0.45f);
-        scene.Brush.Wash(new(0, 0, scene.Width, HorizonLevel), light.Zenith, upper, light.Sky, light.Sky.Mix(light.Horizon, 0.65f), light.Horizon);
+        scene.Brush.Wash(
+            new(0, 0, scene.Width, HorizonLevel), light.Zenith, upper, light.Sky, light.Sky.Mix(light.Horizon, 0.65f), light.Horizon);
         if (scene.IsDark)
             scene.Stars();
         if (scene.IsWinter && scene.Place.Time == TimeOfDay.Night)

@@ -29,7 +29,13 @@ internal static class Trees
         for (var i = 1; i < outline.Length / 2; i += 2)
         {
             var (shoulder, tip) = (outline[i - 1], outline[i]);
-            scene.Brush.Shape(lit, shoulder, tip, new(x - height * 0.02f, tip.Y - height * 0.035f), new(x + (x - tip.X) * 0.35f, tip.Y - height * 0.05f), new(x, shoulder.Y));
+            scene.Brush.Shape(
+                lit,
+                shoulder,
+                tip,
+                new(x - height * 0.02f, tip.Y - height * 0.035f),
+                new(x + (x - tip.X) * 0.35f, tip.Y - height * 0.05f),
+                new(x, shoulder.Y));
         }
     }
 
@@ -38,7 +44,12 @@ internal static class Trees
         var (bark, leaves) = (scene.Seen(Bark, depth, -0.15f), scene.Random.Pick(scene.Foliage.Leaves));
         var fork = new SKPoint(x + height * scene.Range(-0.05f, 0.05f), y - height * 0.32f);
         scene.Brush.Oval(x + height * 0.1f, y, height * 0.36f, height * 0.04f, scene.Light.Shade.Thinned(0.18f));
-        scene.Brush.Shape(bark, new(x - height * 0.04f, y), fork - new SKPoint(height * 0.022f, 0), fork + new SKPoint(height * 0.022f, 0), new(x + height * 0.04f, y));
+        scene.Brush.Shape(
+            bark,
+            new(x - height * 0.04f, y),
+            fork - new SKPoint(height * 0.022f, 0),
+            fork + new SKPoint(height * 0.022f, 0),
+            new(x + height * 0.04f, y));
         foreach (var (dx, dy) in new[] { (0.02f, 0.8f), (0.25f, 0.58f), (-0.24f, 0.6f) })
         {
             var end = new SKPoint(x + height * (dx + scene.Range(-0.04f, 0.04f)), y - height * (dy + scene.Range(-0.05f, 0.05f)));
@@ -48,7 +59,8 @@ internal static class Trees
     }
 
     public static void Bush(this Scene scene, float x, float y, float size, float depth) =>
-        scene.Crown(x, y - size * 0.4f, size, depth, scene.Random.Chance(0.55f) ? scene.Random.Pick(scene.Foliage.Leaves) : scene.Foliage.Needles);
+        scene.Crown(
+            x, y - size * 0.4f, size, depth, scene.Random.Chance(0.55f) ? scene.Random.Pick(scene.Foliage.Leaves) : scene.Foliage.Needles);
 
     public static void Palm(this Scene scene, float x, float y, float height, float depth)
     {
@@ -129,6 +141,10 @@ internal static class Trees
             new(height * 0.13f * i / tiers, height * (i - (i > 0 ? 0.15f : 0)) / tiers),
             new(height * (0.035f + 0.22f * (i + 1) / tiers), height * (i + 1) / tiers),
         }).ToArray();
-        return [.. side.Select(p => new SKPoint(x - p.X, y - height + p.Y)), .. side.Select(p => new SKPoint(x + p.X, y - height + p.Y)).Reverse()];
+        return
+        [
+            .. side.Select(p => new SKPoint(x - p.X, y - height + p.Y)),
+            .. side.Select(p => new SKPoint(x + p.X, y - height + p.Y)).Reverse(),
+        ];
     }
 }

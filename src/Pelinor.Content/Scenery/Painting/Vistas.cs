@@ -86,9 +86,11 @@ internal static class Vistas
         foreach (var (share, rise, depth) in new[] { (0.62f, 70, 0.75f), (-0.02f, 110, 0.6f), (1.02f, 210, 0.45f) })
         {
             var rough = Skyline.Rolling(scene, 0, 9, 210, 0.55f);
-            var island = new Skyline(_ => horizon + 30).Raised(new(scene.Across(share), horizon - rise * scene.Range(0.7f, 1.2f)), 170 + rise);
+            var island = new Skyline(_ => horizon + 30)
+                .Raised(new(scene.Across(share), horizon - rise * scene.Range(0.7f, 1.2f)), 170 + rise);
             var outline = new Skyline(x => island[x] + rough[x]).DownTo(horizon + 60, scene.Width);
-            scene.Brush.Shape(outline, horizon - rise, horizon, scene.Seen(scene.Foliage.Needles, depth), scene.Seen(0xffa89a8a, depth, 0.2f));
+            scene.Brush.Shape(
+                outline, horizon - rise, horizon, scene.Seen(scene.Foliage.Needles, depth), scene.Seen(0xffa89a8a, depth, 0.2f));
         }
 
         scene.Flood(horizon, murk: 0.62f);
@@ -128,7 +130,7 @@ internal static class Vistas
 
     private static void Desert(Scene scene)
     {
-        scene.Hill(990, 30, 0.8f, scene.Foliage.Ground);
+        scene.Hill(990, 30, 0.65f, scene.Foliage.Ground);
         foreach (var (level, rise, depth) in new[] { (1080, 70, 0.55f), (1200, 115, 0.36f), (1360, 160, 0.2f), (1540, 170, 0.1f) })
             scene.Dunes(level, rise, depth);
     }

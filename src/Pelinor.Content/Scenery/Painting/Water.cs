@@ -12,7 +12,11 @@ internal static class Water
     {
         scene.Mirror(level);
         var area = new SKRect(0, level, scene.Width, Scene.Height);
-        scene.Brush.Wash(area, scene.Seen(Deep, 0.5f).Thinned(murk), scene.Seen(Deep, 0, -0.25f).Thinned(Math.Min(1, murk + 0.45f)));
+        // Under a red sky green water would turn to mud, so it takes the sky's colours instead.
+        var (far, near) = scene.Place.Time is TimeOfDay.Dawn or TimeOfDay.Sunset
+            ? (scene.Light.Sky, scene.Light.Zenith)
+            : (scene.Seen(Deep, 0.5f), scene.Seen(Deep, 0, -0.25f));
+        scene.Brush.Wash(area, far.Thinned(murk), near.Thinned(Math.Min(1, murk + 0.45f)));
         scene.Brush.Line(scene.Light.Horizon.Thinned(0.55f), 3, new(0, level), new(scene.Width, level));
         foreach (var x in scene.Scatter(60))
             scene.Ripple(x, level, scene.Light.Horizon.Thinned(0.22f));
@@ -55,14 +59,23 @@ internal static class Water
         scene.Brush.Shape(rim.DownTo(foot + 10, scene.Width), top - 150, foot, scene.Seen(rock, depth), scene.Seen(rock, depth, -0.55f));
         for (var layer = 0; layer < 3; layer++)
             scene.Fissures(new(0, top, scene.Width, foot), 0.2f);
-        foreach (var at in scene.Row(30).Concat(scene.Scatter(30)).Where(at => MathF.Abs(at - x) > reach + 20).Index())
+        foreach (var at in scene.Row(30).Where(at => MathF.Abs(at - x) > reach + 20))
         {
-            var onLedge = at.Index % 3 == 0;
-            scene.Bush(at.Item, onLedge ? scene.Range(top, foot - 60) : rim[at.Item] + 18, scene.Range(26, 54), depth);
+            scene.Fir(at, rim[at] + 14, scene.Range(60, 120), depth + 0.1f);
+            scene.Bush(at, rim[at] + scene.Range(24, 80), scene.Range(28, 50), depth);
+            scene.Bush(at, foot - scene.Range(0, 50), scene.Range(30, 56), depth);
         }
 
         var foam = scene.Seen(SKColors.White, 0.08f, 0.15f);
-        SKPoint[] sheet = [new(x - reach * 0.85f, top - 2), new(x + reach * 0.85f, top - 2), new(x + reach, top + 50), new(x + reach * 1.15f, foot), new(x - reach * 1.15f, foot), new(x - reach, top + 50)];
+        SKPoint[] sheet =
+        [
+            new(x - reach * 0.85f, top - 2),
+            new(x + reach * 0.85f, top - 2),
+            new(x + reach, top + 50),
+            new(x + reach * 1.15f, foot),
+            new(x - reach * 1.15f, foot),
+            new(x - reach, top + 50),
+        ];
         scene.Brush.Shape(sheet, top, foot, foam.Mix(Deep, 0.45f), foam.Mix(Deep, 0.18f), foam);
         for (var i = 0; i < 70; i++)
         {
@@ -72,7 +85,12 @@ internal static class Water
         }
 
         for (var i = 0; i < 9; i++)
-            scene.Brush.Glow(x + reach * scene.Range(-1.6f, 1.6f), foot - scene.Range(0, 40), scene.Range(90, 200), scene.Range(50, 110), foam.Thinned(0.6f));
+            scene.Brush.Glow(
+                x + reach * scene.Range(-1.6f, 1.6f),
+                foot - scene.Range(0, 40),
+                scene.Range(90, 200),
+                scene.Range(50, 110),
+                foam.Thinned(0.6f));
     }
 
     private static void Ripple(this Scene scene, float x, float level, SKColor colour)
