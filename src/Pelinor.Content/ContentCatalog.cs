@@ -1,6 +1,8 @@
 using Pelinor.Content.Art;
 using Pelinor.Content.Scenery;
 using Pelinor.Content.Sound;
+using Pelinor.Content.Levels;
+using Pelinor.Content.Tables;
 
 namespace Pelinor.Content;
 
@@ -12,6 +14,8 @@ public static class ContentCatalog
         new SpriteLibrary(),
         new Backgrounds(),
         new SoundLibrary(),
+        new LevelLibrary(),
+        new TableLibrary(),
         new Tilesets(),
         new SeasonArt(),
         new HolidayArt(),

@@ -4,7 +4,10 @@ namespace Pelinor.Content.Levels;
 internal static class LayoutStacker
 {
     private const int MaxLayers = 7;
+    private const int SmallBoardTiles = 75;
+    private const int SmallBoardLayers = 5;
     private const int MinUncovered = 10;
+    private const int MaxFlushPercent = 25;
     private const int MinFillPercent = 70;
     private const int MaxTaperPercent = 16;
     private const int MaxAttempts = 20_000;
@@ -19,7 +22,7 @@ internal static class LayoutStacker
         var series = new List<Layout>();
         for (var attempt = 0; attempt < MaxAttempts; attempt++)
         {
-            if (TryStack(plan, random) is not { UncoveredCount: >= MinUncovered } layout || series.Exists(layout.HasSameTilesAs))
+            if (TryStack(plan, random) is not { } layout || !IsInviting(layout) || series.Exists(layout.HasSameTilesAs))
                 continue;
             if (series.Count == plan.Variant)
                 return layout;
@@ -29,9 +32,18 @@ internal static class LayoutStacker
         throw new InvalidOperationException($"The {plan.Figure.Name} carries only {series.Count} boards of {plan.TileCount} tiles.");
     }
 
+    /// <summary>A board must offer a choice at the start, and show its depth: a tile right on top of another hides it whole.</summary>
+    private static bool IsInviting(Layout layout)
+    {
+        var upperTiles = layout.TileCount - layout.Layers[0].Count;
+        var flushTiles = layout.Layers.Zip(layout.Layers.Skip(1), (below, above) => above.Count(below.Contains)).Sum();
+        return flushTiles * 100 <= upperTiles * MaxFlushPercent && layout.UncoveredCount >= MinUncovered;
+    }
+
     private static Layout? TryStack(LevelPlan plan, SeededRandom random)
     {
         var figure = plan.Figure;
+        var maxLayers = plan.TileCount <= SmallBoardTiles ? SmallBoardLayers : MaxLayers;
         var motif = new Motif(figure, random);
         var relief = new Relief(figure.Ground);
         var layers = new List<IReadOnlyList<Stone>> { figure.Ground };
@@ -46,7 +58,7 @@ internal static class LayoutStacker
             offsetY ^= step.Y;
             var places = relief.RestingPlaces(offsetX, offsetY);
             var layer = Choose(places, Math.Min(left, places.Count * fillPercent / 100), motif, figure.MirrorsTopAndBottom && left > 3);
-            if (layer.Count == 0 || layers.Count == MaxLayers)
+            if (layer.Count == 0 || layers.Count == maxLayers)
                 return null;
             layers.Add(layer);
             relief.Add(layer);

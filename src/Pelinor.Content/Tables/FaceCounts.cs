@@ -5,7 +5,8 @@ namespace Pelinor.Content.Tables;
 /// <summary>How many different faces a level is dealt, from the easiest setting to the hardest.</summary>
 public static class FaceCounts
 {
-    private const int Spread = 4;
+    private const int FewestFaces = 8;
+    private const int Spread = 5;
     private const int DeepBoardPercent = 250;
 
     private static readonly (int Min, int Max)[] FirstChapter =
@@ -20,19 +21,20 @@ public static class FaceCounts
         var tiles = LevelLayouts.TileCount(level);
         var forSize = tiles switch
         {
-            < 60 => 12,
-            < 90 => 13,
-            _ => 14,
+            < 60 => 13,
+            < 90 => 14,
+            _ => 15,
         };
         var forNewcomers = level switch
         {
-            <= 32 => 1,
+            <= 32 => 2,
+            <= 80 => 1,
             _ => 0,
         };
 
         // A deep board shows few of its tiles at a time, so the queue fills up sooner.
         var forDepth = tiles * 100 / LevelLayouts.GroundCount(level) >= DeepBoardPercent ? 1 : 0;
         var max = forSize - forNewcomers - forDepth;
-        return (Math.Max(8, max - Spread), max);
+        return (Math.Max(FewestFaces, max - Spread), max);
     }
 }
