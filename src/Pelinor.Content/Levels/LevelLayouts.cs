@@ -31,7 +31,8 @@ public static class LevelLayouts
     public static Layout Daily(int level) => LayoutStacker.Build(DailyPlans[level - FirstDailyLevel]);
 
     /// <summary>The tiles of a level from 1 to 10,000, without building its board.</summary>
-    public static int TileCount(int level) => level < FirstGenerated ? Regular(level).TileCount : RegularPlans[level - FirstGenerated].TileCount;
+    public static int TileCount(int level) =>
+        level < FirstGenerated ? Regular(level).TileCount : RegularPlans[level - FirstGenerated].TileCount;
 
     /// <summary>The tiles of a daily level, without building its board.</summary>
     public static int DailyTileCount(int level) => DailyPlans[level - FirstDailyLevel].TileCount;

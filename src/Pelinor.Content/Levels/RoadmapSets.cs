@@ -35,7 +35,8 @@ public static class RoadmapSets
     {
         sets = Sets.Select(set => new
         {
-            levels = levels.Where(entry => entry.Set == set).Select(entry => new { difficulty = entry.Difficulty, level = $"{entry.Level}" }),
+            levels = levels.Where(entry => entry.Set == set)
+                .Select(entry => new { difficulty = entry.Difficulty, level = $"{entry.Level}" }),
         }),
     });
 

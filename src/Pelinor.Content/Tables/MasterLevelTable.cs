@@ -16,7 +16,7 @@ public static class MasterLevelTable
     public static IEnumerable<int> Levels =>
         Enumerable.Range(LevelNumbering.LastRegularLevel + 1, LevelNumbering.LastLevel - LevelNumbering.LastRegularLevel);
 
-    /// <summary>The regular level whose board a level plays: itself up to 10,000. Subchapters are replayed whole, with their rhythm.</summary>
+    /// <summary>The regular level whose board a level plays: itself up to 10,000. Subchapters are replayed whole.</summary>
     public static int LayoutLevelOf(int level)
     {
         if (level <= LevelNumbering.LastRegularLevel)

@@ -35,7 +35,8 @@ public sealed class TableLibrary : IContentSource
     private static IEnumerable<object> DailyTable(bool evenYear) => Enumerable.Range(1, 12).Select(month => new
     {
         monthName = month,
-        daysLevels = Enumerable.Range(1, DailyCalendar.DaysIn(month)).Select(day => new { day, level = DailyCalendar.LevelOf(evenYear, month, day) }),
+        daysLevels = Enumerable.Range(1, DailyCalendar.DaysIn(month))
+            .Select(day => new { day, level = DailyCalendar.LevelOf(evenYear, month, day) }),
     });
 
     private static object MasterLevel(int level)

@@ -14,7 +14,8 @@ internal sealed class EventLevelsCommand : IToolCommand
             Description = "Picks the draw; the default is the one that the game ships with.",
             DefaultValueFactory = _ => RoadmapSets.ShippedSeed,
         };
-        var draw = Step("draw", "Draws the sets and copies their levels.", (tool, parsed) => tool.MakeRoadmapLevelSets(parsed.GetValue(seed)));
+        var draw = Step("draw", "Draws the sets and copies their levels.",
+            (tool, parsed) => tool.MakeRoadmapLevelSets(parsed.GetValue(seed)));
         draw.Add(seed);
         return new Command("event-levels", "Makes the portrait event's level sets: classify, draw, then index.")
         {
@@ -29,7 +30,8 @@ internal sealed class EventLevelsCommand : IToolCommand
     {
         var folder = new Option<DirectoryInfo>("--dir") { Description = "The folder that export-content wrote.", Required = true };
         var command = new Command(name, description) { folder };
-        command.SetAction(parsed => run(new RoadmapPortraitEventUtilitySO(new ContentFolder(parsed.GetRequiredValue(folder)), Console.Out), parsed));
+        command.SetAction(parsed =>
+            run(new RoadmapPortraitEventUtilitySO(new ContentFolder(parsed.GetRequiredValue(folder)), Console.Out), parsed));
         return command;
     }
 }

@@ -25,7 +25,7 @@ internal sealed class ExportContentCommand : IToolCommand
         }
 
         foreach (var address in addresses)
-            folder.Write(address, ContentCatalog.Read(address) ?? throw new FileNotFoundException($"{address} is listed but has no content."));
+            folder.Write(address, ContentCatalog.Read(address) ?? throw new FileNotFoundException($"{address} has no content."));
         Console.WriteLine($"Wrote {addresses.Count} files to {folder.PathOf("")}");
         return 0;
     }

@@ -37,7 +37,8 @@ internal sealed class LevelSheets : IGallerySection
         {
             foreach (var stone in stones)
             {
-                var tile = SKRect.Create(cell.MidX + (stone.X - 0.5f) * TileSize, cell.MidY + (stone.Y - 0.5f) * TileSize, TileSize, TileSize);
+                var tile = SKRect.Create(
+                    cell.MidX + (stone.X - 0.5f) * TileSize, cell.MidY + (stone.Y - 0.5f) * TileSize, TileSize, TileSize);
                 face.Color = SKColor.FromHsl(42, 40, layout.IsUncovered(stone, layer) ? 94 : 48 + 6 * layer);
                 canvas.DrawRoundRect(tile, 3, 3, face);
                 canvas.DrawRoundRect(tile, 3, 3, edge);

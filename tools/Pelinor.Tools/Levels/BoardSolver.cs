@@ -28,7 +28,8 @@ internal static class BoardSolver
             {
                 foreach (var tile in board.FreeTiles(position.Taken))
                 {
-                    var after = new Position(position.Taken.With(tile), position.Queue.With(board.Faces[tile]), position.Dug + digging[tile]);
+                    var after = new Position(
+                        position.Taken.With(tile), position.Queue.With(board.Faces[tile]), position.Dug + digging[tile]);
                     if (!after.Queue.IsFull)
                         next.TryAdd(after.Taken, after);
                 }

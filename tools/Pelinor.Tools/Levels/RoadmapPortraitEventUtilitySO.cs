@@ -44,7 +44,8 @@ internal sealed class RoadmapPortraitEventUtilitySO(ContentFolder project, TextW
 
     // Only the name is split: the folders above it may hold underscores of their own.
     private static RoadmapLevel ParseFileName(int set, string path) =>
-        Path.GetFileNameWithoutExtension(path).Split('_') is ["roadmap", "level", var difficulty, var number] && int.TryParse(number, out var level)
+        Path.GetFileNameWithoutExtension(path).Split('_') is ["roadmap", "level", var difficulty, var number]
+            && int.TryParse(number, out var level)
             ? new RoadmapLevel(set, difficulty, level)
             : throw new InvalidDataException($"{path} is not named like an event level.");
 
@@ -73,9 +74,10 @@ internal sealed class RoadmapPortraitEventUtilitySO(ContentFolder project, TextW
         var taken = new HashSet<int>();
         foreach (var entry in levels)
         {
+            var name = $"{entry.Difficulty}: {entry.Level}";
             if (!taken.Add(entry.Level))
-                log.WriteLine($"[RoadmapPortraitEventSO][SetAndSaveLevelFiles] {entry.Difficulty}: {entry.Level} already exists in the list");
-            log.WriteLine($"[RoadmapPortraitEventSO][GetAndSaveLevelsDifficulty] {entry.Difficulty}: {entry.Level}");
+                log.WriteLine($"[RoadmapPortraitEventSO][SetAndSaveLevelFiles] {name} already exists in the list");
+            log.WriteLine($"[RoadmapPortraitEventSO][GetAndSaveLevelsDifficulty] {name}");
             project.Write(entry.Address, project.Read(LevelLibrary.RegularAddress(entry.Level)));
         }
     }

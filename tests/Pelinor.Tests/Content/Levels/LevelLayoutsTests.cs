@@ -13,7 +13,8 @@ public sealed class LevelLayoutsTests
 
     [Fact]
     public void EveryBoardIsValidAndLooksBuilt() =>
-        Assert.Empty(All.Index().SelectMany(board => Faults(board.Item).Select(fault => $"{board.Index + 1} {board.Item.Figure}: {fault}")));
+        Assert.Empty(All.Index()
+            .SelectMany(board => Faults(board.Item).Select(fault => $"{board.Index + 1} {board.Item.Figure}: {fault}")));
 
     [Fact]
     public void NoTwoBoardsAreAlikeAndNeighboursDifferInFigure()
@@ -38,7 +39,7 @@ public sealed class LevelLayoutsTests
             digest.AppendData(layout.ToJson());
         digest.AppendData(RoadmapSets.IndexJson(RoadmapSets.Shipped));
 
-        Assert.Equal("PINNED", Convert.ToHexString(digest.GetHashAndReset())[..16]);
+        Assert.Equal("841EC67CF95B1E17", Convert.ToHexString(digest.GetHashAndReset())[..16]);
     }
 
     [Fact]

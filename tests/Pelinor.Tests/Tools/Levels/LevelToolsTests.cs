@@ -27,7 +27,8 @@ public sealed class LevelToolsTests : IDisposable
         tool.MakeRoadmapLevelSets(RoadmapSets.ShippedSeed);
         tool.GenerateAllSetLevelsFile();
 
-        Assert.Equal(Entries(ContentCatalog.Read("Resources/RoadmapLevels.json")), Entries(folder.Read(RoadmapPortraitEventUtilitySO.IndexFile)));
+        Assert.Equal(
+            Entries(ContentCatalog.Read("Resources/RoadmapLevels.json")), Entries(folder.Read(RoadmapPortraitEventUtilitySO.IndexFile)));
         Assert.All(RoadmapSets.Shipped, entry => Assert.Equal(ContentCatalog.Read(entry.Address), folder.Read(entry.Address)));
     }
 
@@ -49,7 +50,8 @@ public sealed class LevelToolsTests : IDisposable
             [LevelLibrary.RegularAddress(8)] = new Layout("100", [new Stone[50], new Stone[50]]).ToJson(),
         };
 
-        Assert.Equal("""{"levels":[8]}""", Encoding.UTF8.GetString(LargeLevelList.ReadLevelsFiles(files.GetValueOrDefault, TextWriter.Null)));
+        Assert.Equal(
+            """{"levels":[8]}""", Encoding.UTF8.GetString(LargeLevelList.ReadLevelsFiles(files.GetValueOrDefault, TextWriter.Null)));
     }
 
     [Fact]
