@@ -1,0 +1,111 @@
+using SkiaSharp;
+
+namespace Pelinor.Engine;
+
+/// <summary>What a graphic draws with. Its space is the node's own with y down, as Skia expects.</summary>
+public sealed class Painter
+{
+    // A popup overshoots its size as it opens; that is no reason to rasterise all of it again.
+    private const float OvershootAllowance = 1.3f;
+
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static readonly SKSamplingOptions Shrunk = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    private readonly SKPaint _paint = new() { IsAntialias = true };
+    private SKCanvas? _canvas;
+    private SKColorFilter? _filter;
+    private SKColor _paintColor;
+    private bool _additive;
+    private Matrix3x2 _matrix;
+    private Color _color;
+    private bool _gray;
+    private float _hue;
+
+    /// <summary>The canvas, transformed to the graphic's space. Leave its clip as you found it.</summary>
+    public SKCanvas Canvas => Transformed(_matrix);
+
+    /// <summary>The node's rectangle.</summary>
+    public SKRect Bounds { get; private set; }
+
+    /// <summary>Device pixels per local unit right now.</summary>
+    public float Scale { get; private set; }
+
+    /// <summary>Pixels per local unit to rasterise at. It stays put while the node's scale is animated.</summary>
+    public float Density { get; private set; }
+
+    /// <summary>The shared paint for a shape of this colour, with the graphic's tint and opacity. Undo any other change to it.</summary>
+    public SKPaint Paint(Color color)
+    {
+        var tinted = _color * color;
+        return Prepare(tinted.ToSkia(), ColorFilters.For(Color.White, _gray, _hue));
+    }
+
+    /// <summary>Draws a sprite stretched over a rectangle.</summary>
+    public void DrawSprite(Sprite sprite, SKRect target) => DrawSprite(sprite, target, Color.White, Matrix3x2.Identity, Density);
+
+    /// <summary>Draws a sprite with a tint and a transform of its own, rasterised at a density.</summary>
+    public void DrawSprite(Sprite sprite, SKRect target, Color tint, Matrix3x2 transform, float density)
+    {
+        var image = sprite.ImageFor(new Vector2(target.Width, target.Height) * density);
+        var sampling = image.Width > 1.8f * target.Width * Scale * Math.Abs(transform.M11) + Math.Abs(transform.M12) * image.Width ? Shrunk : Smooth;
+        Transformed(transform * _matrix).DrawImage(image, target, sampling, ImagePaint(tint));
+    }
+
+    /// <summary>Draws pixels baked at a density, on whole device pixels when they are shown at their own size.</summary>
+    internal void DrawBaked(SKImage image, float x, float y, float density) =>
+        Baked(x, y, density).DrawImage(image, 0, 0, Smooth, ImagePaint(Color.White));
+
+    /// <summary>Draws pixels baked at a density over a rectangle, stretching only their centre.</summary>
+    internal void DrawSliced(SKImage image, SKRectI center, SKRect target, float density)
+    {
+        var pixels = SKRect.Create(MathF.Round(target.Width * density), MathF.Round(target.Height * density));
+        Baked(target.Left, target.Top, density).DrawImageNinePatch(image, center, pixels, SKFilterMode.Linear, ImagePaint(Color.White));
+    }
+
+    internal void Begin(SKCanvas canvas, in DrawList.Item item, Matrix3x2 toDevice, float canvasDensity)
+    {
+        var graphic = item.Graphic;
+        var rect = graphic.Node.Rect;
+        _canvas = canvas;
+        _matrix = Matrix3x2.CreateScale(1, -1) * graphic.Node.WorldMatrix * toDevice;
+        _color = graphic.Multiplier * item.State.Tint;
+        _gray = graphic.GrayScale || item.State.GrayScale;
+        _hue = graphic.HueShift;
+        if (_additive != graphic.Additive)
+            _paint.BlendMode = (_additive = graphic.Additive) ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+
+        Bounds = new SKRect(rect.Min.X, -rect.Max.Y, rect.Max.X, -rect.Min.Y);
+        Scale = Math.Max(float.Hypot(_matrix.M11, _matrix.M12), float.Hypot(_matrix.M21, _matrix.M22));
+        Density = Scale <= canvasDensity * OvershootAllowance ? canvasDensity : MathF.Pow(2, MathF.Ceiling(MathF.Log2(Scale) * 4) / 4);
+    }
+
+    private SKCanvas Baked(float x, float y, float density)
+    {
+        var matrix = new Matrix3x2(1 / density, 0, 0, 1 / density, x, y) * _matrix;
+        if (Math.Abs(matrix.M11 - 1) + Math.Abs(matrix.M22 - 1) + Math.Abs(matrix.M12) < 0.001f)
+            matrix = Matrix3x2.CreateTranslation(Vector2.Round(matrix.Translation));
+        return Transformed(matrix);
+    }
+
+    private SKCanvas Transformed(Matrix3x2 m)
+    {
+        var canvas = _canvas ?? throw new InvalidOperationException("Nothing is being drawn.");
+        canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+        return canvas;
+    }
+
+    private SKPaint ImagePaint(Color tint)
+    {
+        var color = _color * tint;
+        return Prepare(Color.White.WithAlpha(color.A).ToSkia(), ColorFilters.For(color, _gray, _hue));
+    }
+
+    private SKPaint Prepare(SKColor color, SKColorFilter? filter)
+    {
+        if (color != _paintColor)
+            _paint.Color = _paintColor = color;
+        if (filter != _filter)
+            _paint.ColorFilter = _filter = filter;
+        return _paint;
+    }
+}

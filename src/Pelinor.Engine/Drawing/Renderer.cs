@@ -1,0 +1,88 @@
+using SkiaSharp;
+
+namespace Pelinor.Engine;
+
+/// <summary>Draws the loaded scenes.</summary>
+public static class Renderer
+{
+    private const float ShadowReach = 60;
+
+    [ProcessWide] private static readonly Painter Painter = new();
+    private static readonly SKRoundRect RoundClip = new();
+
+    /// <summary>Draws the view into a window of this many pixels, and fills the margins from the background.</summary>
+    public static void Draw(SKCanvas canvas, Vector2 window)
+    {
+        DrawList.Build();
+        RasterCache.BeginFrame();
+        canvas.Clear(SKColors.Black);
+
+        var view = View.FitInto(window);
+        if (view.Width < window.X - 1 || view.Height < window.Y - 1)
+        {
+            var cover = Rect.Around(window / 2, View.Size * Math.Max(window.X / View.Width, window.Y / View.Height));
+            DrawItems(canvas, cover, SortingLayer.Background);
+            canvas.DrawColor(new SKColor(8, 20, 28, 170), SKBlendMode.SrcOver);
+        }
+        DrawItems(canvas, view, SortingLayer.UI);
+    }
+
+    /// <summary>The graphics that can be seen now if nothing covers them, back to front.</summary>
+    public static IReadOnlyList<Graphic> VisibleGraphics()
+    {
+        DrawList.Build();
+        return [.. Enumerable.Range(0, DrawList.Count).Where(index => IsVisible(DrawList.At(index))).Select(index => DrawList.At(index).Graphic)];
+    }
+
+    private static bool IsVisible(in DrawList.Item item)
+    {
+        var node = item.Graphic.Node;
+        if (item.Graphic.Multiplier.A * item.State.Tint.A < 0.004f || node.WorldMatrix.GetDeterminant() == 0)
+            return false;
+        return item.Graphic.IsUnbounded || node.WorldRect.Inflate(ShadowReach * Camera.CanvasUnit).Overlaps(DrawList.ClipAt(item.State.Clip).Visible);
+    }
+
+    private static void DrawItems(SKCanvas canvas, Rect view, SortingLayer lastLayer)
+    {
+        var pixelsPerUnit = view.Height / (2 * Camera.Size);
+        var toDevice = new Matrix3x2(pixelsPerUnit, 0, 0, -pixelsPerUnit, view.Center.X, view.Center.Y);
+        var outer = canvas.Save();
+        var clip = -1;
+
+        for (var i = 0; i < DrawList.Count && DrawList.At(i).State.Layer <= lastLayer; i++)
+        {
+            ref readonly var item = ref DrawList.At(i);
+            if (!IsVisible(item))
+                continue;
+            if (item.State.Clip != clip)
+            {
+                canvas.RestoreToCount(outer);
+                canvas.Save();
+                ApplyClip(canvas, clip = item.State.Clip, toDevice);
+            }
+
+            Painter.Begin(canvas, item, toDevice, item.State.InCanvas ? view.Height / View.Height : 0);
+            item.Graphic.Draw(Painter);
+        }
+        canvas.RestoreToCount(outer);
+    }
+
+    private static void ApplyClip(SKCanvas canvas, int index, Matrix3x2 toDevice)
+    {
+        var clip = DrawList.ClipAt(index);
+        if (index > 0)
+            ApplyClip(canvas, clip.Parent, toDevice);
+
+        var pixels = clip.Rect.Transform(toDevice);
+        var rect = SKRect.Create(pixels.Min.X, pixels.Min.Y, pixels.Width, pixels.Height);
+        if (clip.Radius > 0)
+        {
+            RoundClip.SetRect(rect, clip.Radius * toDevice.M11, clip.Radius * toDevice.M11);
+            canvas.ClipRoundRect(RoundClip, antialias: true);
+        }
+        else
+        {
+            canvas.ClipRect(rect);
+        }
+    }
+}

@@ -1,0 +1,133 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Pelinor.Engine;
+
+/// <summary>A picture: SVG, rasterised at the size it is shown, or PNG or JPEG. A string converts to the sprite of that name.</summary>
+[ProcessWide]
+public sealed class Sprite
+{
+    private static readonly ConcurrentDictionary<string, Sprite> ByName = [];
+
+    private readonly Lazy<byte[]?> _bytes;
+    private readonly Lazy<Source> _source;
+    private readonly Dictionary<int, Raster> _rasters = [];
+
+    private Sprite(string name, Func<byte[]?> read)
+    {
+        Name = name;
+        _bytes = new Lazy<byte[]?>(read);
+        _source = new Lazy<Source>(Open);
+    }
+
+    /// <summary>Where named sprites come from. Set by the host.</summary>
+    public static Func<string, byte[]?> Library { get; set; } = _ => null;
+
+    public string Name { get; }
+    public bool Exists => _bytes.Value != null;
+
+    /// <summary>The natural size: pixels, or the SVG's view box.</summary>
+    public Vector2 Size => _source.Value.Size;
+
+    /// <summary>The file that it was made from; empty when it is missing.</summary>
+    public byte[] Bytes => _bytes.Value ?? [];
+
+    [return: NotNullIfNotNull(nameof(name))]
+    public static implicit operator Sprite?(string? name) => name == null ? null : Named(name);
+
+    /// <summary>A sprite of the library. One that is missing draws as a neutral shape.</summary>
+    public static Sprite Named(string name) => ByName.GetOrAdd(name, static key => new Sprite(key, () => Library(key)));
+
+    /// <summary>The sprite in a picture file, or null when it can't be decoded. Decoding takes a while: call it through <see cref="Jobs"/>.</summary>
+    public static Sprite? FromBytes(byte[]? file, string name = "picture") => new Sprite(name, () => file) is { } sprite && sprite.Preload() ? sprite : null;
+
+    /// <summary>Decodes it now, on any thread, and says whether that worked.</summary>
+    public bool Preload() => _source.Value is { Drawing: not null } or { IsBitmap: true };
+
+    public override string ToString() => Name;
+
+    /// <summary>Pixels good for drawing it at about this many pixels across.</summary>
+    internal SKImage ImageFor(Vector2 pixels)
+    {
+        var source = _source.Value;
+        var wanted = Math.Max(pixels.X, pixels.Y * source.Size.X / source.Size.Y);
+        var step = source.IsBitmap ? 0 : (int)Math.Clamp(MathF.Ceiling(MathF.Log2(wanted) * 4 - 0.3f), 18, 45);
+        return RasterCache.Use(_rasters.GetValueOrDefault(step)) ?? Rasterise(source, step);
+    }
+
+    private SKImage Rasterise(Source source, int step)
+    {
+        if (source.IsBitmap && (source.TakeDecoded() ?? Decode(Bytes)) is { } decoded)
+        {
+            _rasters[step] = RasterCache.Keep(decoded);
+            return decoded;
+        }
+
+        var size = Vector2.Round(source.Size * (MathF.Pow(2, step / 4f) / source.Size.X));
+        var image = RasterCache.Bake(size, canvas => source.Draw(canvas, size), out var raster);
+        _rasters[step] = raster;
+        return image;
+    }
+
+    private Source Open()
+    {
+        if (Decode(Bytes) is { } bitmap)
+            return new Source(new Vector2(bitmap.Width, bitmap.Height), null, bitmap);
+        try
+        {
+            // Only a file that opens with the root element: a prologue could name outside entities.
+            if (Bytes.AsSpan().TrimStart(" \r\n"u8).StartsWith("<svg"u8) && new SKSvg() is var svg
+                && svg.Load(new MemoryStream(Bytes)) is { CullRect: { Width: > 0, Height: > 0 } bounds })
+            {
+                return new Source(new Vector2(bounds.Width, bounds.Height), svg, null);
+            }
+        }
+        catch (System.Xml.XmlException)
+        {
+        }
+        return new Source(new Vector2(100), null, null);
+    }
+
+    private static SKImage? Decode(byte[] file)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        if (codec == null)
+            return null;
+        var alpha = codec.Info.IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
+        using var bitmap = new SKBitmap(new SKImageInfo(codec.Info.Width, codec.Info.Height, SKImageInfo.PlatformColorType, alpha));
+        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
+            return null;
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
+    }
+
+    private sealed record Source(Vector2 Size, SKSvg? Drawing, SKImage? Bitmap)
+    {
+        private bool _taken;
+
+        public bool IsBitmap => Bitmap != null;
+
+        /// <summary>The pixels decoded on opening, the first time; from then on the cache owns them.</summary>
+        public SKImage? TakeDecoded()
+        {
+            var first = !_taken;
+            _taken = true;
+            return first ? Bitmap : null;
+        }
+
+        public void Draw(SKCanvas canvas, Vector2 pixels)
+        {
+            canvas.Scale(pixels.X / Size.X, pixels.Y / Size.Y);
+            if (Drawing?.Picture is { } picture)
+            {
+                canvas.DrawPicture(picture);
+                return;
+            }
+            using var neutral = new SKPaint { Color = new SKColor(128, 128, 128, 110), IsAntialias = true };
+            canvas.DrawRoundRect(5, 5, 90, 90, 20, 20, neutral);
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Pelinor.Engine;
+
+/// <summary>
+/// Maps records to JSON by their public fields (and members marked <see cref="JsonIncludeAttribute"/>), in declared order, with enums as
+/// integers. An unset list is written as [] and an unset text as ""; a null or missing member keeps the field's initial value.
+/// </summary>
+public static class Json
+{
+    private static readonly JsonSerializerOptions Compact = new()
+    {
+        IncludeFields = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        NumberHandling = JsonNumberHandling.AllowReadingFromString | JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { MapByField } },
+    };
+
+    private static readonly JsonSerializerOptions Indented = new(Compact) { WriteIndented = true, IndentSize = 4 };
+
+    public static string Write<T>(T value, bool indented = false) => JsonSerializer.Serialize(value, indented ? Indented : Compact);
+
+    /// <exception cref="JsonException">The text is not JSON of this shape.</exception>
+    public static T Read<T>(string text) => JsonSerializer.Deserialize<T>(text, Compact) ?? throw new JsonException("The text is null.");
+
+    public static bool TryRead<T>(string? text, [NotNullWhen(true)] out T? value) where T : class
+    {
+        try
+        {
+            value = string.IsNullOrWhiteSpace(text) ? null : Read<T>(text);
+        }
+        catch (JsonException)
+        {
+            value = null;
+        }
+        return value != null;
+    }
+
+    /// <summary>A deep copy of the mapped fields.</summary>
+    public static T Copy<T>(T value) => Read<T>(Write(value));
+
+    private static void MapByField(JsonTypeInfo type)
+    {
+        if (type.Kind != JsonTypeInfoKind.Object)
+            return;
+
+        foreach (var member in type.Properties.ToList())
+        {
+            if (member.AttributeProvider is PropertyInfo property && !property.IsDefined(typeof(JsonIncludeAttribute)))
+                type.Properties.Remove(member);
+            else
+                Adjust(member);
+        }
+    }
+
+    private static void Adjust(JsonPropertyInfo member)
+    {
+        if (member.DeclaringType.Namespace == typeof(Vector2).Namespace)
+            member.Name = member.Name.ToLowerInvariant();
+        for (var above = member.DeclaringType.BaseType; above != null; above = above.BaseType)
+            member.Order++;
+
+        var type = member.PropertyType;
+        if (type.IsValueType || member.Get is not { } get || member.Set is not { } set)
+            return;
+        var empty = type == typeof(string) ? ""
+            : type.GetElementType() is { } element ? Array.CreateInstance(element, 0)
+            : type.IsAssignableTo(typeof(IList)) ? Activator.CreateInstance(type)
+            : null;
+        member.Get = owner => get(owner) ?? empty;
+        member.Set = (owner, value) => set(owner, value ?? get(owner));
+    }
+}
