@@ -3,6 +3,7 @@ using Pelinor.Content.Scenery;
 using Pelinor.Content.Sound;
 using Pelinor.Content.Levels;
 using Pelinor.Content.Tables;
+using Pelinor.Content.Texts;
 
 namespace Pelinor.Content;
 
@@ -20,6 +21,7 @@ public static class ContentCatalog
         new SeasonArt(),
         new HolidayArt(),
         new PortraitArt(),
+        new LanguageFiles(),
     ];
 
     public static IEnumerable<string> Addresses => Sources.SelectMany(source => source.Addresses);

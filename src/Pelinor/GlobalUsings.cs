@@ -1,1 +1,2 @@
 global using Pelinor.Managers;
+global using Pelinor.UI;

@@ -1,0 +1,89 @@
+namespace Pelinor.Managers;
+
+/// <summary>Switches between the dashboard and the level, which is loaded on top of it.</summary>
+public sealed class GameSceneManager : Component
+{
+    public const string LoadingSceneName = "LoadingScene";
+    public const string DashboardSceneName = nameof(E_GameScenes.GameDashboard);
+    public const string MainGameSceneName = nameof(E_GameScenes.MainGame);
+
+    private const int MaxLoadFrames = 600;
+    private const float LeaveLevelDelay = 0.5f;
+
+    public E_GameScenes currentScene;
+
+    private RoutineHandle? _loadSceneHandle;
+
+    private GameSceneManager()
+    {
+    }
+
+    /// <summary>Raised at the start of every switch, also one that is then dropped.</summary>
+    public static event Action<E_GameScenes>? MovingToGameScene;
+
+    public static GameSceneManager Instance => field ??= new GameSceneManager();
+
+    /// <summary>Starts a switch unless one is under way. Only the arrival in the level sets a game state.</summary>
+    public void MoveToScene(E_GameScenes target)
+    {
+        MovingToGameScene?.Invoke(target);
+        FirebaseManager.Trace($"[GameSceneManager][MoveToScene] Scene: {target}");
+        if (target == E_GameScenes.Loading)
+            return;
+
+        var toLevel = target == E_GameScenes.MainGame;
+        Routines.RunSingle(ref _loadSceneHandle, toLevel ? C_MoveToMainGameScene() : C_MoveToDashboard(), Overlap.Drop, this);
+        AudioManager.Instance.PlayBGMusicFadingBehaviour(
+            toLevel ? E_BgMusicBehaviourType.MoveToGameLevel : E_BgMusicBehaviourType.MoveToDashboard);
+    }
+
+    private Routine C_MoveToMainGameScene()
+    {
+        if (Scenes.IsLoaded(MainGameSceneName))
+        {
+            yield return Wait.Frame;
+            Scenes.Unload(MainGameSceneName);
+        }
+
+        yield return Wait.Frame;
+        yield return LoadOnTop(MainGameSceneName, "[C_MoveToMainGameScene] Async MainGame");
+
+        currentScene = E_GameScenes.MainGame;
+        AudioManager.Instance.PlaySound(E_AudioClipType.sfx_level_start_jingle);
+        GameManager.Instance.MoveToGameState(E_CurrentGameState.game);
+        FirebaseManager.Trace("[GameSceneManager][C_MoveToMainGameScene] Main game scene loaded");
+    }
+
+    private Routine C_MoveToDashboard()
+    {
+        FirebaseManager.Trace("[GameSceneManager][C_MoveToDashboard]");
+        if (currentScene == E_GameScenes.MainGame)
+        {
+            yield return Wait.Seconds(LeaveLevelDelay);
+        }
+
+        if (Scenes.IsLoaded(MainGameSceneName))
+            Scenes.Unload(MainGameSceneName);
+        yield return Wait.Frame;
+        if (!Scenes.IsLoaded(DashboardSceneName))
+            yield return LoadOnTop(DashboardSceneName, "[C_MoveToDashboard] Async Dashboard");
+        yield return Wait.Frame;
+
+        Scenes.SetActive(DashboardSceneName);
+        currentScene = E_GameScenes.GameDashboard;
+        FirebaseManager.Trace("[GameSceneManager][C_MoveToDashboard] Dashboard scene loaded");
+    }
+
+    private static Wait LoadOnTop(string scene, string logLabel)
+    {
+        var load = Scenes.Load(scene, additive: true);
+        var lastFrame = Time.Frame + MaxLoadFrames;
+        return Wait.Until(() =>
+        {
+            if (load.IsDone || Time.Frame < lastFrame)
+                return load.IsDone;
+            FirebaseManager.TraceError($"[GameSceneManager]{logLabel} Scene Load is taking too long. Aborting");
+            return true;
+        });
+    }
+}
