@@ -1,2 +1,5 @@
+global using Pelinor.Controllers;
+global using Pelinor.Look;
 global using Pelinor.Managers;
 global using Pelinor.UI;
+global using Pelinor.Utility;

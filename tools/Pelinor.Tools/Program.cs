@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Pelinor.Desktop;
 using Pelinor.Tools.Commands;
 
 namespace Pelinor.Tools;
@@ -10,15 +11,6 @@ internal static class Program
         var root = new RootCommand("Pelinor's tools: the jobs of an editor, and a simulated player.");
         foreach (var tool in Discover.All<IToolCommand>())
             root.Add(tool.Create());
-
-        try
-        {
-            return root.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
-        }
-        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"pelinor: {error.Message}");
-            return 1;
-        }
+        return CommandLine.Invoke(root, args);
     }
 }

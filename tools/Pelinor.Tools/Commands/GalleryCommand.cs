@@ -1,24 +1,55 @@
 using System.CommandLine;
+using System.Globalization;
+using Pelinor.Desktop;
 using Pelinor.Tools.Gallery;
 
 namespace Pelinor.Tools.Commands;
 
 internal sealed class GalleryCommand : IToolCommand
 {
+    private const int ShotsPerSheet = 8;
+
     public Command Create()
     {
         var output = new Option<DirectoryInfo>("--out") { Description = "The folder to write to.", Required = true };
-        var only = new Option<string>("--only") { Description = "Only the sections whose name starts with this." };
-        var command = new Command("gallery", "Writes a picture of every screen, and contact sheets of the art.") { output, only };
+        var only = new Option<string>("--only") { Description = "Only the tours and art sections whose name starts with this." };
+        var language = new Option<E_GameLanguage>("--language") { Description = "The screens' language.", HelpName = "NAME", DefaultValueFactory = _ => E_GameLanguage.English };
+        var size = CommandLine.SizeOption();
+        var command = new Command("gallery", "Writes a picture of every screen, and contact sheets of them and of the art.") { output, only, language, size };
         command.SetAction(parsed =>
         {
             var gallery = new GalleryOutput(parsed.GetRequiredValue(output));
-            foreach (var section in Discover.All<IGallerySection>())
-            {
-                if (section.Name.StartsWith(parsed.GetValue(only) ?? "", StringComparison.OrdinalIgnoreCase))
-                    section.Write(gallery);
-            }
+            var prefix = parsed.GetValue(only) ?? "";
+            var view = parsed.GetValue(size) is { X: > 0 } given ? given : LaunchOptions.DefaultSize;
+            var culture = new CultureInfo(parsed.GetValue(language).GetDescription());
+
+            foreach (var screens in Discover.All<IScreenTour>().Where(tour => tour.Name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)))
+                Write(screens, new Tour(view, culture), view, gallery);
+            foreach (var section in Discover.All<IGallerySection>().Where(art => art.Name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)))
+                section.Write(gallery);
         });
         return command;
+    }
+
+    private static void Write(IScreenTour screens, Tour tour, Vector2 view, GalleryOutput gallery)
+    {
+        try
+        {
+            screens.Visit(tour);
+        }
+        finally
+        {
+            foreach (var (name, png) in tour.Shots)
+                gallery.Save(name, png);
+        }
+
+        foreach (var (index, shots) in tour.Shots.Chunk(ShotsPerSheet).Index())
+        {
+            var sheet = new ContactSheet(Math.Min(shots.Length, ShotsPerSheet / 2), 405, (int)(405 * view.Y / view.X));
+            foreach (var (name, png) in shots)
+                sheet.Add(name, png);
+            gallery.Save($"sheet-{screens.Name}-{index + 1}", sheet.ToPng());
+        }
+        tour.Faults.ForEach(Console.Error.WriteLine);
     }
 }

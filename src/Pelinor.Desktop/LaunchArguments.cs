@@ -1,0 +1,38 @@
+using System.CommandLine;
+
+namespace Pelinor.Desktop;
+
+/// <summary>The command line's side of <see cref="LaunchOptions"/>.</summary>
+internal sealed class LaunchArguments
+{
+    private readonly Option<string> _dataFolder = new("--data-dir")
+    {
+        Description = "Where everything is kept.",
+        HelpName = "DIR",
+        DefaultValueFactory = _ => LaunchOptions.DefaultDataFolder,
+        Recursive = true,
+    };
+
+    private readonly Option<Vector2> _size = CommandLine.SizeOption();
+    private readonly Option<bool> _offline = new("--offline") { Description = "Plays without a network." };
+    private readonly Option<string> _environment = Choice("--environment", "Development shows the developer tools.", "production", "development");
+    private readonly Option<string> _platform = Choice("--platform", "The phone to behave as.", "android", "ios");
+
+    public LaunchArguments(Command command)
+    {
+        foreach (var option in new Option[] { _dataFolder, _size, _offline, _environment, _platform })
+            command.Add(option);
+    }
+
+    public LaunchOptions Read(ParseResult parsed) => new()
+    {
+        DataFolder = parsed.GetRequiredValue(_dataFolder) is { Length: > 0 } folder ? folder : throw new LaunchException("--data-dir is empty."),
+        Size = parsed.GetValue(_size) is { X: > 0 } size ? size : LaunchOptions.DefaultSize,
+        Offline = parsed.GetValue(_offline),
+        Development = parsed.GetValue(_environment) == "development",
+        Platform = parsed.GetValue(_platform) == "ios" ? DevicePlatform.IOS : DevicePlatform.Android,
+    };
+
+    private static Option<string> Choice(string name, string description, params string[] values) =>
+        new Option<string>(name) { Description = description, DefaultValueFactory = _ => values[0] }.AcceptOnlyFromAmong(values);
+}

@@ -1,0 +1,17 @@
+namespace Pelinor.Desktop;
+
+/// <summary>How the game is started, in a window or headless.</summary>
+public sealed record LaunchOptions
+{
+    public static Vector2 DefaultSize => new(540, 960);
+
+    /// <summary>The user's own data folder.</summary>
+    public static string DefaultDataFolder =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "pelinor");
+
+    public string DataFolder { get; init; } = DefaultDataFolder;
+    public Vector2 Size { get; init; } = DefaultSize;
+    public bool Offline { get; init; }
+    public bool Development { get; init; }
+    public DevicePlatform Platform { get; init; }
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+using Pelinor.Content.Art;
+using Pelinor.Desktop.Window;
+
+namespace Pelinor.Desktop;
+
+/// <summary>Runs the game in a window.</summary>
+internal static class Launcher
+{
+    public static void Play(LaunchOptions options)
+    {
+        using var folderLock = DataFolderLock.Take(options.DataFolder);
+        using var window = new GameWindow("Pelinor", options.Size);
+
+        GameLoop.Start(new HostSetup(window, Path.Combine(options.DataFolder, "device"), Path.Combine(options.DataFolder, "player"))
+        {
+            ViewSize = options.Size,
+            Platform = options.Platform,
+            Culture = CultureInfo.CurrentUICulture,
+        });
+        Log.Written += entry => Print(entry, options.Development);
+        Composition.StartGame(options);
+        window.SetIcon(SpriteLibrary.Svg("brand/icon"));
+        Task.Factory.StartNew(PreloadSprites, TaskCreationOptions.LongRunning);
+
+        using (new AudioDevice())
+            window.Run();
+        GameLoop.Stop();
+    }
+
+    private static void Print(LogEntry entry, bool everything)
+    {
+        if (everything || entry.Level == LogLevel.Exception)
+            Console.Error.WriteLine(RichText.Strip(entry.Message));
+    }
+
+    /// <summary>Parsing a drawing takes about half a frame, so it is done ahead, behind the loading scene.</summary>
+    private static void PreloadSprites()
+    {
+        foreach (var name in SpriteLibrary.Names.Where(name => !name.StartsWith("tiles-", StringComparison.Ordinal)))
+            Sprite.Named(name).Preload();
+    }
+}

@@ -1,0 +1,10 @@
+namespace Pelinor.Phone;
+
+/// <summary>Puts a stand-in behind each of the game's interfaces to the phone.</summary>
+public static class PhoneServices
+{
+    public static void Provide()
+    {
+        Services.Provide<IHapticsService>(new HapticsStandIn());
+    }
+}

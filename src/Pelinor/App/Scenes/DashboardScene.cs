@@ -1,0 +1,9 @@
+namespace Pelinor;
+
+/// <summary>The scene that holds the dashboard and every screen. It stays loaded under a level.</summary>
+internal static class DashboardScene
+{
+    public static void Build(Node scene) => scene.With(
+        new MasterCanvasManager().With(
+            new ScreensManager()));
+}

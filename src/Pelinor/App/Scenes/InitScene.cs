@@ -1,0 +1,11 @@
+namespace Pelinor;
+
+/// <summary>The first scene. It brings to life what lasts for the whole run.</summary>
+internal static class InitScene
+{
+    public static void Build(Node scene)
+    {
+        Scenes.Persistent.With(GameManager.Instance, GameSceneManager.Instance);
+        Scenes.Load(GameSceneManager.LoadingSceneName);
+    }
+}

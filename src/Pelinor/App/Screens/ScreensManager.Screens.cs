@@ -1,0 +1,34 @@
+namespace Pelinor.Managers;
+
+// The screens of the dashboard scene. Each public field here is put into the tree, and opens by its screen's own name.
+public sealed partial class ScreensManager
+{
+    // App
+    public readonly LoadingOverlayScreenController loadingOverlayScreen = new();
+
+    // A level
+
+    // Map and settings
+
+    // Tilesets
+
+    // Accounts and platform
+
+    // Shop
+
+    // Zen pass
+
+    // Portrait event
+
+    // Daily challenge and gifts
+
+    // Objectives, announcements and piggy bank
+
+    // Clubs
+
+    // Profile and leaderboards
+
+    // Tournaments
+
+    // Developer tools
+}
