@@ -5,6 +5,8 @@ public static class PhoneServices
 {
     public static void Provide()
     {
+        Services.Provide<ICrashReporter>(new LocalCrashReporter());
+        Services.Provide<IAnalyticsService>(new LocalAnalytics());
         Services.Provide<IHapticsService>(new HapticsStandIn());
     }
 }

@@ -99,6 +99,13 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
             Move(path, Enumerable.Range(1, int.MaxValue).Select(n => $"{DamagedFolder}/{Path.GetFileName(path)}.{n}").First(to => !Exists(to)));
     }
 
+    /// <summary>Deletes the copies of a file that were set aside.</summary>
+    public void DeleteSetAside(string fileName)
+    {
+        foreach (var copy in Files(DamagedFolder).Where(copy => Path.GetFileNameWithoutExtension(copy) == fileName))
+            Delete(copy);
+    }
+
     private static FileStream Open(string path, FileMode mode)
     {
         var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write };

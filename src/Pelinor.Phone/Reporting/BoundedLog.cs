@@ -1,0 +1,28 @@
+namespace Pelinor.Phone;
+
+/// <summary>A log file of the installation that never grows far beyond a size: when full, it replaces its one older part.</summary>
+public sealed class BoundedLog(string path, int maxBytes = 256 * 1024)
+{
+    private long? _size;
+
+    /// <summary>Adds an entry behind the time. A log that can't be written loses the entry and nothing else.</summary>
+    public void Append(string entry)
+    {
+        var text = $"{Clock.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {entry[..Math.Min(entry.Length, maxBytes)]}\n";
+        try
+        {
+            _size ??= Disk.Installation.Size(path);
+            if (_size >= maxBytes)
+            {
+                _size = 0;
+                Disk.Installation.Move(path, $"{path}.old");
+            }
+            Disk.Installation.AppendText(path, text);
+            _size += System.Text.Encoding.UTF8.GetByteCount(text);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            _size = null;
+        }
+    }
+}

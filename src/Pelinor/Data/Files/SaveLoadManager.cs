@@ -1,0 +1,188 @@
+using SkiaSharp;
+
+namespace Pelinor.Utility;
+
+/// <summary>
+/// The file layer: whole texts and images in the player's data folder. A name or folder that would lead out of it is logged and
+/// refused. Failed writes and deletions are reported and swallowed. Stores reach it through <see cref="RecordFile{T}"/>.
+/// </summary>
+public static class SaveLoadManager
+{
+    private const int JpegQuality = 90;
+
+    /// <summary>The files that can hold an access, sign-in or push token.</summary>
+    private static readonly string[] ConfidentialFiles =
+    [
+        DataManager.PLAYER_CREDENTIALS_FILE_NAME,
+        DataManager.PLAYER_CREDENTIALS_FILE_BACKUP_NAME,
+        PlayerSettingsSO.PLAYER_SETTINGS_FILE_NAME,
+        "requests_queue.zolq",
+        "account_connect_data.zolk",
+        "apple_data.zolq",
+        "google_data.zolq",
+    ];
+
+    private static readonly Dictionary<string, int> _fileFrameSave = [];
+
+    private static bool LogsEnabled => GameManager.Instance.enableSavingSystemDebugs;
+
+    /// <exception cref="ArgumentException">The path leads out of the data folder.</exception>
+    public static string GetPath(string fileName, string directory, string extension) =>
+        Disk.Player.Resolve(Path.Combine(directory, $"{fileName}.{extension}").Replace('\\', '/')).Replace('\\', '/');
+
+    public static string[] ExtractFileNameAndExtension(string fileName) => fileName.Split('.', StringSplitOptions.RemoveEmptyEntries);
+
+    /// <summary>Creates a directory if it is missing, and says whether it is one that may be used.</summary>
+    public static bool ValidateDirectory(string directory)
+    {
+        if (!IsInside(directory))
+            return Refuse(directory);
+        if (directory.Length > 0 && !Disk.Player.FolderExists(directory))
+            Guard("ValidateDirectory", $"create {directory}", () => DataFolder.CreatePrivate(Disk.Player.Resolve(directory)));
+        return true;
+    }
+
+    public static void SaveFile(string content, string fileName, string directory)
+    {
+        if (Locate(fileName, directory) is not { } path)
+            return;
+
+        if (_fileFrameSave.TryGetValue(fileName, out var frame) && frame == Time.Frame)
+        {
+            FirebaseManager.TraceWarning(
+                $"[SaveLoadManager][SaveFile] Frame {frame}, File {fileName} already saved in this frame");
+        }
+        _fileFrameSave[fileName] = Time.Frame;
+
+        if (LogsEnabled)
+        {
+            var shown = ConfidentialFiles.Contains(fileName) ? "" : $", with content: {content}";
+            Log.Info($"[SaveLoadManager][SaveFile] Frame {Time.Frame}, Saving file {fileName}{shown}");
+        }
+        Guard("SaveFile", $"Save file {path}", () => Disk.Player.WriteText(path, content));
+    }
+
+    /// <summary>The whole text; empty when there is no such file.</summary>
+    public static string LoadFile(string fileName, string directory) =>
+        Locate(fileName, directory) is { } path ? Disk.Player.ReadText(path) ?? "" : "";
+
+    public static bool FileExists(string fileName, string directory) => Locate(fileName, directory) is { } path && Disk.Player.Exists(path);
+
+    /// <summary>The size in words, for log lines.</summary>
+    public static string FileSize(string fileName, string directory) => Locate(fileName, directory) is { } path && Disk.Player.Exists(path)
+        ? $"{Disk.Player.Size(path) / 1024f} kB"
+        : $"File {fileName} doesn't exists";
+
+    public static void DeleteFile(string? fileName, string directory)
+    {
+        if (!string.IsNullOrEmpty(fileName) && Locate(fileName, directory) is { } path)
+            Guard("DeleteFile", $"delete file {path}", () => Disk.Player.Delete(path));
+    }
+
+    /// <summary>Deletes a directory's own files, then the directory, unless a sub-folder still holds something.</summary>
+    public static void DeleteDirectory(string directory)
+    {
+        if (!IsInside(directory) || Disk.Player.Resolve(directory) == Disk.Player.Root)
+        {
+            Refuse(directory);
+            return;
+        }
+
+        var folder = Disk.Player.Resolve(directory);
+        Guard("DeleteDirectory", $"delete file in {folder}", () =>
+        {
+            foreach (var file in Disk.Player.Files(folder))
+            {
+                Disk.Player.Delete(file);
+                FirebaseManager.Trace($"[SaveLoadManager][DeleteDirectory] File deleted {folder} {file}");
+            }
+            if (Disk.Player.Files(folder, recursive: true).Count > 0)
+                throw new IOException("The directory holds a sub-folder.");
+            Disk.Player.DeleteFolder(folder);
+        });
+    }
+
+    /// <summary>Deletes everything in a directory, sub-folders too. The directory stays.</summary>
+    public static void ClearDirectory(string directory)
+    {
+        Guard("ClearDirectory", $"clear {directory}", () => Disk.Player.DeleteFolder(directory));
+        ValidateDirectory(directory);
+    }
+
+    /// <summary>Writes PNG when the extension is exactly "png", otherwise JPEG.</summary>
+    public static void SaveImage(Sprite image, string fileName, string directory)
+    {
+        if (Locate(fileName, directory) is not { } path)
+            return;
+
+        var format = path.EndsWith(".png", StringComparison.Ordinal) ? SKEncodedImageFormat.Png : SKEncodedImageFormat.Jpeg;
+        Guard("SaveImage", $"Save image {path}", () =>
+        {
+            using var decoded = SKImage.FromEncodedData(image.Bytes);
+            using var data = decoded?.Encode(format, JpegQuality) ?? throw new IOException("The image could not be encoded.");
+            Disk.Player.WriteBytes(path, data.AsSpan());
+        });
+    }
+
+    /// <summary>The decoded image; null when the file is missing or damaged.</summary>
+    public static Sprite? LoadImage(string fileName, string directory)
+    {
+        if (Locate(fileName, directory) is not { } path || Disk.Player.ReadBytes(path) is not { } bytes)
+            return null;
+
+        var image = Sprite.FromBytes(bytes, fileName);
+        if (image == null)
+            SetAside(fileName, directory);
+        return image;
+    }
+
+    /// <summary>Reports a file that can't be understood, without its content, and moves it out of the way.</summary>
+    public static void SetAside(string fileName, string directory)
+    {
+        if (Locate(fileName, directory) is not { } path)
+            return;
+        FirebaseManager.TraceError($"[SaveLoadManager][SetAside] File {fileName} is damaged and was set aside");
+        Guard("SetAside", $"set aside {path}", () => Disk.Player.SetAside(path));
+    }
+
+    /// <summary>Deletes the damaged copies that may still hold a token.</summary>
+    public static void DeleteConfidentialLeftovers()
+    {
+        foreach (var fileName in ConfidentialFiles)
+            Guard("DeleteConfidentialLeftovers", $"delete copies of {fileName}", () => Disk.Player.DeleteSetAside(fileName));
+    }
+
+    /// <summary>Does some work on the disk; a failure is reported and goes no further.</summary>
+    internal static void Guard(string operation, string attempt, Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            FirebaseManager.TraceError(
+                $"[SaveLoadManager][{operation}] Tried to {attempt} but it was an exception: {error.Message}");
+            FirebaseManager.CrashlyticsLogException(error);
+        }
+    }
+
+    private static string? Locate(string fileName, string directory)
+    {
+        if (fileName.IndexOfAny(['/', '\\', ':', '\0']) >= 0 || ExtractFileNameAndExtension(fileName) is not [var name, var extension, ..])
+        {
+            Refuse(fileName);
+            return null;
+        }
+        return ValidateDirectory(directory) ? GetPath(name, directory, extension) : null;
+    }
+
+    private static bool IsInside(string directory) =>
+        !Path.IsPathRooted(directory) && directory.IndexOfAny(['\\', ':', '\0']) < 0 && !directory.Split('/').Contains("..");
+
+    private static bool Refuse(string name)
+    {
+        FirebaseManager.TraceError($"[SaveLoadManager] Refused \"{name}\": not a plain name inside the data folder");
+        return false;
+    }
+}

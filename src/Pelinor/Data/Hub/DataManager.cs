@@ -1,0 +1,61 @@
+using Pelinor.Content.Levels;
+
+namespace Pelinor.Data;
+
+/// <summary>The data hub: loads every store at start-up, owns the credentials and the first-run record, and runs the wipes.</summary>
+public sealed partial class DataManager : DataAsset<DataManager>
+{
+    public const int MAX_GAME_CHAPTERS = LevelNumbering.LastRegularChapter;
+    public const int UNDO_PRICE = 100;
+    public const int MAGIC_WAND_PRICE = 200;
+    public const int SHUFFLE_PRICE = 150;
+    public const string PLAYER_INFO_FILE_NAME = "player_info.zolq";
+
+    private static readonly RecordFile<PlayerLocalInfo> InfoFile = new(PLAYER_INFO_FILE_NAME, isSound: info => info.Moment != null);
+
+    private PlayerLocalInfo? _playerLocalInfo;
+
+    public bool PlayerInfoSaved => InfoFile.Exists;
+
+    /// <summary>The first-run record, which is loaded or made when first asked for.</summary>
+    public PlayerLocalInfo PlayerInfo => _playerLocalInfo ??= LoadOrCreatePlayerInfo();
+
+    /// <summary>How many tiles to have ready before the first level is opened.</summary>
+    public static int TilesToPrepare(int lastAvailableLevel) => lastAvailableLevel switch
+    {
+        <= 1 => 0,
+        < 18 => 30,
+        18 => 50,
+        < 87 => 60,
+        _ => 90,
+    };
+
+    /// <summary>Loads every store, in an order that later ones rely on.</summary>
+    public Routine LoadPlayerDataAsync()
+    {
+        yield return Wait.For(C_LoadPlayerCredentials());
+        yield return Wait.For(LevelsLocalDatabaseSo.Instance.LoadRewardInfoData());
+        yield return Wait.For(PlayerInventorySO.Instance.LoadPlayerInventory());
+        yield return Wait.For(PlayerProgressSO.Instance.LoadPlayerProgress());
+        yield return Wait.Frame;
+        Log.Info("[DataManager][LoadPlayerDataAsync] Player data loaded");
+    }
+
+    /// <summary>Loads the first-run record, or writes one with the present moment.</summary>
+    public void SavePlayerInfo() => _playerLocalInfo = LoadOrCreatePlayerInfo();
+
+    /// <summary>The local date and time of the first run.</summary>
+    public DateTime GetPlayerInfoCompleteDate() => PlayerInfo.Moment ?? Clock.Now;
+
+    private static PlayerLocalInfo LoadOrCreatePlayerInfo()
+    {
+        if (InfoFile.Load() is { } stored)
+            return stored;
+
+        FirebaseManager.Trace("[DataManager][SavePlayerInfo] Player info could not be loaded: Player info null or empty");
+        var info = PlayerLocalInfo.OfNow();
+        InfoFile.Save(info);
+        FirebaseManager.Trace($"[DataManager][SavePlayerInfo] Player info saved {info.device_id}");
+        return info;
+    }
+}

@@ -1,0 +1,76 @@
+namespace Pelinor.Data;
+
+// Winning a regular level, and the snapshot of one in progress.
+public sealed partial class PlayerProgressSO
+{
+    public const string CURRENT_LEVEL_STATUS = "CurrentLevelStatus.json";
+
+    private static readonly LevelSnapshotFile SnapshotFile = new(CURRENT_LEVEL_STATUS);
+
+    /// <summary>The level won last.</summary>
+    public int JustCompletedLevel { get; set; }
+
+    /// <summary>Whether the level won last had been won before.</summary>
+    public bool DidReplayLevel { get; private set; }
+
+    /// <summary>The snapshot read last.</summary>
+    public LevelStructure? JustLoadedLevelStatus { get; set; }
+
+    /// <summary>Records a won level, reports it and moves on. <paramref name="levelCompleted"/> says that it had been won before.</summary>
+    public void SetCurrentLevelScore(
+        int levelFinished, int totalAmountOfTiles, int stars, int score, float totalTime, int collectedGoldenTiles, bool levelCompleted)
+    {
+        DidReplayLevel = levelCompleted;
+        FirebaseManager.Trace($"[PlayerProgressSO][SetCurrentLevelScore] DidReplayLevel {DidReplayLevel}");
+        if (!DidReplayLevel)
+            PlayerInventorySO.Instance.IncreaseWisdomAndPiggyBank(totalAmountOfTiles);
+
+        // Filed by its own number: a resync during the level may have moved the current one.
+        var chapter = GetChapterOfLevel(levelFinished);
+        var result = new LevelStatus(levelFinished, stars, score, totalTime, completed: true);
+        UpdateLevelStatus(result, GetSubchapterOfLevel(levelFinished), chapter, E_UpdateLevelStatusMode.UpdateRecords);
+        SaveChapter(chapter);
+        GoToNextLevel(levelFinished);
+    }
+
+    public void GoToNextLevel(int levelFinished) => Routines.Run(C_GoToNextLevel(levelFinished));
+
+    public void SaveCurrentLevelState(LevelStructure snapshot) => SnapshotFile.Save(snapshot);
+
+    public LevelStructure? LoadCurrentLevelState() => SnapshotFile.Load();
+
+    public void ClearCurrentLevelStatus() => SnapshotFile.Delete();
+
+    /// <summary>Whether the level about to be played can be resumed from <see cref="JustLoadedLevelStatus"/>.</summary>
+    public bool CheckIfLevelIsInProgress() => (JustLoadedLevelStatus = SnapshotFile.LoadFor(CurrentlyPlayingLevel)) != null;
+
+    /// <summary>Chooses the level in progress if there is one, otherwise the last available.</summary>
+    public void UpdateCurrentlyPlayingLevel()
+    {
+        JustLoadedLevelStatus = LoadCurrentLevelState();
+        if (JustLoadedLevelStatus == null)
+            ClearCurrentLevelStatus();
+        CurrentlyPlayingLevel = JustLoadedLevelStatus?.levelIndex ?? LastAvailableLevel;
+    }
+
+    private Routine C_GoToNextLevel(int levelFinished)
+    {
+        while (_userReloadLevelsUpdateCoroutine is { IsRunning: true })
+            yield return Wait.Frame;
+
+        ClearCurrentLevelStatus();
+        JustCompletedLevel = levelFinished;
+        if (levelFinished < CurrentlyPlayingLevel)
+            yield break;
+
+        var breaksNewGround = !DidReplayLevel && CurrentlyPlayingLevel < MAX_LEVEL;
+        CurrentlyPlayingLevel++;
+        if (CurrentlyPlayingLevel < LastAvailableLevel || (CurrentlyPlayingLevel == LastAvailableLevel && !breaksNewGround))
+            yield break;
+
+        LastAvailableLevel = CurrentlyPlayingLevel;
+        LastAvailableLevelChanged?.Invoke();
+        if (breaksNewGround)
+            CheckIfAdvancedChapterOrSubchapter(true);
+    }
+}
