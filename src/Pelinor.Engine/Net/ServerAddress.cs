@@ -1,7 +1,7 @@
 using System.Net.Security;
 using System.Security.Cryptography.X509Certificates;
 
-namespace Pelinor.Engine.Net;
+namespace Pelinor.Engine;
 
 /// <summary>A server's wss address and, if it is pinned, the one certificate to accept. Unpinned, the system's trust decides.</summary>
 public sealed record ServerAddress(Uri Socket, X509Certificate2? PinnedCertificate)

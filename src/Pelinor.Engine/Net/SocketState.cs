@@ -1,4 +1,4 @@
-namespace Pelinor.Engine.Net;
+namespace Pelinor.Engine;
 
 /// <summary>Where a <see cref="WebSocketClient"/> is in its life.</summary>
 public enum SocketState

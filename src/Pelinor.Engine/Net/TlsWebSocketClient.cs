@@ -2,7 +2,7 @@ using System.Net.WebSockets;
 using System.Text;
 using System.Threading.Channels;
 
-namespace Pelinor.Engine.Net;
+namespace Pelinor.Engine;
 
 /// <summary>A real secure WebSocket, run in the background.</summary>
 public sealed class TlsWebSocketClient : WebSocketClient

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Pelinor.Engine.Net;
+namespace Pelinor.Engine;
 
 /// <summary>One text connection. What happens to it, on any thread, shows in its state and events only at <see cref="DispatchEvents"/>.</summary>
 public abstract class WebSocketClient

@@ -1,0 +1,37 @@
+namespace Pelinor.Connection;
+
+public sealed partial class APIManager
+{
+    private static List<APIModule>? _internalApiModules;
+
+    public static PlayerInventoryAPI InventoryAPI => Module<PlayerInventoryAPI>();
+
+    public static PlayerSettingsAPI SettingsAPI => Module<PlayerSettingsAPI>();
+
+    public static PlayerProgressAPI GameplayAPI => Module<PlayerProgressAPI>();
+
+    public static FirebaseEventsAPI FirebaseEventsAPI => Module<FirebaseEventsAPI>();
+
+    public static ABTestsAPI ABTestsAPI => Module<ABTestsAPI>();
+
+    public static LevelReviveAPI LevelReviveAPI => Module<LevelReviveAPI>();
+
+    /// <summary>One of each request module, in the order of their slots.</summary>
+    public static IReadOnlyList<APIModule> Modules => _internalApiModules ?? CreateModules();
+
+    private static T Module<T>() where T : APIModule => Modules.OfType<T>().Single();
+
+    private static List<APIModule> CreateModules()
+    {
+        _internalApiModules =
+        [
+            .. typeof(APIModule).Assembly.GetTypes()
+                .Where(type => type.IsSubclassOf(typeof(APIModule)) && !type.IsAbstract)
+                .Select(Activator.CreateInstance)
+                .Cast<APIModule>()
+                .OrderBy(module => module.Slot),
+        ];
+        _internalApiModules.ForEach(module => module.Initialize());
+        return _internalApiModules;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Pelinor.Connection;
+
+/// <summary>How a connection attempt ended.</summary>
+public readonly record struct ConnectionStatus(bool IsOpen, bool IsAuthed, E_UpdateType UpdateType, E_APIError APIError);
