@@ -1,11 +1,9 @@
-using System.Net.Security;
-
 namespace Pelinor.Engine;
 
-/// <summary>Web requests over the network. Without a validator, certificates are checked against the system's roots.</summary>
-public sealed class HttpTransport(RemoteCertificateValidationCallback? validator = null) : IWebTransport, IDisposable
+/// <summary>Web requests over the network, trusting what the server's address trusts.</summary>
+public sealed class HttpTransport(ServerAddress server) : IWebTransport, IDisposable
 {
-    private readonly HttpClient _client = new(new SocketsHttpHandler { SslOptions = { RemoteCertificateValidationCallback = validator } });
+    private readonly HttpClient _client = new(server.CreateHandler());
 
     public async Task<WebResponse> GetAsync(Uri address, bool headersOnly, Action<float> progress, CancellationToken cancellation)
     {

@@ -12,28 +12,40 @@ public sealed class ServerFolder
     private const int CertificateYears = 50;
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    private readonly string _path;
-
     /// <summary>Opens the folder "server" of a data folder.</summary>
     public ServerFolder(string dataFolder)
     {
-        _path = Path.Combine(dataFolder, "server");
+        Root = Path.Combine(dataFolder, "server");
         if (OperatingSystem.IsWindows())
-            Directory.CreateDirectory(_path);
+            Directory.CreateDirectory(Root);
         else
-            Directory.CreateDirectory(_path, OwnerOnly | UnixFileMode.UserExecute);
+            Directory.CreateDirectory(Root, OwnerOnly | UnixFileMode.UserExecute);
     }
 
-    public string DatabasePath => Path.Combine(_path, "pelinor.db");
+    public string Root { get; }
+
+    public string DatabasePath => Path.Combine(Root, "pelinor.db");
 
     /// <summary>The public half, for clients to pin.</summary>
-    public string CertificatePath => Path.Combine(_path, "certificate.pem");
+    public string CertificatePath => Path.Combine(Root, "certificate.pem");
 
-    private string PrivateKeyPath => Path.Combine(_path, "certificate.key");
+    private string PrivateKeyPath => Path.Combine(Root, "certificate.key");
 
-    private string SigningKeyPath => Path.Combine(_path, "signing.key");
+    public string SigningKeyPath => Path.Combine(Root, "signing.key");
 
     public bool HasDatabase => new FileInfo(DatabasePath) is { Exists: true, Length: > 0 };
+
+    /// <summary>A server on this folder's database and the real clock.</summary>
+    public ServerOptions Options(string signingKey, Action<Exception>? onFault) =>
+        new() { SigningKey = signingKey, DatabasePath = DatabasePath, Seed = (ulong)Random.Shared.NextInt64(), OnFault = onFault };
+
+    /// <summary>Moves a damaged database and its journal out of the way, never over an earlier one.</summary>
+    public void SetDatabaseAside()
+    {
+        var aside = Directory.CreateDirectory(Path.Combine(Root, $"damaged-{Guid.NewGuid():N}")).FullName;
+        foreach (var file in Directory.GetFiles(Root, $"{Path.GetFileName(DatabasePath)}*"))
+            File.Move(file, Path.Combine(aside, Path.GetFileName(file)));
+    }
 
     public string LoadSigningKey()
     {

@@ -21,13 +21,17 @@ internal sealed class Dispatcher
         if (_server.Steering.Silent)
             return;
 
-        // These two close the link: after an error answer, the game would drop a request that it can still deliver.
         if (!Envelope.TryOpen(text, _server.Options.SigningKey, out var envelope))
         {
-            session.Close("Malformed or wrongly signed request.");
+            // Only an error makes the game drop a request that was stored under an earlier key; it would block every replay.
+            if (session.Login != null && Envelope.UncheckedId(text) is { } id)
+                session.Send(Error(id, "bad_signature"));
+            else
+                session.Close("Malformed or wrongly signed request.");
             return;
         }
 
+        // No error here: the game would drop a request that it can still deliver.
         if (session.Login == null && !_server.Registry.Has(envelope.Name, RouteKind.Anonymous))
         {
             session.Close("Log in first.");
@@ -41,7 +45,7 @@ internal sealed class Dispatcher
 
         // A queued request that faults would come back with every login; anything else is best seen as a lost link.
         if (_server.Registry.Has(envelope.Name, RouteKind.Remembered))
-            Reply(request, Error(envelope, "server_error"));
+            Reply(request, Error(envelope.Id, "server_error"));
         else
             session.Close("Server error.");
     }
@@ -60,7 +64,7 @@ internal sealed class Dispatcher
         }
         catch (Refusal refusal)
         {
-            Reply(request, Error(envelope, refusal.Error));
+            Reply(request, Error(envelope.Id, refusal.Error));
         }
     }
 
@@ -94,6 +98,6 @@ internal sealed class Dispatcher
             request.Session.Send(answer);
     }
 
-    private static string Error(Envelope envelope, string error) =>
-        new JsonObject { ["response"] = "error", ["request_id"] = envelope.Id, ["error"] = error }.ToJsonString();
+    private static string Error(int id, string error) =>
+        new JsonObject { ["response"] = "error", ["request_id"] = id, ["error"] = error }.ToJsonString();
 }

@@ -37,6 +37,10 @@ internal sealed record Envelope(string Name, int Id, string Signature, IReadOnly
         return true;
     }
 
+    /// <summary>The id of a text that could not be opened, if it shows one.</summary>
+    public static int? UncheckedId(string text) =>
+        int.TryParse(ReadMembers(text)?.GetValueOrDefault("request_id"), CultureInfo.InvariantCulture, out var id) ? id : null;
+
     private static Dictionary<string, string?>? ReadMembers(string body)
     {
         try

@@ -27,13 +27,13 @@ public sealed class ProtocolTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadTexts), DisableDiscoveryEnumeration = true)]
-    public void A_bad_text_closes_the_link_and_changes_nothing(string text)
+    public void A_bad_text_is_refused_and_changes_nothing(string text)
     {
         var client = WireClient.NewPlayer(_server);
 
-        Assert.Null(client.SendText(text));
+        var answer = client.SendText(text);
 
-        Assert.True(client.Closed);
+        Assert.Equal(client.Closed ? null : "error", (string?)answer?["response"]);
         var again = new WireClient(_server);
         again.LogIn(client.UserId, client.Token);
         Assert.Equal(0, (int?)again.Reload()["coins"]);

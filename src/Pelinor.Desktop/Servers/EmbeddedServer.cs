@@ -1,0 +1,96 @@
+using System.Net;
+using System.Net.Sockets;
+using Pelinor.Server;
+using Pelinor.Server.Hosting;
+using Pelinor.Server.Storage;
+
+namespace Pelinor.Desktop.Servers;
+
+/// <summary>The stand-in server inside the game's process. It starts in the background, while the window opens.</summary>
+internal sealed class EmbeddedServer : IDisposable
+{
+    private readonly ServerFolder _folder;
+    private readonly IDisposable _folderLock;
+    private readonly Action<string> _warn;
+    private readonly Task<ServerAddress> _starting;
+    private GameServer? _server;
+    private ServerHost? _host;
+
+    /// <summary>With a saved account, a server that has lost its players stays down: the game would wipe itself on meeting it.</summary>
+    public EmbeddedServer(string dataFolder, bool hasSavedAccount, bool offline, Action<string> warn)
+    {
+        _folder = new ServerFolder(dataFolder);
+        _folderLock = DataFolderLock.Take(_folder.Root);
+        _warn = warn;
+        var key = _folder.LoadSigningKey();
+        var socket = new Uri($"wss://{IPAddress.Loopback}:{FreePort()}");
+        _starting = offline
+            ? Task.FromException<ServerAddress>(new IOException("The game is offline."))
+            : Task.Run(() => StartAsync(socket, key, hasSavedAccount));
+        Link = new NetworkLink(socket, _starting, key);
+    }
+
+    public NetworkLink Link { get; }
+
+    public void Dispose()
+    {
+        ((Task)_starting).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        _host?.DisposeAsync().AsTask().Wait();
+        _server?.Dispose();
+        _folderLock.Dispose();
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            probe.Bind(new IPEndPoint(IPAddress.Loopback, ServerHost.DefaultPort));
+        }
+        catch (SocketException)
+        {
+            probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        }
+        return probe.LocalEndPoint is IPEndPoint bound ? bound.Port : ServerHost.DefaultPort;
+    }
+
+    private async Task<ServerAddress> StartAsync(Uri socket, string key, bool hasSavedAccount)
+    {
+        try
+        {
+            _server = OpenServer(key, hasSavedAccount);
+            var certificate = _folder.LoadCertificate();
+            _host = await ServerHost.StartAsync(_server, certificate, socket.Port);
+            return new ServerAddress(socket, certificate);
+        }
+        catch (Exception error)
+        {
+            _warn($"{error.Message} Playing offline; your save is kept.");
+            throw;
+        }
+    }
+
+    private GameServer OpenServer(string key, bool hasSavedAccount)
+    {
+        var options = _folder.Options(key, fault => _warn(fault.ToString()));
+        if (hasSavedAccount)
+        {
+            var server = _folder.HasDatabase ? new GameServer(options) : null;
+            if (server?.Transact(() => server.Players.Count) > 0)
+                return server;
+            server?.Dispose();
+            throw new IOException($"The server's database {_folder.DatabasePath} is gone or empty.");
+        }
+
+        try
+        {
+            return new GameServer(options);
+        }
+        catch (DamagedDatabaseException error)
+        {
+            _warn($"{error.Message} It was set aside for a new one.");
+            _folder.SetDatabaseAside();
+            return new GameServer(options);
+        }
+    }
+}

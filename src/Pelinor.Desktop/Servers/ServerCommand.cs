@@ -1,0 +1,36 @@
+using System.CommandLine;
+using System.Net;
+using Pelinor.Server;
+using Pelinor.Server.Hosting;
+
+namespace Pelinor.Desktop.Servers;
+
+/// <summary><c>./run server</c>: the stand-in alone, until it is interrupted.</summary>
+internal static class ServerCommand
+{
+    public static Command Create(Func<ParseResult, string> dataFolder)
+    {
+        var port = new Option<int>("--port") { Description = "The loopback port; 0 is any free one.", DefaultValueFactory = _ => ServerHost.DefaultPort };
+        var command = new Command("server", $"Runs the stand-in server alone. {ServerChoice.SigningKeyVariable} sets its key.") { port };
+        command.SetAction((parsed, interrupted) => ServeAsync(dataFolder(parsed), parsed.GetValue(port), interrupted));
+        return command;
+    }
+
+    private static async Task ServeAsync(string dataFolder, int port, CancellationToken interrupted)
+    {
+        if (port is < IPEndPoint.MinPort or > IPEndPoint.MaxPort)
+            throw new LaunchException($"--port takes a number from {IPEndPoint.MinPort} to {IPEndPoint.MaxPort}.");
+
+        var folder = new ServerFolder(dataFolder);
+        using var folderLock = DataFolderLock.Take(folder.Root);
+        var givenKey = ServerChoice.SigningKeyFromEnvironment;
+        using var server = new GameServer(folder.Options(givenKey ?? folder.LoadSigningKey(), Console.Error.WriteLine));
+        using var certificate = folder.LoadCertificate();
+        await using var host = await ServerHost.StartAsync(server, certificate, port);
+
+        Console.WriteLine($"Serving. To play: ./run --server {host.SocketAddress.OriginalString} --certificate {folder.CertificatePath}");
+        if (givenKey == null)
+            Console.WriteLine($"The key for {ServerChoice.SigningKeyVariable} is in {folder.SigningKeyPath}");
+        await Task.Delay(Timeout.Infinite, interrupted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+    }
+}
