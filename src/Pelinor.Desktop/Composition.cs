@@ -11,11 +11,14 @@ public static class Composition
     public static Assembly[] GameAssemblies => [typeof(PelinorGame).Assembly, typeof(PhoneServices).Assembly];
 
     /// <summary>Starts the game on an engine that is running.</summary>
-    public static void StartGame(LaunchOptions options)
+    public static void StartGame(LaunchOptions options, IServerLink server)
     {
         Sprite.Library = SpriteLibrary.Svg;
         Device.Reachability = options.Offline ? Reachability.NotReachable : Reachability.LocalNetwork;
         PhoneServices.Provide();
+        Services.Provide(server);
+        Services.Provide<IWebTransport>(server);
+        LocalizationManager.RemotePath = $"{server.FilesAddress}/languages";
         PelinorGame.Start(options.Development ? E_GameEnvironmentType.Development : E_GameEnvironmentType.Production);
     }
 }

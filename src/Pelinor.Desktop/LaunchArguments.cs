@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Pelinor.Desktop.Servers;
 
 namespace Pelinor.Desktop;
 
@@ -13,6 +14,18 @@ internal sealed class LaunchArguments
         Recursive = true,
     };
 
+    private readonly Option<string> _server = new("--server")
+    {
+        Description = $"Plays against another server, whose key is in {ServerChoice.SigningKeyVariable}.",
+        HelpName = "wss://HOST:PORT",
+    };
+
+    private readonly Option<string> _certificate = new("--certificate")
+    {
+        Description = "The one certificate to accept from that server.",
+        HelpName = "FILE",
+    };
+
     private readonly Option<Vector2> _size = CommandLine.SizeOption();
     private readonly Option<bool> _offline = new("--offline") { Description = "Plays without a network." };
     private readonly Option<string> _environment = Choice("--environment", "Development shows the developer tools.", "production", "development");
@@ -20,7 +33,7 @@ internal sealed class LaunchArguments
 
     public LaunchArguments(Command command)
     {
-        foreach (var option in new Option[] { _dataFolder, _size, _offline, _environment, _platform })
+        foreach (var option in new Option[] { _dataFolder, _size, _offline, _environment, _platform, _server, _certificate })
             command.Add(option);
     }
 
@@ -31,7 +44,18 @@ internal sealed class LaunchArguments
         Offline = parsed.GetValue(_offline),
         Development = parsed.GetValue(_environment) == "development",
         Platform = parsed.GetValue(_platform) == "ios" ? DevicePlatform.IOS : DevicePlatform.Android,
+        Server = ReadServer(parsed),
+        Certificate = parsed.GetValue(_certificate),
     };
+
+    private Uri? ReadServer(ParseResult parsed)
+    {
+        if (parsed.GetValue(_server) is not { } text)
+            return parsed.GetValue(_certificate) == null ? null : throw new LaunchException("--certificate goes with --server.");
+        return Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme == Uri.UriSchemeWss
+            ? address
+            : throw new LaunchException("--server takes an address such as wss://localhost:8443.");
+    }
 
     private static Option<string> Choice(string name, string description, params string[] values) =>
         new Option<string>(name) { Description = description, DefaultValueFactory = _ => values[0] }.AcceptOnlyFromAmong(values);

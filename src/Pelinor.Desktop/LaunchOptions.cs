@@ -14,4 +14,10 @@ public sealed record LaunchOptions
     public bool Offline { get; init; }
     public bool Development { get; init; }
     public DevicePlatform Platform { get; init; }
+
+    /// <summary>Another server's wss address; without one, the stand-in runs inside the process.</summary>
+    public Uri? Server { get; init; }
+
+    /// <summary>The file of the one certificate to accept from <see cref="Server"/>.</summary>
+    public string? Certificate { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pelinor.Content.Art;
+using Pelinor.Desktop.Servers;
 using Pelinor.Desktop.Window;
 
 namespace Pelinor.Desktop;
@@ -10,16 +11,17 @@ internal static class Launcher
     public static void Play(LaunchOptions options)
     {
         using var folderLock = DataFolderLock.Take(options.DataFolder);
+        using var server = ServerChoice.Open(options, warning => Console.Error.WriteLine($"pelinor: {warning}"));
         using var window = new GameWindow("Pelinor", options.Size);
 
-        GameLoop.Start(new HostSetup(window, Path.Combine(options.DataFolder, "device"), Path.Combine(options.DataFolder, "player"))
+        GameLoop.Start(new HostSetup(window, Path.Combine(options.DataFolder, "device"), server.PlayerFolder)
         {
             ViewSize = options.Size,
             Platform = options.Platform,
             Culture = CultureInfo.CurrentUICulture,
         });
         Log.Written += entry => Print(entry, options.Development);
-        Composition.StartGame(options);
+        Composition.StartGame(options, server.Link);
         window.SetIcon(SpriteLibrary.Svg("brand/icon"));
         Task.Factory.StartNew(PreloadSprites, TaskCreationOptions.LongRunning);
 

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Pelinor.Desktop.Servers;
 
 namespace Pelinor.Desktop;
 
@@ -9,6 +10,7 @@ internal static class Program
         var root = new RootCommand("Pelinor, a triple tile-matching puzzle. \"./run tools --help\" lists the tools.");
         var arguments = new LaunchArguments(root);
         root.SetAction(parsed => Launcher.Play(arguments.Read(parsed)));
+        root.Add(ServerCommand.Create(parsed => arguments.Read(parsed).DataFolder));
         return CommandLine.Invoke(root, args);
     }
 }

@@ -1,3 +1,4 @@
+global using Pelinor.Connection;
 global using Pelinor.Controllers;
 global using Pelinor.Data;
 global using Pelinor.Game;

@@ -1,7 +1,7 @@
 namespace Pelinor.Desktop.Servers;
 
 /// <summary>The way to a server over TLS: its socket and, on the same port, its files. Both wait until the server is up.</summary>
-public sealed class NetworkLink(Uri socket, Task<ServerAddress> address, string signingKey) : IServerLink, IWebTransport
+public sealed class NetworkLink(Uri socket, Task<ServerAddress> address, string signingKey) : IServerLink
 {
     private readonly Lazy<Task<HttpTransport>> _web = new(async () => new HttpTransport(await address));
 

@@ -1,7 +1,7 @@
 namespace Pelinor.Engine;
 
 /// <summary>The game's servers, as the host has set them up.</summary>
-public interface IServerLink
+public interface IServerLink : IWebTransport
 {
     /// <summary>The key, shared with the game server, that requests are signed with.</summary>
     string SigningKey { get; }

@@ -139,7 +139,7 @@ public sealed partial class APIManager
         _apiError = E_APIError.authentication_failure;
         yield return Wait.For(attempt);
 
-        if (GameSceneManager.currentScene != E_GameScenes.Loading)
+        if (GameSceneManager.Instance.currentScene != E_GameScenes.Loading)
         {
             ScreensManager.Instance?.ShowScreen(E_ScreenName.LoggedInSomewhereElse);
             OnPlayerLoggedInSomewhereElse?.Invoke();
@@ -151,6 +151,6 @@ public sealed partial class APIManager
         _removeOldUserCallback?.Invoke();
         DeleteQueue();
         LoadingSceneManager.Instance?.LoadingFlowHandle?.Kill();
-        Scenes.Load("LoadingScene");
+        Scenes.Load(GameSceneManager.LoadingSceneName);
     }
 }

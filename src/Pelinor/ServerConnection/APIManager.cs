@@ -38,7 +38,7 @@ public sealed partial class APIManager : Component
     /// <summary>The <see cref="RegistrationMarker"/> found when a new registration was needed; empty otherwise.</summary>
     public static string UserResetDetected { get; private set; } = "";
 
-    public static bool LogsEnabled => GameManager.enableAPIDebugs;
+    public static bool LogsEnabled => GameManager.Instance.enableAPIDebugs;
 
     /// <summary>Connects, or joins the attempt that is running, then reports how it ended.</summary>
     public static Routine InitializeAsync(Action<ConnectionStatus>? callback, float tolerance)
@@ -175,10 +175,10 @@ public sealed partial class APIManager : Component
             _loginRefused = true;
         }
 
-        GameManager.ABTests = response["ab_tests"];
-        GameManager.DailyChallenges = response["daily_challenges"];
+        GameManager.Instance.ABTests = response["ab_tests"];
+        GameManager.Instance.DailyChallenges = response["daily_challenges"];
         if (response.Has("recoverable_account"))
-            GameManager.RecoverableAccount = response["recoverable_account"];
+            GameManager.Instance.RecoverableAccount = response["recoverable_account"];
     }
 
     private static void AuthenticateUser() => SendDirectly("user_auth", RequestId.Login, new()

@@ -5,7 +5,7 @@ using Pelinor.Server.Protocol;
 namespace Pelinor.Tools.Play;
 
 /// <summary>Reaches a server's handlers without a network, so that a run repeats exactly. An answer arrives in the next frame.</summary>
-public sealed class MemoryLink(GameServer server) : IServerLink, IWebTransport
+public sealed class MemoryLink(GameServer server) : IServerLink
 {
     private MemorySocket? _socket;
 

@@ -21,6 +21,9 @@ public sealed partial class Player
 
     public MemoryLink Link { get; }
 
+    /// <summary>Used from the next launch on in place of <see cref="Link"/>, to play over a real socket.</summary>
+    public IServerLink? OtherLink { get; set; }
+
     /// <summary>Reads or changes what the server keeps about the player who is logged in.</summary>
     public T OnServer<T>(Func<ServerPlayer, T> work) =>
         Server.Transact(() => work(FindOnServer() ?? throw new InvalidOperationException("The server does not know this player.")));

@@ -1,5 +1,6 @@
 using Pelinor.Desktop;
 using Pelinor.Desktop.Window;
+using Pelinor.Server;
 
 namespace Pelinor.Tools.Play;
 
@@ -17,10 +18,14 @@ public sealed partial class Player : IDisposable
     private GameWindow? _window;
 
     /// <summary>A phone with nothing on it, or with the data of a folder. Nothing runs until <see cref="Launch"/>.</summary>
-    public Player(LaunchOptions? options = null, string? folder = null)
+    /// <remarks>Give it another player's <paramref name="server"/> for two phones that take turns on one stand-in.</remarks>
+    public Player(LaunchOptions? options = null, string? folder = null, GameServer? server = null)
     {
         Options = options ?? new LaunchOptions();
         Host = new HeadlessHost(folder);
+        _ownsServer = server == null;
+        Server = server ?? NewServer(folder);
+        Link = new MemoryLink(Server);
     }
 
     /// <summary>The clock, the device of the next launch, the clipboard and the opened addresses.</summary>
@@ -40,8 +45,9 @@ public sealed partial class Player : IDisposable
     public Player Launch()
     {
         Host.Setup = Host.Setup with { ViewSize = Options.Size, Platform = Options.Platform };
+        Link.Break();
         Host.Boot(Composition.GameAssemblies);
-        Composition.StartGame(Options);
+        Composition.StartGame(Options, OtherLink ?? Link);
         Step();
         return this;
     }
@@ -87,6 +93,7 @@ public sealed partial class Player : IDisposable
     public void Step()
     {
         _window?.PumpEvents();
+        Server.Tick();
         Host.Step();
         _window?.Draw();
         CheckForExceptions();
@@ -134,6 +141,9 @@ public sealed partial class Player : IDisposable
     public void Dispose()
     {
         _window?.Dispose();
+        Link.Break();
+        if (_ownsServer)
+            Server.Dispose();
         Host.Dispose();
     }
 

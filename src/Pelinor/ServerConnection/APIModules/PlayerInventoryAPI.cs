@@ -63,12 +63,11 @@ public sealed class PlayerInventoryAPI() : APIModule(ModuleSlot.Inventory)
     /// <summary>Lowers the first booster of which the game holds more than the server.</summary>
     private static void BoosterUsedResponseCallback(JsonTree response)
     {
-        const int UsesPerThunder = 3;
         foreach (var booster in CorrectionOrder)
         {
             var server = response["inventory"][$"booster_{booster}"];
             var client = Inventory.GetBoosterAmount(booster);
-            if (!server.Exists || server.Long * (booster == E_BoosterName.thunder ? UsesPerThunder : 1) >= client)
+            if (!server.Exists || server.Long * (booster == E_BoosterName.thunder ? PlayerInventorySO.THUNDERS_PER_SET : 1) >= client)
                 continue;
 
             Breadcrumb($"[PlayerInventoryAPI][BoosterUsedResponseCallback] Booster {booster.ToString().Replace('_', ' ')} amount is "
@@ -79,5 +78,5 @@ public sealed class PlayerInventoryAPI() : APIModule(ModuleSlot.Inventory)
     }
 
     private static void HolidayGiftCallback(JsonTree response) =>
-        HolidayGiftReceived?.Invoke(RewardNames.Parse(response["gift"]["item"].Text), response["gift"]["amount"].Int);
+        HolidayGiftReceived?.Invoke(LevelsLocalDatabaseSo.GetRewardType(response["gift"]["item"].Text), response["gift"]["amount"].Int);
 }

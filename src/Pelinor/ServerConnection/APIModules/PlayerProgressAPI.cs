@@ -48,7 +48,7 @@ public sealed class PlayerProgressAPI() : APIModule(ModuleSlot.Progress)
         {
             progress.UpdatePlayerProgress(list.levels);
         }
-        GameManager.SetHolidaySeason(response["holiday_season"]);
+        GameManager.Instance.SetHolidaySeason(response["holiday_season"]);
     }
 
     private static LevelInfo ReadLevel(JsonTree entry) =>

@@ -87,7 +87,7 @@ public sealed class WebSocketManager : Component
     private static void Breadcrumb(string line)
     {
         FirebaseManager.CrashlyticsLog(line);
-        if (GameManager.enableWebSocketDebugs)
+        if (GameManager.Instance.enableWebSocketDebugs)
             Log.Info(line);
     }
 }
