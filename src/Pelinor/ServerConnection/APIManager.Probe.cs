@@ -17,12 +17,12 @@ public sealed partial class APIManager
         if (connectedCallback != null)
             _customInternetCheckeCallback = connectedCallback;
         if (disableCanvasInteraction)
-            MasterCanvasManager.Instance?.EnableCanvasInteraction(false);
+            MasterCanvasManager.IfLoaded?.EnableCanvasInteraction(false);
         SendHello(customWaitingTime, Connected, NotConnected, showNoInternetPopup);
 
         void Connected(JsonTree response)
         {
-            MasterCanvasManager.Instance?.EnableCanvasInteraction(true);
+            MasterCanvasManager.IfLoaded?.EnableCanvasInteraction(true);
             if (connectedCallback == null)
                 return;
             (var callback, _customInternetCheckeCallback) = (_customInternetCheckeCallback, null);
@@ -31,7 +31,7 @@ public sealed partial class APIManager
 
         void NotConnected()
         {
-            MasterCanvasManager.Instance?.EnableCanvasInteraction(true);
+            MasterCanvasManager.IfLoaded?.EnableCanvasInteraction(true);
             noConnectedCallback?.Invoke();
         }
     }

@@ -82,10 +82,8 @@ public sealed partial class APIManager
         }
         catch (JsonException error)
         {
-            var line = $"[APIManager][LoadQueue] Exception with JSON format in request_queue file: {error.Message}";
-            Log.Error(line);
-            FirebaseManager.CrashlyticsLog(line);
-            Disk.Player.SetAside($"{QueueFolder}/{QUEUE_FILE_NAME}");
+            FirebaseManager.TraceError($"[APIManager][LoadQueue] Exception with JSON format in request_queue file: {error.Message}");
+            SaveLoadManager.SetAside(QUEUE_FILE_NAME, QueueFolder);
         }
 
         SortAndContinueIds(queue);

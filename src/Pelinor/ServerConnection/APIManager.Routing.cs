@@ -132,16 +132,15 @@ public sealed partial class APIManager
     {
         DataManager.Instance.DeleteAllDataDueAuthenticationFailure();
         _initializeHandle?.Kill();
-        LoadingSceneManager.Instance?.LoadingFlowHandle?.Kill();
         var attempt = Connect(DefaultTolerance);
 
         // Kept until the new login, so that the requests which were cut off close their screens and show no dialog.
         _apiError = E_APIError.authentication_failure;
         yield return Wait.For(attempt);
 
-        if (GameSceneManager.Instance.currentScene != E_GameScenes.Loading)
+        if (ScreensManager.Exists)
         {
-            ScreensManager.Instance?.ShowScreen(E_ScreenName.LoggedInSomewhereElse);
+            ScreensManager.Instance.ShowScreen(E_ScreenName.LoggedInSomewhereElse);
             OnPlayerLoggedInSomewhereElse?.Invoke();
         }
     }
@@ -150,7 +149,6 @@ public sealed partial class APIManager
     {
         _removeOldUserCallback?.Invoke();
         DeleteQueue();
-        LoadingSceneManager.Instance?.LoadingFlowHandle?.Kill();
         Scenes.Load(GameSceneManager.LoadingSceneName);
     }
 }

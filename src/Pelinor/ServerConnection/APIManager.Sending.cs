@@ -65,10 +65,11 @@ public sealed partial class APIManager
     {
         Debug($"[APIManager][InternetRequiredNoInternetCallback] APIError {_apiError}");
         awaited.NoInternetCallback?.Invoke();
+        if (!ScreensManager.Exists)
+            return;
+
         if (_apiError == E_APIError.authentication_failure)
-            ScreensManager.Instance?.CloseAllScreens();
-        else if (awaited.ShowNoInternetPopup)
-            PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.no_internet_connection);
+            ScreensManager.Instance.CloseAllScreens();
     }
 
     /// <summary>Ends the wait of the internet-required request with this id, if there is one.</summary>

@@ -35,7 +35,7 @@ public sealed partial class APIManager : Component
     /// <summary>Whether the latest connection attempt registered a new player.</summary>
     public static bool NewUserRegistered { get; private set; }
 
-    /// <summary>The <see cref="RegistrationMarker"/> found when a new registration was needed; empty otherwise.</summary>
+    /// <summary>The id of the player who had registered here when a new registration was needed; empty otherwise.</summary>
     public static string UserResetDetected { get; private set; } = "";
 
     public static bool LogsEnabled => GameManager.Instance.enableAPIDebugs;
@@ -50,11 +50,8 @@ public sealed partial class APIManager : Component
     /// <summary>Closes the link; the next request opens it again.</summary>
     public static void CloseConnection() => WebSocketManager.CloseManuallySocketConnection();
 
-    /// <summary>Tells one registration from another. It holds a digest of the token, since preferences are stored in the clear.</summary>
-    public static string RegistrationMarker(string userId, string accessToken) => $"{userId}_{ToSha1.Sha1Sum(accessToken)}";
-
-    public static void SetRegisteredCredentialsFlag(string userId, string accessToken) =>
-        Prefs.SetString(PLAYER_ALREADY_REGISTERED_FLAG, RegistrationMarker(userId, accessToken));
+    /// <summary>Notes who registered on this device. The token stays out of it: preferences are stored in the clear.</summary>
+    public static void SetRegisteredCredentialsFlag(string userId) => Prefs.SetString(PLAYER_ALREADY_REGISTERED_FLAG, userId);
 
     internal static void Debug(string line)
     {
@@ -62,11 +59,7 @@ public sealed partial class APIManager : Component
             Log.Info(line);
     }
 
-    internal static void Breadcrumb(string line)
-    {
-        FirebaseManager.CrashlyticsLog(line);
-        Debug(line);
-    }
+    internal static void Breadcrumb(string line) => FirebaseManager.Trace(line, LogsEnabled);
 
     protected override void OnCreated()
     {
@@ -113,9 +106,7 @@ public sealed partial class APIManager : Component
         if (IsConnected && IsPlayerAuthed)
             yield return Wait.For(InternalQueueProcessing());
 
-        if (playerUpdated)
-            StartServicesAfterLogin();
-        else if (IsConnected)
+        if (IsConnected && !playerUpdated)
             GiveUpAttempt();
         Debug($"CONNECTED {IsConnected} AUTHED {IsPlayerAuthed}");
     }
@@ -137,10 +128,6 @@ public sealed partial class APIManager : Component
         _apiError = error;
     }
 
-    private static void StartServicesAfterLogin()
-    {
-    }
-
     private static void RegisterNewUser()
     {
         const string Tag = "[APIManager][_internal_initialize_async][NEW_REGISTER]";
@@ -150,7 +137,7 @@ public sealed partial class APIManager : Component
         Breadcrumb($"{Tag} Queue file size {SaveLoadManager.FileSize(QUEUE_FILE_NAME, QueueFolder)}");
         UserResetDetected = Prefs.GetString(PLAYER_ALREADY_REGISTERED_FLAG);
         if (UserResetDetected != "")
-            Breadcrumb($"{Tag} Previously registered user {UserResetDetected.Split('_')[0]}");
+            Breadcrumb($"{Tag} Previously registered user {UserResetDetected}");
 
         SendDirectly("user_register", RequestId.Login, new()
         {
@@ -166,7 +153,7 @@ public sealed partial class APIManager : Component
         var (userId, accessToken) = (response["user_id"].Text, response["access_token"].Text);
         if (userId != "" && accessToken != "")
         {
-            SetRegisteredCredentialsFlag(userId, accessToken);
+            SetRegisteredCredentialsFlag(userId);
             DataManager.Instance.SavePlayerCredentials(userId, accessToken);
             NewUserRegistered = true;
         }

@@ -5,7 +5,7 @@ internal static class InitScene
 {
     public static void Build(Node scene)
     {
-        Scenes.Persistent.With(GameManager.Instance, GameSceneManager.Instance);
+        Scenes.Persistent.With(GameManager.Instance, GameSceneManager.Instance, new APIManager());
         Scenes.Load(GameSceneManager.LoadingSceneName);
     }
 }

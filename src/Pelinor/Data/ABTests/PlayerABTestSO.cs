@@ -40,6 +40,10 @@ public sealed partial class PlayerABTestSO : DataAsset<PlayerABTestSO>
     /// <summary>Reports a new player's groups, and lets the vibrations test set that option.</summary>
     public void SendSelectedABTestsToServer()
     {
+        foreach (var test in ABTestGroups.Tests)
+            APIManager.ABTestsAPI.SendABTest((int)test, this[test]);
+        if (Vibrations == "B")
+            APIManager.SettingsAPI.SettingUpdate("vibrations", "0");
         PlayerSettingsSO.Instance.vibrations = Vibrations == "A";
     }
 

@@ -16,7 +16,7 @@ public static class SaveLoadManager
         DataManager.PLAYER_CREDENTIALS_FILE_NAME,
         DataManager.PLAYER_CREDENTIALS_FILE_BACKUP_NAME,
         PlayerSettingsSO.PLAYER_SETTINGS_FILE_NAME,
-        "requests_queue.zolq",
+        APIManager.QUEUE_FILE_NAME,
         "account_connect_data.zolk",
         "apple_data.zolq",
         "google_data.zolq",

@@ -22,6 +22,7 @@ public sealed partial class DataManager
         BackupFile.Delete();
         DeleteAccountFiles();
         SavePlayerInfo();
+        APIManager.SetRegisteredCredentialsFlag(userId);
         ClearCurrentTutorialData();
         SavePlayerCredentials(userId, accessToken);
     }
@@ -68,6 +69,7 @@ public sealed partial class DataManager
         PlayerSettingsSO.Instance.DeleteLocalSettings();
         PlayerProgressSO.Instance.ClearCurrentLevelStatus();
         PlayerProgressSO.Instance.ClearLevelsDataDirectory();
+        APIManager.DeleteQueue();
         PlayerInventorySO.Instance.DeleteLocalInventory();
     }
 }

@@ -7,6 +7,8 @@ public sealed partial class PlayerProgressSO
 
     private static readonly LevelSnapshotFile SnapshotFile = new(CURRENT_LEVEL_STATUS);
 
+    private RoutineHandle? _autoCompleteLevelsHandle;
+
     /// <summary>The level won last.</summary>
     public int JustCompletedLevel { get; set; }
 
@@ -30,10 +32,15 @@ public sealed partial class PlayerProgressSO
         var result = new LevelStatus(levelFinished, stars, score, totalTime, completed: true);
         UpdateLevelStatus(result, GetSubchapterOfLevel(levelFinished), chapter, E_UpdateLevelStatusMode.UpdateRecords);
         SaveChapter(chapter);
+        APIManager.GameplayAPI.LevelCompleteRegular(levelFinished, stars, goldenTilesCollected: 0, zenEventWeek: "");
         GoToNextLevel(levelFinished);
     }
 
     public void GoToNextLevel(int levelFinished) => Routines.Run(C_GoToNextLevel(levelFinished));
+
+    /// <summary>A developer's tool: reports the next levels as won. The local progress follows with the next reload.</summary>
+    public void AutoCompleteLevels(int levelsToComplete) =>
+        Routines.RunSingle(ref _autoCompleteLevelsHandle, C_AutoCompleteLevels(levelsToComplete), Overlap.Drop);
 
     public void SaveCurrentLevelState(LevelStructure snapshot) => SnapshotFile.Save(snapshot);
 
@@ -51,6 +58,23 @@ public sealed partial class PlayerProgressSO
         if (JustLoadedLevelStatus == null)
             ClearCurrentLevelStatus();
         CurrentlyPlayingLevel = JustLoadedLevelStatus?.levelIndex ?? LastAvailableLevel;
+    }
+
+    private Routine C_AutoCompleteLevels(int levelsToComplete)
+    {
+        const int LevelsPerBurst = 5;
+        Log.Info("[PlayerProgressSO][C_AutoCompleteLevels]");
+        var count = Math.Clamp(levelsToComplete, 0, MAX_LEVEL - LastAvailableLevel);
+        foreach (var burst in Enumerable.Range(LastAvailableLevel, count).Chunk(LevelsPerBurst))
+        {
+            foreach (var level in burst)
+            {
+                APIManager.GameplayAPI.LevelStartRegular(level);
+                APIManager.GameplayAPI.LevelCompleteRegular(level, stars: 3, goldenTilesCollected: 0, zenEventWeek: "");
+            }
+            yield return Wait.Frame;
+            yield return Wait.Frame;
+        }
     }
 
     private Routine C_GoToNextLevel(int levelFinished)

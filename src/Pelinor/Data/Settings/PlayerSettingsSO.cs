@@ -149,6 +149,9 @@ public sealed class PlayerSettingsSO : DataAsset<PlayerSettingsSO>
     /// <summary>Saves what the consent flow has changed.</summary>
     public void UsercentricsUpdated() => SavePlayerSettings();
 
+    /// <summary>Keeps and sends the push token, once the player has logged in.</summary>
+    public void UpdateFirebaseToken(string newToken) => Routines.Run(C_UpdateFirebaseToken(newToken));
+
     private void Toggle(ref bool option, string serverKey)
     {
         option = !option;
@@ -159,6 +162,16 @@ public sealed class PlayerSettingsSO : DataAsset<PlayerSettingsSO>
 
     private void SendAndSave(string serverKey, string value)
     {
+        APIManager.SettingsAPI.SettingUpdate(serverKey, value);
+        SavePlayerSettings();
+    }
+
+    private Routine C_UpdateFirebaseToken(string newToken)
+    {
+        while (!APIManager.IsPlayerAuthed)
+            yield return Wait.Frame;
+        _data.firebaseToken = newToken;
+        APIManager.SettingsAPI.UpdateFirebaseToken(newToken);
         SavePlayerSettings();
     }
 }

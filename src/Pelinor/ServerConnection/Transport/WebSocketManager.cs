@@ -84,10 +84,5 @@ public sealed class WebSocketManager : Component
         Breadcrumb("[WebSocketManager][C_ResponseToleranceTime] Time out");
     }
 
-    private static void Breadcrumb(string line)
-    {
-        FirebaseManager.CrashlyticsLog(line);
-        if (GameManager.Instance.enableWebSocketDebugs)
-            Log.Info(line);
-    }
+    private static void Breadcrumb(string line) => FirebaseManager.Trace(line, GameManager.Instance.enableWebSocketDebugs);
 }
