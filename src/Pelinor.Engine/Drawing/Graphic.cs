@@ -26,6 +26,9 @@ public abstract class Graphic : Component
     /// <summary>What the painter multiplies the drawing by.</summary>
     internal virtual Color Multiplier => Color * Tint;
 
+    /// <summary>How it was tinted when last drawn.</summary>
+    internal (Color Tint, float Hue) LastLook { get; set; }
+
     public ValueTween FadeTo(float alpha, float duration) => Tweens.To(() => Alpha, value => Alpha = value, alpha, duration).BoundTo(this);
 
     public ValueTween ColorTo(Color color, float duration) => Tweens.To(() => Color, value => Color = value, color, duration).BoundTo(this);

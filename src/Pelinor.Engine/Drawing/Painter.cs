@@ -7,14 +7,15 @@ public sealed class Painter
 {
     // A popup overshoots its size as it opens; that is no reason to rasterise all of it again.
     private const float OvershootAllowance = 1.3f;
+    private const float LargestFilteredBake = 400 * 400;
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
-    private static readonly SKSamplingOptions Shrunk = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+    private static readonly SKSamplingOptions Shrunk = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
 
-    private readonly SKPaint _paint = new() { IsAntialias = true };
+    private readonly SKPaint _paint = new();
     private SKCanvas? _canvas;
     private SKColorFilter? _filter;
-    private SKColor _paintColor;
+    private bool _isSettled;
     private bool _additive;
     private Matrix3x2 _matrix;
     private Color _color;
@@ -34,11 +35,7 @@ public sealed class Painter
     public float Density { get; private set; }
 
     /// <summary>The shared paint for a shape of this colour, with the graphic's tint and opacity. Undo any other change to it.</summary>
-    public SKPaint Paint(Color color)
-    {
-        var tinted = _color * color;
-        return Prepare(tinted.ToSkia(), ColorFilters.For(Color.White, _gray, _hue));
-    }
+    public SKPaint Paint(Color color) => Prepare(_color * color, ColorFilters.For(Color.White, _gray, _hue), antialias: true);
 
     /// <summary>Draws a sprite stretched over a rectangle.</summary>
     public void DrawSprite(Sprite sprite, SKRect target) => DrawSprite(sprite, target, Color.White, Matrix3x2.Identity, Density);
@@ -46,20 +43,28 @@ public sealed class Painter
     /// <summary>Draws a sprite with a tint and a transform of its own, rasterised at a density.</summary>
     public void DrawSprite(Sprite sprite, SKRect target, Color tint, Matrix3x2 transform, float density)
     {
-        var image = sprite.ImageFor(new Vector2(target.Width, target.Height) * density);
-        var sampling = image.Width > 1.8f * target.Width * Scale * Math.Abs(transform.M11) + Math.Abs(transform.M12) * image.Width ? Shrunk : Smooth;
-        Transformed(transform * _matrix).DrawImage(image, target, sampling, ImagePaint(tint));
+        var color = _color * tint;
+        var filter = ColorFilters.For(color, _gray, _hue);
+        var pixels = new Vector2(target.Width, target.Height) * density;
+
+        // Filtering costs several times as much as drawing, so a colour that has settled is baked in.
+        var bakeFilter = _isSettled && pixels.X * pixels.Y <= LargestFilteredBake;
+        var image = sprite.ImageFor(pixels, bakeFilter ? filter : null);
+        var matrix = transform * _matrix;
+        var sampling = image.Width > 1.5f * target.Width * float.Hypot(matrix.M11, matrix.M12) ? Shrunk : Smooth;
+        var paint = Prepare(Color.White.WithAlpha(color.A), bakeFilter ? null : filter, antialias: matrix.M12 != 0);
+        Transformed(matrix).DrawImage(image, target, sampling, paint);
     }
 
     /// <summary>Draws pixels baked at a density, on whole device pixels when they are shown at their own size.</summary>
     internal void DrawBaked(SKImage image, float x, float y, float density) =>
-        Baked(x, y, density).DrawImage(image, 0, 0, Smooth, ImagePaint(Color.White));
+        Baked(x, y, density).DrawImage(image, 0, 0, Smooth, BakedPaint());
 
     /// <summary>Draws pixels baked at a density over a rectangle, stretching only their centre.</summary>
     internal void DrawSliced(SKImage image, SKRectI center, SKRect target, float density)
     {
         var pixels = SKRect.Create(MathF.Round(target.Width * density), MathF.Round(target.Height * density));
-        Baked(target.Left, target.Top, density).DrawImageNinePatch(image, center, pixels, SKFilterMode.Linear, ImagePaint(Color.White));
+        Baked(target.Left, target.Top, density).DrawImageNinePatch(image, center, pixels, SKFilterMode.Linear, BakedPaint());
     }
 
     internal void Begin(SKCanvas canvas, in DrawList.Item item, Matrix3x2 toDevice, float canvasDensity)
@@ -71,6 +76,8 @@ public sealed class Painter
         _color = graphic.Multiplier * item.State.Tint;
         _gray = graphic.GrayScale || item.State.GrayScale;
         _hue = graphic.HueShift;
+        _isSettled = graphic.LastLook == (_color.WithAlpha(1), _hue);
+        graphic.LastLook = (_color.WithAlpha(1), _hue);
         if (_additive != graphic.Additive)
             _paint.BlendMode = (_additive = graphic.Additive) ? SKBlendMode.Plus : SKBlendMode.SrcOver;
 
@@ -94,16 +101,12 @@ public sealed class Painter
         return canvas;
     }
 
-    private SKPaint ImagePaint(Color tint)
-    {
-        var color = _color * tint;
-        return Prepare(Color.White.WithAlpha(color.A).ToSkia(), ColorFilters.For(color, _gray, _hue));
-    }
+    private SKPaint BakedPaint() => Prepare(Color.White.WithAlpha(_color.A), ColorFilters.For(_color, _gray, _hue), antialias: false);
 
-    private SKPaint Prepare(SKColor color, SKColorFilter? filter)
+    private SKPaint Prepare(Color color, SKColorFilter? filter, bool antialias)
     {
-        if (color != _paintColor)
-            _paint.Color = _paintColor = color;
+        _paint.Color = color.ToSkia();
+        _paint.IsAntialias = antialias;
         if (filter != _filter)
             _paint.ColorFilter = _filter = filter;
         return _paint;

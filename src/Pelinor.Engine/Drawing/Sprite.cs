@@ -13,7 +13,7 @@ public sealed class Sprite
 
     private readonly Lazy<byte[]?> _bytes;
     private readonly Lazy<Source> _source;
-    private readonly Dictionary<int, Raster> _rasters = [];
+    private readonly Dictionary<(int Step, SKColorFilter? Filter), Raster> _rasters = [];
 
     private Sprite(string name, Func<byte[]?> read)
     {
@@ -49,25 +49,34 @@ public sealed class Sprite
     public override string ToString() => Name;
 
     /// <summary>Pixels good for drawing it at about this many pixels across.</summary>
-    internal SKImage ImageFor(Vector2 pixels)
+    internal SKImage ImageFor(Vector2 pixels, SKColorFilter? filter = null)
     {
         var source = _source.Value;
         var wanted = Math.Max(pixels.X, pixels.Y * source.Size.X / source.Size.Y);
         var step = source.IsBitmap ? 0 : (int)Math.Clamp(MathF.Ceiling(MathF.Log2(wanted) * 4 - 0.3f), 18, 45);
-        return RasterCache.Use(_rasters.GetValueOrDefault(step)) ?? Rasterise(source, step);
+        return RasterCache.Use(_rasters.GetValueOrDefault((step, filter)))
+            ?? (filter == null ? Rasterise(source, step) : Filter(ImageFor(pixels), step, filter));
+    }
+
+    private SKImage Filter(SKImage plain, int step, SKColorFilter filter)
+    {
+        using var paint = new SKPaint { ColorFilter = filter };
+        var image = RasterCache.Bake(new Vector2(plain.Width, plain.Height), canvas => canvas.DrawImage(plain, 0, 0, default, paint), out var raster);
+        _rasters[(step, filter)] = raster;
+        return image;
     }
 
     private SKImage Rasterise(Source source, int step)
     {
         if (source.IsBitmap && (source.TakeDecoded() ?? Decode(Bytes)) is { } decoded)
         {
-            _rasters[step] = RasterCache.Keep(decoded);
+            _rasters[(step, null)] = RasterCache.Keep(decoded);
             return decoded;
         }
 
         var size = Vector2.Round(source.Size * (MathF.Pow(2, step / 4f) / source.Size.X));
         var image = RasterCache.Bake(size, canvas => source.Draw(canvas, size), out var raster);
-        _rasters[step] = raster;
+        _rasters[(step, null)] = raster;
         return image;
     }
 

@@ -105,9 +105,9 @@ public class Label : Graphic, ILayout
 
     void ILayout.Arrange()
     {
-        if (Fit == LabelFit.Width)
+        if (Fit == LabelFit.Width && !Stack.IsSizedFromAbove(Node, Axis.Horizontal))
             Layouts.Resize(Node, new Vector2(TextSize.X, Math.Max(Node.Height, FontSize * _style.LineHeight)));
-        else if (Fit == LabelFit.Height)
+        else if (Fit == LabelFit.Height && !Stack.IsSizedFromAbove(Node, Axis.Vertical))
             Layouts.Resize(Node, Node.Size.WithY(TextSize.Y));
     }
 

@@ -11,6 +11,7 @@ public abstract class Stack(Axis axis, float spacing) : Component, ILayout
 {
     private bool? _unsized;
 
+    public Axis Axis => axis;
     public float Spacing { get; set; } = spacing;
     public Insets Padding { get; set; }
 
@@ -38,13 +39,17 @@ public abstract class Stack(Axis axis, float spacing) : Component, ILayout
         }
 
         var size = Node.Size;
-        if (FitsContent || _unsized == true)
+        if ((FitsContent || _unsized == true) && !IsSizedFromAbove(Node, axis))
             size[along] = Math.Max(length, 0) + Padding.Total[along];
         if (size[across] == 0 && Node.AnchorMin[across] == Node.AnchorMax[across])
             size[across] = breadth + Padding.Total[across];
         Layouts.Resize(Node, size);
         PlaceChildren(size - Padding.Total, length, flex);
     }
+
+    /// <summary>Whether a node's length on an axis is set by the stack or grid that it is in, so that it must not set its own.</summary>
+    internal static bool IsSizedFromAbove(Node node, Axis side) => node.Parent is { } parent && LayoutItem.Takes(node)
+        && (parent.Get<Stack>() is { } stack ? stack.Axis == side ? FlexOf(node) > 0 : stack.Stretch : parent.Get<Grid>() != null);
 
     private static float FlexOf(Node child) => child.Get<LayoutItem>()?.Flex ?? 0;
 

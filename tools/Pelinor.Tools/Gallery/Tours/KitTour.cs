@@ -54,7 +54,7 @@ internal sealed class KitTour : IScreenTour
             off.Available = false;
 
             Body.With(new Column(24) { Stretch = true }.Fill().With(
-                new TabBar("JANUARY", "MARCH", "APRIL"),
+                new TabBar("january_capital", "march_capital", "april_capital"),
                 new ListRow().With(new Image("avatars/1").Sized(112), flag, Text("Aa Ää Ωω Жж 日本語 हिन्दी 🌸"), on),
                 new ListRow().With(new Image("avatars/30").Sized(112), Text("<color=#e0483c>color</color> <size=70%>size</size> <sprite name=\"star\">"), new Switch()),
                 new Row(30).With(counter, price, new IconButton("icons/gift").With(new Badge()), new GlyphButton("plus", Palette.Jade)),

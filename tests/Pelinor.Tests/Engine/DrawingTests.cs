@@ -1,0 +1,83 @@
+using SkiaSharp;
+
+namespace Pelinor.Tests.Engine;
+
+public sealed class DrawingTests : EngineTest
+{
+    private static readonly Color Red = new(1, 0, 0);
+
+    [Fact]
+    public void Tint_grey_hue_fill_and_masks_reach_the_pixels()
+    {
+        var red = Sprite.FromBytes("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9"><path d="M0 0H9V9H0Z" fill="red"/></svg>"""u8.ToArray());
+        Canvas.With(
+            new Image(red) { GrayScale = true }.Sized(200).At(0, 600),
+            new Image(red) { HueShift = 1 / 3f }.Sized(200).At(0, 300),
+            new Image(red) { FillMethod = FillMethod.Clockwise, FillAmount = 0.25f }.Sized(200),
+            new CanvasGroup { Alpha = 0.5f }.At(0, -300).With(new Mask(100).Sized(200).With(new Solid(Red).Sized(900))));
+
+        using var frame = SKBitmap.Decode(Host.Screenshot(View.Size));
+        Assert.Equal(["444", "0f0", "f00", "000", "800", "000"], new[] { (0, 600), (0, 300), (50, 50), (-50, 50), (0, -300), (95, -395) }.Select(At));
+
+        string At((int X, int Y) point) => frame.GetPixel(621 + point.X, 1104 - point.Y) is var pixel
+            ? $"{(pixel.Red + 8) / 17:x}{(pixel.Green + 8) / 17:x}{(pixel.Blue + 8) / 17:x}"
+            : "";
+    }
+
+    [Fact]
+    public void A_missing_sprite_is_reported_and_rubbish_is_no_sprite()
+    {
+        Canvas.Add(new Image("no/such").Sized(200));
+        Host.Screenshot();
+
+        Assert.Contains("no/such", Assert.Single(Host.Exceptions).Message);
+        Host.Exceptions.Clear();
+        Assert.Null(Sprite.FromBytes("<svg broken"u8.ToArray()));
+        Assert.Null(Sprite.FromBytes(Host.Screenshot()[..200]));
+    }
+
+    [Fact]
+    public void A_frame_in_which_nothing_is_created_allocates_nothing()
+    {
+        Canvas.With(
+            new Column().With(new Box(Boxes.Panel).Sized(400), new Label(TextStyles.Body, "Still <b>text</b>") { Fit = LabelFit.Width }, new Button()),
+            new Mask(20).Sized(300).With(new Image("icons/coin").Colored(Red).Sized(100)));
+        Canvas.Children[1].SlideXTo(100, 0.3f).Looped(Tween.Endless, LoopType.Yoyo);
+        Routines.Run(Ticking());
+        using var surface = SKSurface.Create(new SKImageInfo(270, 480));
+        var canvas = surface.Canvas;
+
+        BytesOfFrames();
+        Assert.Equal(0, BytesOfFrames());
+
+        long BytesOfFrames()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 40; frame++)
+            {
+                Host.Step();
+                Renderer.Draw(canvas, new Vector2(270, 480));
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        static Routine Ticking()
+        {
+            while (true)
+                yield return Wait.Seconds(0.1f);
+        }
+    }
+
+    [Fact]
+    public void Baked_pictures_stay_within_their_budget()
+    {
+        var box = Canvas.Add(new Box(Boxes.Well with { Radius = BoxStyle.Round }));
+        for (var side = 2000; side < 2030; side++)
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(8, 8));
+            box.Sized(side);
+            Renderer.Draw(surface.Canvas, View.Size);
+        }
+        Assert.InRange(RasterCache.Bytes, RasterCache.Budget / 2, RasterCache.Budget);
+    }
+}

@@ -1,0 +1,80 @@
+namespace Pelinor.Tests.Engine;
+
+public sealed class StorageTests : EngineTest
+{
+    private enum Kind { First, Second }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("Data/../../player-2/file")]
+    [InlineData("/etc/passwd")]
+    public void A_path_out_of_the_data_folder_is_refused(string path) => Assert.Throws<ArgumentException>(() => Disk.Player.WriteText(path, "x"));
+
+    [Fact]
+    public void Preferences_secrets_and_the_device_id_outlive_a_boot_and_secrets_are_not_in_the_clear()
+    {
+        Prefs.SetInt("count", 3);
+        Secrets.Set("token", "open sesame");
+        var id = Device.Id;
+        Host.Step();
+        Host.Boot();
+
+        Assert.Equal((3, "none", "open sesame"), (Prefs.GetInt("count"), Prefs.GetString("count", "none"), Secrets.Get("token")));
+        Assert.All(Disk.Player.Files("", recursive: true), file => Assert.DoesNotContain("sesame", Disk.Player.ReadText(file)));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Disk.Player.Resolve(Prefs.FileName)));
+
+        Disk.Player.DeleteFolder("");
+        Host.Boot();
+        Assert.Equal(id, Device.Id);
+    }
+
+    [Fact]
+    public void Damaged_preferences_are_set_aside_and_never_overwritten()
+    {
+        foreach (var rubbish in new[] { "{\"a\":", "[1]" })
+        {
+            Disk.Player.WriteText(Prefs.FileName, rubbish);
+            Host.Boot();
+            Prefs.SetInt("a", Prefs.GetInt("a") + 1);
+            Host.Step();
+        }
+        Assert.Equal(["{\"a\":", "[1]"], Disk.Player.Files("Damaged").Select(Disk.Player.ReadText));
+        Assert.Equal("{\"a\":1}", Disk.Player.ReadText(Prefs.FileName));
+    }
+
+    [Fact]
+    public void Records_map_by_field_in_declared_order()
+    {
+        Assert.Equal("""{"z":"","kind":1,"items":[],"place":{"x":1,"y":2}}""", Json.Write(new Saved { place = new Vector2(1, 2) }));
+        Assert.Equal(Kind.Second, Json.Read<Saved>("""{"unknown":1,"items":null}""").kind);
+        Assert.False(Json.TryRead<Saved>("{\"kind\":", out _));
+    }
+
+    [Fact]
+    public void The_tree_reader_forgives_everything()
+    {
+        var tree = JsonTree.Parse("""{"five":"5","on":1,"real":2.9,"list":[{"kind":"Second"},{"kind":"1"}],"half":"\ud83c"}""");
+
+        Assert.Equal((5, true, 2, 0, "", false), (tree["five"].Int, tree["on"].Bool, tree["real"].Int, tree["no"]["such"][3].Int, tree["half"].Text, tree["list"].Bool));
+        Assert.Equal([Kind.Second, Kind.First], tree["list"].Items.Select(item => item["kind"].Enum<Kind>()));
+        Assert.False(JsonTree.Parse("{broken").Exists);
+    }
+
+    [Fact]
+    public void Only_web_and_message_addresses_are_opened()
+    {
+        string[] addresses = ["https://example.org/a b", "file:///etc/passwd", "; rm -rf ~", "mailto:a@example.org"];
+        Assert.Equal([true, false, false, true], addresses.Select(Device.OpenUrl));
+    }
+
+    private sealed class Saved
+    {
+        public string? z = null;
+        public Kind kind = Kind.Second;
+        public List<int>? items = null;
+        public Vector2 place;
+
+        public int Derived => 5;
+    }
+}
