@@ -29,7 +29,8 @@ public static class Haptics
 
     public static void Play(E_HapticType type)
     {
-        Services.Get<IHapticsService>().Play(type);
+        if (PlayerSettingsSO.Instance.vibrations)
+            Services.Get<IHapticsService>().Play(type);
     }
 
     private static void SetReady(bool ready)
