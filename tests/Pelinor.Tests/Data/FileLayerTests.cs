@@ -1,0 +1,119 @@
+using SkiaSharp;
+
+namespace Pelinor.Tests.Data;
+
+public sealed class FileLayerTests : StoreTest
+{
+    [Theory]
+    [InlineData("../out.json", "")]
+    [InlineData("..\\out.json", "")]
+    [InlineData("out.json", "..")]
+    [InlineData("out.json", "Data/../..")]
+    [InlineData("out.json", "/tmp")]
+    [InlineData("out", "Data")]
+    public void A_name_or_folder_that_is_not_plain_is_refused(string name, string directory)
+    {
+        SaveLoadManager.SaveFile("x", name, directory);
+
+        Assert.Empty(Directory.GetFiles(Host.Folder, "*out*", SearchOption.AllDirectories));
+        Assert.False(SaveLoadManager.FileExists(name, directory));
+        Assert.Contains(Logged, entry => entry.Message.Contains("Refused"));
+    }
+
+    [Fact]
+    public void A_second_save_in_one_frame_warns_and_still_writes()
+    {
+        SaveLoadManager.SaveFile("1", "a.b.json", "Data");
+        Host.Step();
+        SaveLoadManager.SaveFile("2", "a.b.json", "Data");
+        SaveLoadManager.SaveFile("3", "a.b.json", "Data");
+
+        Assert.Equal("3", Disk.Player.ReadText("Data/a.b"));
+        Assert.Single(Logged, entry => entry.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_failed_write_is_reported_and_swallowed()
+    {
+        Directory.CreateDirectory(Disk.Player.Resolve("taken.json"));
+        SaveLoadManager.SaveFile("x", "taken.json", "");
+
+        Assert.Contains(Logged, entry => entry is { Level: LogLevel.Error } && entry.Message.Contains("Tried to Save file"));
+    }
+
+    [Fact]
+    public void Deleting_a_directory_spares_sub_folders_and_the_root()
+    {
+        SaveLoadManager.SaveFile("x", "a.txt", "Outer");
+        SaveLoadManager.SaveFile("x", "b.txt", "Outer/Inner");
+        SaveLoadManager.SaveFile("x", "c.txt", "");
+
+        SaveLoadManager.DeleteDirectory("Outer");
+        SaveLoadManager.DeleteDirectory("");
+
+        Assert.Equal(["Outer/Inner/b.txt"], Disk.Player.Files("Outer", recursive: true));
+        Assert.True(Disk.Player.Exists("c.txt"));
+    }
+
+    [Fact]
+    public void The_save_log_shows_no_token()
+    {
+        GameManager.Instance.enableSavingSystemDebugs = true;
+        Hub.SavePlayerCredentials("7", "secret-token");
+        SaveLoadManager.SaveFile("secret-token", "requests_queue.zolq", "Requests");
+        Inventory.IncreaseCoins(41);
+
+        Assert.DoesNotContain(Logged, entry => entry.Message.Contains("secret-token"));
+        Assert.Contains(Logged, entry => entry.Message.Contains("\"coins\":41"));
+    }
+
+    [Theory]
+    [InlineData("pic.png", SKEncodedImageFormat.Png)]
+    [InlineData("pic.PNG", SKEncodedImageFormat.Jpeg)]
+    public void An_image_is_encoded_by_its_extension_and_a_damaged_one_is_missing(string name, SKEncodedImageFormat format)
+    {
+        var picture = Sprite.FromBytes(Host.Screenshot(new Vector2(9, 16)));
+        Assert.NotNull(picture);
+        SaveLoadManager.SaveImage(picture, name, "Pictures");
+
+        using var codec = SKCodec.Create(SKData.CreateCopy(Disk.Player.ReadBytes($"Pictures/{name}")));
+        Assert.Equal(format, codec.EncodedFormat);
+        Assert.Equal(new Vector2(9, 16), SaveLoadManager.LoadImage(name, "Pictures")?.Size);
+
+        Disk.Player.WriteText($"Pictures/{name}", "rubbish");
+        Assert.Null(SaveLoadManager.LoadImage(name, "Pictures"));
+        Assert.False(SaveLoadManager.FileExists(name, "Pictures"));
+    }
+
+    [Theory]
+    [InlineData("{\"boosters\":{\"boo")]
+    [InlineData("\u0000\u0001rubbish")]
+    [InlineData("[null]")]
+    public void Any_one_damaged_file_is_set_aside_and_leaves_the_others_intact(string damage)
+    {
+        Hub.SavePlayerCredentials("7", "token");
+        WinUpTo(13);
+        Settings.ToggleAutoComplete();
+        Host.Step();
+        var intact = Disk.Player.Files("", recursive: true).ToDictionary(path => path, path => Disk.Player.ReadText(path) ?? "");
+        var wisdom = Inventory.Wisdom;
+
+        foreach (var damaged in intact.Keys)
+        {
+            Disk.Player.DeleteFolder("Damaged");
+            foreach (var (path, text) in intact)
+                Disk.Player.WriteText(path, path == damaged ? damage : text);
+            Boot();
+            Hub.SavePlayerInfo();
+
+            Assert.Equal(("7", "token"), (Hub.UserId, Hub.AccessToken));
+            Assert.Equal(damaged.EndsWith("inventory.zolq") ? 0 : wisdom, Inventory.Wisdom);
+            Assert.Equal(damaged == "LevelsData/2.json" ? 13 : 14, Progress.LastAvailableLevel);
+            Assert.Equal(damaged != "playerSettings.json", Settings.autoComplete);
+
+            // The spare copies of the credentials are simply written again from the main file, and other features load when used.
+            if (damaged.StartsWith("Data/player_") || damaged.StartsWith("LevelsData") || damaged == "playerSettings.json")
+                Assert.Equal(damage, Disk.Player.ReadText(Assert.Single(Disk.Player.Files("Damaged"))));
+        }
+    }
+}
