@@ -10,6 +10,9 @@ public static class Scenes
     private static Node? _active;
     private static float _loadedAt;
 
+    /// <summary>Raised with the name of a scene that has come to life, and whether it was loaded on top of the others.</summary>
+    public static event Action<string, bool>? SceneLoaded;
+
     /// <summary>The root of whatever outlives scenes.</summary>
     public static Node Persistent
     {
@@ -91,6 +94,7 @@ public static class Scenes
         build(root);
         Loaded.Add(root);
         root.BecomeSceneRoot();
+        SceneLoaded?.Invoke(name, additive);
     }
 
     private static void DestroyLoaded()

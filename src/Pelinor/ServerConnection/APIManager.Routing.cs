@@ -131,6 +131,7 @@ public sealed partial class APIManager
     private static Routine C_LogInAnew()
     {
         DataManager.Instance.DeleteAllDataDueAuthenticationFailure();
+        LoadingSceneManager.Instance?.LoadingFlowHandle?.Kill();
         _initializeHandle?.Kill();
         var attempt = Connect(DefaultTolerance);
 
@@ -149,6 +150,7 @@ public sealed partial class APIManager
     {
         _removeOldUserCallback?.Invoke();
         DeleteQueue();
+        LoadingSceneManager.Instance?.LoadingFlowHandle?.Kill();
         Scenes.Load(GameSceneManager.LoadingSceneName);
     }
 }

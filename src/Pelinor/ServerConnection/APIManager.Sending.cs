@@ -70,6 +70,8 @@ public sealed partial class APIManager
 
         if (_apiError == E_APIError.authentication_failure)
             ScreensManager.Instance.CloseAllScreens();
+        else if (awaited.ShowNoInternetPopup)
+            PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.no_internet_connection);
     }
 
     /// <summary>Ends the wait of the internet-required request with this id, if there is one.</summary>

@@ -43,7 +43,7 @@ public sealed partial class LocalizationManager : DataAsset<LocalizationManager>
     /// <summary>Loads the language of the settings, or else the device's.</summary>
     public Routine LoadLanguageData()
     {
-        var stored = "";
+        var stored = PlayerSettingsSO.Instance.language;
         currentLanguageType = string.IsNullOrEmpty(stored) ? DeviceLanguage() : EnumNames.Parse(stored, E_GameLanguage.English);
         return C_LoadLanguageJsonData();
     }
@@ -75,7 +75,7 @@ public sealed partial class LocalizationManager : DataAsset<LocalizationManager>
         {
             if (language == currentLanguageType)
                 _currentLanguageData = texts;
-            Disk.Player.WriteText($"{Folder}/{FileName(language)}", request.Text);
+            SaveLoadManager.SaveFile(request.Text, FileName(language), Folder);
         }
         else
         {
@@ -90,22 +90,12 @@ public sealed partial class LocalizationManager : DataAsset<LocalizationManager>
 
     private static Dictionary<string, string>? ReadStored(E_GameLanguage language)
     {
-        var path = $"{Folder}/{FileName(language)}";
-        try
-        {
-            if (Disk.Player.ReadText(path) is not { } text)
-                return null;
-            if (Parse(text) is { } texts)
-                return texts;
-            FirebaseManager.TraceError($"[LocalizationManager] {path} is damaged and was set aside");
-            Disk.Player.SetAside(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            FirebaseManager.TraceError($"[LocalizationManager] {path} could not be read: {error.Message}");
-        }
-
-        return null;
+        var (name, text) = (FileName(language), "");
+        SaveLoadManager.Guard("LoadFile", $"load file {name}", () => text = SaveLoadManager.LoadFile(name, Folder));
+        var texts = Parse(text);
+        if (texts == null && text != "")
+            SaveLoadManager.SetAside(name, Folder);
+        return texts;
     }
 
     private static Dictionary<string, string>? ReadShipped(E_GameLanguage language) =>

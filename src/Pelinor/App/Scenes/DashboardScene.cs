@@ -5,5 +5,6 @@ internal static class DashboardScene
 {
     public static void Build(Node scene) => scene.With(
         new MasterCanvasManager().With(
-            new ScreensManager()));
+            new ScreensManager(),
+            new PopUpsManager()));
 }

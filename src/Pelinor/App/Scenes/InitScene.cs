@@ -5,7 +5,7 @@ internal static class InitScene
 {
     public static void Build(Node scene)
     {
-        Scenes.Persistent.With(GameManager.Instance, GameSceneManager.Instance, new APIManager());
-        Scenes.Load(GameSceneManager.LoadingSceneName);
+        Scenes.Persistent.With(GameManager.Instance, GameSceneManager.Instance, EventExecutor.Instance, new APIManager(), new SoftHardCloseManager());
+        scene.With(new RootCanvas(layer: SortingLayer.Background).With(new Solid(Palette.Night).Fill()), new InitSceneManager());
     }
 }

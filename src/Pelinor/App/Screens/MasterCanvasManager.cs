@@ -12,8 +12,11 @@ public sealed partial class MasterCanvasManager : RootCanvas
     private readonly List<MultiTargetButton> _buttonsInMasterCanvas = [];
     private RoutineHandle? _blockByTimeHandle;
 
-    public MasterCanvasManager() : base(Depth.Dashboard) =>
+    public MasterCanvasManager() : base(Depth.Dashboard)
+    {
+        this.With(canvasCenterTargetTransform, NoProfileTargetTransform, flyingItemsManager.Having(new Canvas(Depth.FlyingRewards)));
         WhileLive(() => GameManager.GameStateChanged += OnGameStateChanged, () => GameManager.GameStateChanged -= OnGameStateChanged);
+    }
 
     /// <summary>The dashboard scene's canvas. Code that can run without that scene uses <see cref="IfLoaded"/>.</summary>
     public static MasterCanvasManager Instance => _instance ?? throw new InvalidOperationException("The dashboard scene is not loaded.");

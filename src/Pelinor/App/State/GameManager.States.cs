@@ -146,7 +146,7 @@ public sealed partial class GameManager
     {
         yield return Wait.Seconds(WatchdogDelay);
         var scenes = GameSceneManager.Instance;
-        if (!IsRoot(CurrentGameState))
+        if (!IsRoot(CurrentGameState) && (!ScreensManager.Exists || ScreensManager.Instance.AreAllScreensClosed))
         {
             var playing = scenes.currentScene == E_GameScenes.MainGame;
             Log.Info("[CheckGameStateMissmatch] All screens and closed but game stat is not in a root state "
@@ -169,6 +169,7 @@ public sealed partial class GameManager
     private void RepairToLevel(E_CurrentGameState state)
     {
         CloseEverything();
+        MasterCanvasManager.IfLoaded?.EnableCanvasInteraction(true);
         MoveToGameState(state);
     }
 
@@ -176,10 +177,13 @@ public sealed partial class GameManager
     {
         CloseEverything();
         MoveToGameState(dashboard);
+        MasterCanvasManager.IfLoaded?.EnableCanvasInteraction(true);
     }
 
     private void CloseEverything()
     {
+        if (ScreensManager.Exists)
+            ScreensManager.Instance.CloseAllScreens();
         _currentGameStateQueue.Clear();
     }
 }

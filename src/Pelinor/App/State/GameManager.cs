@@ -27,6 +27,7 @@ public sealed partial class GameManager : Component
     private GameManager()
     {
         WhileLive(() => Device.BackgroundChanged += OnBackgroundChanged, () => Device.BackgroundChanged -= OnBackgroundChanged);
+        WhileLive(() => Scenes.SceneLoaded += OnSceneLoaded, () => Scenes.SceneLoaded -= OnSceneLoaded);
         WhileLive(() => Device.Quitting += NoteEndOfSession, () => Device.Quitting -= NoteEndOfSession);
     }
 
@@ -53,6 +54,7 @@ public sealed partial class GameManager : Component
     public void RestartGame()
     {
         FirebaseManager.Trace($"[GameManager][RestartGame] at {Clock.Now}");
+        MasterCanvasManager.IfLoaded?.EnableCanvasInteraction(false);
         FirebaseManager.Trace($"[GameManager][RestartGame] Coroutines killed: {Routines.KillAll()}");
         CurrentGameState = PreviousGameState = E_CurrentGameState.none;
         _currentGameStateQueue.Clear();
@@ -69,6 +71,16 @@ public sealed partial class GameManager : Component
     {
         FirebaseManager.Trace($"[GameManager][Awake] Game Environment {gameEnvironmentType}");
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+        var userId = DataManager.ReadStoredUserId();
+        if (userId == "")
+        {
+            FirebaseManager.CrashlyticsLog("[GameManager][Awake] User credentials are Null or Empty");
+            return;
+        }
+
+        FirebaseManager.SetCrashlyticsUserId(userId);
+        FirebaseManager.CrashlyticsLog($"[GameManager][Awake] Setting User Id: {userId}");
     }
 
     protected override void OnStart()
@@ -95,11 +107,15 @@ public sealed partial class GameManager : Component
         }
     }
 
+    private static void OnSceneLoaded(string name, bool additive) =>
+        FirebaseManager.CrashlyticsLog($"[GameManager] Scene {name} is loaded {(additive ? "Additive" : "Single")}");
+
     private void OnBackgroundChanged(bool inBackground)
     {
         if (!inBackground)
             return;
         NoteEndOfSession();
+        CloseExitDialog();
     }
 
     private void NoteEndOfSession() => LastSessionDateTime = Clock.Now;

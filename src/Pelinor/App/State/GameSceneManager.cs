@@ -35,6 +35,7 @@ public sealed class GameSceneManager : Component
         Routines.RunSingle(ref _loadSceneHandle, toLevel ? C_MoveToMainGameScene() : C_MoveToDashboard(), Overlap.Drop, this);
         AudioManager.Instance.PlayBGMusicFadingBehaviour(
             toLevel ? E_BgMusicBehaviourType.MoveToGameLevel : E_BgMusicBehaviourType.MoveToDashboard);
+        Haptics.Release();
     }
 
     private Routine C_MoveToMainGameScene()
@@ -49,6 +50,7 @@ public sealed class GameSceneManager : Component
         yield return LoadOnTop(MainGameSceneName, "[C_MoveToMainGameScene] Async MainGame");
 
         currentScene = E_GameScenes.MainGame;
+        Haptics.Initialize();
         AudioManager.Instance.PlaySound(E_AudioClipType.sfx_level_start_jingle);
         GameManager.Instance.MoveToGameState(E_CurrentGameState.game);
         FirebaseManager.Trace("[GameSceneManager][C_MoveToMainGameScene] Main game scene loaded");
@@ -70,6 +72,7 @@ public sealed class GameSceneManager : Component
         yield return Wait.Frame;
 
         Scenes.SetActive(DashboardSceneName);
+        Haptics.Initialize();
         currentScene = E_GameScenes.GameDashboard;
         FirebaseManager.Trace("[GameSceneManager][C_MoveToDashboard] Dashboard scene loaded");
     }

@@ -45,6 +45,7 @@ public sealed partial class PlayerProgressSO
                 SaveChapter(CurrentChapter - 1);
                 yield return Wait.Frame;
             }
+            ShowResyncProgress(serverCurrentLevel);
         }
         FirebaseManager.Trace($"{ResyncTag} Server sent last level info. {last}. Saving chapter {CurrentChapter}");
         SaveChapter(CurrentChapter);
@@ -71,8 +72,12 @@ public sealed partial class PlayerProgressSO
         return CheckIfAdvancedChapterOrSubchapter(false);
     }
 
+    private void ShowResyncProgress(int serverCurrentLevel) => LoadingSceneManager.Instance?.SetProcessInProgressLabel(Loc.Text(
+        "downloading_level", ("number", CurrentlyPlayingLevel), ("number2", (int)MathF.Round(CurrentlyPlayingLevel * 100f / serverCurrentLevel))));
+
     private void FinishResync()
     {
+        LoadingSceneManager.Instance?.SetProcessInProgressLabel("");
         if (LastAvailableLevel >= PiggyBankLevel)
         {
             Prefs.SetInt(PIGGY_BANK_ICON_READY_TO_SHOW, 1);

@@ -146,6 +146,15 @@ public sealed class PlayerSettingsSO : DataAsset<PlayerSettingsSO>
         SavePlayerSettings();
     }
 
+    /// <summary>Uses a booster at once, or after asking if the player wants to be asked.</summary>
+    public void TriggerBoosterDependingOnSetting(Action triggerBoosterAction)
+    {
+        if (confirmUsingBoosters)
+            PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.confirm_booster_purchase, triggerBoosterAction);
+        else
+            triggerBoosterAction();
+    }
+
     /// <summary>Saves what the consent flow has changed.</summary>
     public void UsercentricsUpdated() => SavePlayerSettings();
 

@@ -1,0 +1,109 @@
+namespace Pelinor.Managers;
+
+public sealed partial class LoadingSceneManager
+{
+    private const string LogTag = "[LoadingSceneManager][C_LoadGameData]";
+    private const float ConnectionTolerance = 3;
+    private const float LongestDashboardFrame = 2;
+
+    private bool _isNewUser;
+
+    private static GameManager Game => GameManager.Instance;
+
+    private static void Breadcrumb(string line) => FirebaseManager.Trace($"{LogTag} {line}", LogsEnabled);
+
+    private static void Next(string step) => Breadcrumb($"Next: {step}");
+
+    private Routine C_LoadGameData()
+    {
+        FirebaseManager.CrashlyticsCustomKey("GameState_Current", "loading_screen");
+        Run(C_LoadLanguageAndShowLogo());
+        yield return Wait.Frame;
+
+        Next("AddressablesInitManager.StartAddressables");
+        yield return Wait.Frame;
+
+        Next("AskForReview");
+        yield return Wait.Frame;
+
+        ModifyLoadingBar();
+        Next("SpecialLanguage");
+
+        ModifyLoadingBar();
+        Next("LoadPlayerDataAsync");
+        yield return Wait.For(DataManager.Instance.LoadPlayerDataAsync());
+
+        ModifyLoadingBar();
+        DecideIfNewUser();
+        StartReportingServices();
+        yield return Wait.Frame;
+
+        ModifyLoadingBar();
+        PlayerProgressSO.Instance.IsInLoadingScreen = true;
+        Next("APIManager.LoadQueue");
+        yield return Wait.For(APIManager.LoadQueue());
+
+        ModifyLoadingBar();
+        Next("APIManager.InitializeAsync");
+        yield return Wait.For(APIManager.InitializeAsync(OnConnectionAttempted, ConnectionTolerance));
+
+        ModifyLoadingBar();
+        yield return Wait.Frame;
+
+        ModifyLoadingBar();
+        if (TakeServerProgress() is { } levels)
+        {
+            Next("UpdatePlayerProgress");
+            yield return Wait.For(PlayerProgressSO.Instance.C_UpdatePlayerProgress(levels));
+        }
+
+        PlayerProgressSO.Instance.IsInLoadingScreen = false;
+        yield return Wait.Frame;
+
+        ModifyLoadingBar();
+        SendNewUserChoices();
+        yield return Wait.Frame;
+
+        Next("Consent and Ads Mediation");
+        yield return Wait.For(C_ConsentAndAdsMediation());
+
+        ModifyLoadingBar();
+        IdentifyPlayerAndDevice();
+        yield return Wait.Frame;
+
+        ModifyLoadingBar();
+        if (APIManager.IsConnected)
+            yield return Wait.For(C_DownloadContent());
+        yield return Wait.Frame;
+
+        ModifyLoadingBar();
+        Next("Tileset InitialLoad");
+
+        ModifyLoadingBar();
+        yield return Wait.Frame;
+
+        ModifyLoadingBar();
+        loadGameDataOver = true;
+        Breadcrumb("Load Game Data finished. Going to Dashboard");
+        yield return Wait.For(C_GotoGameDashboard());
+
+        Log.Guard(GameHasFinishedLoading);
+        Game.RecoveredCredentialsFromPlayerPrefs = false;
+    }
+
+    private Routine C_GotoGameDashboard()
+    {
+        const string Tag = "[LoadingSceneManager][C_GotoGameDashboard]";
+        FirebaseManager.Trace($"{Tag} Loading Dashboard scene", LogsEnabled);
+        Input.Enabled = false;
+        var load = Scenes.Load(GameSceneManager.DashboardSceneName);
+        load.AllowActivation = false;
+        while (load.Progress < SceneLoad.ReadyProgress && Time.RealDelta < LongestDashboardFrame)
+            yield return Wait.Frame;
+
+        ModifyLoadingBar();
+        load.AllowActivation = true;
+        FirebaseManager.Trace($"{Tag} Dashboard Scene loaded", LogsEnabled);
+        GameSceneManager.Instance.currentScene = E_GameScenes.GameDashboard;
+    }
+}

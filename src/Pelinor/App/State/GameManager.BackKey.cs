@@ -1,0 +1,84 @@
+namespace Pelinor.Managers;
+
+public sealed partial class GameManager
+{
+    /// <summary>The key is armed again at each boundary of a timer that never stops.</summary>
+    private const float BackKeyPeriod = 0.5f;
+    private const float ExitDelay = 0.2f;
+    private const float LeaveLevelBlock = 1;
+
+    private bool _androidBackButtonCanBePressed = true;
+    private float _androidBackButtonTimer;
+
+    private static SimpleDialog? OpenDialog => PopUpsManager.Instance?.simpleDialog is { isScreenOpen: true } dialog ? dialog : null;
+
+    protected override void OnUpdate()
+    {
+        _androidBackButtonTimer += Time.Delta;
+        if (_androidBackButtonTimer > BackKeyPeriod)
+            (_androidBackButtonTimer, _androidBackButtonCanBePressed) = (0, true);
+
+        if (!Input.BackPressed || !_androidBackButtonCanBePressed || MasterCanvasManager.IfLoaded is not { IsInteractable: true })
+            return;
+        _androidBackButtonCanBePressed = false;
+        FirebaseManager.CrashlyticsLog("[GameManager] Android Back Button pressed");
+
+        if (OpenDialog is { } dialog)
+            BackOutOfDialog(dialog);
+        else if (!ScreensManager.Instance.AreAllScreensClosed)
+            BackOutOfScreen(ScreensManager.Instance);
+        else
+            BackOutOfState();
+    }
+
+    private static void CloseExitDialog()
+    {
+        if (OpenDialog is { DialogType: E_SimpleDialogType.exit_game } dialog)
+            dialog.CloseSimpleDialog();
+    }
+
+    private static void BackOutOfDialog(SimpleDialog dialog)
+    {
+        // What was paid for is handed over by this dialog's button, so it can't be skipped.
+        if (dialog.DialogType == E_SimpleDialogType.purchase_completed)
+        {
+            dialog.Affirm();
+            return;
+        }
+
+        dialog.CloseSimpleDialog();
+    }
+
+    private void BackOutOfState()
+    {
+        switch (CurrentGameState)
+        {
+            case E_CurrentGameState.dashboard:
+                PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.exit_game, () => After(ExitDelay, Device.MoveToBackground));
+                break;
+            case E_CurrentGameState.game:
+                MasterCanvasManager.Instance.EnableCanvasInteractionByTime(LeaveLevelBlock);
+                break;
+        }
+    }
+
+    private void BackOutOfScreen(ScreensManager screens)
+    {
+        switch (screens.currentScreenName)
+        {
+            case E_ScreenName.Settings or E_ScreenName.GoldenTileTournament or E_ScreenName.ClubTournamentScreen
+                or E_ScreenName.ZenEvent or E_ScreenName.WeeklyObjectives:
+                MoveToGameState(PreviousGameState);
+                screens.CloseCurrentScreen();
+                break;
+            case E_ScreenName.PlayerProfile or E_ScreenName.ClubsFindCreate or E_ScreenName.ClubProfile or E_ScreenName.ClubOverview
+                or E_ScreenName.RoadmapPortraitEventScreen or E_ScreenName.RoadmapPortraitEventPortraitScreen:
+                UndoQueuqueGameState();
+                screens.CloseCurrentScreen();
+                break;
+            default:
+                screens.CloseCurrentScreen();
+                break;
+        }
+    }
+}

@@ -1,0 +1,54 @@
+namespace Pelinor.Tests.App;
+
+public sealed class PoolAndExecutorTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public PoolAndExecutorTests() => _host.Boot(typeof(GameManager).Assembly);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_pool_hands_out_the_last_returned_first_and_never_a_destroyed_object()
+    {
+        var pool = Scenes.Persistent.Add(new GenericPool<Node>(() => new Node()));
+        var (first, second, third) = (pool.GetObject(), pool.GetObject(), pool.GetObject());
+        pool.RecycleObject(second);
+        pool.RecycleObject(second);
+        pool.ClearPool();
+        third.Destroy();
+
+        Assert.False(first.Active);
+        Assert.Equal([first, second], [pool.GetObject(), pool.GetObject()]);
+        Assert.Empty(pool.AvailableObjects);
+    }
+
+    [Fact]
+    public void Fills_make_one_object_a_frame_and_one_after_the_other()
+    {
+        var pool = Scenes.Persistent.Add(new GenericPool<Node>(() => new Node()));
+
+        pool.PopulatePool(3);
+        pool.PopulatePool(4);
+        _host.Step();
+        Assert.InRange(pool.AvailableObjects.Count, 1, 2);
+
+        _host.Run(0.5f);
+        Assert.Equal(7, pool.AvailableObjects.Count);
+    }
+
+    [Fact]
+    public async Task Work_from_another_thread_runs_in_order_and_outlives_a_failing_action()
+    {
+        Scenes.Persistent.Add(EventExecutor.Instance);
+        var ran = new List<int>();
+        EventExecutor.ExecuteInUpdate(() => throw new InvalidOperationException());
+        await Task.Run(() => Enumerable.Range(0, 2000).ToList().ForEach(i => EventExecutor.ExecuteInUpdate(() => ran.Add(i))));
+        Assert.Empty(ran);
+
+        _host.Run(0.1f);
+
+        Assert.Equal(Enumerable.Range(0, 2000), ran);
+        Assert.Single(_host.Exceptions);
+    }
+}
