@@ -1,0 +1,88 @@
+using System.Security.Cryptography.X509Certificates;
+using Pelinor.Desktop;
+using Pelinor.Desktop.Servers;
+using Pelinor.Server.Hosting;
+using Pelinor.Tools.Play;
+
+namespace Pelinor.Tests.Desktop;
+
+public sealed class RealSocketTests : IDisposable
+{
+    private readonly Player _player = new();
+    private readonly List<string> _warnings = [];
+
+    public void Dispose() => _player.Dispose();
+
+    [Fact]
+    public async Task A_fresh_install_registers_a_second_launch_only_logs_in_and_a_wrong_certificate_is_refused()
+    {
+        List<string> requests = [];
+        _player.Server.Steering.RequestReceived += requests.Add;
+        using var certificate = new ServerFolder(_player.Host.Folder).LoadCertificate();
+        using var stranger = new ServerFolder(Path.Combine(_player.Host.Folder, "stranger")).LoadCertificate();
+        await using var host = await ServerHost.StartAsync(_player.Server, certificate, port: 0);
+
+        Assert.Equal(["user_register", "user_auth", "user_reload"], RequestsOfLaunch(certificate).Take(3));
+        Assert.Equal(["user_auth"], RequestsOfLaunch(certificate).Where(name => name is "user_register" or "user_auth"));
+        Assert.Equal(404, (await LinkTrusting(certificate).GetAsync(new Uri($"https://127.0.0.1:{host.Port}/none"), false, _ => { }, default)).Status);
+        Assert.Empty(RequestsOfLaunch(stranger));
+        Assert.Empty(RequestsOfLaunch(null));
+
+        NetworkLink LinkTrusting(X509Certificate2? pinned) =>
+            new(host.SocketAddress, Task.FromResult(new ServerAddress(host.SocketAddress, pinned)), _player.Link.SigningKey);
+
+        string[] RequestsOfLaunch(X509Certificate2? pinned)
+        {
+            _player.Server.Transact(requests.Clear);
+            Assert.Equal(pinned == certificate, Connects(LinkTrusting(pinned)));
+            return _player.Server.Transact(requests.ToArray);
+        }
+    }
+
+    [Theory]
+    [InlineData("damaged")]
+    [InlineData("gone")]
+    public void A_save_whose_server_has_lost_its_database_plays_offline_and_is_kept(string loss)
+    {
+        var database = new ServerFolder(_player.Host.Folder).DatabasePath;
+        File.WriteAllText(database, new string('x', 5000));
+        Assert.True(ConnectsToEmbeddedServer());
+        Assert.Contains("set aside", Assert.Single(_warnings));
+        var token = DataManager.Instance.AccessToken;
+
+        if (loss == "gone")
+            File.Delete(database);
+        else
+            File.WriteAllText(database, new string('x', 5000));
+
+        Assert.False(ConnectsToEmbeddedServer());
+        Assert.Contains("Playing offline", _warnings[^1]);
+        Assert.Equal(token, DataManager.Instance.AccessToken);
+    }
+
+    private bool ConnectsToEmbeddedServer()
+    {
+        using var choice = ServerChoice.Open(new LaunchOptions { DataFolder = _player.Host.Folder }, _warnings.Add);
+        return Connects(choice.Link);
+    }
+
+    /// <summary>Launches and quits. While the network works, frames take no game time, so that a busy machine is no time-out.</summary>
+    private bool Connects(IServerLink link)
+    {
+        _player.OtherLink = link;
+        _player.Launch();
+        var ended = false;
+        APIManager.OnGameGotConnected += () => ended = true;
+        APIManager.OnGameGotDisconnected += () => ended = true;
+        _player.WaitUntil(() => ended || WebSocketManager.Status != SocketState.None, "the attempt to start");
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            _player.Host.Step(0);
+            return ended;
+        }, TimeSpan.FromSeconds(30)));
+
+        var connected = APIManager.playerUpdated;
+        _player.Quit();
+        return connected;
+    }
+}

@@ -1,0 +1,84 @@
+namespace Pelinor.Tests.ServerConnection;
+
+public sealed class RequestQueueTests : ConnectedPlayer
+{
+    private const string QueueFile = $"Requests/{APIManager.QUEUE_FILE_NAME}";
+
+    [Fact]
+    public void A_stored_queue_is_sorted_and_new_ids_follow_it_even_before_loading()
+    {
+        Player.Launch();
+        Disk.Player.WriteText(QueueFile, """
+            {"requests":[{"request_id":4},{"request_id":9},null,{"request_id":7},{"request_id":11,"is_processed":true}]}
+            """);
+
+        APIManager.GameplayAPI.GoldenMatch();
+        Routines.Run(APIManager.LoadQueue());
+
+        Assert.Equal([4, 7, 9, 10], APIManager.QueuedRequests.Select(record => record.request_id));
+    }
+
+    [Fact]
+    public void A_damaged_queue_is_set_aside_and_the_game_connects()
+    {
+        Player.Launch();
+        Disk.Player.WriteText(QueueFile, """{"requests":[{"req""");
+
+        Player.WaitForDashboard();
+
+        Assert.True(APIManager.playerUpdated);
+        Assert.Single(Disk.Player.Files("Damaged"));
+    }
+
+    [Fact]
+    public void Sign_in_credentials_are_replayed_but_never_stored()
+    {
+        Player.LaunchToDashboard().Link.Down = true;
+
+        new AnyModule().Queue("account_connect", new() { { "token", "sign-in-secret" } });
+        APIManager.GameplayAPI.GoldenMatch();
+
+        Assert.DoesNotContain("sign-in-secret", Disk.Player.ReadText(QueueFile));
+        Assert.Contains("golden_match", Disk.Player.ReadText(QueueFile));
+        Player.Link.Down = false;
+        Player.Reconnect();
+        Assert.Contains("account_connect", Requests);
+    }
+
+    [Fact]
+    public void A_request_made_during_a_replay_goes_before_the_reload()
+    {
+        Player.LaunchToDashboard().Link.Down = true;
+        for (var i = 0; i < 5; i++)
+            APIManager.GameplayAPI.GoldenMatch();
+        Player.Run(1);
+        Player.Link.Down = false;
+        Routines.Run(APIManager.InitializeAsync(null, 3));
+        Player.WaitUntil(() => Requests.Contains("golden_match"), "the replay");
+
+        WinNextLevel();
+
+        Player.Run(1);
+        Assert.Equal(2, PlayerProgressSO.Instance.LastAvailableLevel);
+        Assert.Equal(["level_complete", "user_reload"], Requests.Where(name => name is "level_complete" or "user_reload").TakeLast(2));
+    }
+
+    [Fact]
+    public void A_refused_request_is_not_retried_and_a_reload_repairs_the_balance()
+    {
+        Player.LaunchToDashboard();
+        Inventory.IncreaseCoins(50);
+
+        APIManager.LevelReviveAPI.LevelRevive(1, "pebbles");
+        Player.Run(1);
+
+        Assert.Equal(0, Inventory.Coins);
+        Player.Reconnect();
+        Assert.Single(Requests, "level_revive");
+    }
+
+    private sealed class AnyModule() : APIModule(ModuleSlot.AccountConnect)
+    {
+        public void Queue(string name, RequestParameters parameters) => QueueRequest(name, parameters);
+    }
+}
