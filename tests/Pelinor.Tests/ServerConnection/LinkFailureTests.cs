@@ -31,7 +31,7 @@ public sealed class LinkFailureTests : ConnectedPlayer
         Player.Run(12);
 
         Assert.Equal((0, 1), (_connected, _failed));
-        Assert.True(MasterCanvasManager.Instance.isCanvasInteractable);
+        Assert.True(MasterCanvasManager.Instance.IsInteractable);
     }
 
     [Fact]
