@@ -28,10 +28,15 @@ public abstract class Feature
         Register();
     }
 
-    /// <summary>Declares what the feature handles and creates its tables. Work that needs other features waits for <see cref="ServerStarted"/>.</summary>
+    /// <summary>
+    /// Declares what the feature handles and creates its tables. Work that needs other features waits for
+    /// <see cref="ServerStarted"/>.
+    /// </summary>
     protected abstract void Register();
 
-    /// <summary>Answers a request afresh each time. Features that share a name tell their requests apart by <paramref name="when"/>.</summary>
+    /// <summary>
+    /// Answers a request afresh each time. Features that share a name tell their requests apart by <paramref name="when"/>.
+    /// </summary>
     protected void Handle(string name, Action<Request> handler, Func<Request, bool>? when = null) =>
         Server.Registry.Add(name, new Route(handler, when, RouteKind.Fresh));
 

@@ -26,5 +26,7 @@ public sealed record WalletChanged(Player Player, Item Item, int Change);
 /// <summary>A setting has been stored; a listener may refuse it.</summary>
 public sealed record SettingChanged(Player Player, string Key, string Value);
 
-/// <summary>A level has been won and paid for. <paramref name="Day"/> is set for a daily challenge, whose level is its layout's number.</summary>
+/// <summary>
+/// A level has been won and paid for. <paramref name="Day"/> is set for a daily challenge, whose level is its layout's number.
+/// </summary>
 public sealed record LevelWon(Player Player, Request Request, int Level, DateOnly? Day, bool FirstWin, int Tiles, int GoldenTiles);

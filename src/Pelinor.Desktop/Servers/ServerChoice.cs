@@ -8,7 +8,8 @@ public sealed class ServerChoice(NetworkLink link, string playerFolder, IDisposa
 {
     public const string SigningKeyVariable = "PELINOR_SIGNING_KEY";
 
-    public static string? SigningKeyFromEnvironment => Environment.GetEnvironmentVariable(SigningKeyVariable) is { Length: > 0 } key ? key : null;
+    public static string? SigningKeyFromEnvironment =>
+        Environment.GetEnvironmentVariable(SigningKeyVariable) is { Length: > 0 } key ? key : null;
 
     public NetworkLink Link => link;
 
@@ -29,7 +30,9 @@ public sealed class ServerChoice(NetworkLink link, string playerFolder, IDisposa
     /// <summary>Whether a player folder holds any copy of a server's credentials.</summary>
     public static bool HasAccount(string playerFolder) => Directory.Exists(playerFolder) && new[]
     {
-        DataManager.PLAYER_CREDENTIALS_FILE_NAME, DataManager.PLAYER_CREDENTIALS_FILE_BACKUP_NAME, DataManager.PLAYER_PREF_CREDENTIALS_TOKEN,
+        DataManager.PLAYER_CREDENTIALS_FILE_NAME,
+        DataManager.PLAYER_CREDENTIALS_FILE_BACKUP_NAME,
+        DataManager.PLAYER_PREF_CREDENTIALS_TOKEN,
     }.Any(name => Directory.EnumerateFiles(playerFolder, name, SearchOption.AllDirectories).Any());
 
     public void Dispose() => owned?.Dispose();

@@ -10,7 +10,11 @@ internal static class ServerCommand
 {
     public static Command Create(Func<ParseResult, string> dataFolder)
     {
-        var port = new Option<int>("--port") { Description = "The loopback port; 0 is any free one.", DefaultValueFactory = _ => ServerHost.DefaultPort };
+        var port = new Option<int>("--port")
+        {
+            Description = "The loopback port; 0 is any free one.",
+            DefaultValueFactory = _ => ServerHost.DefaultPort,
+        };
         var command = new Command("server", $"Runs the stand-in server alone. {ServerChoice.SigningKeyVariable} sets its key.") { port };
         command.SetAction((parsed, interrupted) => ServeAsync(dataFolder(parsed), parsed.GetValue(port), interrupted));
         return command;

@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Pelinor.Engine;
 
-/// <summary>One text connection. What happens to it, on any thread, shows in its state and events only at <see cref="DispatchEvents"/>.</summary>
+/// <summary>
+/// One text connection. What happens to it, on any thread, shows in its state and events only at <see cref="DispatchEvents"/>.
+/// </summary>
 public abstract class WebSocketClient
 {
     private readonly ConcurrentQueue<Action> _pending = new();

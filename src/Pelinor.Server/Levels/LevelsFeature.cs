@@ -18,7 +18,8 @@ public sealed class LevelsFeature : Feature
     protected override void Register()
     {
         Database.Execute("""
-            CREATE TABLE IF NOT EXISTS levels (player INTEGER, level INTEGER, stars INTEGER NOT NULL, PRIMARY KEY (player, level)) WITHOUT ROWID
+            CREATE TABLE IF NOT EXISTS levels (
+                player INTEGER, level INTEGER, stars INTEGER NOT NULL, PRIMARY KEY (player, level)) WITHOUT ROWID
             """);
         HandleOnce("level_start", Start);
         HandleOnce("level_complete", Complete);
@@ -105,7 +106,8 @@ public sealed class LevelsFeature : Feature
     /// <summary>Keeps the best stars and pays a first win. True for a first win.</summary>
     private bool RecordWin(Player player, int level, int stars)
     {
-        Database.Execute("INSERT INTO levels VALUES (?1, ?2, ?3) ON CONFLICT DO UPDATE SET stars = max(stars, ?3)", player.Id, level, stars);
+        Database.Execute(
+            "INSERT INTO levels VALUES (?1, ?2, ?3) ON CONFLICT DO UPDATE SET stars = max(stars, ?3)", player.Id, level, stars);
         if (level <= player.Progress.HighestWon)
             return false;
 
@@ -113,7 +115,9 @@ public sealed class LevelsFeature : Feature
         PayFirstWin(player, TileCount(level));
 
         // The reward comes with entering the next subchapter, and the last level has none.
-        if (level < LevelNumbering.LastLevel && SubchapterRewards.ForLevel(level) is { } reward && Items.FromRewardName(reward.Reward) is { } item)
+        if (level < LevelNumbering.LastLevel
+            && SubchapterRewards.ForLevel(level) is { } reward
+            && Items.FromRewardName(reward.Reward) is { } item)
             player.Wallet.Credit(item, reward.Amount);
         return true;
     }

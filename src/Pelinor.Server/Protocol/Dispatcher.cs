@@ -77,7 +77,8 @@ internal sealed class Dispatcher
             return Run(route, request);
 
         var player = request.Player.Id;
-        if (_server.Database.Scalar<string>("SELECT answer FROM answers WHERE player = ?1 AND signature = ?2", player, signature) is { } seen)
+        var seen = _server.Database.Scalar<string>("SELECT answer FROM answers WHERE player = ?1 AND signature = ?2", player, signature);
+        if (seen != null)
             return seen;
 
         var answer = Run(route, request);

@@ -1,6 +1,8 @@
 namespace Pelinor.Server.Settings;
 
-/// <summary>The options that follow a player's account. A new player's are the game's own defaults, since it reads a missing one as off.</summary>
+/// <summary>
+/// The options that follow a player's account. A new player's are the game's own defaults, since it reads a missing one as off.
+/// </summary>
 public sealed class PlayerSettings
 {
     public string Language { get; set; } = "en";

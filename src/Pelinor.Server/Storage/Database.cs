@@ -11,7 +11,8 @@ public sealed class Database : IDisposable
 
     internal Database(string? path)
     {
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path ?? ":memory:", Pooling = false }.ToString());
+        var settings = new SqliteConnectionStringBuilder { DataSource = path ?? ":memory:", Pooling = false };
+        _connection = new SqliteConnection(settings.ToString());
         try
         {
             _connection.Open();

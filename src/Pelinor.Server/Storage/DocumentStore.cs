@@ -20,7 +20,9 @@ public sealed class DocumentStore
             """);
     }
 
-    /// <summary>The document under a key (a text or a number), made new if there is none. Without a key, the only one of its class.</summary>
+    /// <summary>
+    /// The document under a key (a text or a number), made new if there is none. Without a key, the only one of its class.
+    /// </summary>
     public T Get<T>(object? key = null) where T : class, new() => Find<T>(key) ?? Put(key, new T());
 
     public T? Find<T>(object? key) where T : class

@@ -6,7 +6,9 @@ public sealed partial class APIManager
 
     private static APIResponseReceiver? _customInternetCheckeCallback;
 
-    /// <summary>Asks whether the server is there, connecting if need be. A second check before the answer replaces the first's callback.</summary>
+    /// <summary>
+    /// Asks whether the server is there, connecting if need be. A second check before the answer replaces the first's callback.
+    /// </summary>
     public static void InternetChecker(
         APIResponseReceiver? connectedCallback = null,
         Action? noConnectedCallback = null,

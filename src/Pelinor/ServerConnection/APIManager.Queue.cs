@@ -59,8 +59,8 @@ public sealed partial class APIManager
     // At once and not in a routine, which a restart or a quit could cut short. Sign-in credentials never reach the file.
     private static void SaveQueue()
     {
-        var stored = new QueueRequestsContainer { requests = [.. Queue.Where(record => record.request is not ("account_connect" or "account_recover"))] };
-        SaveLoadManager.SaveFile(stored.ToJsonString(), QUEUE_FILE_NAME, QueueFolder);
+        var storable = Queue.Where(record => record.request is not ("account_connect" or "account_recover"));
+        SaveLoadManager.SaveFile(new QueueRequestsContainer { requests = [.. storable] }.ToJsonString(), QUEUE_FILE_NAME, QueueFolder);
     }
 
     private static List<RequestQueueRecord> ReadQueue()
@@ -75,7 +75,8 @@ public sealed partial class APIManager
             }
             else
             {
-                queue = [.. Json.Read<QueueRequestsContainer>(text).requests.OfType<RequestQueueRecord>().Where(record => !record.is_processed)];
+                var stored = Json.Read<QueueRequestsContainer>(text).requests;
+                queue = [.. stored.OfType<RequestQueueRecord>().Where(record => !record.is_processed)];
                 var size = SaveLoadManager.FileSize(QUEUE_FILE_NAME, QueueFolder);
                 Breadcrumb($"[APIManager][LoadQueue] Successfuly loaded requests {queue.Count}. Requests file size {size}");
             }

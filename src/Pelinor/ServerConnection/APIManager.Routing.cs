@@ -16,7 +16,9 @@ public sealed partial class APIManager
     /// <summary>While a receiver runs: whether its answer took a request off the queue, which a repeated answer does not.</summary>
     public static bool AnswerDequeuedRequest { get; private set; }
 
-    /// <summary>Tells the server that the player switches to a found account; the callback runs on its answer, before loading restarts.</summary>
+    /// <summary>
+    /// Tells the server that the player switches to a found account; the callback runs on its answer, before loading restarts.
+    /// </summary>
     public static void RemoveOldUser(Action? callback)
     {
         _removeOldUserCallback = callback;

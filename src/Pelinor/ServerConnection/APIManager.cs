@@ -132,7 +132,8 @@ public sealed partial class APIManager : Component
     {
         const string Tag = "[APIManager][_internal_initialize_async][NEW_REGISTER]";
         Breadcrumb($"{Tag} Player has credentials file? {SaveLoadManager.FileExists(DataManager.PLAYER_CREDENTIALS_FILE_NAME, "Data")}");
-        var hasBackup = SaveLoadManager.FileExists(DataManager.PLAYER_CREDENTIALS_FILE_BACKUP_NAME, DataManager.PLAYER_CREDENTIALS_BACKUP_FOLDER);
+        var hasBackup = SaveLoadManager.FileExists(
+            DataManager.PLAYER_CREDENTIALS_FILE_BACKUP_NAME, DataManager.PLAYER_CREDENTIALS_BACKUP_FOLDER);
         Breadcrumb($"{Tag} Player has credentials backup file? {hasBackup}");
         Breadcrumb($"{Tag} Queue file size {SaveLoadManager.FileSize(QUEUE_FILE_NAME, QueueFolder)}");
         UserResetDetected = Prefs.GetString(PLAYER_ALREADY_REGISTERED_FLAG);
@@ -185,7 +186,8 @@ public sealed partial class APIManager : Component
 
     private static void WebSocketErrorHandler(string reason) => LinkLost($"[APIManager][WebSocketErrorHandler] {reason}");
 
-    private static void WebSocketCloseHandler(ushort code, string message) => LinkLost($"[APIManager][WebSocketCloseHandler] {code} {message}");
+    private static void WebSocketCloseHandler(ushort code, string message) =>
+        LinkLost($"[APIManager][WebSocketCloseHandler] {code} {message}");
 
     private static void LinkLost(string debugLine)
     {

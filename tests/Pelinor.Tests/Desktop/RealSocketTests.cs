@@ -24,7 +24,8 @@ public sealed class RealSocketTests : IDisposable
 
         Assert.Equal(["user_register", "user_auth", "user_reload"], RequestsOfLaunch(certificate).Take(3));
         Assert.Equal(["user_auth"], RequestsOfLaunch(certificate).Where(name => name is "user_register" or "user_auth"));
-        Assert.Equal(404, (await LinkTrusting(certificate).GetAsync(new Uri($"https://127.0.0.1:{host.Port}/none"), false, _ => { }, default)).Status);
+        var link = LinkTrusting(certificate);
+        Assert.Equal(404, (await link.GetAsync(new Uri($"{link.FilesAddress}/none"), false, _ => { }, default)).Status);
         Assert.Empty(RequestsOfLaunch(stranger));
         Assert.Empty(RequestsOfLaunch(null));
 

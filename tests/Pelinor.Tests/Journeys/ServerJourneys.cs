@@ -46,7 +46,8 @@ public sealed class ServerJourneys : ConnectedPlayer
 
         APIManager.GameplayAPI.LevelStartRegular(13);
         Inventory.IncreaseCoins(720);
-        Inventory.UseBooster(E_BoosterName.magic_wand, E_BoosterOrigin.coins, PlayerABTestSO.Instance.GetPriceForBooster(E_BoosterName.magic_wand));
+        var price = PlayerABTestSO.Instance.GetPriceForBooster(E_BoosterName.magic_wand);
+        Inventory.UseBooster(E_BoosterName.magic_wand, E_BoosterOrigin.coins, price);
         WinNextLevel();
 
         Player.ExpectServerAgrees();

@@ -13,7 +13,7 @@ internal sealed class AdvanceCommand : IToolCommand
     {
         var level = new Option<int>("--level") { Description = "The level to play next.", HelpName = "N", Required = true };
         var folder = new Option<DirectoryInfo>("--data-dir") { Description = "The game's data folder.", HelpName = "DIR", Required = true };
-        var command = new Command("advance", "Makes a player who has come that far, in the game and on its stand-in server.") { level, folder };
+        var command = new Command("advance", "Makes a player who has come that far, in the game and on its server.") { level, folder };
         command.SetAction(parsed => Advance(parsed.GetValue(level), parsed.GetRequiredValue(folder).FullName));
         return command;
     }
@@ -26,10 +26,10 @@ internal sealed class AdvanceCommand : IToolCommand
         using var folderLock = DataFolderLock.Take(folder);
         var serverFolder = new ServerFolder(folder);
         using var serverLock = DataFolderLock.Take(serverFolder.Root);
-        if (!serverFolder.HasDatabase && ServerChoice.HasAccount(Path.Combine(folder, "player")))
-            throw new LaunchException($"The server's database {serverFolder.DatabasePath} is gone.");
-
         using var player = new Player(folder: folder);
+        if (ServerChoice.HasAccount(player.Host.Setup.PlayerFolder) && player.Server.Transact(() => player.Server.Players.Count) == 0)
+            throw new LaunchException($"The server's database {serverFolder.DatabasePath} is gone or empty.");
+
         player.Host.Clock.UtcNow = DateTimeOffset.UtcNow;
         player.Host.Clock.Zone = TimeZoneInfo.Local;
         player.Host.Setup = player.Host.Setup with { Seed = null };

@@ -73,7 +73,9 @@ public sealed partial class Player
         Run(0.5f);
     }
 
-    /// <summary>Lets rewards land, then reconnects, and fails if a balance or the level moved: game and server have counted differently.</summary>
+    /// <summary>
+    /// Lets rewards land, then reconnects, and fails if a balance or the level moved: game and server have counted differently.
+    /// </summary>
     public void ExpectServerAgrees(float settleSeconds = 2)
     {
         Run(settleSeconds);
@@ -82,7 +84,8 @@ public sealed partial class Player
         if (Balances() != game)
             throw Stuck($"The server disagrees.\nGame:   {game}\nServer: {Balances()}");
 
-        static string Balances() => $"level {PlayerProgressSO.Instance.LastAvailableLevel} {Json.Write(PlayerInventorySO.Instance.Inventory)}";
+        static string Balances() =>
+            $"level {PlayerProgressSO.Instance.LastAvailableLevel} {Json.Write(PlayerInventorySO.Instance.Inventory)}";
     }
 
     private ServerPlayer? FindOnServer() =>

@@ -31,7 +31,8 @@ public abstract class APIModule(ModuleSlot slot)
     public void ClearImmediateReceivers() => _immediateResponseReceivers.Clear();
 
     /// <summary>Sends a request that is stored until it is answered, across restarts. The caller never hears of a failure.</summary>
-    protected static void QueueRequest(string name, RequestParameters? parameters = null) => APIManager.QueueRequestAndSend(name, parameters);
+    protected static void QueueRequest(string name, RequestParameters? parameters = null) =>
+        APIManager.QueueRequestAndSend(name, parameters);
 
     /// <summary>Writes a debug line while the API debug switch is on.</summary>
     protected static void Debug(string line) => APIManager.Debug(line);

@@ -55,7 +55,8 @@ public sealed class PlayerInventoryAPI() : APIModule(ModuleSlot.Inventory)
             booster_shuffle = stock["booster_shuffle"].Int,
             booster_thunder = stock["booster_thunder"].Int,
         };
-        Inventory.UpdateInventory(response["coins"].Int, response["wisdom"].Int, response["zen_silver"].Int, boosters, response["piggy_bank"].Int);
+        Inventory.UpdateInventory(
+            response["coins"].Int, response["wisdom"].Int, response["zen_silver"].Int, boosters, response["piggy_bank"].Int);
         if (response.Has("ads_removed"))
             Routines.After(AdsRemovedDelay, () => Inventory.AreAdsRemoved = response["ads_removed"].Int == 1);
     }

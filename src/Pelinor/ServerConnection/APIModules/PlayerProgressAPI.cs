@@ -10,7 +10,8 @@ public sealed class PlayerProgressAPI() : APIModule(ModuleSlot.Progress)
 
     public void LevelStartRegular(int level) => QueueRequest("level_start", new() { { "type", "normal" }, { "level", level } });
 
-    public void LevelStartDailyChallenge(string date) => QueueRequest("level_start", new() { { "type", "daily_challenge" }, { "date", date } });
+    public void LevelStartDailyChallenge(string date) =>
+        QueueRequest("level_start", new() { { "type", "daily_challenge" }, { "date", date } });
 
     public void LevelCompleteRegular(int level, int stars, int goldenTilesCollected, string? zenEventWeek)
     {

@@ -16,7 +16,8 @@ public sealed class WebSocketManager : Component
     public static SocketState Status => _webSocket?.State ?? SocketState.None;
 
     /// <summary>Connects anew, closing an open socket first. The tolerance bounds the attempt.</summary>
-    public static void Initialize(float tolerance, Action<string> receiver, Action<string> errorCallback, Action<ushort, string> closeCallback)
+    public static void Initialize(
+        float tolerance, Action<string> receiver, Action<string> errorCallback, Action<ushort, string> closeCallback)
     {
         _externalWebSocketClosedCallback = closeCallback;
         if (IsOpen)
