@@ -52,10 +52,11 @@ public sealed partial class Player : IDisposable
         return this;
     }
 
-    /// <summary>Launches, and waits for the dashboard scene.</summary>
+    /// <summary>Launches to a quiet dashboard, even on a new phone. <see cref="Launch"/> leads a new player into the first level.</summary>
     public Player LaunchToDashboard()
     {
         Launch();
+        StayOnDashboard();
         return WaitForDashboard();
     }
 

@@ -69,6 +69,9 @@ internal static class DialogCatalogue
     /// <summary>What the affirmative button does after the caller's action and the close.</summary>
     public static Action? FollowUpOf(E_SimpleDialogType type) => type switch
     {
+        no_internet_connection => SidebarsManager.Instance.sidebarTopBarController.CloseShopOrProfile,
+        iap_not_initialized or purchase_completed when GameManager.CurrentGameState == E_CurrentGameState.shop =>
+            SidebarsManager.Instance.sidebarTopBarController.CloseShopAction,
         _ => null,
     };
 

@@ -60,6 +60,7 @@ public sealed partial class LoadingSceneManager : Component
         GameSceneManager.Instance.currentScene = E_GameScenes.Loading;
         _logo.Group().Alpha = 0;
         Run(C_ShowBackground());
+        DashboardBackground.PaintAhead();
 
         // Not bound to this scene: the last step comes after the dashboard has replaced it.
         Routines.RunSingle(ref _loadingFlowHandle, C_LoadGameData(), Overlap.Replace);

@@ -4,7 +4,11 @@ namespace Pelinor;
 internal static class DashboardScene
 {
     public static void Build(Node scene) => scene.With(
+        new DashboardBackground(),
         new MasterCanvasManager().With(
+            new SidebarsManager(),
             new ScreensManager(),
-            new PopUpsManager()));
+            new PopUpsManager()),
+        new DashboardPopupManager(),
+        new GameDashboardSceneManager());
 }

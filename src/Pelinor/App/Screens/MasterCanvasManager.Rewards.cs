@@ -13,9 +13,10 @@ public sealed partial class MasterCanvasManager
     public IElement? goldenTilesTournamentRT { get; set; }
 
     /// <summary>Where boosters fly to while there is no profile button.</summary>
-    public Node NoProfileTargetTransform { get; } = new Node("NoProfileTarget").At(Anchor.BottomLeft, 200, 170);
+    public Node NoProfileTargetTransform { get; } = new Node("NoProfileTarget").At(Anchor.Bottom, -410, 160);
 
-    public IElement InventoryTargetTransform => NoProfileTargetTransform;
+    public IElement InventoryTargetTransform =>
+        SidebarBottomController.IsProfileIntroduced && profileRectTransform is { } profile ? profile : NoProfileTargetTransform;
 
     /// <summary>Flies reward icons at once, <paramref name="delay"/> seconds apart.</summary>
     public void ShowFlyingItems(

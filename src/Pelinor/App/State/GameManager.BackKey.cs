@@ -10,6 +10,8 @@ public sealed partial class GameManager
     private bool _androidBackButtonCanBePressed = true;
     private float _androidBackButtonTimer;
 
+    private static SidebarTopController TopBar => SidebarsManager.Instance.sidebarTopBarController;
+
     private static SimpleDialog? OpenDialog => PopUpsManager.Instance?.simpleDialog is { isScreenOpen: true } dialog ? dialog : null;
 
     protected override void OnUpdate()
@@ -47,6 +49,7 @@ public sealed partial class GameManager
         }
 
         dialog.CloseSimpleDialog();
+        TopBar.CloseShopOrProfile();
     }
 
     private void BackOutOfState()
@@ -58,6 +61,10 @@ public sealed partial class GameManager
                 break;
             case E_CurrentGameState.game:
                 MasterCanvasManager.Instance.EnableCanvasInteractionByTime(LeaveLevelBlock);
+                TopBar.BackToDashboardButton();
+                break;
+            case E_CurrentGameState.game_result_final:
+                TopBar.BackToDashboardButton();
                 break;
         }
     }
@@ -75,6 +82,21 @@ public sealed partial class GameManager
                 or E_ScreenName.RoadmapPortraitEventScreen or E_ScreenName.RoadmapPortraitEventPortraitScreen:
                 UndoQueuqueGameState();
                 screens.CloseCurrentScreen();
+                break;
+            case E_ScreenName.ChapterOverview:
+                TopBar.CloseChapterOverview();
+                break;
+            case E_ScreenName.SubchapterOverview:
+                TopBar.CloseSubchapterOverview();
+                break;
+            case E_ScreenName.Shop:
+                TopBar.CloseShopAction();
+                break;
+            case E_ScreenName.Leaderboards:
+                TopBar.CloseLeaderboadsScreen();
+                break;
+            case E_ScreenName.DailyChallengeCalendar:
+                TopBar.CloseDailyChallengeCalendar();
                 break;
             default:
                 screens.CloseCurrentScreen();

@@ -159,7 +159,10 @@ public sealed partial class PlayerInventorySO : DataAsset<PlayerInventorySO>
         cachedPiggyBankCoins = PiggybankCoins;
         Inventory.piggyBankCoins = Math.Min(PiggybankCoins + PIGGY_BANK_COINS_INCREMENT, MaxPiggyBankCoins);
         if (cachedPiggyBankCoins < MaxPiggyBankCoins && IsPiggyBankFull)
+        {
             HasReachedMaxPiggyBankOnThisLevel = true;
+            SidebarsManager.IfLoaded?.sidebarTopBarController.ShowSaleRibbon();
+        }
         SavePlayerInventory();
     }
 

@@ -1,0 +1,111 @@
+using static Pelinor.E_CurrentGameState;
+
+namespace Pelinor.Controllers;
+
+// The gift at the end of a subchapter, and the way on to the next one.
+public sealed partial class SidebarCenterController
+{
+    /// <summary>The first master subchapter is the last to get a title card.</summary>
+    private const int LastLevelWithTitleCard = 10016;
+    private const float CoinsArrivalSeconds = 0.75f;
+    private const float PauseWithoutTitleCard = 2;
+    private const float ResultExitSeconds = 0.75f;
+    private const float BackgroundSlideSeconds = 2.75f;
+
+    public SubchapterRewardData? cachedSubchapterReward;
+
+    private bool _canCollect;
+
+    public void CollectRewardShubchapterButton()
+    {
+        LevelButtonAlreadyPressed = true;
+        Collect();
+    }
+
+    public void ClaimSubchapterReward()
+    {
+        ShowFlyingRewardItemsForSubchapterRewards();
+        CollectRewardSubchapterAction();
+    }
+
+    public void ShowFlyingRewardItemsForSubchapterRewards()
+    {
+        if (cachedSubchapterReward is not { } reward)
+            return;
+        var isCoins = reward.rewardType == E_RewardType.coin;
+
+        // Boosters went into the inventory when the level was won.
+        if (isCoins)
+            Routines.After(CoinsArrivalSeconds, () => Inventory.IncreaseCoins(reward.amount));
+        var target = isCoins ? Gate.coinsIconRectTransform : Gate.InventoryTargetTransform;
+        Gate.ShowFlyingItems(reward.rewardType, reward.amount, resultScreenGroup.Gift, target);
+    }
+
+    public void CollectRewardSubchapterAction()
+    {
+        CompleteAllSequences();
+        if (Progress.IsLastChapterLevel && Progress.CheckIfLastLevelAvailablePlayed())
+            EnterNextSubchapter();
+        else if (GameManager.CurrentGameState is game_result or game_result_final)
+            Run(_finishedSubchapter && Progress.CurrentlyPlayingLevel <= LastLevelWithTitleCard ? TransitionToNewSubchapter() : C_GoOnPlainly());
+    }
+
+    public Routine TransitionToNewSubchapter()
+    {
+        CloseGateUntilLevel();
+        GameManager.Instance.MoveToGameState(subchapterChange);
+        AudioManager.Instance.PlayBGMusicFadingBehaviour(E_BgMusicBehaviourType.MoveToNextSubchapter);
+        yield return Wait.Seconds(ResultExitSeconds);
+
+        var card = subchapterTransitionGroup.Prepare(Progress.CurrentlyPlayingLevel);
+        yield return Wait.Seconds(BackgroundSlideSeconds);
+        card.Play();
+        yield return Wait.Seconds(SubchapterTitleCard.Seconds);
+
+        LevelLauncher.LoadLevelScene();
+        GameManager.Instance.MoveToGameState(game);
+    }
+
+    private static void CloseGateUntilLevel()
+    {
+        Gate.KillCanvasInteractionByTime();
+        Gate.EnableCanvasInteraction(false);
+    }
+
+    private static void EnterNextSubchapter()
+    {
+        GameManager.Instance.MoveToGameState(game);
+        LevelLauncher.LoadLevelScene();
+    }
+
+    private static Routine C_GoOnPlainly()
+    {
+        // The level would otherwise start under whatever the player opened during the pause.
+        CloseGateUntilLevel();
+        yield return Wait.Seconds(PauseWithoutTitleCard);
+        EnterNextSubchapter();
+    }
+
+    private void PrepareSubchapterReward(int level)
+    {
+        var database = LevelsLocalDatabaseSo.Instance;
+        cachedSubchapterReward = database.GetSubchapterReward(Progress.GetChapterOfLevel(level), Progress.GetSubchapterOfLevel(level));
+        if (cachedSubchapterReward is not { } reward)
+            return;
+        var shown = reward.rewardType == E_RewardType.thunder ? reward.amount * PlayerInventorySO.THUNDERS_PER_SET : reward.amount;
+        resultScreenGroup.Gift.SetReward(database.GetRewardSprite(reward.rewardType), $"x {shown}");
+    }
+
+    private void Collect()
+    {
+        // Several presses can be waiting for the level's file at once; only the first collects.
+        if (!_canCollect)
+            return;
+        _canCollect = false;
+        resultScreenGroup.Button.ClearListeners();
+        if (!Progress.DidReplayLevel)
+            ClaimSubchapterReward();
+        else
+            CollectRewardSubchapterAction();
+    }
+}

@@ -1,0 +1,119 @@
+using static Pelinor.E_CurrentGameState;
+
+namespace Pelinor.Controllers;
+
+/// <summary>The bottom bar: profile, club and leaderboards. It also says in which states a banner may show.</summary>
+public sealed partial class SidebarBottomController : Component
+{
+    private const string ProfileIntroducedKey = "Tutorial_Level_-5_completed";
+    private const int LeaderboardsFrom = 11;
+    private const int ClubsFrom = 51;
+    private const float TabletAspect = 0.625f;
+    private const float RaisedClubY = 74;
+    private const float LevelExitSeconds = 0.6f;
+    private const float LeaderboardsOpeningDelay = 0.2f;
+
+    /// <summary>Over every page, under the popups.</summary>
+    private const int LiftedAvatarOrder = 380;
+
+    private bool _canOpenClub;
+    private float _showAvatarWaitingTime;
+    private RoutineHandle? _showAvatarCoroutine;
+
+    public static bool IsProfileIntroduced => Prefs.Has(ProfileIntroducedKey);
+
+    private static int LastAvailableLevel => PlayerProgressSO.Instance.LastAvailableLevel;
+
+    public void UpdateUIElements(E_CurrentGameState previousGameState, E_CurrentGameState currentGameState) =>
+        Run(C_UpdateUIElements(previousGameState, currentGameState));
+
+    public void UpdateClubState()
+    {
+        _canOpenClub = LastAvailableLevel >= ClubsFrom;
+        clubButton.SetActive(_canOpenClub);
+    }
+
+    /// <summary>Keeps the profile button above the pages for a while, for rewards to fly into. A second call sets the time anew.</summary>
+    public void ShowAvatarTimed(float seconds)
+    {
+        _showAvatarWaitingTime = seconds;
+        Routines.RunSingle(ref _showAvatarCoroutine, C_ShowAvatar(), Overlap.Drop, this);
+    }
+
+    public void OpenClubButton()
+    {
+        if (!_canOpenClub)
+        {
+            PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.clubs_locked);
+            return;
+        }
+
+        clubsButtonHighlighter.ResetHighlight();
+        OpenClub();
+    }
+
+    public void OpenClub()
+    {
+        GameManager.Instance.EnqueueGameState(clubFindCreate);
+        ScreensManager.Instance.ShowScreen(E_ScreenName.ClubsFindCreate);
+        MasterCanvasManager.Instance.EnableCanvasInteraction(true);
+    }
+
+    public void OpenLeaderboards()
+    {
+        if (GameManager.CurrentGameState == leaderboard)
+            return;
+        MasterCanvasManager.Instance.EnableCanvasInteraction(false);
+        GameManager.Instance.EnqueueGameState(leaderboard);
+        After(LeaderboardsOpeningDelay, () =>
+        {
+            ScreensManager.Instance.ShowScreen(E_ScreenName.Leaderboards);
+        });
+    }
+
+    protected override void OnCreated() => MasterCanvasManager.Instance.profileRectTransform = profileButton.Icon;
+
+    private Routine C_UpdateUIElements(E_CurrentGameState previous, E_CurrentGameState current)
+    {
+        if (current is dashboard or game_result_final)
+        {
+            clubRectTransform.Y = current == dashboard && View.Aspect < TabletAspect ? RaisedClubY : 0;
+            if ((previous, current) is (game, dashboard))
+                yield return Wait.Seconds(LevelExitSeconds);
+            ShowButtons();
+        }
+        else if (current is game or shop or leaderboard or profile or clubFindCreate or clubOverview or subchapterChange
+            or chapter_overview or daily_challenge_calendar or settings or zenEvent or weekly_objectives or roadmapPortraitEvent)
+        {
+            profileAnimationElement.Show(false);
+            clubAnimationElement.Show(false);
+            leaderboardAnimationElement.Show(false);
+        }
+    }
+
+    private void ShowButtons()
+    {
+        profileAnimationElement.Show(IsProfileIntroduced);
+        clubAnimationElement.Show(true);
+        if (LastAvailableLevel >= LeaderboardsFrom)
+            leaderboardAnimationElement.Show(true);
+        _leaderboardNewLabel.SetActive(!IsProfileIntroduced);
+        UpdateClubState();
+    }
+
+    private Routine C_ShowAvatar()
+    {
+        _profileLifter.HighlightElement(LiftedAvatarOrder);
+        do
+        {
+            profileAnimationElement.Show(true);
+            for (; _showAvatarWaitingTime > 0; _showAvatarWaitingTime -= Time.Delta)
+                yield return Wait.Frame;
+            if (GameManager.CurrentGameState is not (dashboard or game_result or game_result_final))
+                profileAnimationElement.Show(false);
+            yield return Wait.Seconds(profileAnimationElement.animationDuration);
+        }
+        while (_showAvatarWaitingTime > 0);
+        _profileLifter.ResetHighlight();
+    }
+}

@@ -1,0 +1,42 @@
+namespace Pelinor.Controllers;
+
+/// <summary>The right column: gifts, the piggy bank and the offers for watching an ad.</summary>
+public sealed partial class SidebarMiddleRightController : SidebarColumn
+{
+    public SidebarMiddleRightController() : base(Anchor.Right)
+    {
+        // Holiday gift and daily reward
+
+        // Piggy bank
+
+        // Offers for an ad
+    }
+
+    private static bool LogsEnabled => GameManager.Instance.enableSidebarButtonsDebugs;
+
+    public override void UpdateUIElements(E_CurrentGameState previousGameState, E_CurrentGameState currentGameState)
+    {
+        if (LogsEnabled)
+        {
+            Log.Info($"[SidebarMiddleRightController][UpdateUiElements] previousGameState: {previousGameState}, currentGameState: "
+                + $"{currentGameState}, sunYPosition: {SidebarsManager.Instance.GetSunYPosition(previousGameState, currentGameState)}");
+        }
+        base.UpdateUIElements(previousGameState, currentGameState);
+    }
+
+    public void ButtonControllersDisplayedListChanged() => Refresh();
+
+    public void ShowPiggyBankButtonAfterIntro() => Refresh();
+
+    public void HideHolidayGift() => Refresh();
+
+    protected override IEnumerable<DashboardButtonController> DueButtons(E_CurrentGameState state)
+    {
+        // The holiday gift, on the dashboard only
+
+        // The piggy bank
+
+        // The first that is due of the daily reward, thunder for an ad, and coins for an ad
+        yield break;
+    }
+}
