@@ -92,6 +92,14 @@ public class Particles(ParticleStyle style, bool playOnEnable = false) : Graphic
         }
     }
 
+    /// <summary>Emits around a point of the world, wherever the emitter stands.</summary>
+    public void EmitAt(Vector3 position, int count)
+    {
+        Emit(count);
+        foreach (ref var particle in CollectionsMarshal.AsSpan(_alive)[^count..])
+            particle.Position += Node.ToLocal(position).XY();
+    }
+
     protected override void OnEnabled()
     {
         if (playOnEnable)

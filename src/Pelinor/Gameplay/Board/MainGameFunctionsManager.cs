@@ -1,0 +1,77 @@
+namespace Pelinor.UI;
+
+/// <summary>The booster panel, and what each booster does to the board.</summary>
+public sealed partial class MainGameFunctionsManager : Component
+{
+    private const float TILE_SHUFFLE_DURATION = 0.2f;
+    private const float RedealDelay = 0.15f;
+
+    private PelinorTile? _tilePreselected;
+
+    public static event Action? HasFinishedShuffle;
+
+    private static GameplaySO Gameplay => GameplaySO.Instance;
+
+    private PelinorBoardManager Board => field ??= PelinorBoardManager.Instance ?? throw new InvalidOperationException("No level is loaded.");
+
+    /// <summary>Puts the latest pick that is still queued back on the board. The caller takes it out of the queue.</summary>
+    public PelinorTile? UndoBooster()
+    {
+        var history = Board.HistoryOfMovesList;
+        PelinorBoardManager.Debug($"[MainGameFunctionsManager][UndoBooster] historyOfMovesList: {history.Count}");
+        if (history is not [.., var tile])
+            return null;
+
+        _tilePreselected?.CancelPress();
+        history.Remove(tile);
+        tile.Restore();
+        Board.levelLoader.matchableControl.Refile([tile, .. tile.AdjacentTiles]);
+        return tile;
+    }
+
+    /// <summary>The tiles that complete a queued pair, failing that a single, failing that a whole triple.</summary>
+    public List<PelinorTile> MagicWandBooster()
+    {
+        const string Tag = "[MainGameFunctionsManager][MagicWandBooster]";
+        var queued = Gameplay.tilesCachedQueue.CountBy(tile => tile.Type).ToList();
+        PelinorBoardManager.Debug($"{Tag} gameplaySO.tilesCachedQueue: {Gameplay.tilesCachedQueue.Count}");
+        for (var missing = 1; missing <= TileDealer.TripleSize; missing++)
+        {
+            var types = queued.Where(face => face.Value + missing == TileDealer.TripleSize).Select(face => face.Key).ToList();
+            if (Board.levelLoader.matchableControl.GetMagicWandTiles(missing, types) is { Count: > 0 } tiles)
+            {
+                PelinorBoardManager.Debug($"{Tag} selectedTiles: {tiles.Count}");
+                return tiles;
+            }
+        }
+        PelinorBoardManager.Debug($"{Tag} Trying to get 3, but no tiles found");
+        return [];
+    }
+
+    /// <summary>Scatters the tiles and deals their faces again while they are in the air.</summary>
+    public Routine C_Shuffle(Action? afterShuffleCallback = null)
+    {
+        PelinorBoardManager.Debug("[MainGameFunctionsManager][C_Shuffle]");
+        DisableButtons();
+        Gameplay.boosterSequenceActive = true;
+        _tilePreselected?.CancelPress();
+
+        AudioManager.Instance.PlaySound(E_AudioClipType.sfx_shuffle);
+        foreach (var tile in Board.levelLoader.AllTiles.Where(tile => tile.Active))
+            tile.ShuffleAnimation(TILE_SHUFFLE_DURATION);
+        yield return Wait.Seconds(RedealDelay);
+        _shuffleParticles.Node.Position = Vector3.Zero;
+        _shuffleParticles.Play();
+        yield return Wait.Frame;
+
+        Board.levelLoader.Reshuffle();
+        yield return Wait.Frame;
+
+        afterShuffleCallback?.Invoke();
+        Gameplay.boosterSequenceActive = false;
+        HasFinishedShuffle?.Invoke();
+        EnableButtons();
+    }
+
+    private void SaveTileForShuffle(PelinorTile tile) => _tilePreselected = tile;
+}

@@ -1,0 +1,101 @@
+namespace Pelinor.Game;
+
+// Near the end of a level the game offers to play the rest out by itself.
+public sealed partial class PelinorBoardManager
+{
+    private const int AutoCompleteFromLevel = 5;
+    private const int AutoCompleteMostTiles = 11;
+    private const float FlightBeat = 0.5f;
+    private const float FlightGap = FlightBeat / 6;
+    private const float SwingWidth = 2.2f;
+    private const float SwingScale = 1.6f;
+    private const int MiddleSlot = 3;
+
+    /// <summary>Raised after every pick that leaves nothing more to think about.</summary>
+    public static event Action? ShowAutoCompleteButton;
+
+    private bool CanAutoComplete =>
+        PlayerSettingsSO.Instance.autoComplete
+        && PlayerProgressSO.Instance.CurrentlyPlayingLevel >= AutoCompleteFromLevel
+        && !QueueIsFull
+        && TileCount is > 0 and <= AutoCompleteMostTiles
+        && levelLoader.matchableControl.GetPartiallyUnlockedTiles().Count == 0;
+
+    private void AutoComplete()
+    {
+        if (!AcceptsBoosters)
+            return;
+        Gameplay.boosterSequenceActive = true;
+        MasterCanvasManager.Instance.KillCanvasInteractionByTime();
+        MasterCanvasManager.Instance.EnableCanvasInteraction(false);
+        Run(C_AutoComplete());
+    }
+
+    private bool AllTilesAreStill() =>
+        !_queueBar.AnimationsAreGoingOn && !levelLoader.AllTiles.Any(tile => tile.Active && tile.animableTile.AnimationGoingOn);
+
+    /// <summary>The triples begun in the queue, from the right, and then those of the board in dealing order.</summary>
+    private List<PelinorTile> GetTilesOrderedToAnimate() =>
+    [
+        .. Enumerable.Reverse(Queue).Concat(levelLoader.matchableControl.GetAllBoardTiles())
+            .Index()
+            .GroupBy(entry => entry.Item.Type)
+            .SelectMany(face => face.Chunk(TileDealer.TripleSize))
+            .OrderBy(triple => triple[0].Index)
+            .SelectMany(triple => triple.Select(entry => entry.Item)),
+    ];
+
+    private Routine C_AutoComplete()
+    {
+        while (!AllTilesAreStill())
+            yield return Wait.Frame;
+
+        _queueBar.StopQueueBarBumpAnimation();
+        _queueBar.lowOnSpace.ShowLowOnSpace(false);
+        var order = GetTilesOrderedToAnimate();
+        TileCount = order.Count;
+        order.ForEach(levelLoader.matchableControl.RemoveTileFromAllInventories);
+        foreach (var (index, tile) in order.Index())
+        {
+            tile.SetLayerNameAndOrder(SortingLayer.UI, Depth.LiftedTiles + order.Count - index);
+            tile.TurnSpriteToWhite();
+            _queueBar.SetTileAsChild(tile);
+            TileAnimation(tile, showParticles: index % TileDealer.TripleSize == 0);
+            AnimableAnimation(tile);
+            yield return Wait.Seconds(FlightGap);
+        }
+    }
+
+    // Speeding up over the last stretch packs the tiles together as they arrive.
+    private void TileAnimation(PelinorTile tile, bool showParticles)
+    {
+        var flight = Tweens.Sequence().WithId($"TileAnimation_{tile.Node.Id}").BoundTo(tile);
+        flight.Append(tile.MoveTo(Vector3.UnitY, FlightBeat).Eased(Ease.InOutSine))
+            .Append(tile.LocalMoveTo(_queueBar.SlotPosition(MiddleSlot), 2 * FlightBeat).Eased(Ease.InOutSine))
+            .Append(tile.LocalMoveTo(_queueBar.SlotPosition(0), FlightBeat / 2))
+            .Join(Tweens.Value(1, 2, FlightBeat / 2, speed => flight.TimeScale = speed))
+            .OnComplete(() => CollapseAnimation(tile, showParticles));
+    }
+
+    private static void AnimableAnimation(PelinorTile tile)
+    {
+        const float Out = FlightBeat * 1.25f;
+        const float Back = FlightBeat * 1.6f;
+        var (picture, queuedScale) = (tile.spritesContainer, tile.animableTile.QueuedScale);
+        tile.animableTile.Motion("AnimableAnimation")
+            .Append(picture.LocalMoveTo(new Vector3(SwingWidth, 0, 0), Out))
+            .Join(picture.ScaleTo(SwingScale, Out))
+            .AppendInterval(FlightBeat * 0.15f)
+            .Append(picture.LocalMoveTo(Vector3.Zero, Back).Eased(Ease.InQuad))
+            .Join(picture.ScaleTo(queuedScale, Back))
+            .Eased(Ease.InQuad);
+    }
+
+    private void CollapseAnimation(PelinorTile tile, bool showParticles)
+    {
+        tile.animableTile.CollapseTile(showParticles);
+        AudioManager.Instance.PlaySound(E_AudioClipType.sfx_mergeStone);
+        TileCount--;
+        CheckGameStatus(allowTilesOverflow: true);
+    }
+}

@@ -1,0 +1,122 @@
+namespace Pelinor.Game;
+
+// Winning, losing, saving and leaving.
+public sealed partial class PelinorBoardManager
+{
+    private const float StillnessPoll = 0.1f;
+    private const float LossDelay = 0.3f;
+    private const float LastTileDelay = 1.16f;
+    private const float WinHudBlock = 2;
+    private const float WinInputBlock = 0.4f;
+    private const float RibbonDelay = 0.8f;
+
+    private RoutineHandle? _checkGameStatusCoroutine;
+
+    /// <summary>Raised when the level is lost and the player is asked what to do about it.</summary>
+    public static event Action? NoMoreMovesLeft;
+
+    /// <summary>Writes the level's snapshot, unless nothing has changed or the board is in no state to be resumed.</summary>
+    public void SaveCurrentGameStatus(bool changesOnBoardMadeDone)
+    {
+        levelLoader.changesWereMade |= changesOnBoardMadeDone;
+        var isResumable = Gameplay is { LevelLoaded: true, boosterSequenceActive: false, BoardFinished: false, gameFailedQueueIsFull: false };
+        if (levelLoader.changesWereMade && isResumable)
+            SaveLevelStatusUtility.SaveLevelStatus(Source, levelLoader.Layers, TileCount, IsAdCellUnlocked);
+    }
+
+    /// <summary>Leaves the level unfinished. The change of scene is the caller's.</summary>
+    public void HideBoard(bool saveState)
+    {
+        if (saveState && Gameplay.playerIsInGameplay)
+            SaveCurrentGameStatus(false);
+        Gameplay.playerIsInGameplay = false;
+        _checkGameStatusCoroutine?.Kill();
+        foreach (var tile in levelLoader.AllTiles.Where(tile => tile.Active))
+            tile.OutroAnimation(Rng.Range(0.1f, 0.5f));
+        DisableFunctionButtons?.Invoke();
+    }
+
+    public void RestoreTilesForLevelReplay()
+    {
+        foreach (var tile in levelLoader.AllTiles)
+            tile.OutAnimation();
+    }
+
+    private void CheckGameStatus(bool allowTilesOverflow)
+    {
+        gameHasFinished = TileCount <= 0;
+        var lost = !allowTilesOverflow && QueueIsFull;
+        Gameplay.gameFailedQueueIsFull |= lost;
+        if (lost || gameHasFinished)
+            Routines.RunSingle(ref _checkGameStatusCoroutine, lost ? C_Lose() : C_Win(), Overlap.Replace, this);
+    }
+
+    private void BeginEnding(string outcome, E_GameplayStatus status)
+    {
+        Trace($"[PelinorBoardManager][C_CheckGameStatus] {ByType("Level", "Daily Challenge", "Roadmap Level")} {outcome} {Source.Level}");
+        GameplaySO.ReportStatus(status);
+
+        // A booster's timed block would open the gate again halfway through the ending.
+        MasterCanvasManager.Instance.KillCanvasInteractionByTime();
+        MasterCanvasManager.Instance.EnableCanvasInteraction(false);
+    }
+
+    private Routine C_Lose()
+    {
+        BeginEnding("Failed", E_GameplayStatus.game_over_lose);
+        mainGameFunctionsManager.EnableBoosterButtons(false);
+        _queueBar.StopQueueBarBumpAnimation();
+        while (_queueBar.AnimationsAreGoingOn)
+            yield return Wait.Seconds(StillnessPoll);
+        yield return Wait.Seconds(LossDelay);
+        GoToNoMoreMoves();
+    }
+
+    private static void GoToNoMoreMoves()
+    {
+        AudioManager.Instance.PlaySound(E_AudioClipType.sfx_no_moves_left);
+        NoMoreMovesLeft?.Invoke();
+        MasterCanvasManager.Instance.EnableCanvasInteraction(true);
+    }
+
+    private Routine C_Win()
+    {
+        BeginEnding("Finished", E_GameplayStatus.game_over_win);
+        gameUI.EnableCanvasInteractionByTime(WinHudBlock);
+        while (_queueBar.AnimationsAreGoingOn)
+            yield return Wait.Seconds(StillnessPoll);
+        if (_queueBar.HasATileAsChild())
+        {
+            Debug("[PelinorBoardManager][C_CheckGameStatus] Last tile selected, but animation is still going on");
+            yield return Wait.Seconds(LastTileDelay);
+        }
+
+        _queueBar.StopQueueBarBumpAnimation();
+        MasterCanvasManager.Instance.EnableCanvasInteractionByTime(WinInputBlock);
+        Run(LevelFinished());
+    }
+
+    /// <summary>Feeds the win to everything that counts it, over three frames.</summary>
+    private Routine LevelFinished()
+    {
+        Gameplay.playerIsInGameplay = false;
+        Run(RibbonAnimation());
+        StopGameTimer();
+        Source.LevelCleared();
+        yield return Wait.Frame;
+
+        Source.RecordWin(Gameplay.currentLevel, Gameplay.LevelCountsForTournament ? Gameplay.GoldenTilesCounter : 0);
+        Gameplay.BoardFinished = true;
+        yield return Wait.Frame;
+
+        GameManager.Instance.MoveToGameState(E_CurrentGameState.game_result);
+        gameUI.ShowGameUI(false);
+        DisableFunctionButtons?.Invoke();
+    }
+
+    private Routine RibbonAnimation()
+    {
+        yield return Wait.Seconds(RibbonDelay);
+        AudioManager.Instance.PlaySound(E_AudioClipType.sfx_text_label_level_complete);
+    }
+}

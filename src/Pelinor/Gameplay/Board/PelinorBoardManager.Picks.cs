@@ -1,0 +1,112 @@
+namespace Pelinor.Game;
+
+// A pick is settled in its own frame; the queue bar catches up afterwards.
+public sealed partial class PelinorBoardManager
+{
+    private const int GoldenTripleCoins = 6;
+    private const float GoldenFlightDelay = 0.4f;
+    private const float GoldenFlightDuration = 0.8f;
+    private const float GoldenIconGap = 0.01f;
+
+    /// <summary>Raised when three alike have left the queue.</summary>
+    public static event Action? TripleMatch;
+
+    /// <summary>Raised after every pick and every undo.</summary>
+    public static event Action? QueueUpdated;
+
+    /// <summary>Raised when the level's tournament count has grown.</summary>
+    public static event Action? GoldenTilesUpdated;
+
+    /// <summary>The queued tiles in the order in which they were picked.</summary>
+    public List<PelinorTile> HistoryOfMovesList { get; } = [];
+
+    private static List<PelinorTile> Queue => Gameplay.tilesCachedQueue;
+
+    private bool QueueIsFull => Queue.Count >= MaxQueueSize;
+
+    /// <summary>Puts a snapshot's queued tiles back into the bar.</summary>
+    public void ResumeQueue(IEnumerable<PelinorTile> tiles)
+    {
+        foreach (var tile in tiles)
+        {
+            // An undo may have put a tile back over one that is still queued.
+            RemoveFromBoardAndAddToHistory(tile, forceGetAdjacentTiles: true);
+            Queue.Add(tile);
+            _queueBar.AddTileToQueueOnResumeLevel(tile.animableTile);
+        }
+        _queueBar.CheckForBumpAndLowOnSpace();
+    }
+
+    private void TileTapped(PelinorTile tile) => TileSelected(tile, selectedByMagicWand: false);
+
+    /// <summary>One pick. The wand may take a covered tile, and may overfill the queue on its way to a triple.</summary>
+    private void TileSelected(PelinorTile tile, bool selectedByMagicWand)
+    {
+        TileCount--;
+        RemoveFromBoardAndAddToHistory(tile, forceGetAdjacentTiles: selectedByMagicWand);
+        if (Gameplay.EnqueueTile(tile) == TileDealer.TripleSize)
+            MatchTriple(tile);
+
+        _queueBar.AddTileToQueue(tile.animableTile, selectedByMagicWand);
+        tile.TurnSpriteToWhite();
+        QueueUpdated?.Invoke();
+        CheckGameStatus(allowTilesOverflow: selectedByMagicWand);
+        if (CanAutoComplete)
+            ShowAutoCompleteButton?.Invoke();
+    }
+
+    private void RemoveFromBoardAndAddToHistory(PelinorTile tile, bool forceGetAdjacentTiles)
+    {
+        levelLoader.changesWereMade = true;
+        levelLoader.matchableControl.RemoveTileFromAllInventories(tile);
+        levelLoader.matchableControl.Refile(tile.LeaveBoard(forceGetAdjacentTiles));
+        HistoryOfMovesList.Add(tile);
+    }
+
+    private void MatchTriple(PelinorTile last)
+    {
+        if (!Gameplay.currentLevel.progressStarted)
+        {
+            Gameplay.currentLevel.progressStarted = true;
+            StartGameTimer();
+            gameUI.SetStarsBar(Gameplay.currentLevel);
+        }
+
+        foreach (var tile in Queue.FindAll(tile => tile.Type == last.Type))
+        {
+            tile.InQueue = false;
+            Queue.Remove(tile);
+            HistoryOfMovesList.Remove(tile);
+        }
+        TripleMatch?.Invoke();
+
+        if (last.Type == E_TileType.golden_stone)
+        {
+            APIManager.GameplayAPI.GoldenMatch();
+            Run(C_GoldenReward(last));
+        }
+    }
+
+    private static Routine C_GoldenReward(PelinorTile tile)
+    {
+        var inTournament = Gameplay.LevelCountsForTournament;
+        if (inTournament)
+            Gameplay.GoldenTilesCounter += TileDealer.TripleSize;
+
+        // Unbound: the server has been told, so the coins are due even if the level is left meanwhile.
+        Routines.After(GoldenFlightDelay + GoldenFlightDuration, () => PlayerInventorySO.Instance.IncreaseCoins(GoldenTripleCoins));
+        yield return Wait.Seconds(GoldenFlightDelay);
+
+        var canvas = MasterCanvasManager.Instance;
+        canvas.ShowFlyingItems(E_RewardType.coin, GoldenTripleCoins, tile.spritesContainer, canvas.coinsIconRectTransform, GoldenIconGap);
+        if (!inTournament)
+            yield break;
+
+        if (canvas.goldenTileCounter is { IsActive: true } counter)
+        {
+            canvas.ShowFlyingItems(E_RewardType.golden_tile, TileDealer.TripleSize, tile.spritesContainer, counter.goldenTileIconRT, GoldenIconGap);
+            yield return Wait.Seconds(GoldenFlightDuration);
+        }
+        GoldenTilesUpdated?.Invoke();
+    }
+}

@@ -1,0 +1,122 @@
+namespace Pelinor.Game;
+
+// A level from its layout file.
+public sealed partial class LevelLoader
+{
+    private const float LoadDelay = 0.15f;
+    private const int StarsAtStart = 3;
+
+    /// <summary>Gives the placed and linked tiles their faces.</summary>
+    internal void DealFaces(bool forceOneTripleAvailableAtStart)
+    {
+        var (level, difficulty) = (PlayerProgressSO.Instance.CurrentlyPlayingLevel, PlayerSettingsSO.Instance.gameDifficulty);
+        var preset = Gameplay.Difficulty;
+        Debug($"[LevelLoader][C_Initialize] Difficulty TripplesSplitted {preset.TriplesSplitted}, "
+            + $"ProbabilityToPlace2Tiles {preset.ProbabilityToPlace2Tiles}, Between3and2 {preset.UpperLimitToChoose3Tiles}, "
+            + $"Between2and1 {preset.UpperLimitToChose2Tiles}");
+
+        CountGoldenTriples();
+        var faces = FaceSets.InternalSymbolsToUseSelection(level, difficulty);
+        SymbolsToBeUsed = TileDealer.GetSymbolPairsToUse(_allTiles.Count, _thundersToUse, faces);
+        Debug($"[LevelLoader][C_Initialize] totalTiles {_allTiles.Count}, symbolsToBeUsed {SymbolsToBeUsed.Count}");
+        Debug($"[LevelLoader][C_Initialize] Difficulty {difficulty}, _symbolstoBeUsed.Count {SymbolsToBeUsed.Count}, "
+            + $"TriplesSplitted {preset.TriplesSplitted}, Tripples after adjustment {preset.SplitCount(SymbolsToBeUsed.Count)}");
+
+        matchableControl = new MatchableTilesControl(_allTiles);
+        new TileDealer(_allTiles, matchableControl, preset).Deal(SymbolsToBeUsed, forceOneTripleAvailableAtStart, _using3GoldenTilesTournamentGift);
+        AddTypesToTileNames();
+    }
+
+    private static void ChooseDifficulty(ILevelSource source)
+    {
+        if (source.Type == E_LevelType.Regular)
+        {
+            PlayerABTestSO.Instance.GetDifficultyForLevel(source.Level);
+            return;
+        }
+        var easy = source.Type == E_LevelType.DailyChallenge && Rng.Value > 0.5f;
+        PlayerSettingsSO.Instance.gameDifficulty = easy ? E_GameDifficulty.Easy : E_GameDifficulty.Medium;
+    }
+
+    private static int CountTiles(LevelStructure layout) => layout.layers.Sum(layer => layer?.stones.Count ?? 0);
+
+    private Routine C_LoadLevel(ILevelSource source, Func<int, Routine> afterBuild)
+    {
+        var (level, isEvent) = (source.Level, source.Type == E_LevelType.RoadmapPortrait);
+        var isFirstLevel = level == 1 && !isEvent;
+        var tag = isEvent ? "[LevelLoader][C_LoadRoadmapLevel]" : "[LevelLoader][C_LoadLevel]";
+        Trace($"{tag} Loading level {level}");
+        MasterCanvasManager.Instance.EnableCanvasInteraction(false);
+        yield return Wait.Seconds(LoadDelay);
+
+        string? text = null;
+        yield return Wait.For(source.C_LoadLayout(loaded => text = loaded));
+        Trace($"{tag} Level {level}, asyncOp status: {(text == null ? "Failed" : "Succeeded")}");
+        if (!Json.TryRead<LevelStructure>(text, out var layout) || CountTiles(layout) == 0)
+        {
+            GiveUp(tag);
+            yield break;
+        }
+
+        Trace($"{tag} Level loaded: {text}");
+        BeginLevel(level, layout);
+        source.AnnounceStart();
+        Trace($"{tag} Finished Sending Level Start, type {source.Type}, inTournament {Gameplay.LevelCountsForTournament}");
+
+        yield return Wait.For(C_PlaceTiles(fromSnapshot: false));
+        Trace($"{tag} Finished Placing Tiles");
+        yield return Wait.For(C_AssignReferences());
+        Trace($"{tag} Finished Assigning References");
+
+        // A daily challenge's difficulty is for its deal alone.
+        var ownDifficulty = PlayerSettingsSO.Instance.gameDifficulty;
+        ChooseDifficulty(source);
+        DealFaces(isFirstLevel);
+        if (source.Type == E_LevelType.DailyChallenge)
+            PlayerSettingsSO.Instance.gameDifficulty = ownDifficulty;
+        Trace($"{tag} Finished Initialization");
+        yield return Wait.Frame;
+
+        yield return Wait.For(afterBuild(layout.currentLevelTotalTiles));
+        Trace($"{tag} Finished After Initialization Callback");
+        yield return Wait.For(C_IntroAnimation());
+        Trace($"{tag} Finished Intro Animation");
+        if (_thundersToUse > 0 && !isFirstLevel)
+        {
+            yield return Wait.For(C_TriggerThunders(_thundersToUse));
+            Trace($"{tag} Finished Thunder Animation");
+        }
+
+        FinishInitialization(showTutorial: false);
+    }
+
+    private void BeginLevel(int level, LevelStructure layout)
+    {
+        layout.currentStarsWon = StarsAtStart;
+        layout.currentLevelTotalTiles = CountTiles(layout);
+        layout.timeLimitFor3Stars = StarTime.Calculate3StarsTimeLimit(layout.currentLevelTotalTiles, PlayerProgressSO.Instance.LastAvailableLevel);
+        Gameplay.currentLevel = layout;
+        Gameplay.currentLevelIndex = level;
+        Gameplay.GoldenTilesCounter = 0;
+        Gameplay.shouldTriggerOutOfThunderPopUp = Gameplay.reviveUsed = false;
+        Gameplay.tilesCachedQueue = [];
+        ShuffleUsed = 0;
+    }
+
+    private static void GiveUp(string tag)
+    {
+        Trace($"{tag} ERROR: asyncOperation failed Failed");
+        FirebaseManager.CrashlyticsLogException(new InvalidDataException("level_couldnt_be_loaded_on_downloaded_chapter_on_level_load"));
+        MasterCanvasManager.Instance.EnableCanvasInteraction(true);
+        GameManager.Instance.MoveToGameState(E_CurrentGameState.dashboard);
+        GameSceneManager.Instance.MoveToScene(E_GameScenes.GameDashboard);
+    }
+
+    /// <summary>Opens the board. A tutorial that is showing gives input back itself.</summary>
+    private static void FinishInitialization(bool showTutorial)
+    {
+        if (!showTutorial)
+            MasterCanvasManager.Instance.EnableCanvasInteraction(true);
+        OpenBoard();
+    }
+}

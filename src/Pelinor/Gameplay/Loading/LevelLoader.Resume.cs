@@ -1,0 +1,68 @@
+namespace Pelinor.Game;
+
+// A level from its snapshot.
+public sealed partial class LevelLoader
+{
+    private const float ResumeDelay = 0.2f;
+    private const float TournamentProbeWait = 0.25f;
+
+    private static void RestoreState(LevelStructure snapshot)
+    {
+        Gameplay.currentLevel = snapshot;
+        Gameplay.currentLevelIndex = snapshot.levelIndex;
+        Gameplay.GoldenTilesCounter = snapshot.goldenTileCounter;
+        Gameplay.shouldTriggerOutOfThunderPopUp = snapshot.outOfThunderOnThislevel;
+        Gameplay.levelIsAlreadyParticipatingForTournament = snapshot.levelAlreadyParticipatingForTournament;
+        Gameplay.reviveUsed = snapshot.reviveUsed;
+        Gameplay.boardSizeMultiplier = snapshot.boardSizeMulti;
+        Gameplay.boardPosition = snapshot.boardPosition;
+        Gameplay.tilesCachedQueue = [];
+        if (snapshot.adQueueCellUnlocked)
+            PelinorBoardManager.Instance?.IncreaseQueueBarSize();
+    }
+
+    /// <summary>A level begun before a tournament joins it once the server has had the chance to answer.</summary>
+    private static Routine C_JoinTournament()
+    {
+        Debug($"[LevelLoader][C_ResumeLevel] TournamentActive and Current Level Participates {Gameplay.LevelCountsForTournament}");
+        Debug($"[LevelLoader][C_ResumeLevel] levelIsAlreadyParticipating {Gameplay.levelIsAlreadyParticipatingForTournament}");
+        if (!Gameplay.LevelCountsForTournament || Gameplay.levelIsAlreadyParticipatingForTournament)
+            yield break;
+
+        var done = false;
+        APIManager.InternetChecker(_ => done = true, () => done = true, showNoInternetPopup: false, customWaitingTime: TournamentProbeWait);
+        Debug("[LevelLoader][C_ResumeLevel] Waiting until server responds or time out...");
+        yield return Wait.Until(() => done);
+        Gameplay.levelIsAlreadyParticipatingForTournament = true;
+    }
+
+    private Routine C_ResumeLevel(LevelStructure snapshot, Func<int, Routine> afterBuild)
+    {
+        MasterCanvasManager.Instance.EnableCanvasInteraction(false);
+        yield return Wait.Seconds(ResumeDelay);
+        FirebaseManager.CrashlyticsLog($"[LevelLoader][C_ResumeLevel] {snapshot.levelIndex}");
+        RestoreState(snapshot);
+        yield return Wait.For(C_JoinTournament());
+
+        yield return Wait.For(C_PlaceTiles(fromSnapshot: true));
+        yield return Wait.For(C_AssignReferences());
+        matchableControl.Refile(_allTiles);
+        AddTypesToTileNames();
+        yield return Wait.For(afterBuild(_allTiles.Count(tile => !tile.InQueue)));
+        yield return Wait.For(C_IntroAnimation());
+        EnqueueQueuedTiles(snapshot.queueTilesOrder);
+        yield return Wait.Frame;
+
+        FirebaseManager.CrashlyticsLog($"[LevelLoader][Resume] Finished level {snapshot.levelIndex} resume initialization");
+        FinishInitialization(showTutorial: false);
+    }
+
+    // A queued tile that the order does not list goes last: left on the board it would be invisible, and still block.
+    private void EnqueueQueuedTiles(Vector3[] queueTilesOrder)
+    {
+        var queued = _allTiles.Where(tile => tile.InQueue).OrderBy(tile => (uint)Array.IndexOf(queueTilesOrder, tile.SnapshotKey)).ToList();
+        foreach (var tile in queued)
+            Debug($"[LevelLoader][C_EnqueueQueuedTiles] Adding tile to queue {tile.Node.Name} {tile.Type} {tile.CurrentLayer}");
+        PelinorBoardManager.Instance?.ResumeQueue(queued);
+    }
+}

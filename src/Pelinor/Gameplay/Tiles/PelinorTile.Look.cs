@@ -1,0 +1,118 @@
+namespace Pelinor.Game;
+
+// Bright when free and dimmed when blocked, and the animations that play on the board itself.
+public sealed partial class PelinorTile
+{
+    private const float LookFadeDuration = 0.5f;
+    private const float BrightenDuration = 0.3f;
+    private const float RainHeight = 10;
+    private const float OutroDrop = 15;
+    private const float ShuffleDistance = 10;
+    private const float ShakeDistance = 0.1f;
+
+    private static readonly Color UnselectableColor = Color.Hex(0x98a1a6);
+
+    private static Curve BounceCurve => new((0, 0), (0.3f, 0.42f), (0.72f, 1), (0.86f, 0.988f), (1, 1));
+
+    /// <summary>True from being placed until it has landed; it can't be pressed meanwhile.</summary>
+    public bool IntroAnimRunning { get; private set; }
+
+    private Color RestingColor => IsMatchable() || !Active ? Color.White : UnselectableColor;
+
+    public void SetLayerNameAndOrder(SortingLayer layer, int sortingOrder)
+    {
+        spritesContainer.Layer = layer;
+        spritesContainer.Order = sortingOrder;
+    }
+
+    public void UpdateVisualStatus() => FadeTo(RestingColor, LookFadeDuration);
+
+    public void TurnSpriteToWhite() => FadeTo(Color.White, BrightenDuration);
+
+    public void IntroAnimation(float time)
+    {
+        if (!Active || InQueue)
+            return;
+
+        BeginBoardAnimation();
+        spritesContainer.SetActive(true);
+        var entrance = PlayerSettingsSO.Instance.introAnimation == E_TileIntroAnimation.TileRain
+            ? spritesContainer.LocalMoveYTo(0, time).From(RainHeight).Eased(Ease.Linear)
+            : spritesContainer.ScaleTo(1, time).From(0).Eased(Ease.OutSine);
+        animableTile.Motion("intro_tile").Append(entrance).Eased(BounceCurve).OnComplete(Land);
+    }
+
+    /// <summary>Drops off the screen, when the level is left.</summary>
+    public void OutroAnimation(float time)
+    {
+        BeginBoardAnimation();
+        animableTile.Motion("outro_tile").Append(spritesContainer.LocalMoveYTo(-OutroDrop, time).Eased(Ease.InQuad))
+            .OnComplete(() => spritesContainer.SetActive(false));
+    }
+
+    /// <summary>Shrinks away, before the level is replayed.</summary>
+    public void OutAnimation() => animableTile.Motion("outro_tile").Append(spritesContainer.ScaleTo(0, 0.5f));
+
+    /// <summary>Flies away from the middle of the screen and snaps back.</summary>
+    public void ShuffleAnimation(float time)
+    {
+        animableTile.Rest();
+        var position = Node.Position.XY();
+        var outwards = (position.Length() > 1e-5f ? Vector2.Normalize(position) : Vector2.Zero).WithZ(0);
+        animableTile.Motion("shuffle_tile")
+            .Append(spritesContainer.LocalMoveTo(outwards * ShuffleDistance, time))
+            .Join(spritesContainer.ScaleTo(1.2f, time))
+            .Append(spritesContainer.LocalMoveTo(Vector3.Zero, time / 2).Eased(Ease.InQuad))
+            .Join(spritesContainer.ScaleTo(1, time / 2))
+            .Append(spritesContainer.PunchPosition(outwards * -0.2f, 0.2f, vibrato: 5, elasticity: 0.5f))
+            .Join(spritesContainer.PunchScale(-0.2f, 0.2f, vibrato: 5, elasticity: 0.5f))
+            .Eased(Ease.InQuad);
+    }
+
+    // The board is hidden while the shop is open, and must come back at rest.
+    protected override void OnDisabled()
+    {
+        _tileIsPreselected = false;
+        InstantUpdateVisualStatus();
+        if (Active)
+            Land();
+    }
+
+    private void InstantUpdateVisualStatus()
+    {
+        Tweens.Kill(tileSprite);
+        tileSprite.Color = RestingColor;
+    }
+
+    private void FadeTo(Color color, float duration)
+    {
+        Tweens.Kill(tileSprite);
+        if (tileSprite.Color != color)
+            tileSprite.ColorTo(color, duration).Eased(Ease.Linear);
+    }
+
+    private void ShakeTileAnimation()
+    {
+        animableTile.Rest();
+        animableTile.Motion("shake_anim").Append(spritesContainer.LocalMoveXTo(0, 1).From(-ShakeDistance).Eased(Ease.OutElastic));
+        AudioManager.Instance.PlaySound(E_AudioClipType.sfx_errorShake);
+    }
+
+    private void BeginBoardAnimation()
+    {
+        animableTile.Rest();
+        Tweens.Kill(tileSprite);
+        tileSprite.Color = Color.White;
+        SetLayerNameAndOrder(SortingLayer.StoneAnimations, CurrentLayer);
+    }
+
+    private void Land()
+    {
+        DrawOnBoard();
+        IntroAnimRunning = false;
+    }
+
+    private void DrawOnBoard() => SetLayerNameAndOrder(SortingLayer.Stones, CurrentLayer);
+
+    private void DrawInFront() => SetLayerNameAndOrder(SortingLayer.UI, Depth.LiftedTiles);
+}

@@ -1,0 +1,69 @@
+using static Pelinor.E_CurrentGameState;
+
+namespace Pelinor.UI;
+
+/// <summary>The golden tiles that this level has won for the tournament. It outlives the level, for the result screen to empty it.</summary>
+public sealed class GoldenTileCounter : Component
+{
+    private readonly UIElementAnimation _mainContainerAnimations = new(E_ElementAppearAnimationType.moveFromRight);
+    private readonly Counter _online = new(Sprite.Named("icons/golden_tile"), 190, 56);
+    private readonly Counter _offline = new(Sprite.Named("icons/golden_tile"), 190, 56);
+
+    public GoldenTileCounter()
+    {
+        _offline.Icon.GrayScale = true;
+        this.At(Anchor.TopRight, -140, -212).With(
+            _mainContainerAnimations.With(_online, _offline.With(new Image("icons/offline").Sized(52).At(28, 0)).Hidden()));
+
+        WhileLive(() => GameManager.GameStateChanged += GamestateChanged, () => GameManager.GameStateChanged -= GamestateChanged);
+        WhileLive(() => LevelLoader.HasFinishedInitialization += GameHasStarted, () => LevelLoader.HasFinishedInitialization -= GameHasStarted);
+        WhileLive(() => APIManager.OnGameGotConnected += SetOnlineMode, () => APIManager.OnGameGotConnected -= SetOnlineMode);
+        WhileLive(() => APIManager.OnGameGotDisconnected += SetOfflineMode, () => APIManager.OnGameGotDisconnected -= SetOfflineMode);
+        WhileLive(
+            () => PelinorBoardManager.GoldenTilesUpdated += UpdateGoldenTileCounter,
+            () => PelinorBoardManager.GoldenTilesUpdated -= UpdateGoldenTileCounter);
+    }
+
+    /// <summary>Where golden tiles fly to and from.</summary>
+    public IElement goldenTileIconRT => _online.Icon;
+
+    public bool IsActive => Gameplay.LevelCountsForTournament && _online.Node.Active;
+
+    private static GameplaySO Gameplay => GameplaySO.Instance;
+
+    public void UpdateGoldenTileCounter() => Write(Gameplay.GoldenTilesCounter);
+
+    /// <summary>Counts down to nothing, while the tiles fly to the tournament.</summary>
+    public void AnimateCounter(float durationTime) =>
+        Tweens.Count(Gameplay.GoldenTilesCounter, 0, durationTime, Write).WithId("GoldenTileCounter").BoundTo(this);
+
+    public void HideGoldenTileCounter() => _mainContainerAnimations.Show(false);
+
+    private void Write(int count) => _online.Value.Text = $"{count}";
+
+    private void SetOnlineMode() => SetMode(online: true);
+
+    private void SetOfflineMode() => SetMode(online: false);
+
+    private void SetMode(bool online)
+    {
+        _online.SetActive(online);
+        _offline.SetActive(!online);
+    }
+
+    private void GameHasStarted()
+    {
+        Tweens.Kill(this);
+        SetMode(APIManager.IsConnected);
+        UpdateGoldenTileCounter();
+        _mainContainerAnimations.Show(Gameplay.LevelCountsForTournament);
+    }
+
+    private void GamestateChanged(E_CurrentGameState previous, E_CurrentGameState current)
+    {
+        if (current is not (game or game_result))
+            HideGoldenTileCounter();
+        else if (current == game && previous is shop or settings)
+            _mainContainerAnimations.Show(Gameplay.LevelCountsForTournament);
+    }
+}

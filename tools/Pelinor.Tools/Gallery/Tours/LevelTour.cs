@@ -1,0 +1,29 @@
+namespace Pelinor.Tools.Gallery.Tours;
+
+/// <summary>A level from its intro to its last triple.</summary>
+internal sealed class LevelTour : IScreenTour
+{
+    public string Name => "level";
+
+    public void Visit(Tour tour)
+    {
+        using var player = tour.NewPlayer().AdvanceTo(57).LaunchToDashboard().OpenLevel();
+        player.PlayLevel(tilesLeft: player.Board.TileCount - 7);
+        tour.Shoot(player, "Level");
+        while (player.QueuedTiles.Count < 6 && player.WorstPick() is { } tile)
+            player.TapTile(tile);
+        PlayerSettingsSO.Instance.ToggleQueueBarAtBottom();
+        tour.Shoot(player, "Level-low-on-space");
+
+        PlayerSettingsSO.Instance.ToggleQueueBarAtBottom();
+        player.Board.GameFunctionTriggered(E_BoosterName.magic_wand, E_BoosterOrigin.ad, 0);
+        tour.Shoot(player, "Level-wand", 0.2f);
+        player.Run(0.7f);
+        tour.Shoot(player, "Level-match", 0.1f);
+        player.Run(1);
+        player.PlayLevel(tilesLeft: 4);
+        tour.Shoot(player, "Level-auto-complete", 1.5f);
+        player.PlayLevel();
+        tour.Shoot(player, "Level-last-triple", 1.1f);
+    }
+}
