@@ -3,6 +3,7 @@ namespace Pelinor.Managers;
 public sealed partial class MasterCanvasManager
 {
     public readonly FlyingItemsManager flyingItemsManager = new();
+    public readonly GoldenTileCounter goldenTileCounter = new();
 
     /// <summary>Where rewards start that come from no widget.</summary>
     public readonly Node canvasCenterTargetTransform = new("CanvasCenter");

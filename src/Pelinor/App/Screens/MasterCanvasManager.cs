@@ -14,7 +14,7 @@ public sealed partial class MasterCanvasManager : RootCanvas
 
     public MasterCanvasManager() : base(Depth.Dashboard)
     {
-        this.With(canvasCenterTargetTransform, NoProfileTargetTransform, flyingItemsManager.Having(new Canvas(Depth.FlyingRewards)));
+        this.With(canvasCenterTargetTransform, NoProfileTargetTransform, goldenTileCounter, flyingItemsManager.Having(new Canvas(Depth.FlyingRewards)));
         WhileLive(() => GameManager.GameStateChanged += OnGameStateChanged, () => GameManager.GameStateChanged -= OnGameStateChanged);
     }
 

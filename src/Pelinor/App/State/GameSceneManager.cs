@@ -43,7 +43,7 @@ public sealed class GameSceneManager : Component
         if (Scenes.IsLoaded(MainGameSceneName))
         {
             yield return Wait.Frame;
-            Scenes.Unload(MainGameSceneName);
+            UnloadLevel();
         }
 
         yield return Wait.Frame;
@@ -65,7 +65,7 @@ public sealed class GameSceneManager : Component
         }
 
         if (Scenes.IsLoaded(MainGameSceneName))
-            Scenes.Unload(MainGameSceneName);
+            UnloadLevel();
         yield return Wait.Frame;
         if (!Scenes.IsLoaded(DashboardSceneName))
             yield return LoadOnTop(DashboardSceneName, "[C_MoveToDashboard] Async Dashboard");
@@ -75,6 +75,12 @@ public sealed class GameSceneManager : Component
         Haptics.Initialize();
         currentScene = E_GameScenes.GameDashboard;
         FirebaseManager.Trace("[GameSceneManager][C_MoveToDashboard] Dashboard scene loaded");
+    }
+
+    private static void UnloadLevel()
+    {
+        PelinorBoardManager.Instance?.levelLoader.OnGameRestart();
+        Scenes.Unload(MainGameSceneName);
     }
 
     private static Wait LoadOnTop(string scene, string logLabel)

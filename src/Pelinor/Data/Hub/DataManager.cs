@@ -15,6 +15,8 @@ public sealed partial class DataManager : DataAsset<DataManager>
 
     private PlayerLocalInfo? _playerLocalInfo;
 
+    public TilePool tilesPool => field ??= Scenes.Persistent.Add(new TilePool());
+
     public bool PlayerInfoSaved => InfoFile.Exists;
 
     /// <summary>The first-run record, which is loaded or made when first asked for.</summary>
@@ -37,6 +39,7 @@ public sealed partial class DataManager : DataAsset<DataManager>
         yield return Wait.For(LevelsLocalDatabaseSo.Instance.LoadRewardInfoData());
         yield return Wait.For(PlayerInventorySO.Instance.LoadPlayerInventory());
         yield return Wait.For(PlayerProgressSO.Instance.LoadPlayerProgress());
+        tilesPool.PopulatePool(TilesToPrepare(PlayerProgressSO.Instance.LastAvailableLevel) - tilesPool.AvailableObjects.Count);
         yield return Wait.Frame;
         Log.Info("[DataManager][LoadPlayerDataAsync] Player data loaded");
     }

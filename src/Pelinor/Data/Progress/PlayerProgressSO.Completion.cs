@@ -12,8 +12,8 @@ public sealed partial class PlayerProgressSO
     /// <summary>The level won last.</summary>
     public int JustCompletedLevel { get; set; }
 
-    /// <summary>Whether the level won last had been won before.</summary>
-    public bool DidReplayLevel { get; private set; }
+    /// <summary>Whether the level being played, or won last, had been won before.</summary>
+    public bool DidReplayLevel { get; set; }
 
     /// <summary>The snapshot read last.</summary>
     public LevelStructure? JustLoadedLevelStatus { get; set; }

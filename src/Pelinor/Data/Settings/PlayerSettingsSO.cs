@@ -22,7 +22,7 @@ public sealed class PlayerSettingsSO : DataAsset<PlayerSettingsSO>
     public string firebaseToken => _data.firebaseToken;
     public E_ScoreSystem scoreSystem => _data.scoreSystem;
     public E_TileIntroAnimation introAnimation => _data.introAnimation;
-    public E_GameDifficulty gameDifficulty => _data.gameDifficulty;
+    public E_GameDifficulty gameDifficulty { get => _data.gameDifficulty; set => _data.gameDifficulty = value; }
     public bool vibrations { get => _data.vibrations; set => _data.vibrations = value; }
     public E_TilesetName selectedTileset { get => _data.tileset; set => _data.tileset = value; }
 
@@ -91,6 +91,7 @@ public sealed class PlayerSettingsSO : DataAsset<PlayerSettingsSO>
     {
         _data.queueBarOnTop = !queueBarOnTop;
         SavePlayerSettings();
+        MainGameUIController.Instance?.Rearrange(forceNewFit: true);
     }
 
     public void ChangeLanguage(E_GameLanguage newLanguage)

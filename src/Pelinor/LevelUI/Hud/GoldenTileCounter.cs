@@ -5,6 +5,8 @@ namespace Pelinor.UI;
 /// <summary>The golden tiles that this level has won for the tournament. It outlives the level, for the result screen to empty it.</summary>
 public sealed class GoldenTileCounter : Component
 {
+    private const float Height = -212;
+
     private readonly UIElementAnimation _mainContainerAnimations = new(E_ElementAppearAnimationType.moveFromRight);
     private readonly Counter _online = new(Sprite.Named("icons/golden_tile"), 190, 56);
     private readonly Counter _offline = new(Sprite.Named("icons/golden_tile"), 190, 56);
@@ -12,7 +14,7 @@ public sealed class GoldenTileCounter : Component
     public GoldenTileCounter()
     {
         _offline.Icon.GrayScale = true;
-        this.At(Anchor.TopRight, -140, -212).With(
+        this.At(Anchor.TopRight, -140, Height).With(
             _mainContainerAnimations.With(_online, _offline.With(new Image("icons/offline").Sized(52).At(28, 0)).Hidden()));
 
         WhileLive(() => GameManager.GameStateChanged += GamestateChanged, () => GameManager.GameStateChanged -= GamestateChanged);
@@ -54,6 +56,7 @@ public sealed class GoldenTileCounter : Component
     private void GameHasStarted()
     {
         Tweens.Kill(this);
+        Node.Y = Height - SidebarsManager.TopBannerRoom(game);
         SetMode(APIManager.IsConnected);
         UpdateGoldenTileCounter();
         _mainContainerAnimations.Show(Gameplay.LevelCountsForTournament);

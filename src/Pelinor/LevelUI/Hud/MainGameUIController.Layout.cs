@@ -33,18 +33,15 @@ public sealed partial class MainGameUIController
     public MainGameUIController() : base(Depth.Hud)
     {
         this.With(
-            _topElements.At(Anchor.Top).With(
+            _topElements.AlongTop(0).With(
+                _thunderPanel.At(Anchor.Left, 140, -212).With(_thunderCounter),
                 _levelDataPanel.At(0, -92).With(_topDisplayer),
                 _starsPanelAnimator.At(0, -196).With(starsPanel),
                 _topQueueBarRefPos,
                 _boardSpaceTopRefPos),
-            _thunderPanel.At(Anchor.TopLeft, 140, -212).With(_thunderCounter),
             _bottomElements.At(Anchor.Bottom).With(functionsManager.At(0, 180), _queueBarRefPos, _boardSpaceBottomRefPos));
         Listen();
     }
-
-    /// <summary>The height that a banner ad takes, in canvas units.</summary>
-    public static float BannerOffset => 150 + 30 * Math.Clamp((View.Aspect - 0.54f) / 0.21f, 0, 1);
 
     /// <summary>The part of the world that is left for the board.</summary>
     public Rect BoardSpace => Rect.Between(
@@ -81,7 +78,7 @@ public sealed partial class MainGameUIController
     {
         var bannerOnTop = PlayerABTestSO.Instance.AdLogics == "B";
         var hasBanner = !PlayerInventorySO.Instance.AreAdsRemoved && PlayerProgressSO.Instance.LastAvailableLevel >= BannerFromLevel;
-        _bottomElements.Y = hasBanner && !bannerOnTop ? BannerOffset : 0;
-        _topElements.Y = bannerOnTop ? -BannerOffset : 0;
+        _bottomElements.Y = hasBanner && !bannerOnTop ? SidebarsManager.BannerOffset : 0;
+        _topElements.Y = -SidebarsManager.TopBannerRoom(E_CurrentGameState.game);
     }
 }
