@@ -14,4 +14,11 @@ public static class Clock
 
     public static DateTime ToLocal(DateTime utc) =>
         TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), GameLoop.Setup.Clock.LocalTimeZone);
+
+    /// <summary>Never throws, not even for an hour that the change to summer time skips.</summary>
+    public static DateTime ToUtc(DateTime local)
+    {
+        var offset = GameLoop.Setup.Clock.LocalTimeZone.GetUtcOffset(DateTime.SpecifyKind(local, DateTimeKind.Unspecified));
+        return new DateTime(Math.Clamp(local.Ticks - offset.Ticks, 0, DateTime.MaxValue.Ticks), DateTimeKind.Utc);
+    }
 }

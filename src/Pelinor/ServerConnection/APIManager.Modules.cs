@@ -14,7 +14,11 @@ public sealed partial class APIManager
 
     public static ABTestsAPI ABTestsAPI => Module<ABTestsAPI>();
 
+    public static ObjectivesAPI ObjectivesAPI => Module<ObjectivesAPI>();
+
     public static LevelReviveAPI LevelReviveAPI => Module<LevelReviveAPI>();
+
+    public static AnnouncementsAPI AnnouncementsAPI => Module<AnnouncementsAPI>();
 
     /// <summary>One of each request module, in the order of their slots.</summary>
     public static IReadOnlyList<APIModule> Modules => _internalApiModules ?? CreateModules();

@@ -14,6 +14,14 @@ public sealed partial class LoadingSceneManager
 
     private static void Next(string step) => Breadcrumb($"Next: {step}");
 
+    private static void FetchObjectivesOfRecoveredAccount()
+    {
+        if (!WeeklyObjectivesSO.Instance.ForcePlayerToGetObjectivesAfterAnAccountRecover)
+            return;
+        Log.Info("[LoadingSceneManager] GetObjectives on Account Recovery");
+        APIManager.ObjectivesAPI.GetObjectives();
+    }
+
     private Routine C_LoadGameData()
     {
         FirebaseManager.CrashlyticsCustomKey("GameState_Current", "loading_screen");
@@ -48,6 +56,7 @@ public sealed partial class LoadingSceneManager
         yield return Wait.For(APIManager.InitializeAsync(OnConnectionAttempted, ConnectionTolerance));
 
         ModifyLoadingBar();
+        FetchObjectivesOfRecoveredAccount();
         yield return Wait.Frame;
 
         ModifyLoadingBar();

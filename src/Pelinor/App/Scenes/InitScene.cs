@@ -5,7 +5,13 @@ internal static class InitScene
 {
     public static void Build(Node scene)
     {
-        Scenes.Persistent.With(GameManager.Instance, GameSceneManager.Instance, EventExecutor.Instance, new APIManager(), new SoftHardCloseManager());
+        Scenes.Persistent.With(
+            GameManager.Instance,
+            GameSceneManager.Instance,
+            EventExecutor.Instance,
+            new APIManager(),
+            new SoftHardCloseManager(),
+            WeeklyObjectivesManager.Instance);
         scene.With(new RootCanvas(layer: SortingLayer.Background).With(new Solid(Palette.Night).Fill()), new InitSceneManager());
     }
 }

@@ -44,6 +44,8 @@ public sealed partial class DataManager
         SaveLoadManager.DeleteFile("AddressablesData.zolq", "Data");
         SaveLoadManager.DeleteDirectory("DailyBackground");
         SaveLoadManager.DeleteDirectory("Languages");
+        WeeklyObjectivesSO.Instance.DeleteAllData();
+        AnnouncementSystemSO.Instance.DeleteAnnouncementData();
 
         SaveLoadManager.DeleteConfidentialLeftovers();
         SaveLoadManager.Guard("Secrets", "delete the protected token", () => Secrets.Delete(PLAYER_PREF_CREDENTIALS_TOKEN));

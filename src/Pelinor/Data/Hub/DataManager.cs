@@ -40,6 +40,8 @@ public sealed partial class DataManager : DataAsset<DataManager>
         yield return Wait.For(PlayerInventorySO.Instance.LoadPlayerInventory());
         yield return Wait.For(PlayerProgressSO.Instance.LoadPlayerProgress());
         tilesPool.PopulatePool(TilesToPrepare(PlayerProgressSO.Instance.LastAvailableLevel) - tilesPool.AvailableObjects.Count);
+        yield return Wait.For(WeeklyObjectivesSO.Instance.LoadObjectivesData());
+        yield return Wait.For(AnnouncementSystemSO.Instance.LoadAnnouncementsData());
         yield return Wait.Frame;
         Log.Info("[DataManager][LoadPlayerDataAsync] Player data loaded");
     }

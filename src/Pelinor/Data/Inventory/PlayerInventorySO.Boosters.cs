@@ -50,6 +50,7 @@ public sealed partial class PlayerInventorySO
     /// <summary>Reports a booster's use and pays for it.</summary>
     public void UseBooster(E_BoosterName booster, E_BoosterOrigin origin, int coinsCost = 0)
     {
+        WeeklyObjectivesRegisterySO.Instance.IncreaseBoosterUsed(booster);
         APIManager.InventoryAPI.UseBooster(booster, origin);
         if (origin == E_BoosterOrigin.coins)
             ReduceCoins(coinsCost);

@@ -25,7 +25,11 @@ public sealed partial class PlayerProgressSO
         DidReplayLevel = levelCompleted;
         FirebaseManager.Trace($"[PlayerProgressSO][SetCurrentLevelScore] DidReplayLevel {DidReplayLevel}");
         if (!DidReplayLevel)
+        {
             PlayerInventorySO.Instance.IncreaseWisdomAndPiggyBank(totalAmountOfTiles);
+            WeeklyObjectivesRegisterySO.Instance.IncreaseCompleteLevelsAndMatchTilesObjectiveCounter(
+                GetChapterOfLevel(levelFinished), levelFinished, totalAmountOfTiles);
+        }
 
         // Filed by its own number: a resync during the level may have moved the current one.
         var chapter = GetChapterOfLevel(levelFinished);

@@ -77,6 +77,7 @@ public sealed partial class PlayerProgressSO
 
     private void FinishResync()
     {
+        WeeklyObjectivesRegisterySO.Instance.SaveObjectivesData();
         LoadingSceneManager.Instance?.SetProcessInProgressLabel("");
         if (LastAvailableLevel >= PiggyBankLevel)
         {

@@ -123,6 +123,7 @@ public sealed class PlayerSettingsSO : DataAsset<PlayerSettingsSO>
     {
         selectedTileset = newTileset;
         SendAndSave("tileset", $"{(int)newTileset}");
+        WeeklyObjectivesRegisterySO.Instance.UpdateTileset();
     }
 
     /// <summary>Takes over the server's copy. Nothing is sent back.</summary>
