@@ -8,5 +8,9 @@ public static class PhoneServices
         Services.Provide<ICrashReporter>(new LocalCrashReporter());
         Services.Provide<IAnalyticsService>(new LocalAnalytics());
         Services.Provide<IHapticsService>(new HapticsStandIn());
+        Services.Provide<IAdMediation>(Scenes.Persistent.Add(new AdsStandIn()));
+        Services.Provide<IAdPartners>(new AdPartnersStandIn());
+        if (!Device.IsIOS)
+            Services.Provide<IAdvertisingId>(new AdvertisingIdStandIn());
     }
 }

@@ -12,6 +12,10 @@ public sealed partial class APIManager
 
     public static FirebaseEventsAPI FirebaseEventsAPI => Module<FirebaseEventsAPI>();
 
+    public static AdsAPIModule AdsAPIModule => Module<AdsAPIModule>();
+
+    public static AdIdsAPI AdIdsAPI => Module<AdIdsAPI>();
+
     public static ABTestsAPI ABTestsAPI => Module<ABTestsAPI>();
 
     public static ObjectivesAPI ObjectivesAPI => Module<ObjectivesAPI>();

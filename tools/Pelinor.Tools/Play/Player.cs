@@ -95,6 +95,7 @@ public sealed partial class Player : IDisposable
     {
         _window?.PumpEvents();
         Server.Tick();
+        DismissInterstitial();
         Host.Step();
         _window?.Draw();
         CheckForExceptions();

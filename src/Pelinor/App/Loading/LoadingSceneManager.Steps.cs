@@ -84,6 +84,7 @@ public sealed partial class LoadingSceneManager
         Breadcrumb("(New User) Next: Send ABTests, Change Language, Register AdsIds");
         PlayerABTestSO.Instance.SendSelectedABTestsToServer();
         PlayerSettingsSO.Instance.ChangeLanguage(LocalizationManager.currentLanguageType);
+        AdsIdsManager.Instance.RegisterAdsIds();
     }
 
     private Routine C_ConsentAndAdsMediation()
@@ -91,6 +92,7 @@ public sealed partial class LoadingSceneManager
         if (_isNewUser || Game.RecoveredCredentialsFromPlayerPrefs)
             Game.OtherAccountLoaded = false;
         DataManager.Instance.SavePlayerInfo();
+        AdsMediatorManager.Instance.StartManager();
         yield break;
     }
 }

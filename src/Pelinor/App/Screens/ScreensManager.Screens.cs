@@ -15,6 +15,7 @@ public sealed partial class ScreensManager
     // Accounts and platform
 
     // Shop
+    public readonly AfterShopScreenController afterShopScreen = new();
 
     // Zen pass
 

@@ -61,6 +61,7 @@ public sealed partial class GameManager
                 break;
             case E_CurrentGameState.game:
                 MasterCanvasManager.Instance.EnableCanvasInteractionByTime(LeaveLevelBlock);
+                AdsMediatorManager.Instance.ClearCallbacks();
                 TopBar.BackToDashboardButton();
                 break;
             case E_CurrentGameState.game_result_final:

@@ -31,6 +31,10 @@ public sealed class SoftHardCloseManager : Component
     private static bool IsSigningIn =>
         ScreensManager.Exists && ScreensManager.Instance.currentScreenName == E_ScreenName.SignInWithAppleOrGoogle;
 
+    private static bool IsInterstitialDue => SoftCloseMinutes >= 1
+        && ScreensManager.Exists && ScreensManager.Instance.AreAllScreensClosed
+        && AdsMediatorManager.Instance.IsInterstitialAdAvailable && PlayerABTestSO.Instance.AdLogics == "A";
+
     private string AdMarker => _softCloseDueToAd ? "<Due to Ad>" : "";
 
     /// <summary>Tests the connection without the player noticing.</summary>
@@ -76,7 +80,7 @@ public sealed class SoftHardCloseManager : Component
             return;
         }
 
-        _softCloseDueToAd = false;
+        _softCloseDueToAd = AdsMediatorManager.Instance.IsAdBeingShown;
         FirebaseManager.Trace($"[SoftHardCloseManager][BeforeSoftClose] {AdMarker}, at {Clock.Now}");
         DatePrefs.Set(SoftCloseTimerKey, Clock.UtcNow);
         OnBeforeSoftClose?.Invoke(_softCloseDueToAd);
@@ -120,8 +124,17 @@ public sealed class SoftHardCloseManager : Component
         }
 
         if (GameManager.Instance.IsFirstDaySession)
+        {
             FirebaseManager.Trace("[SoftHardCloseManager] First day session, Interstitial not shown");
+        }
+        else if (IsInterstitialDue)
+        {
+            FirebaseManager.Trace("[SoftHardCloseManager] SoftClose lasted more than a minute. Showing Interstitial Ad");
+            AdsMediatorManager.Instance.ShowInterstitialAd(null, "After soft close");
+        }
         else
+        {
             CheckConnectivity();
+        }
     }
 }

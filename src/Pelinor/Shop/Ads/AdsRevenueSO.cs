@@ -1,0 +1,32 @@
+namespace Pelinor.Data;
+
+/// <summary>Keeps the last day's ad revenue, and reports it whole once enough interstitials have been paid within that day.</summary>
+public sealed class AdsRevenueSO : DataAsset<AdsRevenueSO>
+{
+    /// <summary>The minutes that an entry is kept.</summary>
+    public const int TIME_LIMIT = 1440;
+
+    public const int AMOUNT_OF_IS_TO_SEND_EVENT = 25;
+    public const string ADS_REVENUE_REGISTRY_FILE_NAME = "AdsRevenueRegistry.zolq";
+
+    private static readonly RecordFile<AdsRevenueRegistryData> RegistryFile =
+        new(ADS_REVENUE_REGISTRY_FILE_NAME, isSound: data => data.ads.TrueForAll(ad => ad?.PaidAt != null));
+
+    private AdsRevenueRegistryData? _adsRevenueRegistryData;
+
+    public void AddAdRegistry(E_AdType type, double revenue)
+    {
+        var ads = (_adsRevenueRegistryData ??= RegistryFile.Load() ?? new()).ads;
+        var cutOff = Clock.Now.AddMinutes(-TIME_LIMIT);
+        ads.RemoveAll(ad => ad.PaidAt < cutOff);
+        ads.Add(AdRevenueRegistry.OfNow(type, revenue));
+
+        if (ads.Count(ad => ad.adType == E_AdType.interstitial) >= AMOUNT_OF_IS_TO_SEND_EVENT)
+        {
+            var total = ads.Sum(ad => ad.revenue);
+            Log.Info($"[AdsRevenueSO][AddAdRegistry] Revenue of the last 24 hours: {total:0.####}");
+            ads.Clear();
+        }
+        RegistryFile.Save(_adsRevenueRegistryData, indented: true);
+    }
+}
