@@ -13,7 +13,7 @@ internal static class AdOfferCoins
     {
         var (inventory, canvas) = (PlayerInventorySO.Instance, MasterCanvasManager.Instance);
         inventory.IncreaseCoins(amount, updateUI: false);
-        canvas.ShowFlyingItems(E_RewardType.coin, amount, from, canvas.CoinsTargetTransform, IconGap);
+        canvas.ShowFlyingItems(E_RewardType.coin, amount, from, canvas.coinsIconRectTransform, IconGap);
         inventory.RunDelayedCoinsUpdate(FlightSeconds);
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class AfterShopScreenController : PopupScreen
     {
         Log.Info($"[AfterShopScreenController][RewardCoins] Rewarding {RewardAmount} coins for watching ad.");
         APIManager.AdsAPIModule.AdFreeCoinsTrigger();
-        AdOfferCoins.Pay(RewardAmount, MasterCanvasManager.Instance);
+        AdOfferCoins.Pay(RewardAmount, MasterCanvasManager.Instance.canvasCenterTargetTransform);
     }
 
     private void PollForAd()
