@@ -9,7 +9,8 @@ public sealed class LanguageFiles : IContentSource
 {
     public const string English = "en";
 
-    private static readonly JsonSerializerOptions Readable = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions Readable =
+        new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public static IReadOnlyList<string> Codes { get; } =
     [
@@ -35,9 +36,13 @@ public sealed class LanguageFiles : IContentSource
             written[key] = text;
 
         var places = PlaceNames.From(written);
-        return written.Where(entry => !entry.Key.StartsWith(PlaceNames.VocabularyPrefix, StringComparison.Ordinal)).Concat(places).ToDictionary();
+        return written.Where(entry => !entry.Key.StartsWith(PlaceNames.VocabularyPrefix, StringComparison.Ordinal))
+            .Concat(places)
+            .ToDictionary();
     }
 
     public byte[]? Read(string address) =>
-        Codes.FirstOrDefault(code => Address(code) == address) is { } found ? JsonSerializer.SerializeToUtf8Bytes(Merged(found), Readable) : null;
+        Codes.FirstOrDefault(code => Address(code) == address) is { } found
+            ? JsonSerializer.SerializeToUtf8Bytes(Merged(found), Readable)
+            : null;
 }

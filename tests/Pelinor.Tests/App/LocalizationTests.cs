@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Pelinor.Content.Texts;
+using Pelinor.Tools;
+using Pelinor.Tools.Commands;
 
 namespace Pelinor.Tests.App;
 
@@ -93,8 +95,23 @@ public sealed class LocalizationTests : IDisposable
     public void Every_language_has_a_file_and_no_English_key_is_defined_twice()
     {
         Assert.Equal(Enum.GetValues<E_GameLanguage>().Select(language => language.GetDescription()), LanguageFiles.Codes);
-        Assert.Empty(LanguageFiles.Written(LanguageFiles.English).GroupBy(text => text.Key).Where(same => same.Count() > 1).SelectMany(same => same));
+        var byKey = LanguageFiles.Written(LanguageFiles.English).GroupBy(text => text.Key);
+        Assert.Empty(byKey.Where(same => same.Count() > 1).SelectMany(same => same));
         Assert.Contains("subchapter_name_126_1", LanguageFiles.Merged("de").Keys);
+    }
+
+    [Fact]
+    public async Task The_download_command_writes_what_came_and_reports_the_rest()
+    {
+        var warnings = new StringWriter();
+        var folder = new ContentFolder(new DirectoryInfo(_host.Folder));
+
+        var complete = await UpdateLanguagesCommand.UpdateLocalLanguageJsonFiles(
+            new OneAnswer(200, "{}"), "https://files.test/languages/", folder, warnings, CancellationToken.None);
+
+        Assert.False(complete);
+        Assert.Equal([folder.PathOf("English.json")], Directory.GetFiles(_host.Folder));
+        Assert.Contains("updating German json", warnings.ToString());
     }
 
     private void Boot() => _host.Boot(typeof(GameManager).Assembly);
@@ -108,6 +125,7 @@ public sealed class LocalizationTests : IDisposable
     private sealed class OneAnswer(int status, string body) : IWebTransport
     {
         public Task<WebResponse> GetAsync(Uri address, bool headersOnly, Action<float> progress, CancellationToken cancellation) =>
-            Task.FromResult(new WebResponse(address.AbsolutePath.EndsWith("/en") ? status : 404, Encoding.UTF8.GetBytes(body), body.Length));
+            Task.FromResult(new WebResponse(address.AbsolutePath.EndsWith("/en") ? status : 404,
+                Encoding.UTF8.GetBytes(body), body.Length));
     }
 }

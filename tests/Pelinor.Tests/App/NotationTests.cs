@@ -25,10 +25,12 @@ public sealed class NotationTests : IDisposable
     [InlineData(9001, "2h 30m", "3h", "150:01", "2 hours", "2 hours, 30 minutes")]
     [InlineData(86400, "24h 0m", "1d", "1440:00", "1 day", "1 day, 0 hours")]
     [InlineData(176460, "2d 1h", "2d", "2941:00", "2 days", "2 days, 1 hour")]
-    public void Durations_change_unit_at_their_own_thresholds(int s, string brief, string single, string clock, string singleLong, string full) =>
+    public void Durations_change_unit_at_their_own_thresholds(
+        int s, string brief, string single, string clock, string singleLong, string full) =>
         Assert.Equal(
             (brief, single, clock, singleLong, full),
-            (Notation.ShortDate(s), Notation.SingleShortDate(s), Notation.ShortDateDigitalClock(s), Notation.SingleLongDate(s), Notation.LongDate(s)));
+            (Notation.ShortDate(s), Notation.SingleShortDate(s), Notation.ShortDateDigitalClock(s),
+                Notation.SingleLongDate(s), Notation.LongDate(s)));
 
     [Fact]
     public void Minutes_and_hours_are_told_in_their_largest_unit()

@@ -55,5 +55,7 @@ public sealed class AbsenceJourneys
         .Where(type => !type.ContainsGenericParameters)
         .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.NonPublic))
         .Where(field => field.DeclaringType?.GetEvent(field.Name) != null)
-        .ToDictionary(field => $"{field.DeclaringType}.{field.Name}", field => (field.GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0);
+        .ToDictionary(
+            field => $"{field.DeclaringType}.{field.Name}",
+            field => (field.GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0);
 }

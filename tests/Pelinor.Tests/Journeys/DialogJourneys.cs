@@ -120,7 +120,8 @@ public sealed class DialogJourneys : IDisposable
         var canvas = MasterCanvasManager.Instance;
         var target = canvas.Node.Add(new Node().At(400, 900));
         var landings = 0;
-        canvas.ShowFlyingItems(E_RewardType.coin, amount, canvas.canvasCenterTargetTransform, target, finishedFlyCallback: () => landings++);
+        canvas.ShowFlyingItems(
+            E_RewardType.coin, amount, canvas.canvasCenterTargetTransform, target, finishedFlyCallback: () => landings++);
         _player.Run(0.2f);
         var first = canvas.Node.GetBelow<FlyingItemController>().Where(item => item.IsLive).MaxBy(item => item.Node.Position.Length());
 

@@ -103,7 +103,7 @@ public sealed class StartUpJourneys
 
             Assert.Equal((userId, "OK"), (DataManager.Instance.UserId, Loc.Text("ok_upper")));
             Assert.True(damaged.Contains("inventory") || PlayerInventorySO.Instance.Coins == coins, $"{damaged} took the coins");
-            Assert.True(damaged.Contains("LevelsData") || PlayerProgressSO.Instance.LastAvailableLevel == 5, $"{damaged} took the progress");
+            Assert.True(damaged.Contains("LevelsData") || PlayerProgressSO.Instance.LastAvailableLevel == 5, $"{damaged} took levels");
         }
     }
 }

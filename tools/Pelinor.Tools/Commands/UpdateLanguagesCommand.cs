@@ -22,7 +22,9 @@ internal sealed class UpdateLanguagesCommand : IToolCommand
                 return 1;
             }
 
-            using var pinned = parsed.GetValue(certificate) is { } file ? X509CertificateLoader.LoadCertificateFromFile(file.FullName) : null;
+            using var pinned = parsed.GetValue(certificate) is { } file
+                ? X509CertificateLoader.LoadCertificateFromFile(file.FullName)
+                : null;
             using var web = new HttpTransport(new ServerAddress(server, pinned));
             var folder = new ContentFolder(parsed.GetRequiredValue(output));
             return await UpdateLocalLanguageJsonFiles(web, parsed.GetRequiredValue(from), folder, Console.Error, cancellation) ? 0 : 1;
@@ -55,8 +57,8 @@ internal sealed class UpdateLanguagesCommand : IToolCommand
             void Warn(int status, string problem, string answer)
             {
                 complete = false;
-                warnings.WriteLine($"[LocalizationManager][UpdateEditorFromRemoteLanguageData] There was an error while updating {language} "
-                    + $"json \n Status Code: {status} - {problem} Message: {answer}");
+                warnings.WriteLine($"[LocalizationManager][UpdateEditorFromRemoteLanguageData] There was an error while updating "
+                    + $"{language} json \n Status Code: {status} - {problem} Message: {answer}");
             }
         }
 

@@ -16,7 +16,8 @@ internal sealed class AppNameLocalizationSO(string gameNameLocalizedKey)
     public IReadOnlyList<AppNameData> Names { get; } =
     [
         .. Enum.GetValues<E_GameLanguage>()
-            .Select(language => new AppNameData(language, LanguageFiles.Merged(language.GetDescription()).GetValueOrDefault(gameNameLocalizedKey, "")))
+            .Select(language => new AppNameData(
+                language, LanguageFiles.Merged(language.GetDescription()).GetValueOrDefault(gameNameLocalizedKey, "")))
             .Where(name => name.LocalizedAppName != ""),
     ];
 

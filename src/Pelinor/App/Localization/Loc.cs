@@ -24,7 +24,7 @@ public static partial class Loc
     /// <summary>For a text with "{0}", "{1}" and so on.</summary>
     public static string Format(string key, params object[] values) => Text(key, [.. values.Select((value, i) => ($"{i}", value))]);
 
-    /// <summary>The values of "{open_color_tag}" and "{close_color_tag}": <c>Loc.Text(key, [.. Loc.ColorTags(gold), ("num", 5)])</c>.</summary>
+    /// <summary>The values of the two colour placeholders: <c>Loc.Text(key, [.. Loc.ColorTags(gold), ("num", 5)])</c>.</summary>
     public static (string Name, object Value)[] ColorTags(Color color) =>
         [("open_color_tag", $"<color={color.ToHex()}>"), ("close_color_tag", "</color>")];
 }

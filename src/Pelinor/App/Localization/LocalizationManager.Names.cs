@@ -4,7 +4,8 @@ namespace Pelinor.Managers;
 
 public sealed partial class LocalizationManager
 {
-    public static string GetMonthTranslation(int month, bool uppercase) => GetKeyValue(MonthKey(month) + (uppercase ? "_upper" : "_capital"));
+    public static string GetMonthTranslation(int month, bool uppercase) =>
+        GetKeyValue(MonthKey(month) + (uppercase ? "_upper" : "_capital"));
 
     public static string GetShortMonthTranslation(int month) => GetKeyValue(MonthKey(month) + "_short_capital");
 

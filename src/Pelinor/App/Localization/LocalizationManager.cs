@@ -29,7 +29,8 @@ public sealed partial class LocalizationManager : DataAsset<LocalizationManager>
     public static bool IsCurrentLanguageServerDLC => IsCurrentLanguageCJK || currentLanguageType == E_GameLanguage.Hindi;
 
     /// <summary>The text of a key, or the key in braces when it has none.</summary>
-    public static string GetKeyValue(string key) => _currentLanguageData?.GetValueOrDefault(key) is { Length: > 0 } text ? text : $"{{{key}}}";
+    public static string GetKeyValue(string key) =>
+        _currentLanguageData?.GetValueOrDefault(key) is { Length: > 0 } text ? text : $"{{{key}}}";
 
     public static void ForceUpdateCurrentTexts() => OnLocalizedStringUpdate?.Invoke();
 
@@ -106,7 +107,9 @@ public sealed partial class LocalizationManager : DataAsset<LocalizationManager>
     private static Dictionary<string, string>? Parse(string json)
     {
         var tree = JsonTree.Parse(json);
-        return tree.IsObject ? tree.Members.DistinctBy(member => member.Key).ToDictionary(member => member.Key, member => member.Value.Text) : null;
+        return tree.IsObject
+            ? tree.Members.DistinctBy(member => member.Key).ToDictionary(member => member.Key, member => member.Value.Text)
+            : null;
     }
 
     private static E_GameLanguage DeviceLanguage()

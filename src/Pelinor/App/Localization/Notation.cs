@@ -81,7 +81,8 @@ public static class Notation
         CultureInfo.InvariantCulture);
 
     /// <summary>As <see cref="SpacedNumber"/>, but a negative number is not grouped.</summary>
-    public static string SpacedNumberOverMillon(int value) => value < 0 ? value.ToString(CultureInfo.InvariantCulture) : SpacedNumber(value);
+    public static string SpacedNumberOverMillon(int value) =>
+        value < 0 ? value.ToString(CultureInfo.InvariantCulture) : SpacedNumber(value);
 
     /// <summary>"1.2K" or "3M" from the type's threshold on. The decimal is cut off, not rounded.</summary>
     public static string TrimNumber(int value, E_ValueTrimType trimType) => (trimType, value) switch

@@ -116,7 +116,8 @@ public sealed partial class GameManager
         Announce();
     }
 
-    private static bool IsRoot(E_CurrentGameState state) => state is dashboard or game or game_result or game_result_final or subchapterChange;
+    private static bool IsRoot(E_CurrentGameState state) =>
+        state is dashboard or game or game_result or game_result_final or subchapterChange;
 
     private bool TrimQueueTo(E_CurrentGameState state)
     {

@@ -73,7 +73,8 @@ public sealed partial class PlayerProgressSO
     }
 
     private void ShowResyncProgress(int serverCurrentLevel) => LoadingSceneManager.Instance?.SetProcessInProgressLabel(Loc.Text(
-        "downloading_level", ("number", CurrentlyPlayingLevel), ("number2", (int)MathF.Round(CurrentlyPlayingLevel * 100f / serverCurrentLevel))));
+        "downloading_level", ("number", CurrentlyPlayingLevel),
+        ("number2", (int)MathF.Round(CurrentlyPlayingLevel * 100f / serverCurrentLevel))));
 
     private void FinishResync()
     {
