@@ -71,15 +71,17 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(E_GameScenes.GameDashboard, settings, 0.3f, dashboard)]
-    [InlineData(E_GameScenes.MainGame, settings, 0.3f, game)]
-    [InlineData(E_GameScenes.Loading, settings, 0.3f, settings)]
-    [InlineData(E_GameScenes.GameDashboard, game_result, 1f, dashboard)]
-    [InlineData(E_GameScenes.MainGame, game_result, 1f, game_result)]
+    [InlineData(E_GameScenes.GameDashboard, false, settings, 0.3f, dashboard)]
+    [InlineData(E_GameScenes.MainGame, true, settings, 0.3f, game)]
+    [InlineData(E_GameScenes.MainGame, false, settings, 0.3f, game_result_final)]
+    [InlineData(E_GameScenes.Loading, false, settings, 0.3f, settings)]
+    [InlineData(E_GameScenes.GameDashboard, false, game_result, 1f, dashboard)]
+    [InlineData(E_GameScenes.MainGame, false, game_result, 1f, game_result)]
     public void The_watchdog_repairs_a_state_that_has_no_screen(
-        E_GameScenes scene, E_CurrentGameState entered, float delay, E_CurrentGameState repaired)
+        E_GameScenes scene, bool playing, E_CurrentGameState entered, float delay, E_CurrentGameState repaired)
     {
         GameSceneManager.Instance.currentScene = scene;
+        GameplaySO.Instance.playerIsInGameplay = playing;
         _game.MoveToGameState(entered);
 
         _host.Run(delay - 0.1f);

@@ -134,6 +134,25 @@ public sealed class DialogJourneys : IDisposable
         Assert.DoesNotContain(canvas.Node.GetBelow<FlyingItemController>(), item => item.IsLive);
     }
 
+    [Theory]
+    [InlineData(14, false, true)]
+    [InlineData(14, true, false)]
+    [InlineData(13, false, false)]
+    public void A_full_piggy_bank_follows_a_result_unless_a_tutorial_or_a_subchapters_end_does(int nextLevel, bool tutorial, bool opens)
+    {
+        var opened = new List<E_ScreenName>();
+        ScreensManager.OnScreenOpened += opened.Add;
+        PlayerProgressSO.Instance.CurrentlyPlayingLevel = nextLevel;
+        PlayerInventorySO.Instance.HasReachedMaxPiggyBankOnThisLevel = true;
+        _popups.ATutorialWillBeShown = tutorial;
+
+        _popups.TryTriggerPopupForGameResultFinal();
+        _player.Run(2);
+
+        Assert.Equal(opens, opened.Contains(E_ScreenName.PiggyBank));
+        Assert.Equal(!opens, PlayerInventorySO.Instance.HasReachedMaxPiggyBankOnThisLevel);
+    }
+
     private void PressBack()
     {
         _player.Run(0.6f);

@@ -41,6 +41,7 @@ internal static class DialogCatalogue
         confirm_tileset_purchase or cant_purchase_tileset or confirm_premium_avatar_purchase => "icons/zen_silver",
         help_not_found or help_is_full or you_will_receive_when_friend_reaches_12 => "icons/friends",
         your_score_doesnt_count or empty_tournament_response => "icons/trophy",
+        confirm_booster_purchase => $"icons/{GameplaySO.Instance.SelectedBoosterToBeConfirmed}",
         not_enough_wisdom_to_join_club => "icons/wisdom",
         you_become_club_leader => "icons/crown",
         start_this_level_again => "icons/map",
@@ -82,6 +83,7 @@ internal static class DialogCatalogue
         cant_purchase_tileset => [("num", Notation.SpacedNumber(PlayerInventorySO.Instance.ZenSilver))],
         downloading_selected_tileset =>
             [("tileset_name", RichText.Colored(Loc.Text($"tileset_{PlayerSettingsSO.Instance.selectedTileset}_name"), Highlight))],
+        confirm_booster_purchase => [("booster_type", Loc.Text($"{GameplaySO.Instance.SelectedBoosterToBeConfirmed}_capital"))],
         _ => [],
     };
 }

@@ -29,11 +29,52 @@ public sealed class PopUpsManager : Component
 
     public void CloseSimpleDialog() => simpleDialog.CloseSimpleDialog();
 
+    /// <summary>The last level of a subchapter has its own celebration, and gets no popup.</summary>
+    public void TryTriggerPopupForGameResultFinal()
+    {
+        var (_, position, levels) = GameplaySO.Instance.GetLevelProgress();
+        if (position != levels)
+            Run(C_ResultPopups());
+    }
+
     protected override void OnCreated() => Instance = this;
 
     protected override void OnDestroyed()
     {
         if (Instance == this)
             Instance = null;
+    }
+
+    private static void WhenConnected(Action show) => APIManager.InternetChecker(
+        _ => show(), showNoInternetPopup: false, disableCanvasInteraction: true, customWaitingTime: ConnectionWait);
+
+    private static void ShowPiggyBank() => ScreensManager.Instance.ShowScreen(E_ScreenName.PiggyBank);
+
+    private static void OfferThunder()
+    {
+        ScreensManager.Instance.ShowScreen(E_ScreenName.OutOfThunder);
+        GameplaySO.Instance.shouldTriggerOutOfThunderPopUp = false;
+    }
+
+    private Routine C_ResultPopups()
+    {
+        yield return Wait.Frame;
+        if (ATutorialWillBeShown)
+            yield break;
+
+        var (inventory, progress) = (PlayerInventorySO.Instance, PlayerProgressSO.Instance);
+        if (GameplaySO.Instance.shouldTriggerOutOfThunderPopUp)
+        {
+            yield return Wait.Seconds(ResultPopupDelay);
+            WhenConnected(OfferThunder);
+        }
+        else if (inventory.HasReachedMaxPiggyBankOnThisLevel
+            || (progress.GetRelativeLevel(progress.LastAvailableLevel) == PiggyBankReminderLevel
+                && inventory.PiggybankCoins >= inventory.MaxPiggyBankCoins))
+        {
+            yield return Wait.Seconds(ResultPopupDelay);
+            WhenConnected(ShowPiggyBank);
+            inventory.HasReachedMaxPiggyBankOnThisLevel = false;
+        }
     }
 }

@@ -64,6 +64,9 @@ public sealed partial class GameManager
                 AdsMediatorManager.Instance.ClearCallbacks();
                 TopBar.BackToDashboardButton();
                 break;
+            case E_CurrentGameState.game_result_final when GameplaySO.Instance.selectedLevelType == E_LevelType.DailyChallenge:
+                SidebarCenterController.Instance.ProceedOnDailyChallengeResultButton();
+                break;
             case E_CurrentGameState.game_result_final:
                 TopBar.BackToDashboardButton();
                 break;

@@ -34,6 +34,8 @@ public sealed partial class GameManager
                 break;
             case game_result_final:
                 FirebaseManager.CrashlyticsCustomKey("gameplay_status", "none");
+                if (SidebarCenterController.IfLoaded is not { LevelButtonAlreadyPressed: true })
+                    PopUpsManager.Instance?.TryTriggerPopupForGameResultFinal();
                 break;
             case roadmapPortraitEvent:
                 SetQueue(dashboard, roadmapPortraitEvent);
@@ -85,7 +87,7 @@ public sealed partial class GameManager
         (PreviousGameState, CurrentGameState) = (_currentGameStateQueue[^1], _currentGameStateQueue[^2]);
         _currentGameStateQueue.RemoveAt(_currentGameStateQueue.Count - 1);
         DropLoneRoot();
-        if (CurrentGameState == game && GameSceneManager.Instance.currentScene != E_GameScenes.MainGame)
+        if (CurrentGameState == game && !GameplaySO.Instance.playerIsInGameplay)
             CurrentGameState = dashboard;
         Log.Info($"[GameManager][UndoQueuqueGameState] Previous:{PreviousGameState}, Current:{CurrentGameState}");
         Announce();
@@ -149,7 +151,7 @@ public sealed partial class GameManager
         var scenes = GameSceneManager.Instance;
         if (!IsRoot(CurrentGameState) && (!ScreensManager.Exists || ScreensManager.Instance.AreAllScreensClosed))
         {
-            var playing = scenes.currentScene == E_GameScenes.MainGame;
+            var playing = GameplaySO.Instance.playerIsInGameplay;
             Log.Info("[CheckGameStateMissmatch] All screens and closed but game stat is not in a root state "
                 + $"currentGamestate: {CurrentGameState}  currentScene: {scenes.currentScene} isAtGameFlow: {playing}");
             if (scenes.currentScene == E_GameScenes.MainGame)
