@@ -34,6 +34,9 @@ public sealed class SeededRandom(ulong seed)
 
     public T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
 
+    /// <summary>Keeps each item with a probability.</summary>
+    public List<T> Filter<T>(IEnumerable<T> items, float probability) => [.. items.Where(_ => Chance(probability))];
+
     public void Shuffle<T>(IList<T> items)
     {
         for (var i = items.Count - 1; i > 0; i--)

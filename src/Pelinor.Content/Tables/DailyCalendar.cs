@@ -8,6 +8,9 @@ public static class DailyCalendar
     private const int LeapYear = 2024;
     private const int DaysPerTable = LevelLayouts.DailyLevelCount / 2;
 
+    /// <summary>The first day that has a challenge.</summary>
+    public static DateOnly FirstDay => new(2024, 11, 1);
+
     /// <summary>The days that the tables hold for a month; February always has 29.</summary>
     public static int DaysIn(int month) => DateTime.DaysInMonth(LeapYear, month);
 

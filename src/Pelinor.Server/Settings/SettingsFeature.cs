@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Pelinor.Server.Players;
 using Pelinor.Server.Protocol;
 
 namespace Pelinor.Server.Settings;
@@ -19,7 +20,7 @@ public sealed class SettingsFeature : Feature
     {
         HandleOnce("settings_update", Update);
         On<PlayerRegistered>(news => news.Player.Settings.Language = news.Request.OneOf("language", Languages));
-        On<Reloading>(reload => reload.Answer["settings"] = ToJson(reload.Player.Settings));
+        On<Reloading>(reload => reload.Answer["settings"] = ToJson(reload.Player.Settings, reload.Player.Account));
     }
 
     private void Update(Request request)
@@ -58,9 +59,9 @@ public sealed class SettingsFeature : Feature
         }
     }
 
-    private static JsonObject ToJson(PlayerSettings settings)
+    private static JsonObject ToJson(PlayerSettings settings, Account account)
     {
-        var json = new JsonObject { ["language"] = settings.Language };
+        var json = new JsonObject { ["language"] = settings.Language, ["username"] = account.Username, ["avatar"] = account.Avatar };
         foreach (var (key, value) in settings.Options)
             json[key] = value;
         return json;

@@ -20,6 +20,10 @@ public sealed partial class APIManager
 
     public static ObjectivesAPI ObjectivesAPI => Module<ObjectivesAPI>();
 
+    public static PlayerProfileAPI PlayerProfileAPI => Module<PlayerProfileAPI>();
+
+    public static LeaderboardsAPI LeaderboardsAPI => Module<LeaderboardsAPI>();
+
     public static LevelReviveAPI LevelReviveAPI => Module<LevelReviveAPI>();
 
     public static AnnouncementsAPI AnnouncementsAPI => Module<AnnouncementsAPI>();

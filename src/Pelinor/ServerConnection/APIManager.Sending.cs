@@ -16,10 +16,11 @@ public sealed partial class APIManager
     }
 
     internal static void InternetRequiredRequestAndSend(
-        string name, RequestParameters? parameters, float tolerance, Action? noInternetCallback, bool showNoInternetPopup)
+        string name, RequestParameters? parameters, float tolerance, Action? noInternetCallback, bool showNoInternetPopup, Action<int> sent)
     {
         Debug($"[APIManager][InternetRequiredRequestAndSend] {name}");
-        Routines.Run(C_SendInternetRequired(name, parameters, tolerance, new AwaitedAnswer(null, noInternetCallback, showNoInternetPopup)));
+        var awaited = new AwaitedAnswer(null, noInternetCallback, showNoInternetPopup) { Sent = sent };
+        Routines.Run(C_SendInternetRequired(name, parameters, tolerance, awaited));
     }
 
     private static void SendDirectly(string name, int id, RequestParameters? parameters = null, float tolerance = 0) =>
@@ -50,6 +51,7 @@ public sealed partial class APIManager
         {
             var id = RequestId.Id;
             _awaitedAnswers[id] = awaited;
+            awaited.Sent?.Invoke(id);
             SendDirectly(name, id, parameters, tolerance);
             yield return AwaitServer(() => awaited.HasCome);
             if (awaited.HasCome)
@@ -85,6 +87,9 @@ public sealed partial class APIManager
     /// <summary>What an internet-required request does next. Only probes have a receiver here; the others' is in their module.</summary>
     private sealed record AwaitedAnswer(APIResponseReceiver? Receiver, Action? NoInternetCallback, bool ShowNoInternetPopup)
     {
+        /// <summary>Is told the id that the request leaves with.</summary>
+        public Action<int>? Sent { get; init; }
+
         public bool HasCome { get; set; }
     }
 }

@@ -81,6 +81,7 @@ internal static class DialogCatalogue
     {
         clubs_locked => [("level_value", ClubsUnlockLevel)],
         cant_purchase_tileset => [("num", Notation.SpacedNumber(PlayerInventorySO.Instance.ZenSilver))],
+        confirm_premium_avatar_purchase => [("num", Notation.SpacedNumber(PremiumAvatarsSO.Instance.AvatarToPurchasePrice))],
         downloading_selected_tileset =>
             [("tileset_name", RichText.Colored(Loc.Text($"tileset_{PlayerSettingsSO.Instance.selectedTileset}_name"), Highlight))],
         confirm_booster_purchase => [("booster_type", Loc.Text($"{GameplaySO.Instance.SelectedBoosterToBeConfirmed}_capital"))],

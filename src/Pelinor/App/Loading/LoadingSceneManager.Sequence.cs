@@ -67,6 +67,7 @@ public sealed partial class LoadingSceneManager
         }
 
         PlayerProgressSO.Instance.IsInLoadingScreen = false;
+        PlayerProfileSO.Instance.CheckIfShouldCreateNewUsername();
         yield return Wait.Frame;
 
         ModifyLoadingBar();

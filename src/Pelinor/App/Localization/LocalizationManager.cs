@@ -32,6 +32,8 @@ public sealed partial class LocalizationManager : DataAsset<LocalizationManager>
     public static string GetKeyValue(string key) =>
         _currentLanguageData?.GetValueOrDefault(key) is { Length: > 0 } text ? text : $"{{{key}}}";
 
+    public static bool HasKey(string key) => _currentLanguageData?.ContainsKey(key) == true;
+
     public static void ForceUpdateCurrentTexts() => OnLocalizedStringUpdate?.Invoke();
 
     /// <summary>For tools: makes a language's shipped file the current one and looks a key up in it.</summary>

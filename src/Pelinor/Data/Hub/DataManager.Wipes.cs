@@ -72,6 +72,8 @@ public sealed partial class DataManager
         PlayerProgressSO.Instance.ClearCurrentLevelStatus();
         PlayerProgressSO.Instance.ClearLevelsDataDirectory();
         APIManager.DeleteQueue();
+        LeaderboardsSO.Instance.DeleteData();
+        PlayerProfileSO.Instance.DeletePlayerProfileData();
         PlayerInventorySO.Instance.DeleteLocalInventory();
     }
 }

@@ -42,6 +42,9 @@ public sealed partial class DataManager : DataAsset<DataManager>
         tilesPool.PopulatePool(TilesToPrepare(PlayerProgressSO.Instance.LastAvailableLevel) - tilesPool.AvailableObjects.Count);
         yield return Wait.For(WeeklyObjectivesSO.Instance.LoadObjectivesData());
         yield return Wait.For(AnnouncementSystemSO.Instance.LoadAnnouncementsData());
+        yield return Wait.For(LeaderboardsSO.Instance.LoadLocalLeaderboards());
+        yield return Wait.For(PlayerProfileSO.Instance.LoadPlayerProfile());
+        yield return Wait.For(PremiumAvatarsSO.Instance.LoadPremiumAvatarsData());
         yield return Wait.Frame;
         Log.Info("[DataManager][LoadPlayerDataAsync] Player data loaded");
     }

@@ -155,6 +155,7 @@ public sealed partial class PlayerInventorySO : DataAsset<PlayerInventorySO>
         var gained = earnsWisdom ? (int)MathF.Ceiling(totalTiles * WisdomPerTile + 1) : 0;
         previousWisdom = Wisdom;
         Inventory.wisdom += gained;
+        LeaderboardsSO.Instance.IncreaseMonthWisdom(gained);
 
         cachedPiggyBankCoins = PiggybankCoins;
         Inventory.piggyBankCoins = Math.Min(PiggybankCoins + PIGGY_BANK_COINS_INCREMENT, MaxPiggyBankCoins);

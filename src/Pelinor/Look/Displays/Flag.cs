@@ -10,6 +10,8 @@ public sealed class Flag : Box
     public Flag(float width = 72) : base(new BoxStyle(Palette.Sky.Top, Palette.Sky.Bottom, width / 8)) =>
         _label = this.Sized(width, width * 0.7f).Node.Add(new Label(TextStyles.Pill) { Literal = true });
 
+    public void Show(E_CountryISO country) => Show(country.ToString());
+
     /// <summary>Takes a two-letter country code; anything else shows nothing.</summary>
     public void Show(string? countryCode)
     {

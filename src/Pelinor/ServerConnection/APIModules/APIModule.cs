@@ -7,7 +7,7 @@ public delegate void APIResponseReceiver(JsonTree response);
 public abstract class APIModule(ModuleSlot slot)
 {
     private readonly Dictionary<string, APIResponseReceiver> _responseReceivers = [];
-    private readonly Dictionary<string, APIResponseReceiver> _immediateResponseReceivers = [];
+    private readonly Dictionary<string, OneShot> _immediateResponseReceivers = [];
 
     public ModuleSlot Slot => slot;
 
@@ -19,13 +19,16 @@ public abstract class APIModule(ModuleSlot slot)
     public bool HasReceiver(string responseName) =>
         _responseReceivers.ContainsKey(responseName) || _immediateResponseReceivers.ContainsKey(responseName);
 
-    /// <summary>Gives a message to the persistent receiver of its name, then to the one-shot receiver.</summary>
+    /// <summary>Gives a message to the persistent receiver of its name, then to the one-shot receiver if it answers that one's request.</summary>
     public void SetResponse(JsonTree response)
     {
         var name = response["response"].Text;
         _responseReceivers.GetValueOrDefault(name)?.Invoke(response);
-        if (_immediateResponseReceivers.Remove(name, out var receiver))
-            receiver(response);
+        if (_immediateResponseReceivers.GetValueOrDefault(name) is not { } oneShot || oneShot.RequestId != response["request_id"].Int)
+            return;
+
+        _immediateResponseReceivers.Remove(name);
+        oneShot.Receiver(response);
     }
 
     public void ClearImmediateReceivers() => _immediateResponseReceivers.Clear();
@@ -57,8 +60,14 @@ public abstract class APIModule(ModuleSlot slot)
     {
         if (_immediateResponseReceivers.ContainsKey(name))
             Breadcrumb($"[APIModule][{GetType().Name}] Overriding receiver {name} on _immediateResponseReceivers");
-        _immediateResponseReceivers[name] = receiver;
+        var oneShot = _immediateResponseReceivers[name] = new OneShot(receiver);
         Debug($"[APIModule][{GetType().Name}][{name}]");
-        APIManager.InternetRequiredRequestAndSend(name, parameters, tolerance, noInternetCallback, showNoInternetPopup);
+        APIManager.InternetRequiredRequestAndSend(name, parameters, tolerance, noInternetCallback, showNoInternetPopup, id => oneShot.RequestId = id);
+    }
+
+    private sealed record OneShot(APIResponseReceiver Receiver)
+    {
+        /// <summary>Null until the request has left.</summary>
+        public int? RequestId { get; set; }
     }
 }

@@ -1,0 +1,56 @@
+using Pelinor.Content.Art;
+
+namespace Pelinor.UI;
+
+/// <summary>A player's avatar with the season's crown on its rim, for list rows and headers.</summary>
+public sealed class ProfileAvatarSetter : Component
+{
+    private const float CrownShare = 0.56f;
+    private const float CrownTilt = 26;
+
+    private readonly Image _avatarImage;
+    private readonly Image _avatarCrown;
+
+    /// <summary>The dashboard's avatar keeps showing the player's own picture; any other shows what its owner sets.</summary>
+    public ProfileAvatarSetter(float size = 120, bool isDashboardProfileAvatar = false)
+    {
+        this.Named("Avatar").Sized(size).With(
+            _avatarImage = new Image().Fill(),
+            _avatarCrown = new Image().Named("Crown").Sized(size * CrownShare).At(size * -0.27f, size * 0.43f).Turned(CrownTilt).Hidden());
+        if (isDashboardProfileAvatar)
+            WhileLive(FollowOwnAvatar, () => PlayerProfileSO.onPlayerProfileUpdated -= UpdateDashboardPlayerAvatar);
+    }
+
+    public Sprite? Picture => _avatarImage.Sprite;
+
+    private static LocalDatabaseSO Pictures => LocalDatabaseSO.Instance;
+    private static PlayerProfileSO Profiles => PlayerProfileSO.Instance;
+
+    /// <summary>The player's own row shows the avatar worn now, whatever the row says.</summary>
+    public void SetAvatar(bool isSelf, int avatar, int crown)
+    {
+        SetCrown(crown);
+        SetAvatarIcon(isSelf ? Profiles.selfPlayerAvatarIcon : Pictures.GetAvatarSprite(avatar));
+    }
+
+    public void SetAvatar(AvatarData data) => SetAvatar(data.isSelf, data.avatar, data.crown);
+
+    public void SetAvatarIcon(Sprite? picture) => _avatarImage.Sprite = picture ?? Pictures.spritePlacerholder;
+
+    public void SetCrown(int crownLevel)
+    {
+        _avatarCrown.SetActive(crownLevel > 0);
+        if (crownLevel > 0)
+            _avatarCrown.Sprite = $"crowns/{Math.Min(crownLevel, SeasonArt.CrownCount)}";
+    }
+
+    private void FollowOwnAvatar()
+    {
+        PlayerProfileSO.onPlayerProfileUpdated += UpdateDashboardPlayerAvatar;
+        UpdateDashboardPlayerAvatar();
+    }
+
+    private void UpdateDashboardPlayerAvatar() => SetAvatarIcon(Profiles.selfPlayerAvatarIcon == Pictures.spritePlacerholder
+        ? Pictures.GetAvatarSprite(Profiles.selfPlayerProfileData.avatarIndexFallback)
+        : Profiles.selfPlayerAvatarIcon);
+}

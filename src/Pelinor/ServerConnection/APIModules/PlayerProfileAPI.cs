@@ -1,0 +1,63 @@
+namespace Pelinor.Connection;
+
+/// <summary>The player's own profile and those of others.</summary>
+public sealed class PlayerProfileAPI() : APIModule(ModuleSlot.PlayerProfile)
+{
+    private const string ProfileRequest = "player_profile";
+    private const float Tolerance = 2;
+
+    public static event Action? onSelfPlayerProfileReceived;
+    public static event Action? onSelfPlayerProfileTimeOut;
+    public static event Action? onOtherPlayerProfileReceived;
+    public static event Action? onOtherPlayerProfileTimeOut;
+
+    private static PlayerProfileSO Profiles => PlayerProfileSO.Instance;
+
+    public override void Initialize() => AddReceiver("user_reload", OnUserReload);
+
+    public void GetOwnProfile() =>
+        InternetRequiredRequest(ProfileRequest, ReceiveOwn, null, Tolerance, UseStoredProfile, showNoInternetPopup: false);
+
+    public void GetOtherPlayerProfile(string userId) =>
+        InternetRequiredRequest(ProfileRequest, ReceiveOther, new() { { "user_id", userId } }, Tolerance, GiveUp, showNoInternetPopup: true);
+
+    private static void OnUserReload(JsonTree response)
+    {
+        var settings = response["settings"];
+        Profiles.UpdateUsernameAndAvatar(settings["avatar"].Int, settings["username"].Text, sendToAPI: false, trackObjective: false);
+    }
+
+    private static void ReceiveOwn(JsonTree response)
+    {
+        // Only the device knows these four.
+        var (stored, fresh) = (Profiles.selfPlayerProfileData, PlayerProfileData.FromAnswer(response));
+        fresh.playerNameHasBeenSetLocalyAlready = stored.playerNameHasBeenSetLocalyAlready;
+        fresh.lastClaimedCrownLevel = stored.lastClaimedCrownLevel;
+        fresh.lastClaimedCrownSeason = stored.lastClaimedCrownSeason;
+        fresh.avatarIndexFallback = stored.avatarIndexFallback;
+
+        Profiles.selfPlayerProfileData = fresh;
+        Profiles.SavePlayerProfile();
+        Profiles.ProfileReceived(isSelf: true, internetConnection: true);
+        onSelfPlayerProfileReceived?.Invoke();
+    }
+
+    private static void UseStoredProfile()
+    {
+        Profiles.ProfileReceived(isSelf: true, internetConnection: false);
+        onSelfPlayerProfileTimeOut?.Invoke();
+    }
+
+    private static void ReceiveOther(JsonTree response)
+    {
+        Profiles.otherPlayerProfileData = PlayerProfileData.FromAnswer(response);
+        Profiles.ProfileReceived(isSelf: false, internetConnection: true);
+        onOtherPlayerProfileReceived?.Invoke();
+    }
+
+    private static void GiveUp()
+    {
+        MasterCanvasManager.IfLoaded?.EnableCanvasInteraction(true);
+        onOtherPlayerProfileTimeOut?.Invoke();
+    }
+}
