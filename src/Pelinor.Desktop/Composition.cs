@@ -19,6 +19,7 @@ public static class Composition
         Services.Provide(server);
         Services.Provide<IWebTransport>(server);
         LocalizationManager.RemotePath = $"{server.FilesAddress}/languages";
+        DailyBackgroundDownloader.ServiceAddress = server.FilesAddress;
         PelinorGame.Start(options.Development ? E_GameEnvironmentType.Development : E_GameEnvironmentType.Production);
     }
 }

@@ -24,6 +24,8 @@ public sealed partial class APIManager
 
     public static LeaderboardsAPI LeaderboardsAPI => Module<LeaderboardsAPI>();
 
+    public static ZenEventAPI ZenEventAPI => Module<ZenEventAPI>();
+
     public static LevelReviveAPI LevelReviveAPI => Module<LevelReviveAPI>();
 
     public static AnnouncementsAPI AnnouncementsAPI => Module<AnnouncementsAPI>();

@@ -100,7 +100,7 @@ public sealed partial class APIManager
             return;
         }
 
-        MarkAnswered(id);
+        MarkAnswered(id)?.Refused?.Invoke();
         if (ActOnError(text, dequeuedRequest) && !_loginRefused && id != _repairingReloadId)
             RequestUserReloadIfItIsNotInTheQueue();
     }

@@ -16,10 +16,11 @@ public sealed partial class APIManager
     }
 
     internal static void InternetRequiredRequestAndSend(
-        string name, RequestParameters? parameters, float tolerance, Action? noInternetCallback, bool showNoInternetPopup, Action<int> sent)
+        string name, RequestParameters? parameters, float tolerance, Action? noInternetCallback, bool showNoInternetPopup,
+        Action<int> sent, Action? refused)
     {
         Debug($"[APIManager][InternetRequiredRequestAndSend] {name}");
-        var awaited = new AwaitedAnswer(null, noInternetCallback, showNoInternetPopup) { Sent = sent };
+        var awaited = new AwaitedAnswer(null, noInternetCallback, showNoInternetPopup) { Sent = sent, Refused = refused };
         Routines.Run(C_SendInternetRequired(name, parameters, tolerance, awaited));
     }
 
@@ -89,6 +90,8 @@ public sealed partial class APIManager
     {
         /// <summary>Is told the id that the request leaves with.</summary>
         public Action<int>? Sent { get; init; }
+
+        public Action? Refused { get; init; }
 
         public bool HasCome { get; set; }
     }

@@ -59,6 +59,12 @@ public sealed partial class Player
         foreach (var tutorial in Tutorials.Where(tutorial => tutorial.Level < level))
             Prefs.SetInt($"Tutorial_Level_{tutorial.Id}_completed", 1);
         Prefs.Save();
+
+        // Chapters left behind count as downloaded, and are fetched only if they are visited again.
+        var downloads = AddressablesSO.Instance;
+        foreach (var chapter in downloads.addressablesData.chaptersDataList.Take(PlayerProgressSO.Instance.GetChapterOfLevel(level) - 1))
+            chapter.isDownloaded = true;
+        downloads.SaveData();
         return this;
     }
 

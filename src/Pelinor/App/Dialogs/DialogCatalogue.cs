@@ -80,6 +80,7 @@ internal static class DialogCatalogue
     private static (string Name, object Value)[] ValuesOf(E_SimpleDialogType type) => type switch
     {
         clubs_locked => [("level_value", ClubsUnlockLevel)],
+        confirm_tileset_purchase => [("num", Notation.SpacedNumber(TilesetsDataSO.Instance.TilesetToPurchasePrice))],
         cant_purchase_tileset => [("num", Notation.SpacedNumber(PlayerInventorySO.Instance.ZenSilver))],
         confirm_premium_avatar_purchase => [("num", Notation.SpacedNumber(PremiumAvatarsSO.Instance.AvatarToPurchasePrice))],
         downloading_selected_tileset =>

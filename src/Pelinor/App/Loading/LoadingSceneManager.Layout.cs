@@ -30,7 +30,7 @@ public sealed partial class LoadingSceneManager
 
     private Routine C_ShowBackground()
     {
-        var painting = Jobs.Run(() => Sprite.FromBytes(ContentCatalog.Read(Backgrounds.LoadingAddress)));
+        var painting = Jobs.Run(() => Sprite.FromBytes(RecentContent.Read(Backgrounds.LoadingAddress)));
         yield return Wait.For(painting);
         _background.Sprite = painting.Result;
         _background.FadeTo(1, BackgroundFadeDuration);

@@ -29,6 +29,7 @@ public sealed partial class LoadingSceneManager
         yield return Wait.Frame;
 
         Next("AddressablesInitManager.StartAddressables");
+        Routines.Run(AddressablesInitManager.StartAddressables());
         yield return Wait.Frame;
 
         Next("AskForReview");
@@ -36,6 +37,7 @@ public sealed partial class LoadingSceneManager
 
         ModifyLoadingBar();
         Next("SpecialLanguage");
+        yield return Wait.For(C_CheckAndDownloadSpecialLanguage());
 
         ModifyLoadingBar();
         Next("LoadPlayerDataAsync");
@@ -88,6 +90,7 @@ public sealed partial class LoadingSceneManager
 
         ModifyLoadingBar();
         Next("Tileset InitialLoad");
+        yield return Wait.For(Downloads.C_InitialLoad());
 
         ModifyLoadingBar();
         yield return Wait.Frame;

@@ -41,13 +41,6 @@ public sealed partial class LoadingSceneManager
         FirebaseManager.CrashlyticsLogException(new InvalidOperationException("user_register_duplicated"));
     }
 
-    private static Routine C_DownloadContent()
-    {
-        Log.Info($"{LogTag} Updating Language File....");
-        LocalizationManager.Instance.UpdateMobileGameLanguageFile();
-        yield return Wait.Frame;
-    }
-
     private void DecideIfNewUser()
     {
         var (infoSaved, hasCredentials) = (DataManager.Instance.PlayerInfoSaved, DataManager.Instance.PlayerCredentialsExists);

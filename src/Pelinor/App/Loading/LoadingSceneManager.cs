@@ -47,7 +47,7 @@ public sealed partial class LoadingSceneManager : Component
     }
 
     /// <summary>Shows how the download of a font ended, for a moment.</summary>
-    public void FinishedFontDownloadHandle<TStatus>(TStatus status) where TStatus : Enum
+    public void FinishedFontDownloadHandle(ContentStatus status)
     {
         _fontLabel.Text = $"Font Downloaded {status}";
         After(FontLabelLinger, () => _fontLabel.SetActive(false));

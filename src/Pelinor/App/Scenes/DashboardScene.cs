@@ -4,7 +4,7 @@ namespace Pelinor;
 internal static class DashboardScene
 {
     public static void Build(Node scene) => scene.With(
-        new DashboardBackground(),
+        new BackgroundsController(),
         new MasterCanvasManager().With(
             new SidebarsManager(),
             new ScreensManager(),

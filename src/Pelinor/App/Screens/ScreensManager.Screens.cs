@@ -11,6 +11,7 @@ public sealed partial class ScreensManager
     // Map and settings
 
     // Tilesets
+    public readonly EditTilesetScreen editTilesetsScreen = new();
 
     // Accounts and platform
 

@@ -83,7 +83,7 @@ public sealed partial class GameManager
                 screens.CloseCurrentScreen();
                 break;
             case E_ScreenName.PlayerProfile or E_ScreenName.ClubsFindCreate or E_ScreenName.ClubProfile or E_ScreenName.ClubOverview
-                or E_ScreenName.RoadmapPortraitEventScreen or E_ScreenName.RoadmapPortraitEventPortraitScreen:
+                or E_ScreenName.RoadmapPortraitEventScreen or E_ScreenName.RoadmapPortraitEventPortraitScreen or E_ScreenName.EditTilesets:
                 UndoQueuqueGameState();
                 screens.CloseCurrentScreen();
                 break;

@@ -3,7 +3,7 @@ namespace Pelinor;
 // The landscape stands on the view's bottom edge, and is measured in units of its own that are scaled to the view's width.
 public sealed partial class DashboardBackground
 {
-    /// <summary>Behind every other background.</summary>
+    /// <summary>In front of the chapter pictures, which it fades to reveal.</summary>
     private const int Order = -10;
     private const float LandscapeWidth = 3;
     private const int CloudCount = 5;

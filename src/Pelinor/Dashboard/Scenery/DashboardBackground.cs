@@ -18,9 +18,6 @@ public sealed partial class DashboardBackground : Component
     private const float CloudLowestY = 3.6f;
     private const float CloudHighestY = 3.8f;
 
-    [ProcessWide]
-    private static readonly Lazy<byte[]?> Painting = new(() => ContentCatalog.Read(Backgrounds.DashboardAddress));
-
     private bool _fxActive;
     private RoutineHandle? _activateDashboardBGCoroutine;
     private RoutineHandle? _particlesHandle;
@@ -29,7 +26,7 @@ public sealed partial class DashboardBackground : Component
     public bool IsBackgroundActive { get; private set; }
 
     /// <summary>Starts painting the picture off the frame loop, so that it is ready when the scene arrives.</summary>
-    public static void PaintAhead() => Jobs.Run(() => Painting.Value);
+    public static void PaintAhead() => Jobs.Run(() => RecentContent.Read(Backgrounds.DashboardAddress));
 
     /// <summary>The scale at which a picture is as wide as the view or, with <paramref name="bothAxis"/>, covers it.</summary>
     public static float GetScaleMultiplier(IElement picture, bool bothAxis)
@@ -84,10 +81,11 @@ public sealed partial class DashboardBackground : Component
 
     protected override void OnStart()
     {
-        Run(C_LoadPicture());
+        AddressablesManager.Instance.LoadDailyChallengeBackgroundAsync(_picture);
         if (!GameDashboardSceneManager.IsFirstLaunch)
             return;
         SetFirstTimeBackground();
+        BackgroundsController.Instance.SetFirstTimeBackground();
     }
 
     protected override void OnUpdate()
@@ -115,13 +113,6 @@ public sealed partial class DashboardBackground : Component
             Activate(true, 0, 0);
         else if (previous == dashboard && (IsPage(current) || current is chapter_overview or roadmapPortraitEvent))
             Activate(false, 0, HideUnderPageDelay);
-    }
-
-    private Routine C_LoadPicture()
-    {
-        var decoding = Jobs.Run(() => Sprite.FromBytes(Painting.Value, "dashboard_bg"));
-        yield return Wait.For(decoding);
-        _picture.Sprite = decoding.Result;
     }
 
     private RoutineHandle? NowOrAfter(float seconds, Action action)

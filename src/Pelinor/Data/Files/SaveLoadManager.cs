@@ -118,6 +118,13 @@ public static class SaveLoadManager
         var format = path.EndsWith(".png", StringComparison.Ordinal) ? SKEncodedImageFormat.Png : SKEncodedImageFormat.Jpeg;
         Guard("SaveImage", $"Save image {path}", () =>
         {
+            using var codec = SKCodec.Create(new MemoryStream(image.Bytes));
+            if (codec?.EncodedFormat == format)
+            {
+                Disk.Player.WriteBytes(path, image.Bytes);
+                return;
+            }
+
             using var decoded = SKImage.FromEncodedData(image.Bytes);
             using var data = decoded?.Encode(format, JpegQuality) ?? throw new IOException("The image could not be encoded.");
             Disk.Player.WriteBytes(path, data.AsSpan());

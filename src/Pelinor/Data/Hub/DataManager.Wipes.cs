@@ -41,8 +41,9 @@ public sealed partial class DataManager
         _playerCredentials = new PlayerCredentials();
         SaveLoadManager.DeleteDirectory(PLAYER_CREDENTIALS_BACKUP_FOLDER);
         DeleteAccountFiles();
-        SaveLoadManager.DeleteFile("AddressablesData.zolq", "Data");
-        SaveLoadManager.DeleteDirectory("DailyBackground");
+        SaveLoadManager.DeleteFile(AddressablesSO.FileName, "Data");
+        SaveLoadManager.DeleteDirectory(DailyBackgroundDownloader.DAILY_BACKGROUND_DIRECTORY);
+        URLSpritesDatabase.DeleteAllData();
         SaveLoadManager.DeleteDirectory("Languages");
         WeeklyObjectivesSO.Instance.DeleteAllData();
         AnnouncementSystemSO.Instance.DeleteAnnouncementData();
@@ -75,5 +76,6 @@ public sealed partial class DataManager
         LeaderboardsSO.Instance.DeleteData();
         PlayerProfileSO.Instance.DeletePlayerProfileData();
         PlayerInventorySO.Instance.DeleteLocalInventory();
+        TilesetsDataSO.Instance.DeleteAllData();
     }
 }

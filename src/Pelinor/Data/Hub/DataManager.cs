@@ -39,6 +39,7 @@ public sealed partial class DataManager : DataAsset<DataManager>
         yield return Wait.For(LevelsLocalDatabaseSo.Instance.LoadRewardInfoData());
         yield return Wait.For(PlayerInventorySO.Instance.LoadPlayerInventory());
         yield return Wait.For(PlayerProgressSO.Instance.LoadPlayerProgress());
+        yield return Wait.For(TilesetsDataSO.Instance.LoadTilesetsData());
         tilesPool.PopulatePool(TilesToPrepare(PlayerProgressSO.Instance.LastAvailableLevel) - tilesPool.AvailableObjects.Count);
         yield return Wait.For(WeeklyObjectivesSO.Instance.LoadObjectivesData());
         yield return Wait.For(AnnouncementSystemSO.Instance.LoadAnnouncementsData());

@@ -48,7 +48,7 @@ public abstract class APIModule(ModuleSlot slot)
 
     /// <summary>
     /// Sends a request that needs the server now. Its answer goes to the receiver, once; without one in time, the callback runs and
-    /// then the dialog shows if asked for. An error answer reaches neither.
+    /// then the dialog shows if asked for. An error answer reaches only <paramref name="refusedCallback"/>.
     /// </summary>
     protected void InternetRequiredRequest(
         string name,
@@ -56,13 +56,15 @@ public abstract class APIModule(ModuleSlot slot)
         RequestParameters? parameters,
         float tolerance,
         Action? noInternetCallback,
-        bool showNoInternetPopup)
+        bool showNoInternetPopup,
+        Action? refusedCallback = null)
     {
         if (_immediateResponseReceivers.ContainsKey(name))
             Breadcrumb($"[APIModule][{GetType().Name}] Overriding receiver {name} on _immediateResponseReceivers");
         var oneShot = _immediateResponseReceivers[name] = new OneShot(receiver);
         Debug($"[APIModule][{GetType().Name}][{name}]");
-        APIManager.InternetRequiredRequestAndSend(name, parameters, tolerance, noInternetCallback, showNoInternetPopup, id => oneShot.RequestId = id);
+        APIManager.InternetRequiredRequestAndSend(
+            name, parameters, tolerance, noInternetCallback, showNoInternetPopup, id => oneShot.RequestId = id, refusedCallback);
     }
 
     private sealed record OneShot(APIResponseReceiver Receiver)

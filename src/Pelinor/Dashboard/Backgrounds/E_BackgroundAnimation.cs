@@ -1,0 +1,9 @@
+namespace Pelinor.Controllers;
+
+/// <summary>How a subchapter's picture comes in.</summary>
+public enum E_BackgroundAnimation
+{
+    Fade,
+    FloatingSwitch,
+    Instant,
+}
