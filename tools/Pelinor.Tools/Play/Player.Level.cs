@@ -38,9 +38,7 @@ public sealed partial class Player
     /// <summary>Leaves the level as the top bar does, saving it.</summary>
     public Player LeaveLevel()
     {
-        Board.HideBoard(saveState: true);
-        GameManager.Instance.MoveToGameState(E_CurrentGameState.dashboard);
-        GameSceneManager.Instance.MoveToScene(E_GameScenes.GameDashboard);
+        SidebarsManager.Instance.sidebarTopBarController.BackToDashboardButton();
         WaitUntil(() => PelinorBoardManager.Instance == null, "the level to close");
         Run(0.2f);
         return this;

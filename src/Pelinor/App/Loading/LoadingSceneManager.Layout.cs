@@ -14,9 +14,8 @@ public sealed partial class LoadingSceneManager
     private readonly Label _fontLabel;
 
     public LoadingSceneManager() => Node.With(
-        new RootCanvas(layer: SortingLayer.Background).With(
-            new Solid(Palette.Night).Fill(),
-            _background = new Image(fit: ImageFit.Cover) { Alpha = 0 }.Fill()),
+        new RootCanvas(layer: SortingLayer.Background).With(new Solid(Palette.Night).Fill()),
+        _background = new LoadingScreenBackground { Alpha = 0 },
         new RootCanvas(Depth.Dashboard).With(
             _logo = new Node("Logo").At(0, 480).With(
                 new Image("brand/logo").Sized(940, 493),

@@ -9,7 +9,9 @@ public sealed partial class SidebarCenterController
     {
         LevelButtonAlreadyPressed = true;
         CompleteAllSequences();
-        EnterPlayingLevel();
+        var onDashboard = GameManager.CurrentGameState == E_CurrentGameState.dashboard;
+        LevelLauncher.CheckPlayingLevel(onDashboard ? dashboardChapterDownloadGroup : resultChapterDownloadGroup, EnterPlayingLevel);
+        AddressablesManager.Instance.AutoDLCDownload();
     }
 
     /// <summary>Starts level 1 on the very first launch, without checks or ads.</summary>
@@ -17,7 +19,7 @@ public sealed partial class SidebarCenterController
 
     public void CompleteAllSequences() => Tweens.Complete(SubchapterTitleCard.SequenceId);
 
-    private static void WithTileset(Action start) => start();
+    private static void WithTileset(Action start) => AddressablesManager.Instance.CheckSelectedTilesetExistsandDownloadIfNot(start);
 
     private static void EnterPlayingLevel()
     {
@@ -31,6 +33,7 @@ public sealed partial class SidebarCenterController
     private static Routine C_LoadFirstLevel()
     {
         FirebaseManager.Trace($"[SidebarCenterController][LoadFirstLevel] {LevelLauncher.DescribeLoadedLevel()}");
+        GameplaySO.Instance.selectedLevelType = E_LevelType.Regular;
         Gate.EnableCanvasInteraction(false);
         yield return Wait.Frame;
         GameManager.Instance.MoveToGameState(E_CurrentGameState.game);

@@ -18,7 +18,7 @@ public sealed partial class SidebarCenterController
     /// <summary>The stars to show, or null where the player has none.</summary>
     private static int? StarsWon() =>
         PlayerSettingsSO.Instance.scoreSystem == E_ScoreSystem.StarsAndTime && Progress.JustCompletedLevel > LastLevelWithoutStars
-            ? Progress.FindLevel(Progress.JustCompletedLevel)?.numberOfStars
+            ? GameplaySO.Instance.currentLevel.currentStarsWon
             : null;
 
     private static string ProgressText(int level, int done, int total) => Loc.Text(
@@ -66,8 +66,7 @@ public sealed partial class SidebarCenterController
     private Routine C_RegularResult()
     {
         var (view, won, next, replay) = (resultScreenGroup, Progress.JustCompletedLevel, Progress.CurrentlyPlayingLevel, Progress.DidReplayLevel);
-        var after = Progress.GetRelativeLevel(won);
-        var (before, total) = (after - 1, Progress.GetNumberOfLevels(Progress.GetChapterOfLevel(won), Progress.GetSubchapterOfLevel(won)));
+        var (before, after, total) = GameplaySO.Instance.GetLevelProgress();
         var (previousWisdom, newWisdom) = (Inventory.previousWisdom, Inventory.Wisdom);
         _finishedSubchapter = after == total;
         var opensGift = _finishedSubchapter && !replay;

@@ -19,7 +19,7 @@ public sealed partial class SidebarCenterController
     public void CollectRewardShubchapterButton()
     {
         LevelButtonAlreadyPressed = true;
-        Collect();
+        LevelLauncher.CheckPlayingLevel(resultChapterDownloadGroup, Collect);
     }
 
     public void ClaimSubchapterReward()
@@ -44,10 +44,12 @@ public sealed partial class SidebarCenterController
     public void CollectRewardSubchapterAction()
     {
         CompleteAllSequences();
+        GameplaySO.Instance.selectedLevelType = E_LevelType.Regular;
         if (Progress.IsLastChapterLevel && Progress.CheckIfLastLevelAvailablePlayed())
             EnterNextSubchapter();
         else if (GameManager.CurrentGameState is game_result or game_result_final)
             Run(_finishedSubchapter && Progress.CurrentlyPlayingLevel <= LastLevelWithTitleCard ? TransitionToNewSubchapter() : C_GoOnPlainly());
+        AddressablesManager.Instance.AutoDLCDownload();
     }
 
     public Routine TransitionToNewSubchapter()
@@ -57,6 +59,8 @@ public sealed partial class SidebarCenterController
         AudioManager.Instance.PlayBGMusicFadingBehaviour(E_BgMusicBehaviourType.MoveToNextSubchapter);
         yield return Wait.Seconds(ResultExitSeconds);
 
+        BackgroundsController.Instance.SetChapterBackground(
+            Progress.CurrentlyPlayingLevelChapter, Progress.CurrentlyPlayingLevelSubchapter, E_BackgroundAnimation.FloatingSwitch);
         var card = subchapterTransitionGroup.Prepare(Progress.CurrentlyPlayingLevel);
         yield return Wait.Seconds(BackgroundSlideSeconds);
         card.Play();

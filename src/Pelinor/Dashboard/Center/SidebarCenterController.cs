@@ -16,6 +16,8 @@ public sealed partial class SidebarCenterController : Component
     public readonly Node sunReferenceDashboard = new Node("DashboardSun").At(0, 90);
     public readonly Node sunReferenceResultScreen = new Node("ResultSun").At(0, 130);
     public readonly Node sunReferenceDailyResultScreen = new Node("DailyResultSun").At(0, -60);
+    public readonly ChapterDownloadGroupController dashboardChapterDownloadGroup;
+    public readonly ChapterDownloadGroupController resultChapterDownloadGroup;
 
     /// <summary>Written by the board. A result that follows an interstitial starts without its wait.</summary>
     public bool interstitialAdShownAfterWin;
@@ -24,6 +26,8 @@ public sealed partial class SidebarCenterController : Component
 
     public SidebarCenterController()
     {
+        dashboardChapterDownloadGroup = DownloadWidgetOver(dashboardGroup.LevelButtonAnimation);
+        resultChapterDownloadGroup = DownloadWidgetOver(resultScreenGroup.ButtonAnimation);
         dashboardGroup.LevelButton.Clicked += LoadLevelButtonPressed;
         dailyChallengeResultScreenGroup.ProceedButton.Clicked += ProceedOnDailyChallengeResultButton;
         this.Fill().With(
@@ -46,8 +50,8 @@ public sealed partial class SidebarCenterController : Component
     private static PlayerProgressSO Progress => PlayerProgressSO.Instance;
     private static PlayerInventorySO Inventory => PlayerInventorySO.Instance;
     private static MasterCanvasManager Gate => MasterCanvasManager.Instance;
-    private static E_LevelType LevelType => E_LevelType.Regular;
-    private static bool IsPlayingLevelHard => false;
+    private static E_LevelType LevelType => GameplaySO.Instance.selectedLevelType;
+    private static bool IsPlayingLevelHard => HardLevels.IsThisLevelHard(Progress.CurrentlyPlayingLevel);
 
     public void UpdateUIElements(E_CurrentGameState previousGameState, E_CurrentGameState currentGameState)
     {
@@ -70,6 +74,13 @@ public sealed partial class SidebarCenterController : Component
     protected override void OnStart() => SetDailyChallengeButtonState(GameManager.Instance.DailyChallengeEnabled);
 
     protected override void OnDestroyed() => _instance = null;
+
+    private static ChapterDownloadGroupController DownloadWidgetOver(UIElementAnimation button)
+    {
+        var widget = new ChapterDownloadGroupController(button);
+        button.Node.Parent?.Add(widget);
+        return widget;
+    }
 
     private Routine C_SwitchView(E_CurrentGameState previous, E_CurrentGameState current)
     {

@@ -11,11 +11,11 @@ public sealed class SubchapterTitleCard : Component
     private const float DetailsAt = 0.75f;
     private const float LeaveAt = 3;
     private const float LeaveSeconds = 0.25f;
-    private const float ChapterY = 400;
+    private const float ChapterY = 430;
     private const float SubchapterY = 230;
     private const float RangeY = 90;
 
-    private readonly Ribbon _chapterName = new Ribbon().Sized(920, 190);
+    private readonly Ribbon _chapterName = new Ribbon().Sized(860, 170);
     private readonly Label _subchapterName = new Label(TextStyles.OverPicture(104)).Sized(1100, 140);
     private readonly Tag _levelsRange = new(null, 84, 900);
 

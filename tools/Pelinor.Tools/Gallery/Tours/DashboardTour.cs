@@ -1,5 +1,3 @@
-using Pelinor.Tools.Play;
-
 namespace Pelinor.Tools.Gallery.Tours;
 
 /// <summary>The dashboard, a level's result, and the gift and title card at the end of a subchapter.</summary>
@@ -12,23 +10,24 @@ internal sealed class DashboardTour : IScreenTour
         using var player = tour.NewPlayer().AdvanceTo(63).LaunchToDashboard().DismissPopups();
         tour.Shoot(player, "Dashboard", 4);
 
-        Win(player.StartNextLevel());
-        tour.Shoot(player, "Result-stars", 3);
+        PlayerSettingsSO.Instance.ChangeScoreSystem(E_ScoreSystem.StarsAndTime);
+        player.StartNextLevel().WinLevel();
+        tour.Shoot(player, "Result-stars", 3.1f);
         tour.Shoot(player.SitThroughResult().DismissPopups(), "Result");
 
-        Win(player.StartNextLevel());
+        player.StartNextLevel().WinLevel();
         player.WaitToSee("Reward");
         tour.Shoot(player, "Result-gift-opening", 0.3f);
         tour.Shoot(player.SitThroughResult().DismissPopups(), "Result-gift");
         player.Tap("NextLevel");
-        tour.Shoot(player, "SubchapterChange", 5.5f);
-    }
+        tour.Shoot(player, "SubchapterChange-slide", 2.2f);
+        tour.Shoot(player, "SubchapterChange", 3.3f);
 
-    private static void Win(Player player)
-    {
-        PlayerProgressSO.Instance.SetCurrentLevelScore(PlayerProgressSO.Instance.CurrentlyPlayingLevel, 60, 2, 0, 30, 0, false);
-        MasterCanvasManager.Instance.EnableCanvasInteraction(true);
-        GameManager.Instance.MoveToGameState(E_CurrentGameState.game_result);
-        player.Step();
+        player.WaitUntil(() => GameManager.CurrentGameState == E_CurrentGameState.game, "the next level");
+        player.Run(1);
+        tour.Shoot(player.WaitForBoard(), "TopBar-level");
+        PlayerABTestSO.Instance.AdLogics = "B";
+        tour.Shoot(player.WinLevel().SitThroughResult().DismissPopups(), "Result-banner");
+        tour.Shoot(player.GoHome(), "Dashboard-banner");
     }
 }

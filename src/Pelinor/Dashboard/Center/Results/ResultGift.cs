@@ -5,6 +5,7 @@ public sealed class ResultGift : Component
 {
     private const float Side = 170;
     private const float Lift = 150;
+    private const float LidTilt = 25;
     private const float PackedRewardScale = 0.6f;
 
     private readonly Vector2 _restPosition;
@@ -32,7 +33,7 @@ public sealed class ResultGift : Component
         _twinkle.Stop(clear: true);
         _box.AnchoredPosition = _restPosition;
         _box.Group().Alpha = 1;
-        _lid.Node.AnchoredPosition = Vector2.Zero;
+        _lid.At(0, 0).Turned(0).Alpha = 1;
         _reward.AnchoredPosition = Vector2.Zero;
         _reward.Scaled(PackedRewardScale).Group().Alpha = 0;
         _chip.Show(null, "");
@@ -51,6 +52,8 @@ public sealed class ResultGift : Component
         _box.PunchRotation(9, 0.45f, vibrato: 14).Delayed(0.25f);
         yield return Wait.Seconds(0.7f);
         _lid.SlideYTo(Lift, 0.3f);
+        _lid.RotateTo(LidTilt, 0.3f);
+        _lid.FadeTo(0, 0.15f).Delayed(0.15f);
         _fanfare.Burst();
         AudioManager.Instance.PlaySound(E_AudioClipType.sfx_collect_reward);
         yield return Wait.Seconds(0.2f);

@@ -6,14 +6,15 @@ namespace Pelinor.UI;
 public abstract class ResultPanel : Component
 {
     private const float FIXED_BOTTOM_RESULT_SCREEN = 500;
+    private const float ShadeAlpha = 0.38f;
 
     private static readonly Curve PopCurve = new((0, 0), (0.6f, 1.12f), (1, 1));
 
-    private readonly Image _shade = new Image("effects/glow", ImageFit.Stretch).Colored(Palette.Night);
+    private readonly Solid _shade = new(Palette.Night);
     private readonly Particles _confetti = new(ResultEffects.Confetti);
 
     protected ResultPanel() => this.Fill(0, 0, 0, FIXED_BOTTOM_RESULT_SCREEN).With(
-        _shade.Sized(2400, 3000).At(0, -100),
+        _shade.Fill(0, -FIXED_BOTTOM_RESULT_SCREEN),
         _confetti.Sized(500, 40).At(0, 420));
 
     public WisdomBlock Wisdom { get; } = new();
@@ -22,7 +23,7 @@ public abstract class ResultPanel : Component
     public virtual void Reset()
     {
         Shrink(Wisdom, Wisdom.Glow);
-        _shade.FadeTo(0.6f, 0.5f).From(0);
+        _shade.FadeTo(ShadeAlpha, 0.5f).From(0);
     }
 
     protected static void Play(E_AudioClipType sound) => AudioManager.Instance.PlaySound(sound);

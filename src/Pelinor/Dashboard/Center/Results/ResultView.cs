@@ -6,7 +6,7 @@ namespace Pelinor.UI;
 public sealed class ResultView : ResultPanel
 {
     private const float BarWidth = 600;
-    private const float BarY = -340;
+    private const float BarY = -400;
     private const float SubchapterFontSize = 58;
     private const float EventFontSize = 72;
 
@@ -17,25 +17,22 @@ public sealed class ResultView : ResultPanel
     private readonly ProgressBar _bar = new(BarWidth, 68);
     private readonly Fanfare _buttonFanfare = new();
 
-    /// <summary>Scaled in place of the button, whose press effect scales the button itself.</summary>
-    private readonly Node _buttonHolder = new("ButtonHolder");
-
     public ResultView() => this.With(
         _title.Sized(880, 170).At(0, 460),
         _stars.At(0, 215),
-        Wisdom.At(0, -90),
-        _barGroup.At(0, BarY).With(_bar.At(-20, -50), _progressLabel.Sized(760, 76).At(0, 76)),
-        Gift.At(0, BarY - 40),
-        ButtonSlot.At(0, -730).With(_buttonFanfare.Sized(600, 160), _buttonHolder.With(Button)));
+        Wisdom.At(0, -70),
+        _barGroup.At(0, BarY).With(_bar.At(-20, -90), _progressLabel.Sized(760, 76).At(0, 50)),
+        Gift.At(0, BarY - 80),
+        new Node("ButtonSlot").At(0, -830).With(_buttonFanfare.Sized(600, 160), ButtonAnimation = Button.Appearing()));
 
     public LevelButton Button { get; } = new LevelButton().Named("NextLevel");
-    public Node ButtonSlot { get; } = new("ButtonSlot");
+    public UIElementAnimation ButtonAnimation { get; }
     public ResultGift Gift { get; } = new(new Vector2(BarWidth / 2 - 10, 0));
 
     public override void Reset()
     {
         base.Reset();
-        Shrink(_title, _stars, _barGroup, Gift.Box, _buttonHolder);
+        Shrink(_title, _stars, _barGroup, Gift.Box, ButtonAnimation);
         _barGroup.Group().Alpha = 1;
         Gift.Reset();
         Button.ClearListeners();
@@ -93,8 +90,8 @@ public sealed class ResultView : ResultPanel
         yield return Wait.Seconds(0.4f);
         _buttonFanfare.Burst();
         yield return Wait.Seconds(0.1f);
-        _buttonHolder.ScaleTo(1.2f, 0.125f).Eased(Ease.Linear);
-        _buttonHolder.ScaleTo(1, 0.125f).Delayed(0.15f).Eased(Ease.Linear);
+        ButtonAnimation.ScaleTo(1.2f, 0.125f).Eased(Ease.Linear);
+        ButtonAnimation.ScaleTo(1, 0.125f).Delayed(0.15f).Eased(Ease.Linear);
         Button.Caption.Text = LevelButton.TextFor(level);
         Play(sfx_level_up_on_button);
         yield return Wait.Seconds(0.5f);
@@ -103,6 +100,7 @@ public sealed class ResultView : ResultPanel
     public IEnumerable<Wait> C_OpenGift()
     {
         _barGroup.Group().FadeTo(0, 0.2f);
+        Wisdom.Glow.ScaleTo(0, 0.5f);
         foreach (var wait in Gift.C_Open())
             yield return wait;
         ShowButton();
@@ -119,7 +117,7 @@ public sealed class ResultView : ResultPanel
 
     private void ShowButton()
     {
-        _buttonHolder.ScaleTo(1, 0.25f).Eased(Ease.OutBack);
+        ButtonAnimation.ScaleTo(1, 0.25f).Eased(Ease.OutBack);
         Play(sfx_level_button_appears);
     }
 }

@@ -16,6 +16,7 @@ public sealed partial class SidebarTopController
     {
         if (IsInLevelScene)
         {
+            PutBoardAway();
             Game.MoveToGameState(dashboard);
             GameSceneManager.Instance.MoveToScene(E_GameScenes.GameDashboard);
         }
@@ -36,6 +37,7 @@ public sealed partial class SidebarTopController
 
         // The state stays the same for a moment, and a second press would leave twice.
         backbutton.ClearListeners();
+        PutBoardAway();
         _comingBackFromGame = true;
         GameSceneManager.Instance.MoveToScene(E_GameScenes.GameDashboard);
         onBackButtonPressed?.Invoke();
@@ -50,6 +52,8 @@ public sealed partial class SidebarTopController
     public void CloseShopAction()
     {
         Screens.CloseCurrentScreen();
+        if (GameManager.PreviousGameState == game)
+            PelinorBoardManager.Instance?.levelLoader.SetActive(true);
         Game.MoveToGameState(GameManager.PreviousGameState);
         _saleRibbon.SetActive(false);
         Gate.EnableCanvasInteractionByTime(ClosingBlockSeconds);
@@ -124,6 +128,12 @@ public sealed partial class SidebarTopController
         {
             CloseAndPop();
         }
+    }
+
+    private static void PutBoardAway()
+    {
+        PelinorBoardManager.Instance?.HideBoard(true);
+        GameplaySO.Instance.Paused = false;
     }
 
     private static void MoveAndClose(E_CurrentGameState state)

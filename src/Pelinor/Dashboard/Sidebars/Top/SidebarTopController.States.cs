@@ -43,6 +43,7 @@ public sealed partial class SidebarTopController
 
     private Action? BackAction(E_CurrentGameState state) => state switch
     {
+        game when GameplaySO.Instance.selectedLevelType == E_LevelType.RoadmapPortrait => BackToRoadmapScreen,
         game => BackToDashboardButton,
         shop => (Action)CloseShopAction + CloseShopAlterAction,
         leaderboard => CloseLeaderboadsScreen,

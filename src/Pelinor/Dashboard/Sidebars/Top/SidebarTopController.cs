@@ -78,6 +78,7 @@ public sealed partial class SidebarTopController : Component
         Gate.EnableCanvasInteraction(false);
         Game.MoveToGameState(shop);
         After(ShopOpeningDelay, () => Screens.ShowScreen(E_ScreenName.Shop));
+        PelinorBoardManager.Instance?.levelLoader.SetActive(false);
         _saleRibbon.SetActive(false);
     }
 

@@ -1,0 +1,41 @@
+using Pelinor.Tools.Play;
+
+namespace Pelinor.Tests.Dashboard;
+
+public sealed class DashboardBackgroundTests : IDisposable
+{
+    private readonly Player _player = new Player().AdvanceTo(6).LaunchToDashboard();
+    private readonly DashboardBackground _scenery = Assert.IsType<DashboardBackground>(Scenes.Find<DashboardBackground>());
+
+    public void Dispose() => _player.Dispose();
+
+    [Fact]
+    public void The_grass_sways_and_the_clouds_drift_by_the_frame()
+    {
+        var (cloud, tufts) = (Named("Cloud").First(), Named("Meadow").Single().Children);
+        var x = cloud.Position.X;
+
+        for (var frame = 0; frame < 30; frame++)
+            _player.Host.Step(0.1f);
+
+        Assert.Equal(x - 0.03f, cloud.Position.X, 0.001f);
+        Assert.Contains(tufts, tuft => Math.Abs(tuft.Angle) > 5);
+    }
+
+    [Fact]
+    public void Coming_back_during_a_fade_out_keeps_the_scenery_and_a_level_never_shows_it()
+    {
+        _scenery.Activate(false, 0.2f, 0.2f);
+        _player.Run(0.3f);
+        _scenery.Activate(true, 0, 0);
+        _player.Run(1);
+        Assert.True(_player.Sees("Landscape"));
+
+        _player.StartNextLevel();
+        _scenery.Activate(true, 0, 0);
+        _player.Run(1);
+        Assert.False(_player.Sees("Landscape"));
+    }
+
+    private IEnumerable<Node> Named(string name) => _scenery.Node.Subtree().Where(node => node.Name == name);
+}
