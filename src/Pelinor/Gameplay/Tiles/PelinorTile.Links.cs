@@ -49,7 +49,7 @@ public sealed partial class PelinorTile
             if (i < _below.Length)
                 _below[i] = Cast(corner, -Vector3.UnitY, XY_RAY_DISTANCE);
         }
-        AdjustBoxCollider();
+        FitToNeighbours();
     }
 
     /// <summary>
@@ -90,14 +90,15 @@ public sealed partial class PelinorTile
             for (var i = 0; i < links.Length; i++)
                 links[i] = which(links[i]) ? null : links[i];
         }
-        AdjustBoxCollider();
+        FitToNeighbours();
     }
 
-    // The lip belongs to the tile below, which is drawn over it.
-    private void AdjustBoxCollider()
+    // The lip belongs to the tile below, which is drawn over it. A buried tile's shadow would be wasted.
+    private void FitToNeighbours()
     {
         var (height, rise) = _below is [null, null] ? (0.85f, 0) : (0.7452725f, 0.05470693f);
         _collider.Size = new Vector3(ColliderWidth, height, ColliderDepth);
         _collider.Center = new Vector3(ColliderShift, rise, 0);
+        _shadow.SetActive(tileLayer > 0 && !IsCompletelyCovered);
     }
 }

@@ -21,8 +21,8 @@ public sealed partial class PelinorTile
 
     public void SetLayerNameAndOrder(SortingLayer layer, int sortingOrder)
     {
-        spritesContainer.Layer = layer;
-        spritesContainer.Order = sortingOrder;
+        spritesContainer.Layer = _shadow.Layer = layer;
+        (spritesContainer.Order, _shadow.Order) = (sortingOrder, sortingOrder - 1);
     }
 
     public void UpdateVisualStatus() => FadeTo(RestingColor, LookFadeDuration);

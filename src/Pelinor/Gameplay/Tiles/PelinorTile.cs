@@ -11,6 +11,7 @@ public sealed partial class PelinorTile : Component
 
     private const float ArtScale = Width / Content.Art.Tilesets.TileWidth;
     private const float ArtDrop = 0.015f;
+    private const float ShadowDrop = 0.035f;
     private const float BottomLayerDepth = 30;
     private const float LayerSpacing = 2;
     private const int HighestDisguise = 9;
@@ -22,6 +23,9 @@ public sealed partial class PelinorTile : Component
 
     public readonly Image tileSprite = new();
 
+    // Sorted just under the tile's layer, so that it falls on the layers below and not on the neighbours.
+    private readonly SortingGroup _shadow = new();
+
     private PelinorLayer? _layer;
     private Vector3 _placeInLayer;
     private E_TileType _shownFace;
@@ -29,8 +33,9 @@ public sealed partial class PelinorTile : Component
     public PelinorTile()
     {
         tileSprite.Sized(Content.Art.Tilesets.TileWidth, Content.Art.Tilesets.TileHeight).Scaled(ArtScale).At(0, -ArtDrop);
+        _shadow.With(new Image("effects/tile_shadow").Scaled(ArtScale).At(0, -ShadowDrop));
         animableTile = new AnimableTile(this);
-        this.Having(_collider).Having(animableTile).With(spritesContainer.With(tileSprite).Hidden());
+        this.Having(_collider).Having(animableTile).With(spritesContainer.With(_shadow, tileSprite).Hidden());
 
         WhileLive(() => LevelLoader.HasFinishedInitialization += UpdateVisualStatus, () => LevelLoader.HasFinishedInitialization -= UpdateVisualStatus);
         WhileLive(() => MainGameFunctionsManager.HasFinishedShuffle += UpdateVisualStatus, () => MainGameFunctionsManager.HasFinishedShuffle -= UpdateVisualStatus);

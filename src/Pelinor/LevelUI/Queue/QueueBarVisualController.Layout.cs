@@ -26,7 +26,7 @@ public sealed partial class QueueBarVisualController
     private readonly Node[] _cells = [.. Enumerable.Range(0, Cells).Select(i => Cell(new Box(Boxes.Slot)).Named($"Cell{i}"))];
     private readonly QueueCellAd _cellAd = new();
     private readonly Node _cellForAd;
-    private readonly GenericPool<Image> _glowForTilePool = new(() => new Image("effects/glow") { Additive = true }.Sized(300));
+    private readonly GenericPool<Image> _glowForTilePool = new(() => new Image("effects/glow") { Additive = true }.Sized(340));
 
     private readonly Particles _tilesCollapseExplosion = new(Sparks("effects/spark") with { Speed = (160, 420), Size = (44, 84) });
     private readonly Particles _finalTripleCollapseExplosion = new(Sparks("effects/star") with { Speed = (300, 1500), Lifetime = (0.7f, 1.3f) });
@@ -101,7 +101,8 @@ public sealed partial class QueueBarVisualController
         {
             var glow = _glowForTilePool.GetObject();
             glow.Node.SetParent(tile.spritesContainer, keepWorld: false);
-            glow.At(0, 0).Scaled(ArtScale).Colored(Color.White.WithAlpha(0));
+            glow.Node.SiblingIndex = 0;
+            glow.At(0, 0).Scaled(ArtScale).Colored(Palette.Gold.Top.WithAlpha(0));
             glow.FadeTo(1, 0.18f).Eased(Ease.InOutCubic).Looped(2, LoopType.Yoyo).WithId("GlowEffectMagicWand")
                 .OnComplete(() => _glowForTilePool.RecycleObject(glow));
         }

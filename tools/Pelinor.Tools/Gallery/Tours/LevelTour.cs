@@ -7,7 +7,14 @@ internal sealed class LevelTour : IScreenTour
 
     public void Visit(Tour tour)
     {
-        using var player = tour.NewPlayer().AdvanceTo(57).LaunchToDashboard().OpenLevel();
+        using var player = tour.NewPlayer().AdvanceTo(156).LaunchToDashboard();
+        PlayerSettingsSO.Instance.ChangeScoreSystem(E_ScoreSystem.StarsAndTime);
+        PlayerSettingsSO.Instance.ChangeIntroAnimation(E_TileIntroAnimation.TileRain);
+        PlayerSettingsSO.Instance.ToggleAutoComplete();
+        GameSceneManager.Instance.MoveToScene(E_GameScenes.MainGame);
+        tour.Shoot(player, "Level-intro", 1.4f);
+        tour.Shoot(player, "Level-thunders", 1.6f);
+        player.WaitForBoard();
         player.PlayLevel(tilesLeft: player.Board.TileCount - 7);
         tour.Shoot(player, "Level");
         while (player.QueuedTiles.Count < 6 && player.WorstPick() is { } tile)
@@ -23,7 +30,7 @@ internal sealed class LevelTour : IScreenTour
         player.Run(1);
         player.PlayLevel(tilesLeft: 4);
         tour.Shoot(player, "Level-auto-complete", 1.5f);
-        player.PlayLevel();
-        tour.Shoot(player, "Level-last-triple", 1.1f);
+        player.Tap("auto_complete_upper");
+        tour.Shoot(player, "Level-play-out", 1);
     }
 }

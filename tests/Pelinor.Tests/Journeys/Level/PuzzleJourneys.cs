@@ -1,0 +1,235 @@
+using Pelinor.Server.Economy;
+using Pelinor.Tools.Play;
+
+namespace Pelinor.Tests.Journeys.Level;
+
+public sealed class PuzzleJourneys : IDisposable
+{
+    private readonly Player _player = new();
+
+    private static GameplaySO Gameplay => GameplaySO.Instance;
+
+    private static PlayerInventorySO Inventory => PlayerInventorySO.Instance;
+
+    private IReadOnlyList<PelinorTile> Tiles => _player.Board.levelLoader.AllTiles;
+
+    public void Dispose() => _player.Dispose();
+
+    [Fact]
+    public void A_press_lifts_a_free_tile_at_once_and_only_a_release_on_it_picks_it()
+    {
+        Open(5);
+        var tile = _player.FreeTiles[0];
+        Input.SendPointerDown(Camera.WorldToScreen(tile.Node.Position));
+        _player.Step();
+        Assert.True(tile.spritesContainer.Node.Scale.X > 1);
+
+        Input.SendPointerUp(Vector2.Zero);
+        _player.Step();
+        var blocked = Tiles.First(other => !other.IsUncovered);
+        blocked.OnPointerDown();
+        blocked.OnPointerUp();
+        _player.Run(0.5f);
+
+        Assert.Empty(_player.QueuedTiles);
+        _player.ExpectTidyScreen();
+    }
+
+    [Fact]
+    public void Seven_unmatched_tiles_lose_but_a_seventh_that_completes_a_triple_does_not()
+    {
+        Open(57);
+        var free = _player.FreeTiles.Take(7).ToList();
+        foreach (var (tile, face) in free.Zip([1, 1, 2, 3, 4, 5, 1]))
+            tile.Initialize((E_TileType)face, tile.SequenceIndex, true);
+        var losses = 0;
+        PelinorBoardManager.NoMoreMovesLeft += () => losses++;
+
+        free[..6].ForEach(_player.TapTile);
+        _player.WaitToSee("LOW ON SPACE!");
+        _player.TapTile(free[6]);
+        _player.Run(1.5f);
+        Assert.Equal((4, 0), (_player.QueuedTiles.Count, losses));
+        Assert.False(_player.Sees("LOW ON SPACE!"));
+
+        _player.LoseLevel();
+        _player.FreeTiles[0].OnPointerDown();
+        _player.FreeTiles[0].OnPointerUp();
+        Assert.Equal((7, 1), (_player.QueuedTiles.Count, losses));
+    }
+
+    [Fact]
+    public void A_win_is_recorded_with_the_stars_that_were_left_and_the_tiles_serve_the_next_level()
+    {
+        Open(8);
+        _player.Run(2);
+        Assert.Equal(0, Gameplay.ElapsedTime);
+        _player.PlayLevel(tilesLeft: 6);
+        _player.Run(Gameplay.currentLevel.timeLimitFor3Stars);
+        var first = Tiles.ToHashSet();
+        _player.WinLevel();
+
+        Assert.Equal(2, PlayerProgressSO.Instance.FindLevel(8)?.stars);
+        Assert.Equal(E_CurrentGameState.game_result, GameManager.CurrentGameState);
+        _player.ExpectServerAgrees();
+        _player.OpenLevel();
+        Assert.Equal(9, Gameplay.currentLevelIndex);
+        Assert.Contains(Tiles, first.Contains);
+        _player.ExpectSoundBoard();
+        _player.ExpectTidyScreen();
+    }
+
+    [Fact]
+    public void A_level_that_was_left_comes_back_as_it_was_after_a_restart()
+    {
+        Open(20);
+        _player.PlayLevel(tilesLeft: Tiles.Count - 9);
+        while (_player.QueuedTiles.Count < 3 && _player.WorstPick() is { } tile)
+            _player.TapTile(tile);
+        _player.Run(3);
+        string State() => Json.Write(new object[]
+        {
+            Tiles.Where(tile => tile.Active).Select(tile => $"{tile.Type}{tile.Node.Position}").ToList(),
+            _player.QueuedTiles.Select(tile => $"{tile.Type}{tile.SnapshotKey}").ToList(),
+        });
+        var (before, time) = (State(), Gameplay.ElapsedTime);
+
+        _player.LeaveLevel().Restart().OpenLevel();
+        Assert.Equal(before, State());
+        Assert.InRange(Gameplay.ElapsedTime, time, time + 2);
+
+        var last = _player.QueuedTiles[^1];
+        _player.Board.GameFunctionTriggered(E_BoosterName.undo, E_BoosterOrigin.ad, 0);
+        Assert.True(last.Active);
+        _player.ExpectSoundBoard();
+        _player.ExpectTidyScreen();
+    }
+
+    [Fact]
+    public void Two_thunders_turn_six_tiles_golden_once_and_golden_triples_pay()
+    {
+        _player.AdvanceTo(10).OnServer(player => player.Wallet.Credit(Item.Thunder, 2 - player.Wallet[Item.Thunder]));
+        _player.LaunchToDashboard().OpenLevel();
+        var golden = Tiles.Where(tile => tile.ShowsGolden).ToList();
+        Assert.Equal(6, golden.Count(tile => tile.Type == E_TileType.golden_stone && tile.IsMatchable()));
+        Assert.Equal(0, Inventory.GetBoosterAmount(E_BoosterName.thunder));
+        Assert.True(Gameplay.shouldTriggerOutOfThunderPopUp);
+
+        var coins = Inventory.Coins;
+        golden.ForEach(_player.TapTile);
+        _player.LeaveLevel().ExpectServerAgrees();
+        Assert.Equal(coins + 12, Inventory.Coins);
+
+        PlayerProgressSO.Instance.ClearCurrentLevelStatus();
+        Inventory.SetBoosterAmount(E_BoosterName.thunder, 2);
+        _player.OpenLevel();
+        Assert.DoesNotContain(Tiles, tile => tile.Type == E_TileType.golden_stone);
+    }
+
+    [Fact]
+    public void Boosters_are_charged_only_when_they_act()
+    {
+        _player.AdvanceTo(20).OnServer(player => player.Wallet.Credit(Item.Coins, 1000));
+        _player.LaunchToDashboard().OpenLevel();
+        var (coins, total) = (Inventory.Coins, Tiles.Count);
+        void Buy(E_BoosterName booster) => _player.Board.GameFunctionTriggered(booster, E_BoosterOrigin.coins, 100);
+
+        // The wand is ignored while a tile flies, and an undo waits for it.
+        _player.TapTile(_player.FreeTiles[0]);
+        Buy(E_BoosterName.magic_wand);
+        Buy(E_BoosterName.undo);
+        Buy(E_BoosterName.undo);
+        Assert.Equal((coins, total - 1), (Inventory.Coins, _player.Board.TileCount));
+        _player.ExpectTidyScreen();
+        Assert.Equal((coins - 100, total), (Inventory.Coins, _player.Board.TileCount));
+
+        // The wand empties the queue, so the undo behind it has nothing to take back.
+        _player.TapTile(_player.FreeTiles[0]);
+        _player.WaitForQueueBar();
+        Buy(E_BoosterName.magic_wand);
+        Buy(E_BoosterName.undo);
+        _player.ExpectTidyScreen();
+        Assert.Equal((coins - 200, total - 3), (Inventory.Coins, _player.Board.TileCount));
+
+        var faces = Tiles.Select(tile => tile.Type).ToList();
+        Buy(E_BoosterName.shuffle);
+        _player.Run(1);
+        Assert.Equal(coins - 300, Inventory.Coins);
+        Assert.NotEqual(faces, Tiles.Select(tile => tile.Type));
+        Assert.Equal(faces.Order(), Tiles.Select(tile => tile.Type).Order());
+    }
+
+    [Fact]
+    public void Auto_complete_plays_the_last_tiles_out_and_refuses_taps_meanwhile()
+    {
+        Open(6);
+        PlayerSettingsSO.Instance.ToggleAutoComplete();
+        _player.PlayLevel(tilesLeft: 12);
+        Assert.False(_player.Sees("AUTO-COMPLETE"));
+        _player.PlayLevel(tilesLeft: 4);
+        var free = _player.FreeTiles[0];
+
+        _player.Tap("AUTO-COMPLETE");
+        free.OnPointerDown();
+        free.OnPointerUp();
+        Assert.False(free.InQueue);
+        _player.WaitUntil(() => Gameplay.BoardFinished, "the win");
+        Assert.DoesNotContain(Tiles, tile => tile.Node.Active);
+        Assert.Equal(7, PlayerProgressSO.Instance.LastAvailableLevel);
+    }
+
+    [Fact]
+    public void The_clock_and_the_stars_stand_still_in_a_pause_even_across_an_absence()
+    {
+        Open(8);
+        _player.PlayLevel(tilesLeft: 9);
+        _player.StayAway(TimeSpan.FromSeconds(30));
+        var time = Gameplay.ElapsedTime;
+        _player.Run(2.1f);
+        Assert.Equal(time + 2, Gameplay.ElapsedTime);
+
+        _player.Board.Pause(true);
+        var bar = _player.Board.gameUI.GetBarProgress();
+        _player.StayAway(TimeSpan.FromSeconds(30));
+        _player.Run(3);
+        Assert.Equal((time + 2, bar), (Gameplay.ElapsedTime, _player.Board.gameUI.GetBarProgress()));
+    }
+
+    [Fact]
+    public void A_layout_that_cannot_be_read_leads_back_to_the_dashboard()
+    {
+        Open(5);
+        _player.Board.levelLoader.InitLevel(new BrokenLevel(), _ => throw new InvalidOperationException("There is no board."));
+
+        _player.WaitUntil(() => PelinorBoardManager.Instance == null, "the level to close");
+        _player.WaitUntil(() => MasterCanvasManager.Instance.IsInteractable, "input to come back");
+        Assert.Equal(E_CurrentGameState.dashboard, GameManager.CurrentGameState);
+    }
+
+    private void Open(int level)
+    {
+        _player.AdvanceTo(level).OnServer(player => player.Wallet.Deduct(Item.Thunder, player.Wallet[Item.Thunder]));
+        _player.LaunchToDashboard().OpenLevel();
+    }
+
+    private sealed class BrokenLevel : ILevelSource
+    {
+        public E_LevelType Type => E_LevelType.Regular;
+        public int Level => 5;
+        public (string, string) Heading => ("", "");
+
+        public LevelStructure? FindSnapshot() => null;
+
+        public Routine C_LoadLayout(Action<string?> loaded)
+        {
+            loaded("{\"layers\": [");
+            yield break;
+        }
+
+        public void SaveSnapshot(LevelStructure snapshot) => throw new NotSupportedException();
+        public void DeleteSnapshot() => throw new NotSupportedException();
+        public void AnnounceStart() => throw new NotSupportedException();
+        public void LevelCleared() => throw new NotSupportedException();
+        public void RecordWin(LevelStructure level, int goldenTiles) => throw new NotSupportedException();
+    }
+}
