@@ -1,3 +1,4 @@
+using Pelinor.Content.Levels;
 using Pelinor.Tools.Levels;
 using static Pelinor.E_GameDifficulty;
 
@@ -65,13 +66,13 @@ public sealed class DealingTests
         List<int> HardOnes()
         {
             host.Boot(typeof(HardLevels).Assembly);
-            var hard = Content.Levels.LevelLayouts.RegularLevels.Where(HardLevels.IsThisLevelHard).ToList();
+            var hard = LevelLayouts.RegularLevels.Where(HardLevels.IsThisLevelHard).ToList();
             host.Step(90);
             return hard;
         }
 
         var first = HardOnes();
-        var large = Content.Levels.LevelLayouts.RegularLevels.Where(level => Content.Levels.LevelLayouts.TileCount(level) >= 100).ToHashSet();
+        var large = LevelLayouts.RegularLevels.Where(level => LevelLayouts.TileCount(level) >= 100).ToHashSet();
         Assert.Subset(large, first.ToHashSet());
         Assert.Equal(0.4, first.Count / (double)large.Count, 3);
         Assert.Equal(first, HardOnes());

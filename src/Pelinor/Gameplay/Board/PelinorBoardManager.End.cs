@@ -103,6 +103,7 @@ public sealed partial class PelinorBoardManager
         Run(RibbonAnimation());
         StopGameTimer();
         Source.LevelCleared();
+        PlayerProfileSO.Instance.IncreaseGamesPlayedVariable();
         yield return Wait.Frame;
 
         Source.RecordWin(Gameplay.currentLevel, Gameplay.LevelCountsForTournament ? Gameplay.GoldenTilesCounter : 0);

@@ -1,5 +1,3 @@
-using System.Text;
-using Pelinor.Content;
 using Pelinor.Content.Levels;
 
 namespace Pelinor.Game;
@@ -28,10 +26,10 @@ public sealed class RegularLevelSource : ILevelSource
 
     public Routine C_LoadLayout(Action<string?> loaded)
     {
-        var address = LevelLibrary.RegularAddress(FaceSets.LayoutLevelOf(Level));
-        var load = Jobs.Run(() => ContentCatalog.Read(address));
+        var load = ContentSystem.LoadText(LevelLibrary.RegularAddress(FaceSets.LayoutLevelOf(Level)));
         yield return Wait.For(load);
-        loaded(load.Result is { } bytes ? Encoding.UTF8.GetString(bytes) : null);
+        load.Release();
+        loaded(load.Result);
     }
 
     public void AnnounceStart() => APIManager.GameplayAPI.LevelStartRegular(Level);
@@ -40,6 +38,8 @@ public sealed class RegularLevelSource : ILevelSource
     {
         Prefs.Delete(LevelLoader.ReplayedKey(_progress.CurrentlyPlayingLevel));
         _completedBefore = Level < _progress.CurrentlyPlayingLevel || _progress.IsCurrentLevelCompleted();
+        if (!_completedBefore)
+            PlayerProfileSO.Instance.Own.levelsCompleted++;
     }
 
     public void RecordWin(LevelStructure level, int goldenTiles) => _progress.SetCurrentLevelScore(

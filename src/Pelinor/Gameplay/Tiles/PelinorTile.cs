@@ -150,7 +150,7 @@ public sealed partial class PelinorTile : Component
     private void ShowFace(E_TileType face)
     {
         _shownFace = face;
-        tileSprite.Sprite = $"tiles-{PlayerSettingsSO.Instance.selectedTileset}/{face}";
+        StonesLocaldatabase.Instance.GetTileSprite(face, tileSprite);
     }
 
     private void ScreenWasClosed(E_ScreenName screen)

@@ -23,6 +23,7 @@ public sealed partial class MainGameUIController
     private readonly UIElementAnimation _starsPanelAnimator = new(popUp) { showEaseType = Ease.OutBack };
     private readonly UIElementAnimation _thunderPanel = new(moveFromLeft);
     private readonly Counter _thunderCounter = new(Sprite.Named("icons/thunder"), 190, 56);
+    private readonly Label _creditLine = new(TextStyles.OverPicture(30) with { Weight = FontWeight.Bold }) { Wrap = false, Literal = true };
     private readonly Node _topElements = new("Top");
     private readonly Node _bottomElements = new("Bottom");
     private readonly Node _topQueueBarRefPos = new("TopQueueBar");
@@ -39,7 +40,11 @@ public sealed partial class MainGameUIController
                 _starsPanelAnimator.At(0, -196).With(starsPanel),
                 _topQueueBarRefPos,
                 _boardSpaceTopRefPos),
-            _bottomElements.At(Anchor.Bottom).With(functionsManager.At(0, 180), _queueBarRefPos, _boardSpaceBottomRefPos));
+            _bottomElements.At(Anchor.Bottom).With(
+                _creditLine.Sized(1180, 40).At(0, 24),
+                functionsManager.At(0, 180),
+                _queueBarRefPos,
+                _boardSpaceBottomRefPos));
         Listen();
     }
 

@@ -15,6 +15,8 @@ public sealed partial class MainGameUIController : RootCanvas
     {
         if (show && PelinorBoardManager.Instance is { } board)
             _topDisplayer.SetLevel(board.Source.Heading);
+        _creditLine.SetActive(show);
+        ShowPictureCredit(true);
         _levelDataPanel.Show(show);
         _starsPanelAnimator.Show(show);
         functionsManager.shuffleButtonPanel.Show(show, 0.2f);
@@ -53,7 +55,12 @@ public sealed partial class MainGameUIController : RootCanvas
         WhileLive(() => LevelLoader.CountThunder += ThunderPanelBounceAndRemove, () => LevelLoader.CountThunder -= ThunderPanelBounceAndRemove);
         WhileLive(() => LevelLoader.HideThundersPanel += HideThundersPanel, () => LevelLoader.HideThundersPanel -= HideThundersPanel);
         WhileLive(() => PlayerSettingsSO.OnScoreSystemChanged += UpdateScoreSystem, () => PlayerSettingsSO.OnScoreSystemChanged -= UpdateScoreSystem);
+        WhileLive(
+            () => DailyBackgroundDownloader.OnGetBGProcessEnded += ShowPictureCredit,
+            () => DailyBackgroundDownloader.OnGetBGProcessEnded -= ShowPictureCredit);
     }
+
+    private void ShowPictureCredit(bool downloaded) => _creditLine.Text = DailyBackgroundDownloader.imageCopyright;
 
     private Routine C_BlockByTime(float seconds)
     {

@@ -69,7 +69,7 @@ public sealed class PuzzleJourneys : IDisposable
         var first = Tiles.ToHashSet();
         _player.WinLevel();
 
-        Assert.Equal(2, PlayerProgressSO.Instance.FindLevel(8)?.stars);
+        Assert.Equal(2, PlayerProgressSO.Instance.FindLevel(8)?.numberOfStars);
         Assert.Equal(E_CurrentGameState.game_result, GameManager.CurrentGameState);
         _player.ExpectServerAgrees();
         _player.OpenLevel();
