@@ -9,11 +9,19 @@ public sealed partial class PelinorBoardManager
     private const float WinHudBlock = 2;
     private const float WinInputBlock = 0.4f;
     private const float RibbonDelay = 0.8f;
+    private const float AdAfterRibbonDelay = 1.5f;
 
     private RoutineHandle? _checkGameStatusCoroutine;
 
     /// <summary>Raised when the level is lost and the player is asked what to do about it.</summary>
     public static event Action? NoMoreMovesLeft;
+
+    private static SidebarCenterController Results => SidebarsManager.Instance.sidebarCenterGroupController;
+
+    private static bool EndsWithInterstitial =>
+        AdsMediatorManager.Instance.IsInterstitialAdAvailable
+        && !PlayerABTestSO.Instance.IsInterstitialLogicEorF()
+        && PlayerABTestSO.Instance.AdLogics == "A";
 
     /// <summary>Writes the level's snapshot, unless nothing has changed or the board is in no state to be resumed.</summary>
     public void SaveCurrentGameStatus(bool changesOnBoardMadeDone)
@@ -69,7 +77,10 @@ public sealed partial class PelinorBoardManager
         while (_queueBar.AnimationsAreGoingOn)
             yield return Wait.Seconds(StillnessPoll);
         yield return Wait.Seconds(LossDelay);
-        GoToNoMoreMoves();
+        if (EndsWithInterstitial)
+            AdsMediatorManager.Instance.ShowInterstitialAd(GoToNoMoreMoves, "Before NoMoreMoves");
+        else
+            GoToNoMoreMoves();
     }
 
     private static void GoToNoMoreMoves()
@@ -100,8 +111,11 @@ public sealed partial class PelinorBoardManager
     private Routine LevelFinished()
     {
         Gameplay.playerIsInGameplay = false;
-        Run(RibbonAnimation());
+        Results.interstitialAdShownAfterWin = false;
+        var withInterstitial = EndsWithInterstitial;
+        Run(RibbonAnimation(withInterstitial));
         StopGameTimer();
+        gameUI.starsPanel.StopBarProgress();
         Source.LevelCleared();
         PlayerProfileSO.Instance.IncreaseGamesPlayedVariable();
         yield return Wait.Frame;
@@ -110,14 +124,24 @@ public sealed partial class PelinorBoardManager
         Gameplay.BoardFinished = true;
         yield return Wait.Frame;
 
-        GameManager.Instance.MoveToGameState(E_CurrentGameState.game_result);
+        AdsMediatorManager.startingGameSession = false;
+        if (!withInterstitial)
+            GoToResult();
         gameUI.ShowGameUI(false);
         DisableFunctionButtons?.Invoke();
     }
 
-    private Routine RibbonAnimation()
+    private static void GoToResult() => GameManager.Instance.MoveToGameState(E_CurrentGameState.game_result);
+
+    private Routine RibbonAnimation(bool withInterstitial)
     {
         yield return Wait.Seconds(RibbonDelay);
         AudioManager.Instance.PlaySound(E_AudioClipType.sfx_text_label_level_complete);
+        if (!withInterstitial)
+            yield break;
+
+        yield return Wait.Seconds(AdAfterRibbonDelay);
+        Results.interstitialAdShownAfterWin = true;
+        AdsMediatorManager.Instance.ShowInterstitialAd(GoToResult, "After Ribbon animation");
     }
 }

@@ -82,6 +82,7 @@ public sealed partial class PelinorBoardManager
 
         if (last.Type == E_TileType.golden_stone)
         {
+            WeeklyObjectivesRegisterySO.Instance.IncreaseGoldenTilesCounter();
             APIManager.GameplayAPI.GoldenMatch();
             Run(C_GoldenReward(last));
         }

@@ -39,7 +39,7 @@ public sealed class RegularLevelSource : ILevelSource
         Prefs.Delete(LevelLoader.ReplayedKey(_progress.CurrentlyPlayingLevel));
         _completedBefore = Level < _progress.CurrentlyPlayingLevel || _progress.IsCurrentLevelCompleted();
         if (!_completedBefore)
-            PlayerProfileSO.Instance.Own.levelsCompleted++;
+            PlayerProfileSO.Instance.selfPlayerProfileData.levelsCompleted++;
     }
 
     public void RecordWin(LevelStructure level, int goldenTiles) => _progress.SetCurrentLevelScore(

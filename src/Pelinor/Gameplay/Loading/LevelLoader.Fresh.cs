@@ -79,6 +79,7 @@ public sealed partial class LevelLoader
 
         yield return Wait.For(afterBuild(layout.currentLevelTotalTiles));
         Trace($"{tag} Finished After Initialization Callback");
+        yield return Wait.For(C_InterstitialBeforeIntro());
         yield return Wait.For(C_IntroAnimation());
         Trace($"{tag} Finished Intro Animation");
         if (_thundersToUse > 0 && !isFirstLevel)
@@ -87,7 +88,11 @@ public sealed partial class LevelLoader
             Trace($"{tag} Finished Thunder Animation");
         }
 
+        if (!isFirstLevel && IsInterstitialDue("F"))
+            yield return Wait.For(C_Interstitial());
         FinishInitialization(showTutorial: false);
+        if (isEvent || level >= PreloadInterstitialFromLevel)
+            AdsMediatorManager.Instance.RequestInterstitialAd();
     }
 
     private void BeginLevel(int level, LevelStructure layout)
@@ -117,6 +122,9 @@ public sealed partial class LevelLoader
     {
         if (!showTutorial)
             MasterCanvasManager.Instance.EnableCanvasInteraction(true);
-        OpenBoard();
+        Gameplay.playerIsInGameplay = true;
+        GameplaySO.ReportStatus(E_GameplayStatus.gameplay);
+        AdsMediatorManager.Instance.EnableBanner(true);
+        HasFinishedInitialization?.Invoke();
     }
 }

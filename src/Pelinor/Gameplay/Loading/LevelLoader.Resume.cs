@@ -49,9 +49,10 @@ public sealed partial class LevelLoader
         matchableControl.Refile(_allTiles);
         AddTypesToTileNames();
         yield return Wait.For(afterBuild(_allTiles.Count(tile => !tile.InQueue)));
+        yield return Wait.For(C_InterstitialBeforeIntro());
         yield return Wait.For(C_IntroAnimation());
         EnqueueQueuedTiles(snapshot.queueTilesOrder);
-        yield return Wait.Frame;
+        yield return IsInterstitialDue("F") ? Wait.For(C_Interstitial()) : Wait.Frame;
 
         FirebaseManager.CrashlyticsLog($"[LevelLoader][Resume] Finished level {snapshot.levelIndex} resume initialization");
         FinishInitialization(showTutorial: false);

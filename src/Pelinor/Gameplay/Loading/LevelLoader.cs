@@ -134,13 +134,6 @@ public sealed partial class LevelLoader : Component
 
     private static void Trace(string line) => FirebaseManager.Trace(line, LogsEnabled);
 
-    private static void OpenBoard()
-    {
-        Gameplay.playerIsInGameplay = true;
-        GameplaySO.ReportStatus(E_GameplayStatus.gameplay);
-        HasFinishedInitialization?.Invoke();
-    }
-
     private void ClearBoard()
     {
         _allTiles.ForEach(tile => tile.Reset());

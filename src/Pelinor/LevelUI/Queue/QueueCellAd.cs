@@ -11,16 +11,36 @@ public sealed class QueueCellAd : Button
             new Box(Boxes.Button(Palette.Sky, 26)).Fill(),
             new Image("glyphs/video").Sized(84).At(0, 30),
             new Image("glyphs/plus").Sized(52).At(0, -34));
-        EnableButton(false);
+        Clicked += WatchAd;
+        WhileLive(() => AdsMediatorManager.RewardedAdLoaded += EnableButton, () => AdsMediatorManager.RewardedAdLoaded -= EnableButton);
     }
 
     public override bool IsInteractable =>
         base.IsInteractable && PelinorBoardManager.Instance is { gameHasFinished: false } && !GameplaySO.Instance.gameFailedQueueIsFull;
 
-    /// <summary>Says whether there is an ad to watch.</summary>
-    public void EnableButton(bool enable)
+    protected override void OnEnabled()
     {
-        Interactable = enable;
-        this.Group().Tint = enable ? Color.White : Unavailable;
+        base.OnEnabled();
+        EnableButton();
+    }
+
+    private void EnableButton()
+    {
+        Interactable = AdsMediatorManager.Instance.IsRewardedAdAvailable;
+        this.Group().Tint = Interactable ? Color.White : Unavailable;
+    }
+
+    private void WatchAd()
+    {
+        var earned = false;
+        AdsMediatorManager.Instance.ShowRewardedAd(() => RewardedAdClosed(earned), () => earned = true, "UnlockQueueSlot");
+    }
+
+    private void RewardedAdClosed(bool earned)
+    {
+        if (earned)
+            PelinorBoardManager.Instance?.UnlockQueueCell();
+        else
+            EnableButton();
     }
 }

@@ -61,7 +61,7 @@ public sealed class PuzzleJourneys : IDisposable
     [Fact]
     public void A_win_is_recorded_with_the_stars_that_were_left_and_the_tiles_serve_the_next_level()
     {
-        Open(8);
+        Open(7);
         _player.Run(2);
         Assert.Equal(0, Gameplay.ElapsedTime);
         _player.PlayLevel(tilesLeft: 6);
@@ -69,11 +69,11 @@ public sealed class PuzzleJourneys : IDisposable
         var first = Tiles.ToHashSet();
         _player.WinLevel();
 
-        Assert.Equal(2, PlayerProgressSO.Instance.FindLevel(8)?.numberOfStars);
+        Assert.Equal(2, PlayerProgressSO.Instance.FindLevel(7)?.numberOfStars);
         Assert.Equal(E_CurrentGameState.game_result, GameManager.CurrentGameState);
         _player.ExpectServerAgrees();
         _player.OpenLevel();
-        Assert.Equal(9, Gameplay.currentLevelIndex);
+        Assert.Equal(8, Gameplay.currentLevelIndex);
         Assert.Contains(Tiles, first.Contains);
         _player.ExpectSoundBoard();
         _player.ExpectTidyScreen();
