@@ -25,7 +25,7 @@ public sealed partial class Player
         return this;
     }
 
-    /// <summary>Presses the level button of the dashboard or of a result, collecting a gift if one waits, until the level is up.</summary>
+    /// <summary>Presses the level button of the dashboard or of a result, agreeing to what it asks, until the level is up.</summary>
     public Player StartNextLevel()
     {
         if (GameManager.CurrentGameState == game_result)
@@ -33,9 +33,14 @@ public sealed partial class Player
         DismissPopups();
         var leftScene = Scenes.Root(GameSceneManager.MainGameSceneName);
         Tap(GameManager.CurrentGameState == dashboard ? "PlayLevel" : "NextLevel");
-        WaitUntil(() => Scenes.Root(GameSceneManager.MainGameSceneName) is { } scene && scene != leftScene, "the level scene");
+        WaitUntil(() => HasNewScene() || IsAskedToDownload, "the level scene");
+        if (IsAskedToDownload)
+            Tap(Loc.Text("ok_upper"));
+        WaitUntil(HasNewScene, "the level scene");
         WaitUntil(() => GameManager.CurrentGameState == game && GameSceneManager.Instance.currentScene == E_GameScenes.MainGame, "the level");
         return this;
+
+        bool HasNewScene() => Scenes.Root(GameSceneManager.MainGameSceneName) is { } scene && scene != leftScene;
     }
 
     /// <summary>After a win, watches the result to its end. Its popups are left up.</summary>
@@ -59,6 +64,9 @@ public sealed partial class Player
         WaitUntil(() => GameSceneManager.Instance.currentScene != E_GameScenes.MainGame, "the level scene to go");
         return DismissPopups();
     }
+
+    private static bool IsAskedToDownload =>
+        PopUpsManager.Instance?.simpleDialog is { isScreenOpen: true, DialogType: E_SimpleDialogType.download_dlc_chapter };
 
     private static bool HasPopup =>
         !ScreensManager.Instance.AreAllScreensClosed || PopUpsManager.Instance is { simpleDialog.isScreenOpen: true };

@@ -17,7 +17,7 @@ public static partial class Sight
     /// <summary>The nodes that show a text or bear a name, front first.</summary>
     public static IEnumerable<Node> Find(string target, bool evenScrolledAway = false)
     {
-        var graphics = Renderer.VisibleGraphics().Concat(Live<HitArea>().Where(area => area.Node.WorldRect.Width > 0)).Reverse();
+        var graphics = Renderer.VisibleGraphics().Concat(Live<HitArea>().Where(IsInView)).Reverse();
         if (evenScrolledAway)
             graphics = graphics.Concat(Live<Graphic>().Where(graphic => ScrolledAwayIn(graphic.Node) != null));
         return graphics
@@ -58,6 +58,8 @@ public static partial class Sight
         .Select(button => $"  button {button.Node.Path}{(Obstacle(button.Node) is { } why ? $" ({why})" : "")}")
         .Take(40)
         .Concat(Labels().TakeLast(40).Select(label => $"  text \"{label.PlainText}\"")));
+
+    private static bool IsInView(HitArea area) => area.Node.WorldRect is { Width: > 0 } rect && rect.Overlaps(Camera.WorldRect);
 
     private static IEnumerable<T> Live<T>() where T : Component => Scenes.Roots.SelectMany(ShownUnder).SelectMany(node => node.Components).OfType<T>().Where(found => found.IsLive);
 

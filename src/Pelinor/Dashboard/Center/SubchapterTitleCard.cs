@@ -21,9 +21,9 @@ public sealed class SubchapterTitleCard : Component
 
     public SubchapterTitleCard() => this.Fill().With(
         new Image("effects/glow", ImageFit.Stretch).Colored(Palette.Night.WithAlpha(0.55f)).Sized(2200, 1300).At(0, SubchapterY),
-        new WinterCloudsMovements("scenery/fog", 60).AlongBottom(520, 120),
-        Cloud("scenery/cloud_1", -330, 590, 36),
-        Cloud("scenery/cloud_2", 470, 500, 58),
+        new WinterCloudsMovements("scenery/fog", 60).AlongBottom(520, 120).Having(new CanvasGroup { Alpha = 0.5f }),
+        Cloud("scenery/cloud_1", -330, 700, 36),
+        Cloud("scenery/cloud_2", 470, -110, 58),
         _chapterName, _subchapterName, _levelsRange);
 
     private static PlayerProgressSO Progress => PlayerProgressSO.Instance;
@@ -56,7 +56,7 @@ public sealed class SubchapterTitleCard : Component
     }
 
     private static Image Cloud(Sprite? sprite, float x, float y, float speed) =>
-        new Image(sprite).Sized(520, 190).At(x, y).Having(new SummerCloudMovement(speed, minX: -1100, maxX: 1100));
+        new Image(sprite) { Alpha = 0.55f }.Sized(520, 190).At(x, y).Having(new SummerCloudMovement(speed, minX: -1100, maxX: 1100));
 
     private static void Fade(Sequence sequence, IElement element, float at, float seconds)
     {

@@ -6,7 +6,7 @@ namespace Pelinor.UI;
 public abstract class ResultPanel : Component
 {
     private const float FIXED_BOTTOM_RESULT_SCREEN = 500;
-    private const float ShadeAlpha = 0.38f;
+    private const float ShadeAlpha = 0.3f;
 
     private static readonly Curve PopCurve = new((0, 0), (0.6f, 1.12f), (1, 1));
 
