@@ -19,6 +19,7 @@ public sealed class GameDashboardSceneManager : Component
             GameManager.Instance.MoveToGameState(E_CurrentGameState.dashboard);
             DashboardPopupManager.Instance.TryTriggerPopupForDashboard();
         }
+        AdsMediatorManager.Instance.AllowCallbacks();
     }
 
     private static Routine C_LoadFirstLevel()

@@ -5,6 +5,9 @@ public static class LevelLauncher
 {
     private const float SceneDelay = 0.2f;
 
+    public static bool IsInterstitialDue =>
+        !PlayerABTestSO.Instance.IsInterstitialLogicEorF() && AdsMediatorManager.Instance.IsInterstitialAdAvailable;
+
     private static PlayerProgressSO Progress => PlayerProgressSO.Instance;
 
     /// <summary>Goes on once the playing level's file is at hand. For a missing chapter it offers the download in a widget.</summary>
@@ -23,6 +26,16 @@ public static class LevelLauncher
         GameplaySO.Instance.Paused = false;
         MasterCanvasManager.Instance.EnableCanvasInteraction(false);
         GameManager.Instance.MoveToGameState(E_CurrentGameState.game);
+        if (IsInterstitialDue)
+        {
+            AdsMediatorManager.Instance.ShowInterstitialAd(() =>
+            {
+                LoadLevelScene();
+                ShowBackground(type);
+            });
+            return;
+        }
+
         Routines.After(SceneDelay, LoadLevelScene);
         ShowBackground(type);
     }

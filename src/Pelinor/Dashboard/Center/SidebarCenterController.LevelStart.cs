@@ -27,6 +27,7 @@ public sealed partial class SidebarCenterController
         if (GameManager.CurrentGameState == E_CurrentGameState.game)
             return;
         FirebaseManager.CrashlyticsLog($"[SidebarCenterController][LoadLevelButton] {LevelLauncher.DescribeLoadedLevel()}");
+        SidebarsManager.Instance.sidebarMiddleRightController.coinsForAdButtonController.UpdateLevelsWithoutClaimingCoins();
         LevelLauncher.Enter(E_LevelType.Regular);
     }
 

@@ -8,6 +8,7 @@ public sealed partial class SidebarCenterController
     /// <summary>The first master subchapter is the last to get a title card.</summary>
     private const int LastLevelWithTitleCard = 10016;
     private const float CoinsArrivalSeconds = 0.75f;
+    private const float AdAfterRewardDelay = 1.4f;
     private const float PauseWithoutTitleCard = 2;
     private const float ResultExitSeconds = 0.75f;
     private const float BackgroundSlideSeconds = 2.75f;
@@ -25,7 +26,10 @@ public sealed partial class SidebarCenterController
     public void ClaimSubchapterReward()
     {
         ShowFlyingRewardItemsForSubchapterRewards();
-        CollectRewardSubchapterAction();
+        if (LevelLauncher.IsInterstitialDue)
+            After(AdAfterRewardDelay, GoOnAfterAd);
+        else
+            CollectRewardSubchapterAction();
     }
 
     public void ShowFlyingRewardItemsForSubchapterRewards()
@@ -45,6 +49,7 @@ public sealed partial class SidebarCenterController
     {
         CompleteAllSequences();
         GameplaySO.Instance.selectedLevelType = E_LevelType.Regular;
+        SidebarsManager.Instance.sidebarMiddleRightController.coinsForAdButtonController.UpdateLevelsWithoutClaimingCoins();
         if (Progress.IsLastChapterLevel && Progress.CheckIfLastLevelAvailablePlayed())
             EnterNextSubchapter();
         else if (GameManager.CurrentGameState is game_result or game_result_final)
@@ -109,7 +114,11 @@ public sealed partial class SidebarCenterController
         resultScreenGroup.Button.ClearListeners();
         if (!Progress.DidReplayLevel)
             ClaimSubchapterReward();
+        else if (LevelLauncher.IsInterstitialDue)
+            GoOnAfterAd();
         else
             CollectRewardSubchapterAction();
     }
+
+    private void GoOnAfterAd() => AdsMediatorManager.Instance.ShowInterstitialAd(CollectRewardSubchapterAction, "Collect Reward");
 }

@@ -10,6 +10,9 @@ public sealed partial class SidebarMiddleRightController : SidebarColumn
         // Piggy bank
 
         // Offers for an ad
+        boltsForAdButtonController = Node.Add(new BoltsForAdButtonController(this));
+        coinsForAdButtonController = Node.Add(new CoinsForAdButtonController(this));
+        ListenToConnection();
     }
 
     private static bool LogsEnabled => GameManager.Instance.enableSidebarButtonsDebugs;
@@ -21,6 +24,7 @@ public sealed partial class SidebarMiddleRightController : SidebarColumn
             Log.Info($"[SidebarMiddleRightController][UpdateUiElements] previousGameState: {previousGameState}, currentGameState: "
                 + $"{currentGameState}, sunYPosition: {SidebarsManager.Instance.GetSunYPosition(previousGameState, currentGameState)}");
         }
+        StopWaitingForRewardedAd();
         base.UpdateUIElements(previousGameState, currentGameState);
     }
 
@@ -37,6 +41,7 @@ public sealed partial class SidebarMiddleRightController : SidebarColumn
         // The piggy bank
 
         // The first that is due of the daily reward, thunder for an ad, and coins for an ad
-        yield break;
+        if (DueAdOffer(state) is { } offer)
+            yield return offer;
     }
 }

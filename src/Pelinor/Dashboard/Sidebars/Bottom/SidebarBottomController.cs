@@ -27,6 +27,8 @@ public sealed partial class SidebarBottomController : Component
     public void UpdateUIElements(E_CurrentGameState previousGameState, E_CurrentGameState currentGameState) =>
         Run(C_UpdateUIElements(previousGameState, currentGameState));
 
+    public void EnableAdsBanner(bool state) => AdsMediatorManager.Instance.EnableBanner(state);
+
     public void UpdateClubState()
     {
         _canOpenClub = LastAvailableLevel >= ClubsFrom;
@@ -89,6 +91,8 @@ public sealed partial class SidebarBottomController : Component
             clubAnimationElement.Show(false);
             leaderboardAnimationElement.Show(false);
         }
+
+        EnableAdsBanner(PlayerABTestSO.Instance.AdLogics == "A" ? current == game : SidebarsManager.IsMainView(current));
     }
 
     private void ShowButtons()

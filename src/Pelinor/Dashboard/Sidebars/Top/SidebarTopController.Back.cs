@@ -37,6 +37,7 @@ public sealed partial class SidebarTopController
 
         // The state stays the same for a moment, and a second press would leave twice.
         backbutton.ClearListeners();
+        AdsMediatorManager.Instance.EnableBanner(false);
         PutBoardAway();
         _comingBackFromGame = true;
         GameSceneManager.Instance.MoveToScene(E_GameScenes.GameDashboard);
@@ -57,6 +58,7 @@ public sealed partial class SidebarTopController
         Game.MoveToGameState(GameManager.PreviousGameState);
         _saleRibbon.SetActive(false);
         Gate.EnableCanvasInteractionByTime(ClosingBlockSeconds);
+        AdsMediatorManager.Instance.EnableBanner(true);
     }
 
     /// <summary>For a dialog that leaves the shop or a profile with nothing to show.</summary>
@@ -84,6 +86,7 @@ public sealed partial class SidebarTopController
         var underMap = GameManager.CurrentGameState == chapter_overview ? game_result_final : GameManager.PreviousGameState;
         MoveAndClose(IsInLevelScene ? underMap : dashboard);
         Gate.EnableCanvasInteractionByTime(ClosingBlockSeconds);
+        AdsMediatorManager.Instance.EnableBanner(true);
     }
 
     public void CloseSubchapterOverview() => MoveAndClose(chapter_overview);
@@ -128,6 +131,7 @@ public sealed partial class SidebarTopController
         {
             CloseAndPop();
         }
+        AdsMediatorManager.Instance.EnableBanner(true);
     }
 
     private static void PutBoardAway()

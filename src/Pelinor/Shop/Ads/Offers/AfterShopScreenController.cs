@@ -4,7 +4,6 @@ namespace Pelinor.Controllers;
 public sealed partial class AfterShopScreenController : PopupScreen
 {
     private const int RewardAmount = 25;
-    private const int SecondsToWaitForAd = 10;
 
     private RoutineHandle? _pollHandle;
 
@@ -33,22 +32,15 @@ public sealed partial class AfterShopScreenController : PopupScreen
 
     private void PollForAd()
     {
-        if (isScreenOpen)
-            Routines.RunSingle(ref _pollHandle, C_PollForAd(), Overlap.Replace, this);
+        if (!isScreenOpen)
+            return;
+        ShowWaiting(true);
+        Routines.RunSingle(ref _pollHandle, RewardedAdWait.C_Wait(() => ShowWaiting(false), SayThereIsNoAd), Overlap.Replace, this);
     }
 
-    private Routine C_PollForAd()
+    private void SayThereIsNoAd()
     {
-        yield return Wait.Frame;
-        ShowWaiting(true);
-        for (var waited = 1; !AdsMediatorManager.Instance.IsRewardedAdAvailable; waited++)
-        {
-            yield return Wait.Seconds(1);
-            if (waited < SecondsToWaitForAd)
-                continue;
-            PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.no_ad_available, PollForAd);
-            break;
-        }
+        PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.no_ad_available, PollForAd);
         ShowWaiting(false);
     }
 
