@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Pelinor.Server.Competition;
 using Pelinor.Server.Players;
 using Pelinor.Server.Protocol;
 
@@ -18,10 +19,17 @@ public sealed class TilesetsFeature : Feature
     protected override void Register()
     {
         Handle("ingame_purchase", Purchase, when: request => request.Parameters.GetValueOrDefault("type") == "tileset");
-        On<Reloading>(reload => reload.Answer["tilesets"] = new JsonArray([.. OwnedBy(reload.Player).Select(number => (JsonNode)number)]));
+        On<Reloading>(reload => reload.Answer["tilesets"] = ToJson(OwnedBy(reload.Player)));
+        On<ProfileShown>(profile =>
+        {
+            if (Server.FindPlayer(profile.PlayerId) is { } player)
+                profile.Answer["tilesets"] = ToJson(OwnedBy(player).Where(number => number != Original));
+        });
         On<SettingChanged>(change =>
             Refusal.Unless(change.Key != "tileset" || OwnedBy(change.Player).Contains(change.Player.Settings.Options[change.Key])));
     }
+
+    private static JsonArray ToJson(IEnumerable<int> numbers) => [.. numbers.Select(number => (JsonNode)number)];
 
     // Asking again after a lost answer costs nothing.
     private static void Purchase(Request request)

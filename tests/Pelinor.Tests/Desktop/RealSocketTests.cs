@@ -41,6 +41,29 @@ public sealed class RealSocketTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Chapter_57")]
+    [InlineData("CJK_Fonts")]
+    public async Task A_content_group_comes_over_https_into_the_cache(string group)
+    {
+        using var certificate = new ServerFolder(_player.Host.Folder).LoadCertificate();
+        await using var host = await ServerHost.StartAsync(_player.Server, certificate, port: 0);
+        var address = Task.FromResult(new ServerAddress(host.SocketAddress, certificate));
+        _player.OtherLink = new NetworkLink(host.SocketAddress, address, _player.Link.SigningKey);
+        _player.Launch();
+
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        var download = ContentSystem.Download(group);
+        SpinWait.SpinUntil(() =>
+        {
+            _player.Host.Step(0);
+            return download.IsDone;
+        }, TimeSpan.FromSeconds(30));
+        Console.WriteLine($"MEASURE {group} {sw.ElapsedMilliseconds} {Disk.Installation.Size($"ContentCache/{group}.pack")}");
+        Assert.True(download.Succeeded, download.Error);
+        Assert.True(GroupCache.Holds(group));
+    }
+
+    [Theory]
     [InlineData("damaged")]
     [InlineData("gone")]
     public void A_save_whose_server_has_lost_its_database_plays_offline_and_is_kept(string loss)

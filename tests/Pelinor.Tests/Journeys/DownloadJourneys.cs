@@ -7,6 +7,23 @@ namespace Pelinor.Tests.Journeys;
 public sealed class DownloadJourneys
 {
     [Fact]
+    public void A_failed_chapter_download_is_retried_and_then_the_level_starts_by_itself()
+    {
+        using var player = new Player().AdvanceTo(81);
+        player.Server.Steering.FilesUnavailable = true;
+        player.LaunchToDashboard().DismissPopups().Tap("PlayLevel");
+        player.Tap("Affirmative");
+        player.WaitToSee(Loc.Text("download_fail_retry"));
+        Assert.False(AddressablesManager.Instance.IsChapterDownloaded(3));
+
+        player.Server.Steering.FilesUnavailable = false;
+        player.Tap("RetryDownload");
+        player.WaitToSee("100%");
+        player.WaitForBoard();
+        Assert.Equal("3_1_BG", BackgroundsController.Instance.currentBgSprite?.Name);
+    }
+
+    [Fact]
     public void A_stalled_chapter_gives_up_after_half_a_minute_and_skips_the_other_downloads()
     {
         using var player = new Player().AdvanceTo(81);

@@ -29,9 +29,8 @@ public sealed class TilesetJourneys : IDisposable
         _player.Link.Down = true;
         _player.Restart();
         Assert.Equal([E_TilesetName.original, E_TilesetName.mahjong], Owned);
-        var tile = new Image();
-        StonesLocaldatabase.Instance.GetTileSprite(E_TileType.dragon_red, tile);
-        Assert.Equal(Tilesets.Tile("mahjong", "dragon_red"), tile.Sprite?.Bytes);
+        _player.StartNextLevel().WaitForBoard();
+        Assert.All(_player.FreeTiles, tile => Assert.Equal(Tilesets.Tile("mahjong", $"{tile.Type}"), tile.tileSprite.Sprite?.Bytes));
     }
 
     [Fact]

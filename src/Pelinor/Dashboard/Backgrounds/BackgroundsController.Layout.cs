@@ -18,7 +18,7 @@ public sealed partial class BackgroundsController
             new Solid(Palette.Night).Fill(),
             _chapterTransitionBg = new Node("Transition").Fill().Hidden().With(
                 new Box(new BoxStyle(Palette.Jade.Lip, Palette.Night)).Fill(),
-                new Sunburst(2400, Palette.Jade)),
+                new Image("effects/glow").Colored(Palette.Jade.Top.WithAlpha(0.35f)).Sized(2400)),
             _chapterBackground = new Image().Named("ChapterBackground"),
             _newChapterBackground = new Image().Named("NewChapterBackground").Hidden()));
 }

@@ -24,6 +24,7 @@ public sealed partial class ZenEventAPI
         GiveInputBack();
         var store = TilesetsDataSO.Instance;
         var isNew = !store.Tilesets.Exists(tileset => tileset.name == store.TilesetToPurchaseName && tileset.purchased);
+        PlayerProfileSO.Instance.AddPurchasedTileset(store.TilesetToPurchaseName);
         store.MarkTilesetToPurchaseAsPurchased();
         PlayerSettingsSO.Instance.UpdateSelectedTileset(store.TilesetToPurchaseName);
         if (isNew)

@@ -8,5 +8,6 @@ public sealed partial class ZenEventAPI() : APIModule(ModuleSlot.ZenEvent)
     private static void OnUserReload(JsonTree response)
     {
         TilesetsDataSO.Instance.UpdateTilesets(response["tilesets"]);
+        PremiumAvatarsSO.Instance.UpdateAvatarCollection(response["avatars"]);
     }
 }
