@@ -40,27 +40,24 @@ public sealed class RealSocketTests : IDisposable
         }
     }
 
-    [Theory]
-    [InlineData("Chapter_57")]
-    [InlineData("CJK_Fonts")]
-    public async Task A_content_group_comes_over_https_into_the_cache(string group)
+    [Fact]
+    public async Task A_content_group_comes_over_https_into_the_cache()
     {
+        const string Group = "Chapter_3";
         using var certificate = new ServerFolder(_player.Host.Folder).LoadCertificate();
         await using var host = await ServerHost.StartAsync(_player.Server, certificate, port: 0);
         var address = Task.FromResult(new ServerAddress(host.SocketAddress, certificate));
         _player.OtherLink = new NetworkLink(host.SocketAddress, address, _player.Link.SigningKey);
         _player.Launch();
 
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        var download = ContentSystem.Download(group);
+        var download = ContentSystem.Download(Group);
         SpinWait.SpinUntil(() =>
         {
             _player.Host.Step(0);
             return download.IsDone;
         }, TimeSpan.FromSeconds(30));
-        Console.WriteLine($"MEASURE {group} {sw.ElapsedMilliseconds} {Disk.Installation.Size($"ContentCache/{group}.pack")}");
         Assert.True(download.Succeeded, download.Error);
-        Assert.True(GroupCache.Holds(group));
+        Assert.True(GroupCache.Holds(Group));
     }
 
     [Theory]

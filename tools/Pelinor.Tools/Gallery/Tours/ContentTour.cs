@@ -9,23 +9,17 @@ internal sealed class ContentTour : IScreenTour
 
     public void Visit(Tour tour)
     {
-        using var player = tour.NewPlayer().AdvanceTo(5);
+        using var player = tour.NewPlayer().AdvanceTo(81);
         player.OnServer(account =>
         {
             account.Wallet.Credit(Item.ZenSilver, 900);
             TilesetsFeature.OwnedBy(account).Add((int)E_TilesetName.mahjong);
         });
-        player.LaunchToDashboard();
+        player.Server.Steering.FilesUnavailable = true;
+        player.LaunchToDashboard().DismissPopups();
 
         var panel = MasterCanvasManager.Instance.Node.Add(new TilesetPreviewPanel().At(0, 200));
-        var widget = MasterCanvasManager.Instance.Node.Add(new ChapterDownloadGroupController().At(0, -100));
         panel.DisplayPreview();
-        widget.ShowChapterDownloadGroup();
-        widget.UpdateDownloadUI(0.62f);
-        tour.Shoot(player, "ChapterDownload", 0.6f);
-        widget.HideChapterDownloadGroup(ContentStatus.Failed);
-        tour.Shoot(player, "ChapterDownload-failed", 0.35f);
-        widget.Node.Destroy();
 
         foreach (var (shot, filesFail) in new[] { ("EditTilesets-offline", true), ("EditTilesets", false) })
         {
@@ -37,8 +31,15 @@ internal sealed class ContentTour : IScreenTour
         }
 
         panel.Node.Destroy();
+        player.Server.Steering.FilesUnavailable = true;
+        player.Tap("PlayLevel");
+        player.Tap("Affirmative");
+        tour.Shoot(player, "ChapterDownload", 0.8f);
+        tour.Shoot(player, "ChapterDownload-failed");
+
+        player.Server.Steering.FilesUnavailable = false;
         BackgroundsController.Instance.SetChapterBackground(1, 1, E_BackgroundAnimation.Fade);
-        tour.Shoot(player, "Background");
+        player.Run(1);
         BackgroundsController.Instance.SetChapterBackground(1, 2, E_BackgroundAnimation.FloatingSwitch);
         tour.Shoot(player, "Background-slide", 1.45f);
         BackgroundsController.Instance.SetChapterBackground(127, 1, E_BackgroundAnimation.Fade);
