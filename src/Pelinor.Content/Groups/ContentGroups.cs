@@ -49,7 +49,8 @@ public static partial class ContentGroups
         };
         return IsRemote(key) ? key : null;
 
-        int? Number(string name) => int.TryParse(match.Groups[name].ValueSpan, CultureInfo.InvariantCulture, out var number) ? number : null;
+        int? Number(string name) =>
+            int.TryParse(match.Groups[name].ValueSpan, CultureInfo.InvariantCulture, out var number) ? number : null;
     }
 
     private static string RoadmapSet(int set) => $"Roadmap_Set_{set}";
@@ -71,9 +72,10 @@ public static partial class ContentGroups
     }
 
     private static IEnumerable<string> ChapterAddresses(int chapter) => Enumerable.Range(1, LevelNumbering.SubchapterCount(chapter))
-        .SelectMany(subchapter => new[] { Backgrounds.PictureAddress(chapter, subchapter), Backgrounds.ThumbnailAddress(chapter, subchapter) })
+        .SelectMany(sub => new[] { Backgrounds.PictureAddress(chapter, sub), Backgrounds.ThumbnailAddress(chapter, sub) })
         .Concat(LevelNumbering.LevelsOf(chapter).Select(LevelLibrary.RegularAddress));
 
-    [GeneratedRegex(@"/Levels/Level_(?<level>\d+)\.json$|/(?<chapter>\d+)_\d+_BG\.jpg$|/LevelsRoadmap/Set_(?<set>\d+)/|/Atlas_Tileset_(?<tileset>\w+)\.")]
+    [GeneratedRegex(@"/Levels/Level_(?<level>\d+)\.json$|/(?<chapter>\d+)_\d+_BG\.jpg$"
+        + @"|/LevelsRoadmap/Set_(?<set>\d+)/|/Atlas_Tileset_(?<tileset>\w+)\.")]
     private static partial Regex GroupedAddress();
 }

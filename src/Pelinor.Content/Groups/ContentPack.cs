@@ -55,5 +55,6 @@ public static class ContentPack
         throw new InvalidDataException("An entry's name leads out of the group.");
     }
 
-    private static bool IsPlain(string name) => name.IndexOfAny(['\\', ':', '\0']) < 0 && name.Split('/').All(part => part is not ("" or ".."));
+    private static bool IsPlain(string name) =>
+        name.IndexOfAny(['\\', ':', '\0']) < 0 && name.Split('/').All(part => part is not ("" or ".."));
 }

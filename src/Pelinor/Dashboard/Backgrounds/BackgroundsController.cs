@@ -2,7 +2,7 @@ using Pelinor.Content.Levels;
 
 namespace Pelinor.Controllers;
 
-/// <summary>Chooses the picture behind the dashboard and the levels. It lies under the dashboard's scenery, which fades to reveal it.</summary>
+/// <summary>Chooses the picture behind the dashboard and the levels. The dashboard's scenery fades to reveal it.</summary>
 public sealed partial class BackgroundsController : Component
 {
     public const float transitionDuration = 0.2f;

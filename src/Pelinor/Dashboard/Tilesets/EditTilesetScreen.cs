@@ -19,7 +19,9 @@ public sealed class EditTilesetScreen : PageScreen, IListSource
     public EditTilesetScreen() : base(E_ScreenName.EditTilesets, "tilesets_title")
     {
         Body.With(_tilesetsScroller = new RecyclingList { Source = this }.Fill(), _status = new ListStatus());
-        WhileLive(() => ZenEventAPI.InGamePurchaseSucceded += TriggerAnimation, () => ZenEventAPI.InGamePurchaseSucceded -= TriggerAnimation);
+        WhileLive(
+            () => ZenEventAPI.InGamePurchaseSucceded += TriggerAnimation,
+            () => ZenEventAPI.InGamePurchaseSucceded -= TriggerAnimation);
     }
 
     /// <summary>The header, and a cell for each tileset.</summary>
@@ -42,7 +44,7 @@ public sealed class EditTilesetScreen : PageScreen, IListSource
         InitializeScreen(Store.NormalizedScrollerPosition, false);
     }
 
-    /// <summary>Fills the list once the previews are there. A reload comes a moment later, so that the tapped button is seen to rise.</summary>
+    /// <summary>Fills the list once the previews are there. A reload waits for the tapped button to rise.</summary>
     public void InitializeScreen(float scrollPosition, bool reloadData) =>
         Routines.RunSingle(InitTag, C_InitScreen(scrollPosition, reloadData), Overlap.Replace, this);
 

@@ -6,7 +6,7 @@ public sealed class StonesLocaldatabase : DataAsset<StonesLocaldatabase>
     /// <summary>A tile of the original set, which comes with the game.</summary>
     public static Sprite BuiltInSprite(E_TileType type) => Sprite.Named($"tiles-original/{type}");
 
-    /// <summary>Sets the sprite at once, unless the tileset's atlas has yet to be loaded. The golden tile is the same in every set.</summary>
+    /// <summary>Sets the sprite at once, unless the atlas has yet to be loaded. The golden tile is the same in every set.</summary>
     public void GetTileSprite(E_TileType type, Image target)
     {
         var tag = $"image_load_sprite_{target.Node.Id}";

@@ -25,7 +25,8 @@ public sealed partial class TilesetCellview
             _tilesetTitle = new Label(TextStyles.Heading with { Size = 58 }).Sized(SideWidth, 150).Docked(Anchor.Right, -24, 90),
             _selectedLabel = new Label(TextStyles.Strong with { Color = Palette.Jade.Lip }).Localized("tilesets_selected")
                 .Sized(SideWidth, 130).Docked(Anchor.Right, -24, -70),
-            _selectButton = new TextButton(Palette.Sky, "tilesets_select", SideWidth, 130).Docked(Anchor.Right, -24, -70).OnClick(SelectTileset),
+            _selectButton = new TextButton(Palette.Sky, "tilesets_select", SideWidth, 130).Docked(Anchor.Right, -24, -70)
+                .OnClick(SelectTileset),
             _buyButton = new TextButton(Palette.Plum, null, SideWidth, 130).Docked(Anchor.Right, -24, -70).OnClick(PurchaseTileset)));
 
     private static Image BlankTile(float x, float angle) =>

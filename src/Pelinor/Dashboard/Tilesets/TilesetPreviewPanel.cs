@@ -19,7 +19,9 @@ public sealed class TilesetPreviewPanel : Component
         this.Sized(PageScreen.BodyWidth, 220).With(new Box(Boxes.Card).Fill()).With(_tiles.Select(tile => tile.Image)).With(
             new Label(TextStyles.Strong) { Align = Anchor.Left }.Localized("tilesets_title").Fill(486, 20, 370, 28),
             new TextButton(Palette.Sky, "tilesets_change", 320, 120).Docked(Anchor.Right, -30, 4).OnClick(OpenTilesetScreen));
-        WhileLive(() => ScreensManager.OnCurrentScreenClosed += OnScreenClosed, () => ScreensManager.OnCurrentScreenClosed -= OnScreenClosed);
+        WhileLive(
+            () => ScreensManager.OnCurrentScreenClosed += OnScreenClosed,
+            () => ScreensManager.OnCurrentScreenClosed -= OnScreenClosed);
     }
 
     public void DisplayPreview() => Routines.RunSingle(ref _displayHandle, C_DisplayPreview(), Overlap.Replace);
@@ -33,7 +35,8 @@ public sealed class TilesetPreviewPanel : Component
         GameManager.Instance.EnqueueGameState(E_CurrentGameState.edit_tileset);
     });
 
-    private static Image Tile(string name, float x, float angle) => new Image().Named(name).Sized(138, 160).At(Anchor.Left, x, 2).Turned(angle);
+    private static Image Tile(string name, float x, float angle) =>
+        new Image().Named(name).Sized(138, 160).At(Anchor.Left, x, 2).Turned(angle);
 
     private void OnScreenClosed(E_ScreenName screen)
     {

@@ -73,7 +73,7 @@ public sealed class TilesetsDataSO : DataAsset<TilesetsDataSO>
 
     public bool IsTilesetPreviewDownloaded(E_TilesetName name) => _previews.Holds($"{name}");
 
-    /// <summary>A preview that is on the device reaches the callback within the call. After a failure the next request tries again.</summary>
+    /// <summary>A preview that is on the device reaches the callback within the call. A failed one is tried again next time.</summary>
     public void GetTilesetPreview(E_TilesetName name, Action<Sprite> callback, Action? failed = null) =>
         _previews.Get(RemotePicture.TilesetPreview(name), callback, error =>
         {

@@ -36,7 +36,11 @@ public sealed partial class AddressablesManager
     public void LoadChapterGradientAsync(int chapter, Image image)
     {
         if (!_gradients.TryGetValue(chapter, out var gradient))
-            _gradients[chapter] = gradient = Sprite.FromBytes(ContentCatalog.Read(Backgrounds.GradientAddress(chapter)), $"{chapter}_Gradient");
+        {
+            gradient = Sprite.FromBytes(ContentCatalog.Read(Backgrounds.GradientAddress(chapter)), $"{chapter}_Gradient");
+            _gradients[chapter] = gradient;
+        }
+
         image.Sprite = gradient;
     }
 

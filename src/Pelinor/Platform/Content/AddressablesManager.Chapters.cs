@@ -20,7 +20,7 @@ public sealed partial class AddressablesManager
         return Downloads.ChapterAt(Regular(chapter) - 1).isDownloaded;
     }
 
-    /// <summary>While loading: fetches every missing chapter up to the current one, and gives up at the first that fails or drags on.</summary>
+    /// <summary>While loading: fetches every missing chapter up to the current one, until one fails or drags on.</summary>
     public Routine C_CheckIfPlayerHasCurrentChapterDLC()
     {
         var last = Regular(Progress.CurrentChapter);
@@ -39,9 +39,13 @@ public sealed partial class AddressablesManager
         ShowOnLoadingScreen("");
     }
 
-    /// <summary>Downloads a chapter, whatever becomes of the screen that asked. A master chapter stands for the one that it borrows from.</summary>
-    public void DownloadChapter(int chapter, Action<float>? progress = null, Action<ContentStatus>? end = null) => Routines.Run(C_DownloadChapter(
-        chapter > LevelNumbering.LastRegularChapter ? Progress.RealChapterFromLevel(Progress.CurrentlyPlayingLevel) : chapter, progress, end));
+    /// <summary>Outlives the screen that asked. A master chapter stands for the one that it borrows from.</summary>
+    public void DownloadChapter(int chapter, Action<float>? progress = null, Action<ContentStatus>? end = null)
+    {
+        if (chapter > LevelNumbering.LastRegularChapter)
+            chapter = Progress.RealChapterFromLevel(Progress.CurrentlyPlayingLevel);
+        Routines.Run(C_DownloadChapter(chapter, progress, end));
+    }
 
     /// <summary>Quietly fetches what is missing, up to two chapters ahead of the player.</summary>
     public void AutoDLCDownload() => Routines.Run(C_DownloadChaptersUpTo(Regular(Progress.CurrentChapter + ChaptersAhead)));

@@ -20,7 +20,7 @@ public sealed partial class AddressablesManager
     public Routine C_DownloadLanguageDLC(E_LanguageDLCType type, Action<float>? progress, Action<ContentStatus>? end)
     {
         const string Tag = $"{LogTag}[C_DownloadLanguageDLC]";
-        var key = type == E_LanguageDLCType.CJK ? ContentGroups.CjkFonts : ContentGroups.HindiFonts;
+        var key = GroupOf(type);
         if (type == E_LanguageDLCType.CJK)
         {
             var size = ContentSystem.GetDownloadSize(key);
@@ -47,7 +47,7 @@ public sealed partial class AddressablesManager
     public Routine C_LoadAndSetLanguageDLCFallbacks(E_LanguageDLCType type)
     {
         Fonts.FallbackNames.ToList().ForEach(Fonts.RemoveFallback);
-        foreach (var address in ContentGroups.AddressesOf(type == E_LanguageDLCType.CJK ? ContentGroups.CjkFonts : ContentGroups.HindiFonts))
+        foreach (var address in ContentGroups.AddressesOf(GroupOf(type)))
         {
             var font = ContentSystem.LoadBytes(address);
             yield return Wait.For(font);
@@ -60,4 +60,7 @@ public sealed partial class AddressablesManager
 
         LocalizationManager.ForceUpdateCurrentTexts();
     }
+
+    private static string GroupOf(E_LanguageDLCType type) =>
+        type == E_LanguageDLCType.CJK ? ContentGroups.CjkFonts : ContentGroups.HindiFonts;
 }

@@ -4,7 +4,7 @@ namespace Pelinor.Managers;
 
 public sealed partial class AddressablesManager
 {
-    /// <summary>Calls back if a level's file can be read, and otherwise shows the no-internet dialog. A second check meanwhile is dropped.</summary>
+    /// <summary>Calls back if a level's file can be read, or shows the no-internet dialog. A second check is dropped.</summary>
     public void CheckIfLevelCanBeLoaded(int level, Action success) =>
         Routines.RunSingle("CheckIfLevelCanBeLoaded", C_CheckIfLevelCanBeLoaded(level, success), Overlap.Drop);
 

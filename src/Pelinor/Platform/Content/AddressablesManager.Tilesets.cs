@@ -44,7 +44,7 @@ public sealed partial class AddressablesManager
             yield break;
         }
 
-        foreach (var tileset in TilesetsDataSO.Instance.Tilesets.FindAll(tileset => tileset.purchased && tileset.name != E_TilesetName.original))
+        foreach (var tileset in TilesetsDataSO.Instance.Tilesets.FindAll(set => set.purchased && set.name != E_TilesetName.original))
             yield return Wait.For(C_DownloadTileset(tileset.name));
     }
 
@@ -57,7 +57,7 @@ public sealed partial class AddressablesManager
         yield return Wait.For(LoadSelectedTileset());
     }
 
-    /// <summary>Puts the selected tileset's face on a target: at once when its atlas is in memory, else by a routine under the tag.</summary>
+    /// <summary>Puts the selected tileset's face on a target: at once when its atlas is in memory, else later, under the tag.</summary>
     public void LoadTilesetTileSprite(E_TileType type, Image target, string tag) =>
         Routines.RunSingle(tag, C_LoadTileSprite(type, target), Overlap.Replace);
 

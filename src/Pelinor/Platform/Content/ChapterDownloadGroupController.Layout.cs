@@ -23,7 +23,8 @@ public sealed partial class ChapterDownloadGroupController
                     new Image("download/ring").Colored(Palette.Well).Fill(),
                     _radialBar = new Image("download/ring") { FillMethod = FillMethod.Clockwise }.Colored(Palette.Jade.Bottom).Fill(),
                     _percentageLabel = new Label(TextStyles.Strong with { Size = 44 }).Sized(120, 70),
-                    _retryButton = new GlyphButton("replay", Palette.Jade).Named("RetryDownload").Sized(RingSize).OnClick(RetryDownloadButton)),
+                    _retryButton = new GlyphButton("replay", Palette.Jade).Named("RetryDownload").Sized(RingSize)
+                        .OnClick(RetryDownloadButton)),
                 _chapterNameLabel = new Label(TextStyles.Strong with { Size = 54 }) { Align = Anchor.Left }.Fill(246, 30, 36, 134),
                 _statusLabel = new Label(TextStyles.Small) { Align = Anchor.TopLeft }.Fill(246, 112, 36, 32)));
     }

@@ -47,7 +47,8 @@ public sealed class DailyBackgroundDownloader : Component
 
     protected override void OnCreated() => imageCopyright = "";
 
-    private static string PathOf(DateTime day) => $"{DAILY_BACKGROUND_DIRECTORY}/{day.ToString("MMddyyyy", CultureInfo.InvariantCulture)}.jpg";
+    private static string PathOf(DateTime day) =>
+        $"{DAILY_BACKGROUND_DIRECTORY}/{day.ToString("MMddyyyy", CultureInfo.InvariantCulture)}.jpg";
 
     private static Sprite? Cut(byte[]? file)
     {

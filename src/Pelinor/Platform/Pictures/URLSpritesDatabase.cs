@@ -28,7 +28,8 @@ public sealed class URLSpritesDatabase : DataAsset<URLSpritesDatabase>
     public bool IsSeasonDownloaded(string season) => _downloadedSeasons.Contains(season);
 
     /// <summary>Fetches the current season's crowns. It ends when all are there, or with the first that fails.</summary>
-    public Routine C_TryToDownloadCurrentNextAndPreviousSeasons(string currentSeason, Action? successfulDownload = null, Action? failedDownload = null)
+    public Routine C_TryToDownloadCurrentNextAndPreviousSeasons(
+        string currentSeason, Action? successfulDownload = null, Action? failedDownload = null)
     {
         if (AddressablesManager.SkipDownloadsOnLoading)
         {

@@ -60,7 +60,8 @@ public sealed class PicturesTests : IDisposable
     public void The_picture_of_the_day_is_never_fetched_from_another_host_or_scheme()
     {
         var files = new AlteredFiles(_player);
-        foreach (var url in new[] { "https://other.invalid/a.jpg", "//other.invalid/a.jpg", "http://files.pelinor.invalid/a.jpg", "file:///a.jpg" })
+        string[] urls = ["https://other.invalid/a.jpg", "//other.invalid/a.jpg", "http://files.pelinor.invalid/a.jpg", "file:///a.jpg"];
+        foreach (var url in urls)
         {
             files.Alter = (_, _) => Encoding.UTF8.GetBytes($$"""{"images":[{"url":"{{url}}"}]}""");
             Show(1, 1);

@@ -31,18 +31,17 @@ internal sealed class ContentTour : IScreenTour
         }
 
         panel.Node.Destroy();
-        player.Server.Steering.FilesUnavailable = true;
-        player.Tap("PlayLevel");
-        player.Tap("Affirmative");
-        tour.Shoot(player, "ChapterDownload", 0.8f);
-        tour.Shoot(player, "ChapterDownload-failed");
-
-        player.Server.Steering.FilesUnavailable = false;
         BackgroundsController.Instance.SetChapterBackground(1, 1, E_BackgroundAnimation.Fade);
         player.Run(1);
         BackgroundsController.Instance.SetChapterBackground(1, 2, E_BackgroundAnimation.FloatingSwitch);
         tour.Shoot(player, "Background-slide", 1.45f);
         BackgroundsController.Instance.SetChapterBackground(127, 1, E_BackgroundAnimation.Fade);
         tour.Shoot(player, "Background-daily");
+
+        player.Server.Steering.FilesUnavailable = true;
+        player.Tap("PlayLevel");
+        player.Tap("Affirmative");
+        tour.Shoot(player, "ChapterDownload", 0.8f);
+        tour.Shoot(player, "ChapterDownload-failed");
     }
 }
