@@ -5,7 +5,6 @@ public sealed class AdsStandIn() : RootCanvas(Depth.Phone), IAdMediation
 {
     public const string Network = "House ads";
 
-    private const float StartSeconds = 0.2f;
     private const float LoadSeconds = 0.6f;
     private const float TabletAspect = 0.7f;
 
@@ -65,7 +64,7 @@ public sealed class AdsStandIn() : RootCanvas(Depth.Phone), IAdMediation
 
     public void SetUserId(string userId) => UserId = userId;
 
-    public void Initialize() => Later(StartSeconds, () => Initialized?.Invoke());
+    public void Initialize() => Later(0, () => Initialized?.Invoke());
 
     public void SetExtraParameter(AdUnit unit, string key, string value) => _extraParameters[$"{unit.Type} {key}"] = value;
 

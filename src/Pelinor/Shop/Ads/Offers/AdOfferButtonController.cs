@@ -4,15 +4,14 @@ namespace Pelinor;
 public abstract class AdOfferButtonController : DashboardButtonController
 {
     private readonly string _location;
-    private readonly LoadingIconRotation _loadingIcon;
+    private readonly Box _loadingIcon;
 
     protected AdOfferButtonController(SidebarMiddleRightController column, string location, Sprite? icon)
     {
         (Column, _location) = (column, location);
         this.With(Button = new SidebarButton(icon).Named(location).OnClick(OnClicked).With(
-            new Image("icons/ad").Sized(84).At(Anchor.TopLeft, 18, -20).Turned(10),
-            _loadingIcon = new LoadingIconRotation().Sized(96).Hidden()));
-        _loadingIcon.Icon.Color = Palette.Ink;
+            _loadingIcon = new Box(Boxes.Pill).Sized(132).At(0, 4).Hidden().With(new LoadingIconRotation().Sized(92)),
+            new Image("icons/ad").Sized(84).At(Anchor.TopLeft, 18, -20).Turned(10)));
     }
 
     protected SidebarMiddleRightController Column { get; }
