@@ -1,6 +1,6 @@
 namespace Pelinor.Managers;
 
-/// <summary>Starts the dashboard scene: a brand-new player goes straight into the first level, everyone else lands on the dashboard.</summary>
+/// <summary>Starts the dashboard scene: a new player goes straight into the first level, all others land on the dashboard.</summary>
 public sealed class GameDashboardSceneManager : Component
 {
     public static bool IsFirstLaunch => GameManager.Instance.CurrentGameSessions == 1 && PlayerProgressSO.Instance.LastAvailableLevel == 1;

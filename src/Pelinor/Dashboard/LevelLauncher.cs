@@ -19,7 +19,7 @@ public static class LevelLauncher
             PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.download_dlc_chapter, downloadWidget.ShowChapterDownloadGroup);
     }
 
-    /// <summary>Closes the input gate and enters the level scene, after an interstitial when one is due. The board opens the gate.</summary>
+    /// <summary>Closes the input gate and enters the level, after an interstitial when one is due. The board opens the gate.</summary>
     public static void Enter(E_LevelType type)
     {
         GameplaySO.Instance.selectedLevelType = type;

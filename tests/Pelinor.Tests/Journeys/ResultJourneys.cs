@@ -17,6 +17,7 @@ public sealed class ResultJourneys : IDisposable
     {
         _player.Launch().WaitForDashboard();
         Assert.Equal(game, GameManager.CurrentGameState);
+        Assert.Equal("1_1_BG", BackgroundsController.Instance.GetChapterBackgroundSprite()?.Name);
 
         for (var level = 1; level < 4; level++)
         {
@@ -77,11 +78,11 @@ public sealed class ResultJourneys : IDisposable
         PlayerSettingsSO.Instance.ChangeScoreSystem(E_ScoreSystem.StarsAndTime);
         _player.StartNextLevel().WinLevel().WaitToSee("StarWon");
 
-        GameManager.Instance.MoveToGameState(shop);
-        ScreensManager.Instance.ShowScreen(E_ScreenName.Shop);
-        _player.Run(0.25f);
-        SidebarsManager.Instance.sidebarTopBarController.CloseShopAction();
-        _player.Run(0.1f);
+        SidebarCenterController.Instance.UpdateUIElements(game_result, shop);
+        _player.Run(8);
+        Assert.False(_player.Sees("NextLevel"));
+        SidebarCenterController.Instance.UpdateUIElements(shop, game_result);
+        _player.Run(0.3f);
         Assert.True(_player.Sees("StarWon"));
 
         _player.SitThroughResult();
@@ -99,10 +100,22 @@ public sealed class ResultJourneys : IDisposable
 
         _player.WaitToSee("MASTER LEVELS");
         _player.WaitToSee($"Levels {Notation.SpacedNumber(10_001)} - {Notation.SpacedNumber(10_016)}");
+        _player.WaitUntil(() => DailyBackgroundDownloader.imageCopyright != "", "the picture of the day");
+    }
+
+    [Fact]
+    public void A_missing_chapter_is_offered_and_its_download_starts_the_level()
+    {
+        _player.AdvanceTo(90).LaunchToDashboard().DismissPopups().Tap("PlayLevel");
+        _player.Tap("OK");
+        _player.WaitToSee("DashboardBlock/DownloadGroup");
+
+        _player.WaitUntil(() => GameManager.CurrentGameState == game, "the level to start");
     }
 
     private static int FirstLevelThatGives(E_RewardType reward) =>
         Enumerable.Range(1, 200).First(level => SubchapterRewards.ForLevel(level)?.Reward == reward.ToString());
 
-    private void WinFrom(int level) => _player.AdvanceTo(level).LaunchToDashboard().StartNextLevel().WinLevel().SitThroughResult().DismissPopups();
+    private void WinFrom(int level) =>
+        _player.AdvanceTo(level).LaunchToDashboard().StartNextLevel().WinLevel().SitThroughResult().DismissPopups();
 }

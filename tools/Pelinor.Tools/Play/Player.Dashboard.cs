@@ -37,7 +37,8 @@ public sealed partial class Player
         if (IsAskedToDownload)
             Tap(Loc.Text("ok_upper"));
         WaitUntil(HasNewScene, "the level scene");
-        WaitUntil(() => GameManager.CurrentGameState == game && GameSceneManager.Instance.currentScene == E_GameScenes.MainGame, "the level");
+        WaitUntil(() => GameManager.CurrentGameState == game && GameSceneManager.Instance.currentScene == E_GameScenes.MainGame,
+            "the level");
         return this;
 
         bool HasNewScene() => Scenes.Root(GameSceneManager.MainGameSceneName) is { } scene && scene != leftScene;
@@ -71,7 +72,7 @@ public sealed partial class Player
     private static bool HasPopup =>
         !ScreensManager.Instance.AreAllScreensClosed || PopUpsManager.Instance is { simpleDialog.isScreenOpen: true };
 
-    /// <summary>Holds back the dashboard's random invitations, and turns a new player away from the first level just before it starts.</summary>
+    /// <summary>Holds back the random invitations, and turns a new player away from the first level before it starts.</summary>
     private void StayOnDashboard()
     {
         DatePrefs.Set(DashboardPopupManager.PopupStampKey, Clock.UtcNow);

@@ -81,7 +81,7 @@ public sealed partial class BackgroundsController : Component
     /// <summary>For the first launch, which goes straight into level 1.</summary>
     public void SetFirstTimeBackground()
     {
-        ShowAtOnce();
+        SetChapterBackground(1, 1, E_BackgroundAnimation.Fade);
         After(transitionDuration, () => HideScenery(duration: 0, delay: 0));
     }
 

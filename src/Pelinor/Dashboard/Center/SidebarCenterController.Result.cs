@@ -65,7 +65,8 @@ public sealed partial class SidebarCenterController
     // Steps are inlined with foreach, not started as routines of their own, so that pausing the sequence pauses them too.
     private Routine C_RegularResult()
     {
-        var (view, won, next, replay) = (resultScreenGroup, Progress.JustCompletedLevel, Progress.CurrentlyPlayingLevel, Progress.DidReplayLevel);
+        var view = resultScreenGroup;
+        var (won, next, replay) = (Progress.JustCompletedLevel, Progress.CurrentlyPlayingLevel, Progress.DidReplayLevel);
         var (before, after, total) = GameplaySO.Instance.GetLevelProgress();
         var (previousWisdom, newWisdom) = (Inventory.previousWisdom, Inventory.Wisdom);
         _finishedSubchapter = after == total;

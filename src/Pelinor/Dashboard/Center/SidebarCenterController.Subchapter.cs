@@ -1,3 +1,4 @@
+using Pelinor.Content.Levels;
 using static Pelinor.E_CurrentGameState;
 
 namespace Pelinor.Controllers;
@@ -50,10 +51,11 @@ public sealed partial class SidebarCenterController
         CompleteAllSequences();
         GameplaySO.Instance.selectedLevelType = E_LevelType.Regular;
         SidebarsManager.Instance.sidebarMiddleRightController.coinsForAdButtonController.UpdateLevelsWithoutClaimingCoins();
+        var hasTitleCard = _finishedSubchapter && Progress.CurrentlyPlayingLevel <= LastLevelWithTitleCard;
         if (Progress.IsLastChapterLevel && Progress.CheckIfLastLevelAvailablePlayed())
             EnterNextSubchapter();
         else if (GameManager.CurrentGameState is game_result or game_result_final)
-            Run(_finishedSubchapter && Progress.CurrentlyPlayingLevel <= LastLevelWithTitleCard ? TransitionToNewSubchapter() : C_GoOnPlainly());
+            Run(hasTitleCard ? TransitionToNewSubchapter() : C_GoOnPlainly());
         AddressablesManager.Instance.AutoDLCDownload();
     }
 
@@ -71,6 +73,8 @@ public sealed partial class SidebarCenterController
         card.Play();
         yield return Wait.Seconds(SubchapterTitleCard.Seconds);
 
+        if (Progress.CurrentlyPlayingLevel > LevelNumbering.LastRegularLevel)
+            BackgroundsController.Instance.SetMasterDailyBackground();
         LevelLauncher.LoadLevelScene();
         GameManager.Instance.MoveToGameState(game);
     }

@@ -2,7 +2,7 @@ using static Pelinor.E_CurrentGameState;
 
 namespace Pelinor.Controllers;
 
-/// <summary>The centre of the dashboard scene. It shows the level button, a level's result or a new subchapter's title, by game state.</summary>
+/// <summary>The dashboard's centre: by game state the level button, a level's result or a new subchapter's title.</summary>
 public sealed partial class SidebarCenterController : Component
 {
     private const float LevelExitSeconds = 0.6f;

@@ -39,7 +39,8 @@ public sealed class SubchapterTitleCard : Component
         var chapter = Progress.GetChapterOfLevel(firstLevel);
         var lastLevel = firstLevel + Progress.GetNumberOfLevels(chapter, Progress.GetSubchapterOfLevel(firstLevel)) - 1;
         var range = $"{Notation.SpacedNumber(firstLevel)} - {Notation.SpacedNumber(lastLevel)}";
-        _chapterName.Title.Text = Loc.Text(firstLevel > LevelNumbering.LastRegularLevel ? "master_levels_upper" : $"chapter_name_{chapter}");
+        var isMaster = firstLevel > LevelNumbering.LastRegularLevel;
+        _chapterName.Title.Text = Loc.Text(isMaster ? "master_levels_upper" : $"chapter_name_{chapter}");
         _subchapterName.Text = SubchapterNameOf(firstLevel);
         _levelsRange.Label.Text = Loc.Text("subchapter_levels_range", ("range_vale", range));
         this.SetActive(true);

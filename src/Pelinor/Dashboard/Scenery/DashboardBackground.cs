@@ -140,7 +140,8 @@ public sealed partial class DashboardBackground : Component
 
     private void SwitchParticles(bool on)
     {
-        (Particles Effect, Vector2 Place)[] effects = [(_shootingStars, new(0.5f, 0.85f)), (_birds, new(1, 0.5f)), (_fog, new(0.5f, 0.15f))];
+        (Particles Effect, Vector2 Place)[] effects =
+            [(_shootingStars, new(0.5f, 0.85f)), (_birds, new(1, 0.5f)), (_fog, new(0.5f, 0.15f))];
         foreach (var (effect, place) in effects)
         {
             effect.Node.AnchoredPosition = Camera.WorldRect.Min + Camera.WorldRect.Size * place;

@@ -2,7 +2,7 @@ using static Pelinor.E_CurrentGameState;
 
 namespace Pelinor.Controllers;
 
-/// <summary>A column beside the centre. Its buttons are its children; on the dashboard and the final result it stacks those that are due.</summary>
+/// <summary>A column beside the centre. On the dashboard and the final result it stacks those of its children that are due.</summary>
 public abstract class SidebarColumn : Component
 {
     public const float BUTTON_Y_OFFSET = 299;

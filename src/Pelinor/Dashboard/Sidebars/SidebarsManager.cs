@@ -26,8 +26,8 @@ public sealed class SidebarsManager : Component
     {
         // Only the top bar lies over the pages, and it makes its own room for the banner.
         this.Fill().With(
-            _container = new Node("Container").Fill()
-                .With(sidebarCenterGroupController, sidebarMiddleLeftController, sidebarMiddleRightController, sidebarBottomGroupController),
+            _container = new Node("Container").Fill().With(
+                sidebarCenterGroupController, sidebarMiddleLeftController, sidebarMiddleRightController, sidebarBottomGroupController),
             sidebarTopBarController);
         WhileLive(() => GameManager.GameStateChanged += MakeBannerRoom, () => GameManager.GameStateChanged -= MakeBannerRoom);
     }

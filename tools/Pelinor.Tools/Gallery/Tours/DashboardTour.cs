@@ -9,6 +9,8 @@ internal sealed class DashboardTour : IScreenTour
     {
         using var player = tour.NewPlayer().AdvanceTo(63).LaunchToDashboard().DismissPopups();
         tour.Shoot(player, "Dashboard", 4);
+        SidebarCenterController.Instance.dashboardGroup.LevelButton.IsHard = true;
+        tour.Shoot(player, "Dashboard-hard-level");
 
         PlayerSettingsSO.Instance.ChangeScoreSystem(E_ScoreSystem.StarsAndTime);
         player.StartNextLevel().WinLevel();

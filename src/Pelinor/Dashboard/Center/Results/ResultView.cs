@@ -14,7 +14,7 @@ public sealed class ResultView : ResultPanel
     private readonly ResultStars _stars = new();
     private readonly Node _barGroup = new("SubchapterBar");
     private readonly Label _progressLabel = new(TextStyles.OverPicture(SubchapterFontSize));
-    private readonly ProgressBar _bar = new(BarWidth, 68);
+    private readonly ProgressBar _bar = new(BarWidth, 68) { Style = Boxes.Pill with { Border = Palette.Paper.Bottom, BorderWidth = 4 } };
     private readonly Fanfare _buttonFanfare = new();
 
     public ResultView() => this.With(
