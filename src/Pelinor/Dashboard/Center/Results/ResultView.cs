@@ -21,13 +21,13 @@ public sealed class ResultView : ResultPanel
         _title.Sized(880, 170).At(0, 460),
         _stars.At(0, 215),
         Wisdom.At(0, -70),
-        _barGroup.At(0, BarY).With(_bar.At(-20, -90), _progressLabel.Sized(760, 76).At(0, 50)),
+        _barGroup.At(0, BarY).With(_bar.At(-60, -90), _progressLabel.Sized(760, 76).At(0, 50)),
         Gift.At(0, BarY - 80),
         new Node("ButtonSlot").At(0, -830).With(_buttonFanfare.Sized(600, 160), ButtonAnimation = Button.Appearing()));
 
     public LevelButton Button { get; } = new LevelButton().Named("NextLevel");
     public UIElementAnimation ButtonAnimation { get; }
-    public ResultGift Gift { get; } = new(new Vector2(BarWidth / 2 - 10, 0));
+    public ResultGift Gift { get; } = new(new Vector2(BarWidth / 2 - 5, 0));
 
     public override void Reset()
     {
