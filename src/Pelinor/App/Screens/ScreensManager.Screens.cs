@@ -29,6 +29,9 @@ public sealed partial class ScreensManager
     // Clubs
 
     // Profile and leaderboards
+    public readonly PlayerProfileScreenController playerProfileScreen = new();
+    public readonly EditPlayerProfileScreenController editPlayerProfileScreen = new();
+    public readonly LeaderboardsScreenController leaderboardsScreen = new();
 
     // Tournaments
 

@@ -41,11 +41,11 @@ public sealed partial class DataManager : DataAsset<DataManager>
         yield return Wait.For(PlayerProgressSO.Instance.LoadPlayerProgress());
         yield return Wait.For(TilesetsDataSO.Instance.LoadTilesetsData());
         tilesPool.PopulatePool(TilesToPrepare(PlayerProgressSO.Instance.LastAvailableLevel) - tilesPool.AvailableObjects.Count);
-        yield return Wait.For(WeeklyObjectivesSO.Instance.LoadObjectivesData());
-        yield return Wait.For(AnnouncementSystemSO.Instance.LoadAnnouncementsData());
         yield return Wait.For(LeaderboardsSO.Instance.LoadLocalLeaderboards());
         yield return Wait.For(PlayerProfileSO.Instance.LoadPlayerProfile());
         yield return Wait.For(PremiumAvatarsSO.Instance.LoadPremiumAvatarsData());
+        yield return Wait.For(WeeklyObjectivesSO.Instance.LoadObjectivesData());
+        yield return Wait.For(AnnouncementSystemSO.Instance.LoadAnnouncementsData());
         yield return Wait.Frame;
         Log.Info("[DataManager][LoadPlayerDataAsync] Player data loaded");
     }

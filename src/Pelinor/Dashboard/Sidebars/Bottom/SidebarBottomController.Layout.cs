@@ -6,11 +6,12 @@ public sealed partial class SidebarBottomController
 {
     private const float RowY = 160;
     private const float SideButtonX = 410;
+    private const float ProfileAvatarSize = 148;
 
     public readonly UIElementAnimation profileAnimationElement;
     public readonly UIElementAnimation clubAnimationElement;
     public readonly UIElementAnimation leaderboardAnimationElement;
-    public readonly SidebarButton profileButton = new SidebarButton("avatars/unknown").Named("Profile");
+    public readonly SidebarButton profileButton = new SidebarButton(null).Named("Profile");
     public readonly SidebarButton clubButton = new SidebarButton("icons/club").Named("Clubs");
     public readonly SidebarButton leaderboardButton = new SidebarButton("icons/leaderboard").Named("Leaderboards");
     public readonly UIElementHighlighter clubsButtonHighlighter = new();
@@ -24,7 +25,8 @@ public sealed partial class SidebarBottomController
     public SidebarBottomController()
     {
         _leaderboardNewLabel.Label.Localized("dashboard_new_upper");
-        profileButton.With(_avatarCrown);
+        profileButton.With(new ProfileAvatarSetter(ProfileAvatarSize, isDashboardProfileAvatar: true).At(0, 5), _avatarCrown)
+            .OnClick(ProfileButtonClicked);
         clubButton.OnClick(OpenClubButton).Having(clubsButtonHighlighter);
         leaderboardButton.OnClick(OpenLeaderboards).With(_leaderboardNewLabel.At(Anchor.TopRight, -20, -10).Turned(-12));
 

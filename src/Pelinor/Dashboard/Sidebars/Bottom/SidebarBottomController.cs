@@ -5,7 +5,6 @@ namespace Pelinor.Controllers;
 /// <summary>The bottom bar: profile, club and leaderboards. It also says in which states a banner may show.</summary>
 public sealed partial class SidebarBottomController : Component
 {
-    private const string ProfileIntroducedKey = "Tutorial_Level_-5_completed";
     private const int LeaderboardsFrom = 11;
     private const int ClubsFrom = 51;
     private const float TabletAspect = 0.625f;
@@ -20,7 +19,7 @@ public sealed partial class SidebarBottomController : Component
     private float _showAvatarWaitingTime;
     private RoutineHandle? _showAvatarCoroutine;
 
-    public static bool IsProfileIntroduced => Prefs.Has(ProfileIntroducedKey);
+    public static bool IsProfileIntroduced => PlayerProfileSO.Instance.IsPlayerProfileUnlocked;
 
     private static int LastAvailableLevel => PlayerProgressSO.Instance.LastAvailableLevel;
 
@@ -28,6 +27,8 @@ public sealed partial class SidebarBottomController : Component
         Run(C_UpdateUIElements(previousGameState, currentGameState));
 
     public void EnableAdsBanner(bool state) => AdsMediatorManager.Instance.EnableBanner(state);
+
+    public void ProfileButtonClicked() => PlayerProfileSO.Instance.OpenSelfPlayerProfile();
 
     public void UpdateClubState()
     {
@@ -67,6 +68,7 @@ public sealed partial class SidebarBottomController : Component
             return;
         MasterCanvasManager.Instance.EnableCanvasInteraction(false);
         GameManager.Instance.EnqueueGameState(leaderboard);
+        LeaderboardsSO.Instance.NormalizedScrollerPosition = 0;
         After(LeaderboardsOpeningDelay, () =>
         {
             ScreensManager.Instance.ShowScreen(E_ScreenName.Leaderboards);

@@ -1,0 +1,75 @@
+namespace Pelinor.UI;
+
+/// <summary>Lets the player choose a name and an avatar. Nothing but a purchase is kept until it is confirmed.</summary>
+public sealed class EditPlayerProfileScreenController : PopupScreen
+{
+    public const int MaxNameLength = 15;
+
+    private const int PremiumAvatarsAfterLevel = 80;
+    private const float FocusDelay = 0.2f;
+
+    private readonly ProfileAvatarSetter _preview = new(190);
+    private readonly InputField _nameField = new("profile_name_placeholder") { CharacterLimit = MaxNameLength };
+    private readonly RecyclingList _avatarList = new() { Padding = new Insets(0, 10) };
+    private int _chosenAvatar;
+
+    public EditPlayerProfileScreenController() : base(E_ScreenName.PlayerProfileEdit, "profile_edit_title", Palette.Sky)
+    {
+        _nameField.Filter = text => RegexPatterns.Emoji.Replace(text, "");
+        Body.With(
+            new Row(30).Sized(PopupFrame.BodyWidth, 190).With(_preview, _nameField.Named("Name").Flexible()),
+            PopupFrame.Well(1110).With(_avatarList.Fill(0, 6)),
+            new TextButton(Palette.Jade, "profile_confirm_upper").OnClick(ConfirmButtonClicked));
+    }
+
+    private static PlayerProfileSO Profiles => PlayerProfileSO.Instance;
+
+    public override void ShowScreen(bool open)
+    {
+        var opening = open && !isScreenOpen;
+        base.ShowScreen(open);
+        if (opening)
+            InitScreen();
+    }
+
+    private static IEnumerable<AvatarSpriteData> OfferedAvatars() =>
+    [
+        .. LocalDatabaseSO.Instance.freeAvatarsDataList,
+        .. PlayerProgressSO.Instance.LastAvailableLevel > PremiumAvatarsAfterLevel ? LocalDatabaseSO.Instance.premiumAvatarsDataList : [],
+    ];
+
+    private void InitScreen()
+    {
+        var profile = Profiles.selfPlayerProfileData;
+        _chosenAvatar = profile.PlayerAvatarIndex;
+        _preview.SetAvatarIcon(Profiles.selfPlayerAvatarIcon);
+        _avatarList.Show(
+            [.. OfferedAvatars().Chunk(PortraitGridCellView.Places)],
+            PortraitGridCellView.Height,
+            () => new PortraitGridCellView(AvatarWasSelected),
+            (row, avatars, _) => row.SetData(avatars, _chosenAvatar));
+
+        var asksForName = !profile.playerNameHasBeenSetLocalyAlready;
+        _nameField.Text = asksForName ? "" : profile.playerName;
+        if (asksForName)
+            Routines.After(FocusDelay, _nameField.Focus, _nameField);
+    }
+
+    private void AvatarWasSelected(AvatarSpriteData avatar)
+    {
+        _chosenAvatar = avatar.index;
+        _preview.SetAvatarIcon(avatar.sprite);
+        foreach (var box in _avatarList.Node.GetBelow<AvatarPortraitEditProfileScreenBox>())
+            box.ShowState(_chosenAvatar);
+    }
+
+    private void ConfirmButtonClicked()
+    {
+        var name = _nameField.Text.Trim();
+        Log.Info($"[EditPlayerProfileScreenController] [ConfirmButtonClicked] {_chosenAvatar}  {name} ");
+        if (name != "")
+            Profiles.selfPlayerProfileData.playerNameHasBeenSetLocalyAlready = true;
+        Profiles.UpdateUsernameAndAvatar(_chosenAvatar, name, sendToAPI: true, trackObjective: true);
+        CloseScreen();
+    }
+}

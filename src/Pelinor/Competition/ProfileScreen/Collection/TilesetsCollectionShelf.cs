@@ -1,0 +1,21 @@
+namespace Pelinor.UI;
+
+/// <summary>A shelf of up to three tilesets.</summary>
+public sealed class TilesetsCollectionShelf : Shelf
+{
+    public const float Height = 400;
+
+    private readonly TilesetCollectionItem[] _items;
+
+    public TilesetsCollectionShelf() : base(Height) => _items = Stock(() => new TilesetCollectionItem());
+
+    public void SetData(IReadOnlyList<E_TilesetName> tilesets, List<E_TilesetName> purchased)
+    {
+        foreach (var (place, item) in _items.Index())
+        {
+            item.SetActive(place < tilesets.Count);
+            if (place < tilesets.Count)
+                item.SetData(tilesets[place], tilesets[place] == E_TilesetName.original || purchased.Contains(tilesets[place]));
+        }
+    }
+}
