@@ -31,7 +31,8 @@ internal sealed record PlayerRecord(
 
     public static PlayerRecord Of(SimulatedPlayer player, DateTimeOffset now)
     {
-        var (levels, days, taste) = (player.LevelsAt(now), (int)Math.Max(0, (now - player.Joined).TotalDays), player.Keenness * player.Keenness);
+        var (levels, days) = (player.LevelsAt(now), (int)Math.Max(0, (now - player.Joined).TotalDays));
+        var taste = player.Keenness * player.Keenness;
         var trophies = Draws("trophies").Filter(FullMonths(player.Joined, now), taste * 0.7f);
         var challenges = Math.Max(trophies.Sum(DaysIn), (int)(days * taste * 0.9f));
         var avatars = Draws("avatars").Filter(AvatarTable.Premium, taste * 0.3f).Union([player.Avatar]).Where(AvatarTable.IsPremium);
@@ -54,7 +55,8 @@ internal sealed record PlayerRecord(
 
     private static IEnumerable<DateOnly> FullMonths(DateTimeOffset from, DateTimeOffset to)
     {
-        for (var month = new DateOnly(from.Year, from.Month, 1).AddMonths(1); month < new DateOnly(to.Year, to.Month, 1); month = month.AddMonths(1))
+        var end = new DateOnly(to.Year, to.Month, 1);
+        for (var month = new DateOnly(from.Year, from.Month, 1).AddMonths(1); month < end; month = month.AddMonths(1))
             yield return month;
     }
 }

@@ -25,10 +25,8 @@ public sealed class ProfilesFeature : Feature
     private void Show(Request request)
     {
         var id = request.Has("user_id") ? request.Int("user_id") : request.Player.Id;
-
-        // The game waits with its input off and hears of no error here, so nobody's profile is an empty one.
         if (Server.FindPersona(id) is not { } persona || RecordOf(id) is not { } record)
-            return;
+            throw Refusal.BadRequest();
 
         var answer = request.Answer;
         answer["username"] = persona.Name;
@@ -46,7 +44,8 @@ public sealed class ProfilesFeature : Feature
             ["playing_since"] = (long)Math.Max(0, (Now - record.Joined).TotalSeconds),
             ["daily_challenges_completed"] = record.Challenges,
             ["trophies_won"] = record.Trophies.Count,
-            ["trophies"] = JsonSerializer.SerializeToNode(record.Trophies.Select(month => month.ToString("yyyy-MM", CultureInfo.InvariantCulture))),
+            ["trophies"] = JsonSerializer.SerializeToNode(
+                record.Trophies.Select(month => month.ToString("yyyy-MM", CultureInfo.InvariantCulture))),
             ["crowns"] = JsonSerializer.SerializeToNode(record.Crowns),
         };
         Server.Publish(new ProfileShown(id, answer));

@@ -5,7 +5,7 @@ namespace Pelinor.UI;
 /// <summary>A player's avatar with the season's crown on its rim, for list rows and headers.</summary>
 public sealed class ProfileAvatarSetter : Component
 {
-    private const float CrownShare = 0.56f;
+    private const float CrownShare = 0.6f;
     private const float CrownTilt = 26;
 
     private readonly Image _avatarImage;

@@ -128,7 +128,8 @@ public sealed class LeaderboardsSO : DataAsset<LeaderboardsSO>
         next_month_date = Write(new DateTime(Clock.Today.Year, Clock.Today.Month, 1).AddMonths(1), InstantFormat),
     };
 
-    private static List<RankingsItem> Rows(JsonTree list) => [.. list.Items.Select(RankingsItem.FromAnswer).Where(row => row.user_id != "")];
+    private static List<RankingsItem> Rows(JsonTree list) =>
+        [.. list.Items.Select(RankingsItem.FromAnswer).Where(row => row.user_id != "")];
 
     private static string Write(DateTime date, string format) => date.ToString(format, CultureInfo.InvariantCulture);
 

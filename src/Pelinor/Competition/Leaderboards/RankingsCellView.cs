@@ -44,7 +44,7 @@ public sealed class RankingsCellView : MultiTargetButton
         _medal.Sprite = hasMedal ? $"icons/rank_{item.position}" : null;
         _positionText.Text = hasMedal ? "" : item.position == UnknownPlace ? "..." : Notation.SpacedNumber(item.position);
         _avatarSetter.SetAvatar(item.is_self, item.avatar, item.crown_level);
-        _playerName.Text = item.username;
+        _playerName.Text = IsSelf ? PlayerProfileSO.Instance.OwnDisplayName : item.username;
         _wisdomAmount.Text = Notation.SpacedNumber(item.wisdom);
         SetListener(() => openProfile(item));
     }

@@ -26,7 +26,8 @@ public sealed class RankingsTabController : Component, IListSource
     public float ScrollPosition => _list.Fraction;
 
     /// <summary>The own row where it shows now: pinned, or in the list.</summary>
-    public RankingsCellView OwnRow => (IsOwnRowPinned ? null : _list.Cells.GetValueOrDefault(_ownIndex) as RankingsCellView) ?? _stickedCellView;
+    public RankingsCellView OwnRow =>
+        (IsOwnRowPinned ? null : _list.Cells.GetValueOrDefault(_ownIndex) as RankingsCellView) ?? _stickedCellView;
 
     public void Display(List<RankingsItem> items, float scrollPosition)
     {

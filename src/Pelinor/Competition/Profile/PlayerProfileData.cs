@@ -91,7 +91,8 @@ public sealed class PlayerProfileData
 
     private void AddTrophy(string text)
     {
-        if (text.Split('-') is [var first, var second, ..] && Number(first) is int year and > 0 && Number(second) is int month and >= 1 and <= 12)
+        if (text.Split('-') is [var first, var second, ..]
+            && Number(first) is int year and > 0 && Number(second) is int month and >= 1 and <= 12)
             dailyChallengeCompletedMonthsData.GetOrAddMonth(year, (E_Month)month).monthCompleted = true;
     }
 

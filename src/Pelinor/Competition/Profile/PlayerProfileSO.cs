@@ -32,6 +32,10 @@ public sealed class PlayerProfileSO : DataAsset<PlayerProfileSO>
     public DateTime EarnedTrophyMonth { get; set; }
 
     public bool IsPlayerProfileUnlocked => Prefs.Has("Tutorial_Level_-5_completed");
+
+    /// <summary>"You" until the player has chosen a name.</summary>
+    public string OwnDisplayName => Own.playerNameHasBeenSetLocalyAlready ? Own.playerName : Loc.Text("you");
+
     public int LastClaimedCrownLevel { get => Own.lastClaimedCrownLevel; set => Own.lastClaimedCrownLevel = value; }
     public string LastClaimedCrownSeason { get => Own.lastClaimedCrownSeason; set => Own.lastClaimedCrownSeason = value; }
 

@@ -8,7 +8,8 @@ public sealed partial class PlayerProfileScreenController
     private readonly Column _content = new(22) { Stretch = true };
     private readonly ListStatus _status = new();
     private readonly ProfileAvatarSetter _avatar = new(240);
-    private readonly Label _playerNameLabel = new(TextStyles.Heading with { Size = 76 }) { Align = Anchor.Left, Literal = true, Wrap = false };
+    private readonly Label _playerNameLabel =
+        new(TextStyles.Heading with { Size = 76 }) { Align = Anchor.Left, Literal = true, Wrap = false };
     private readonly Flag _countryFlag = new(68);
     private readonly Label _countryNameLabel = ListRow.Text(TextStyles.Body with { Size = 44 });
     private readonly Image _onlineStatusIcon = new();

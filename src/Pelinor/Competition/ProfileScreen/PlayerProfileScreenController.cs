@@ -116,7 +116,7 @@ public sealed partial class PlayerProfileScreenController : PageScreen
 
         _avatar.SetAvatarIcon(IsOwn ? Profiles.selfPlayerAvatarIcon : Profiles.otherPlayerAvatarIcon);
         _avatar.SetCrown(profile.crownLevel);
-        _playerNameLabel.Text = IsOwn && !profile.playerNameHasBeenSetLocalyAlready ? Loc.Text("you") : profile.playerName;
+        _playerNameLabel.Text = IsOwn ? Profiles.OwnDisplayName : profile.playerName;
         _countryFlag.Show(EnumNames.Parse<E_CountryISO>(profile.playerCountryCode));
         _countryNameLabel.Text = profile.playerCountryTranslatedName;
         _onlineStatusIcon.Sprite = LocalDatabaseSO.Instance.GetOnlineStatusSprite(profile.onlineStatus);

@@ -10,10 +10,13 @@ public sealed class PlayerProfileStatCellbox : Component
     {
         Icon = new Image(icon).Sized(112);
         this.With(_animation.Fill().With(new ListRow { Padding = new Insets(36, 0, 48, 8) }.Fill().With(
-            Icon,
+            Picture.Sized(112).With(Icon),
             ListRow.Text(TextStyles.Body with { Color = Palette.SoftInk }).Localized(nameKey),
             _value.Sized(360, 90))));
     }
+
+    /// <summary>Holds the icon.</summary>
+    public Node Picture { get; } = new("Picture");
 
     public Image Icon { get; }
 

@@ -3,8 +3,6 @@ namespace Pelinor.UI;
 /// <summary>The figures of a profile, a row each.</summary>
 public sealed class PlayerProfileStatsPanel : Column
 {
-    private const float SunDegreesPerSecond = -40;
-
     private readonly PlayerProfileStatCellbox _wisdom = new("icons/wisdom", "profile_stat_wisdom");
     private readonly PlayerProfileStatCellbox _levels = new("icons/map", "profile_stat_levels");
     private readonly PlayerProfileStatCellbox _games = new("icons/star", "profile_stat_games");
@@ -15,6 +13,7 @@ public sealed class PlayerProfileStatsPanel : Column
     public PlayerProfileStatsPanel() : base(16)
     {
         Stretch = true;
+        _wisdom.Picture.Add(new Sunburst(200)).Node.SiblingIndex = 0;
         this.With(Boxes.Select(box => box.Flexible()));
     }
 
@@ -43,8 +42,6 @@ public sealed class PlayerProfileStatsPanel : Column
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _wisdom.Icon.RotateTo(SunDegreesPerSecond, 1).Relative().Eased(Ease.Linear).Looped(Tween.Endless, LoopType.Incremental)
-            .WithId("ProfileSunIconRotation");
         _wisdom.Icon.ScaleTo(1.1f, 1).From(1).Looped(Tween.Endless, LoopType.Yoyo).WithId("ProfilesunIconGrow");
     }
 

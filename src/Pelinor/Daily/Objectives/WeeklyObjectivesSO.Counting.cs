@@ -99,6 +99,9 @@ public sealed partial class WeeklyObjectivesSO
 
     private void CreditEarlierPlay()
     {
+        if (PlayerProfileSO.Instance.selfPlayerProfileData.playerNameHasBeenSetLocalyAlready)
+            IncreaseObjectiveCounter(E_ObjectiveType.change_your_username, 1, save: true);
+
         var progress = PlayerProgressSO.Instance;
         for (var chapter = ObjectiveLadders.FirstCountryChapter; chapter <= progress.CurrentChapter; chapter++)
             AddChapterObjectiveProgress(chapter, LevelNumbering.LevelsOf(chapter).Count(level => level < progress.LastAvailableLevel));

@@ -118,7 +118,6 @@ public sealed partial class PelinorBoardManager
         gameUI.starsPanel.StopBarProgress();
         Source.LevelCleared();
         PlayerProfileSO.Instance.IncreaseGamesPlayedVariable();
-        PlayerProfileSO.Instance.IncreaseGamesPlayedVariable();
         yield return Wait.Frame;
 
         Source.RecordWin(Gameplay.currentLevel, Gameplay.LevelCountsForTournament ? Gameplay.GoldenTilesCounter : 0);

@@ -40,8 +40,6 @@ public sealed class RegularLevelSource : ILevelSource
         _completedBefore = Level < _progress.CurrentlyPlayingLevel || _progress.IsCurrentLevelCompleted();
         if (!_completedBefore)
             PlayerProfileSO.Instance.selfPlayerProfileData.levelsCompleted++;
-        if (!_completedBefore)
-            PlayerProfileSO.Instance.selfPlayerProfileData.levelsCompleted++;
     }
 
     public void RecordWin(LevelStructure level, int goldenTiles) => _progress.SetCurrentLevelScore(

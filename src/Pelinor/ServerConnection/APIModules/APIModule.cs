@@ -19,7 +19,7 @@ public abstract class APIModule(ModuleSlot slot)
     public bool HasReceiver(string responseName) =>
         _responseReceivers.ContainsKey(responseName) || _immediateResponseReceivers.ContainsKey(responseName);
 
-    /// <summary>Gives a message to the persistent receiver of its name, then to the one-shot receiver if it answers that one's request.</summary>
+    /// <summary>Gives a message to the persistent receiver of its name, then to the one-shot receiver whose request it answers.</summary>
     public void SetResponse(JsonTree response)
     {
         var name = response["response"].Text;

@@ -9,13 +9,15 @@ public sealed class LeaderboardsAPI() : APIModule(ModuleSlot.Leaderboards)
     public static event Action? LeaderboardsDataReceived;
 
     public void GetLeaderboards() =>
-        InternetRequiredRequest("leaderboards", Receive, null, Tolerance, () => LeaderboardsDataReceived?.Invoke(), showNoInternetPopup: false);
+        InternetRequiredRequest("leaderboards", Receive, null, Tolerance, Notify, showNoInternetPopup: false, refusedCallback: Notify);
+
+    private static void Notify() => LeaderboardsDataReceived?.Invoke();
 
     private static void Receive(JsonTree response)
     {
         if (APIManager.LogsEnabled)
             Log.Info($"[LeaderboardAPI][Leaderboards] response: {response}");
         LeaderboardsSO.Instance.UpdateLocalLeaderboards(response);
-        LeaderboardsDataReceived?.Invoke();
+        Notify();
     }
 }

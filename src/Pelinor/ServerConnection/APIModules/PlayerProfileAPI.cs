@@ -15,11 +15,12 @@ public sealed class PlayerProfileAPI() : APIModule(ModuleSlot.PlayerProfile)
 
     public override void Initialize() => AddReceiver("user_reload", OnUserReload);
 
-    public void GetOwnProfile() =>
-        InternetRequiredRequest(ProfileRequest, ReceiveOwn, null, Tolerance, UseStoredProfile, showNoInternetPopup: false);
+    public void GetOwnProfile() => InternetRequiredRequest(
+        ProfileRequest, ReceiveOwn, null, Tolerance, UseStoredProfile, showNoInternetPopup: false, refusedCallback: UseStoredProfile);
 
-    public void GetOtherPlayerProfile(string userId) =>
-        InternetRequiredRequest(ProfileRequest, ReceiveOther, new() { { "user_id", userId } }, Tolerance, GiveUp, showNoInternetPopup: true);
+    public void GetOtherPlayerProfile(string userId) => InternetRequiredRequest(
+        ProfileRequest, ReceiveOther, new() { { "user_id", userId } }, Tolerance, GiveUp,
+        showNoInternetPopup: true, refusedCallback: GiveUp);
 
     private static void OnUserReload(JsonTree response)
     {

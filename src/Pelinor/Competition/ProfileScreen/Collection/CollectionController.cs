@@ -18,7 +18,9 @@ public sealed class CollectionController : Component
     public CollectionController()
     {
         _heading.Switched += SwitchInternalTab;
-        this.With(_heading.AlongTop(SectionHeading.Height), new Box(Boxes.Well).Fill(0, SectionHeading.Height, 0, 0).With(_list.Fill(0, 6)));
+        this.With(
+            _heading.AlongTop(SectionHeading.Height),
+            new Box(Boxes.Well).Fill(0, SectionHeading.Height, 0, 0).With(_list.Fill(0, 6)));
     }
 
     private bool HasBoth => _purchasedTilesets.Count > 0 && _purchasedAvatars.Count > 0;
@@ -41,12 +43,14 @@ public sealed class CollectionController : Component
         if (tab == E_CollectionTab.AvatarsCollection)
         {
             var rows = LocalDatabaseSO.Instance.premiumAvatarsDataList.Chunk(AvatarsCollectionRow.Places).ToList();
-            _list.Show(rows, AvatarsCollectionRow.Height, () => new AvatarsCollectionRow(), (row, items, _) => row.SetData(items, _purchasedAvatars));
+            _list.Show(rows, AvatarsCollectionRow.Height, () => new AvatarsCollectionRow(),
+                (row, items, _) => row.SetData(items, _purchasedAvatars));
         }
         else
         {
             var rows = Enum.GetValues<E_TilesetName>().Chunk(Shelf.Places).ToList();
-            _list.Show(rows, TilesetsCollectionShelf.Height, () => new TilesetsCollectionShelf(), (row, items, _) => row.SetData(items, _purchasedTilesets));
+            _list.Show(rows, TilesetsCollectionShelf.Height, () => new TilesetsCollectionShelf(),
+                (row, items, _) => row.SetData(items, _purchasedTilesets));
         }
     }
 }

@@ -12,7 +12,7 @@ public sealed class TilesetCollectionItem : Component
     private E_TilesetName? _shown;
 
     public TilesetCollectionItem() => this.With(
-        _card.Sized(320, 260).Docked(Anchor.Bottom, 0, Shelf.PlankHeight - 4).With(
+        _card.Sized(320, 320).Docked(Anchor.Bottom, 0, Shelf.PlankHeight - 4).With(
             _preview.Fill(10),
             _secret.Colored(Palette.Stone.Bottom).Sized(140)),
         _name);

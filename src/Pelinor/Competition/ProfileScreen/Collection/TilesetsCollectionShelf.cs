@@ -3,7 +3,7 @@ namespace Pelinor.UI;
 /// <summary>A shelf of up to three tilesets.</summary>
 public sealed class TilesetsCollectionShelf : Shelf
 {
-    public const float Height = 400;
+    public const float Height = 490;
 
     private readonly TilesetCollectionItem[] _items;
 

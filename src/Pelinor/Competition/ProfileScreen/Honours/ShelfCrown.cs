@@ -2,7 +2,7 @@ using Pelinor.Content.Art;
 
 namespace Pelinor.UI;
 
-/// <summary>A season's crown on its shelf, with its rank. A plain crown of that rank stands in until the season's picture is there.</summary>
+/// <summary>A season's crown on its shelf, with its rank. A plain one stands in until the season's picture is there.</summary>
 public sealed class ShelfCrown : Component
 {
     private const float AppearStep = 0.5f;
@@ -22,18 +22,20 @@ public sealed class ShelfCrown : Component
     {
         var seasonKey = crown.season + "_capital";
         var isRanked = crown.level > 0;
-        _seasonLabel.Text = Loc.Text("name_season", ("season_name", LocalizationManager.HasKey(seasonKey) ? Loc.Text(seasonKey) : crown.season));
+        var seasonName = LocalizationManager.HasKey(seasonKey) ? Loc.Text(seasonKey) : crown.season;
+        _seasonLabel.Text = Loc.Text("name_season", ("season_name", seasonName));
         _rank.Label.Text = isRanked ? Loc.Text("crown_rank", ("number", crown.level)) : Loc.Text("no_rank");
         _icon.Sprite = $"crowns/{Math.Clamp(crown.level, 1, SeasonArt.CrownCount)}";
         _icon.GrayScale = !crown.visible || !isRanked;
         if (!isRanked)
             return;
 
+        var remote = RemotePicture.Crown(crown.season, crown.level);
         URLSpritesDatabase.Instance.GetSpriteAsync(
-            RemotePicture.Crown(crown.season, crown.level),
+            remote,
             picture => _icon.Sprite = picture,
             () => FirebaseManager.TraceError(
-                $"[PlayerProfileCrownsShelfCellView][SetData] Error getting sprite for UpdateCrown{place}Image {crown.season}_{crown.level}"));
+                $"[PlayerProfileCrownsShelfCellView][SetData] Error getting sprite for UpdateCrown{place}Image {remote.Name}"));
     }
 
     public void TriggerCrownAppear()

@@ -16,7 +16,8 @@ public sealed class TrophyCelebration : Component
     private readonly Particles _explosion = new(ResultEffects.Stars);
     private RoutineHandle? _flight;
 
-    public TrophyCelebration() => this.Having(new Canvas(Depth.FlyingRewards)).With(_underlay.Fill(), _twinkle.Sized(220), _trophy, _explosion);
+    public TrophyCelebration() =>
+        this.Having(new Canvas(Depth.FlyingRewards)).With(_underlay.Fill(), _twinkle.Sized(220), _trophy, _explosion);
 
     public void Play(PlayerProfileAwardsController awards, DateTime month)
     {
