@@ -74,6 +74,11 @@ public sealed class DashboardPopupManager : Component
         {
             Note($"End. CurrentGameState: {GameManager.CurrentGameState}");
         }
+        else if (AnnouncementSystemSO.Instance.HasNotShownAnns)
+        {
+            Note("End. Showing Announcements.");
+            yield return Wait.For(AnnouncementSystemSO.Instance.C_NotShownAnnsSequenceCoroutine());
+        }
         else
         {
             ChoosePopup();

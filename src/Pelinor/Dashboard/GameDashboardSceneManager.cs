@@ -9,6 +9,7 @@ public sealed class GameDashboardSceneManager : Component
     {
         FirebaseManager.Trace($"[GameDashboardSceneManager][Start] CurrentGameSessions {GameManager.Instance.CurrentGameSessions} "
             + $"LastAvailableLevel {PlayerProgressSO.Instance.LastAvailableLevel}");
+        WeeklyObjectivesManager.Instance.StartTimer();
         PersistentInternetChecker.StartCheckingInternetReachability();
         if (IsFirstLaunch)
         {

@@ -25,6 +25,9 @@ public sealed partial class ScreensManager
     // Daily challenge and gifts
 
     // Objectives, announcements and piggy bank
+    public readonly WeeklyObjectives weeklyObjectives = new();
+    public readonly AnnouncementPopup announcementPopup = new();
+    public readonly PiggyBankScreen piggyBankScreen = new();
 
     // Clubs
 

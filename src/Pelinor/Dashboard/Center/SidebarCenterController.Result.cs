@@ -30,6 +30,7 @@ public sealed partial class SidebarCenterController
     {
         if (!Progress.IsPiggyBankReady)
             yield break;
+        SidebarsManager.Instance.PiggyBankAnimationElementBehaviour(withCoins);
         yield return Wait.Seconds(seconds);
     }
 

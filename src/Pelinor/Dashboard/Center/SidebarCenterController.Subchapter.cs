@@ -105,7 +105,7 @@ public sealed partial class SidebarCenterController
         cachedSubchapterReward = database.GetSubchapterReward(Progress.GetChapterOfLevel(level), Progress.GetSubchapterOfLevel(level));
         if (cachedSubchapterReward is not { } reward)
             return;
-        var shown = reward.rewardType == E_RewardType.thunder ? reward.amount * PlayerInventorySO.THUNDERS_PER_SET : reward.amount;
+        var shown = RewardPayout.ShownAmount(reward.rewardType, reward.amount);
         resultScreenGroup.Gift.SetReward(database.GetRewardSprite(reward.rewardType), $"x {shown}");
     }
 

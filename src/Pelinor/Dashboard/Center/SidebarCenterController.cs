@@ -115,6 +115,7 @@ public sealed partial class SidebarCenterController : Component
     private void ShowDashboardBlock()
     {
         dashboardGroup.Show(Inventory.Wisdom, Progress.CurrentlyPlayingLevel, IsPlayingLevelHard);
+        SidebarsManager.Instance.sidebarMiddleRightController.piggyBankButtonController.UpdatePiggyBankCoinsLabelValue();
     }
 
     private void ShowResultGroup()

@@ -7,7 +7,7 @@ public sealed partial class SidebarMiddleRightController : SidebarColumn
     {
         // Holiday gift and daily reward
 
-        // Piggy bank
+        Node.Add(piggyBankButtonController);
 
         // Offers for an ad
         boltsForAdButtonController = Node.Add(new BoltsForAdButtonController(this));
@@ -38,7 +38,8 @@ public sealed partial class SidebarMiddleRightController : SidebarColumn
     {
         // The holiday gift, on the dashboard only
 
-        // The piggy bank
+        if (PlayerProgressSO.Instance.IsPiggyBankReady)
+            yield return piggyBankButtonController;
 
         // The first that is due of the daily reward, thunder for an ad, and coins for an ad
         if (DueAdOffer(state) is { } offer)

@@ -57,6 +57,9 @@ public sealed class SidebarsManager : Component
             _ => 0,
         };
 
+    public void PiggyBankAnimationElementBehaviour(bool showFlyingCoins) =>
+        sidebarMiddleRightController.ShowPiggyBankForCoinsAfterLevel(showFlyingCoins);
+
     public void TriggerCrownToProfileAnimation(Image originImage) =>
         sidebarBottomGroupController.TriggerGoldenTileTournamentEarnedCrownAnimation(originImage);
 

@@ -13,7 +13,6 @@ public sealed partial class SidebarTopController
     private const int LevelSettingsFrom = 2;
     private const int CoinsInLevelFrom = 4;
     private const int CoinsFrom = 5;
-    private const int ObjectivesFrom = 10;
 
     private bool _comingBackFromGame;
 
@@ -130,9 +129,10 @@ public sealed partial class SidebarTopController
     private void ShowMenu()
     {
         Show(settingsAnimationElement, chapterOverviewAnimationElement);
-        ShowFrom(ObjectivesFrom, objectivesAnimationElement);
+        objectivesAnimationElement.Show(WeeklyObjectivesSO.Instance.WeeklyObjectivesButtonShouldBeShown);
         ShowFrom(CoinsFrom, shopAnimationElement);
         Hide(zenCoinsAnimationElement);
+        CheckObjectivesExcalamationMarkStatus();
     }
 
     private void HideMenu() =>

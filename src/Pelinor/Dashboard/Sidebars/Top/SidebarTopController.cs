@@ -94,6 +94,9 @@ public sealed partial class SidebarTopController : Component
             promotion.SetActive(index == chosen);
     }
 
+    public void CheckObjectivesExcalamationMarkStatus() =>
+        _objectivesBadge.SetActive(WeeklyObjectivesSO.Instance.MustShowDashboardButtonExclamationMark);
+
     protected override void OnCreated() => Gate.coinsIconRectTransform = CoinsIcon;
 
     protected override void OnStart() => _saleRibbon.SetActive(Inventory.IsPiggyBankFull);
@@ -105,5 +108,7 @@ public sealed partial class SidebarTopController : Component
             () => PlayerInventorySO.PlayerCoinsUpdated -= UpdateRollingCoins);
         WhileLive(() => PlayerInventorySO.PlayerZenSilverUpdated += UpdateRollingZenSilver,
             () => PlayerInventorySO.PlayerZenSilverUpdated -= UpdateRollingZenSilver);
+        WhileLive(() => WeeklyObjectivesSO.ObjectivesHaveChanged += CheckObjectivesExcalamationMarkStatus,
+            () => WeeklyObjectivesSO.ObjectivesHaveChanged -= CheckObjectivesExcalamationMarkStatus);
     }
 }
