@@ -3,7 +3,7 @@ namespace Pelinor.UI;
 public sealed partial class PiggyBankScreen
 {
     private const float PiggyHeight = 370;
-    private const float FrameTop = -130;
+    private const float FrameTop = -170;
 
     private readonly Sunburst _sunrays = new(1100);
     private readonly Node _piggy = new("Piggy");
@@ -36,6 +36,6 @@ public sealed partial class PiggyBankScreen
             _successLabel.Localized("piggy_bank_success").Sized(1100, 170).At(0, 460),
             _coinsPile.Sized(560),
             _receivedCoinsLabel.Sized(1100, 200).At(0, -420));
-        _sunrays.Node.SiblingIndex = 0;
+        Frame.Node.BringToFront();
     }
 }

@@ -13,7 +13,7 @@ internal sealed class ObjectivesTour : IScreenTour
 
     public void Visit(Tour tour)
     {
-        using var player = tour.NewPlayer().AdvanceTo(100).LaunchToDashboard();
+        using var player = tour.NewPlayer().AdvanceTo(180).LaunchToDashboard();
         VisitPiggyBank(tour, player);
         VisitAnnouncements(tour, player);
         VisitObjectives(tour, player);

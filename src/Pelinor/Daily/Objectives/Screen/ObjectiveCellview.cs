@@ -84,7 +84,7 @@ public sealed partial class ObjectiveCellview : Component
     }
 
     private static string CountryName(int part) =>
-        Loc.Text(part == 1 ? "chapter_name_2_capital" : $"country_{PartCountryRelation.CountryOf(part)}".ToLowerInvariant());
+        part == 1 ? Loc.Text("chapter_name_2_capital") : CountryNames.Of($"{PartCountryRelation.CountryOf(part)}");
 
     private void ClaimRewardButtonClicked()
     {
