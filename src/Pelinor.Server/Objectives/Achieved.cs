@@ -3,5 +3,5 @@ using Pelinor.Server.Players;
 
 namespace Pelinor.Server.Objectives;
 
-/// <summary>A player has done something that an objective counts; <paramref name="Objective"/> is one of <see cref="ObjectiveNames"/>.</summary>
+/// <summary>A player has done something that an objective counts, by its name in <see cref="ObjectiveNames"/>.</summary>
 public sealed record Achieved(Player Player, string Objective, int Amount = 1);

@@ -46,8 +46,9 @@ public sealed class AchievementsFeature : Feature
 
         Count(win.Player, win.Day == null ? CompleteLevels : CompleteChallenges);
         Count(win.Player, MatchTiles, win.Tiles);
+        var daysWon = win.Player.Progress.ChallengeDaysWon;
         if (win.Day is { Year: var year, Month: var month }
-            && win.Player.Progress.ChallengeDaysWon.Count(day => day.Year == year && day.Month == month) == DateTime.DaysInMonth(year, month))
+            && daysWon.Count(day => day.Year == year && day.Month == month) == DateTime.DaysInMonth(year, month))
         {
             Count(win.Player, DailyChallengesMonth);
         }

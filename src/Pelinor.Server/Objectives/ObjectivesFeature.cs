@@ -45,8 +45,9 @@ public sealed class ObjectivesFeature : Feature
         }
 
         var won = player.Progress.HighestWon;
-        var reached = Math.Max(LevelNumbering.ChapterOf(won + 1), ObjectiveLadders.FirstCountryChapter);
-        for (var chapter = ObjectiveLadders.FirstCountryChapter; chapter <= reached && ObjectiveLadders.ForChapter(chapter) is { } goal; chapter++)
+        const int first = ObjectiveLadders.FirstCountryChapter;
+        var reached = Math.Max(LevelNumbering.ChapterOf(won + 1), first);
+        for (var chapter = first; chapter <= reached && ObjectiveLadders.ForChapter(chapter) is { } goal; chapter++)
         {
             var count = LevelNumbering.LevelsOf(chapter).Count(level => level <= won);
             yield return new Entry(ObjectiveNames.CompleteCountry, chapter - 1, goal, count, progress.Of(ObjectiveNames.CompleteCountry));

@@ -15,7 +15,10 @@ public static class WeeklyPlan
     [
         [(CompleteLevels, new(10, 100, Coins)), (CompleteLevels, new(15, 150, Coins)), (CompleteLevels, new(20, 200, Coins))],
         [(MatchTiles, new(1200, 2, Shuffle)), (MatchTiles, new(1800, 2, Wand))],
-        [(UseBoosters, new(8, 2, Thunder)), (UseUndos, new(4, 80, Coins)), (UseShuffles, new(3, 2, Undo)), (UseMagicWands, new(3, 100, Coins))],
+        [
+            (UseBoosters, new(8, 2, Thunder)), (UseUndos, new(4, 80, Coins)),
+            (UseShuffles, new(3, 2, Undo)), (UseMagicWands, new(3, 100, Coins)),
+        ],
         [(DailyGift, new(3, 1, Wand)), (DailyGift, new(5, 5, Silver))],
         [(CompleteChallenges, new(3, 120, Coins)), (CompleteChallenges, new(5, 8, Silver)), (CompleteChallenges, new(2, 2, Undo))],
         [(MatchGoldenTiles, new(20, 3, Thunder)), (ClubHelp, new(3, 60, Coins)), (MatchGoldenTiles, new(30, 5, Silver))],

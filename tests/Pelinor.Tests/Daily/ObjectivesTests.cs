@@ -22,7 +22,7 @@ public sealed class ObjectivesTests : StoreTest
         Assert.Equal(142, parts.Count);
         Assert.DoesNotContain(parts, part => part.rewardType == E_RewardType.none);
         Assert.Equal(24, Objectives.AllTimeUnclaimedObjectives.Count);
-        Assert.Equal((complete_country, 68), (Objectives.AllTimeUnclaimedObjectives[15].objectiveType, Objectives.AllTimeUnclaimedObjectives[15].goal));
+        Assert.True(Objectives.AllTimeUnclaimedObjectives[15] is { objectiveType: complete_country, goal: 68 });
     }
 
     [Fact]
@@ -103,9 +103,11 @@ public sealed class ObjectivesTests : StoreTest
             Assert.NotNull(SpriteLibrary.Svg($"objectives/{type}"));
             Assert.Contains($"objective_{type}", texts);
         }
-        Assert.All(Enumerable.Range(2, 124), part => Assert.Contains($"country_{PartCountryRelation.CountryOf(part)}".ToLowerInvariant(), texts));
+        Assert.All(Enumerable.Range(2, 124),
+            part => Assert.Contains($"country_{PartCountryRelation.CountryOf(part)}".ToLowerInvariant(), texts));
     }
 
     private static IEnumerable<(int Part, int Progress, bool Completed)> Parts(E_ObjectiveType type) =>
-        Objectives.AllTimeUnclaimedObjectives.Where(entry => entry.objectiveType == type).Select(entry => (entry.part, entry.progress, entry.completed));
+        Objectives.AllTimeUnclaimedObjectives.Where(entry => entry.objectiveType == type)
+            .Select(entry => (entry.part, entry.progress, entry.completed));
 }

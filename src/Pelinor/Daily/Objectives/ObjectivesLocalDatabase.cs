@@ -19,7 +19,9 @@ public static class ObjectivesLocalDatabase
     }
 
     public static ObjectiveData? GetObjective(E_ObjectiveType type, int part) =>
-        ObjectiveLadders.Find(WeeklyObjectivesSO.GetObjectiveServerName(type), part) is { } goal ? ObjectiveData.From(goal, type, part) : null;
+        ObjectiveLadders.Find(WeeklyObjectivesSO.GetObjectiveServerName(type), part) is { } goal
+            ? ObjectiveData.From(goal, type, part)
+            : null;
 
     public static ObjectiveData? GetCountryObjective(int chapter) =>
         ObjectiveLadders.ForChapter(chapter) is { } goal ? ObjectiveData.From(goal, E_ObjectiveType.complete_country, chapter - 1) : null;

@@ -49,7 +49,8 @@ public sealed partial class WeeklyObjectivesSO
             IncreaseChapterObjectiveCounter(chapterIndex, level);
     }
 
-    private static IEnumerable<int> FirstCountryLevels(int count) => LevelNumbering.LevelsOf(ObjectiveLadders.FirstCountryChapter).Take(count);
+    private static IEnumerable<int> FirstCountryLevels(int count) =>
+        LevelNumbering.LevelsOf(ObjectiveLadders.FirstCountryChapter).Take(count);
 
     private void CountAllTime(E_ObjectiveType type, int amount)
     {
@@ -77,7 +78,8 @@ public sealed partial class WeeklyObjectivesSO
     // Only the server's list completes a weekly entry.
     private void CountWeekly(E_ObjectiveType type, int amount)
     {
-        var open = WeeklyObjectives.Find(entry => entry.objectiveType == type && entry.progress < entry.goal && entry.week == CurrentWeekIndex);
+        var open = WeeklyObjectives.Find(entry =>
+            entry.objectiveType == type && entry.progress < entry.goal && entry.week == CurrentWeekIndex);
         if (open == null)
             return;
 

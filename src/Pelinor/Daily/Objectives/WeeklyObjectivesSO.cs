@@ -25,7 +25,9 @@ public sealed partial class WeeklyObjectivesSO : DataAsset<WeeklyObjectivesSO>
 
     public static bool LogsEnabled => GameManager.Instance.enableObjectivesDebugs;
 
-    public List<ObjectiveData> AllTimeUncompletedCompletedAndUnclaimedObjectives => AllTime.FindAll(entry => !entry.completed && !entry.claimed);
+    public List<ObjectiveData> AllTimeUncompletedCompletedAndUnclaimedObjectives =>
+        AllTime.FindAll(entry => !entry.completed && !entry.claimed);
+
     public List<ObjectiveData> AllTimeCompletedAndUnclaimedObjectives => AllTime.FindAll(entry => entry.IsClaimable);
     public List<ObjectiveData> AllTimeUnclaimedObjectives => AllTime.FindAll(entry => !entry.claimed);
     public List<ObjectiveData> WeeklyObjectives => _objectivesLists.weeklyObjectivesData;
@@ -65,7 +67,7 @@ public sealed partial class WeeklyObjectivesSO : DataAsset<WeeklyObjectivesSO>
 
     private List<ObjectiveData> AllTime => _objectivesLists.allTimeObjectives;
 
-    /// <summary>Reads the file, or starts afresh with credit for what the player has done. It follows the progress, profile and club.</summary>
+    /// <summary>Reads the file, or starts afresh with credit for what the player has done.</summary>
     public Routine LoadObjectivesData()
     {
         var stored = ObjectivesFile.Load();

@@ -81,7 +81,8 @@ public sealed class PiggyBankButtonController : DashboardButtonController
     private void UpdatePiggyBankRollingCoins()
     {
         Tweens.Kill(_button.Caption);
-        Tweens.Count(Inventory.cachedPiggyBankCoins, Inventory.PiggybankCoins, 1, coins => ShowBalance(Inventory.cachedPiggyBankCoins = coins))
+        var (from, to) = (Inventory.cachedPiggyBankCoins, Inventory.PiggybankCoins);
+        Tweens.Count(from, to, 1, coins => ShowBalance(Inventory.cachedPiggyBankCoins = coins))
             .Eased(Ease.OutExpo).BoundTo(_button.Caption);
     }
 

@@ -76,7 +76,8 @@ public sealed partial class PiggyBankScreen
             .Append(PopIn(_receivedCoinsLabel))
             .AppendCallback(() =>
             {
-                Run(C_FlyCoins(PurchaseFlightCoins, _coinsPile, MasterCanvasManager.Instance.coinsIconRectTransform, 0.3f, bouncePig: false));
+                var counter = MasterCanvasManager.Instance.coinsIconRectTransform;
+                Run(C_FlyCoins(PurchaseFlightCoins, _coinsPile, counter, 0.3f, bouncePig: false));
                 Inventory.RunDelayedCoinsUpdate(0.65f);
             })
             .AppendInterval(2.3f)

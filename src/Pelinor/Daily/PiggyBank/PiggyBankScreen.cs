@@ -74,7 +74,8 @@ public sealed partial class PiggyBankScreen : PopupScreen
             _ => ("maxed_out", "piggy_bank_full_content"),
         };
         Frame.Title.Text = Loc.Text(title);
-        _content.Text = Loc.Text(content, ("num", Notation.SpacedNumber(LeastToBuy)), ("max", Notation.SpacedNumber(Inventory.MaxPiggyBankCoins)));
+        _content.Text = Loc.Text(
+            content, ("num", Notation.SpacedNumber(LeastToBuy)), ("max", Notation.SpacedNumber(Inventory.MaxPiggyBankCoins)));
         _buySlot.Active = State is not (PiggyBankState.readyToSave or PiggyBankState.filling);
         ShowAmount(isNew ? 0 : Inventory.PiggybankCoins);
         ResetAnimations();
@@ -92,7 +93,8 @@ public sealed partial class PiggyBankScreen : PopupScreen
         }
     }
 
-    private void ShowAmount(int coins) => _coinsAmount.Value.Text = Loc.Text("number_counting_format", ("num", Notation.SpacedNumber(coins)));
+    private void ShowAmount(int coins) =>
+        _coinsAmount.Value.Text = Loc.Text("number_counting_format", ("num", Notation.SpacedNumber(coins)));
 
     private void PurchaseButtonPressed()
     {

@@ -61,7 +61,8 @@ public sealed partial class ObjectiveCellview : Component
     private void SetProgressBar()
     {
         var (progress, goal) = (Objective.progress, Objective.goal);
-        _progressBar.SetActive(Objective is { completed: false, goal: > 1 } and not { objectiveType: use_boosters or complete_country, progress: 0 });
+        _progressBar.SetActive(Objective is { completed: false, goal: > 1 }
+            and not { objectiveType: use_boosters or complete_country, progress: 0 });
         _progressBar.Label.Text = $"{Notation.SpacedNumber(progress)} / {Notation.SpacedNumber(goal)}";
         _progressBar.Value = progress == 0 ? 0 : Math.Max(LeastFill, (float)progress / goal);
     }

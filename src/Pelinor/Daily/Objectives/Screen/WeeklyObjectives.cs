@@ -138,11 +138,10 @@ public sealed partial class WeeklyObjectives : PageScreen
         }
         else if (!_updatedScreenBecauseWeekEnded)
         {
-            DisplayObjectives(
-                _conntectedToInternet
-                    ? Objectives.AllTimeUnclaimedObjectives
-                    : [.. Objectives.AllTimeCompletedAndUnclaimedObjectives, .. Objectives.AllTimeUncompletedCompletedAndUnclaimedObjectives],
-                E_ObjectiveTemporality.alltime);
+            var entries = _conntectedToInternet
+                ? Objectives.AllTimeUnclaimedObjectives
+                : [.. Objectives.AllTimeCompletedAndUnclaimedObjectives, .. Objectives.AllTimeUncompletedCompletedAndUnclaimedObjectives];
+            DisplayObjectives(entries, E_ObjectiveTemporality.alltime);
         }
         _updatedScreenBecauseWeekEnded = false;
     }
