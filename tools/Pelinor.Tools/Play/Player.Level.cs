@@ -19,8 +19,7 @@ public sealed partial class Player
     public Player OpenLevel()
     {
         var before = PelinorBoardManager.Instance;
-        GameplaySO.Instance.selectedLevelType = E_LevelType.Regular;
-        GameSceneManager.Instance.MoveToScene(E_GameScenes.MainGame);
+        LevelLauncher.Enter(E_LevelType.Regular);
         WaitUntil(() => PelinorBoardManager.Instance != before, "the level's scene");
         return WaitForBoard();
     }

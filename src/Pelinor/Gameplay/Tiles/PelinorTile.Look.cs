@@ -10,7 +10,7 @@ public sealed partial class PelinorTile
     private const float ShuffleDistance = 10;
     private const float ShakeDistance = 0.1f;
 
-    private static readonly Color UnselectableColor = Color.Hex(0x98a1a6);
+    private static readonly Color UnselectableColor = Color.Hex(0xa9b2b8);
 
     private static Curve BounceCurve => new((0, 0), (0.3f, 0.42f), (0.72f, 1), (0.86f, 0.988f), (1, 1));
 

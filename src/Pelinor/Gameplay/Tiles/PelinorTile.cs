@@ -33,7 +33,7 @@ public sealed partial class PelinorTile : Component
     public PelinorTile()
     {
         tileSprite.Sized(Content.Art.Tilesets.TileWidth, Content.Art.Tilesets.TileHeight).Scaled(ArtScale).At(0, -ArtDrop);
-        _shadow.With(new Image("effects/tile_shadow").Scaled(ArtScale).At(0, -ShadowDrop));
+        _shadow.With(new Image("effects/tile_shadow").Sized(224, 244).Scaled(ArtScale).At(0, -ShadowDrop));
         animableTile = new AnimableTile(this);
         this.Having(_collider).Having(animableTile).With(spritesContainer.With(_shadow, tileSprite).Hidden());
 

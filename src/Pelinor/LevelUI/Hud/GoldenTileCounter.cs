@@ -7,14 +7,14 @@ public sealed class GoldenTileCounter : Component
 {
     private const float Height = -212;
 
-    private readonly UIElementAnimation _mainContainerAnimations = new(E_ElementAppearAnimationType.moveFromRight);
+    private readonly UIElementAnimation _mainContainerAnimations = new(E_ElementAppearAnimationType.popUp);
     private readonly Counter _online = new(Sprite.Named("icons/golden_tile"), 190, 56);
     private readonly Counter _offline = new(Sprite.Named("icons/golden_tile"), 190, 56);
 
     public GoldenTileCounter()
     {
         _offline.Icon.GrayScale = true;
-        this.At(Anchor.TopRight, -140, Height).With(
+        this.At(Anchor.TopRight, -290, Height).With(
             _mainContainerAnimations.With(_online, _offline.With(new Image("icons/offline").Sized(52).At(28, 0)).Hidden()));
 
         WhileLive(() => GameManager.GameStateChanged += GamestateChanged, () => GameManager.GameStateChanged -= GamestateChanged);

@@ -10,8 +10,8 @@ public sealed class StarsPanelUI : Component
 
     private static readonly float[] StarPlaces = [70, 165, 260];
 
-    private readonly Box _barFill = new(new BoxStyle(Palette.Gold.Top, Palette.Gold.Bottom, BoxStyle.Round));
-    private readonly Image[] _stars = [.. StarPlaces.Select(_ => new Image("icons/star").Sized(58))];
+    private readonly Box _barFill = new(new BoxStyle(Palette.Jade.Top, Palette.Jade.Bottom, BoxStyle.Round));
+    private readonly Image[] _stars = [.. StarPlaces.Select(_ => new Image("icons/star").Sized(66))];
     private LevelStructure _currentLevel = new();
     private Tween? _run;
 

@@ -11,12 +11,12 @@ internal sealed class LevelTour : IScreenTour
         PlayerSettingsSO.Instance.ChangeScoreSystem(E_ScoreSystem.StarsAndTime);
         PlayerSettingsSO.Instance.ChangeIntroAnimation(E_TileIntroAnimation.TileRain);
         PlayerSettingsSO.Instance.ToggleAutoComplete();
-        GameSceneManager.Instance.MoveToScene(E_GameScenes.MainGame);
-        tour.Shoot(player, "Level-intro", 1.4f);
+        LevelLauncher.Enter(E_LevelType.Regular);
+        tour.Shoot(player, "Level-intro", 1.6f);
         tour.Shoot(player, "Level-thunders", 1.6f);
         player.WaitForBoard();
         player.PlayLevel(tilesLeft: player.Board.TileCount - 7);
-        tour.Shoot(player, "Level");
+        tour.Shoot(player, "Level", 2.5f);
         while (player.QueuedTiles.Count < 6 && player.WorstPick() is { } tile)
             player.TapTile(tile);
         PlayerSettingsSO.Instance.ToggleQueueBarAtBottom();
