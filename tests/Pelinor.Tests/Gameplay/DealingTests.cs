@@ -48,7 +48,7 @@ public sealed class DealingTests
     [InlineData(8, 9, new[] { 8, 8, 8, 9, 9 })]
     [InlineData(4, 4, new[] { 4, 4, 4, 4, 4 })]
     public void Harder_settings_deal_more_faces(int min, int max, int[] faces) =>
-        Assert.Equal(faces, Enum.GetValues<E_GameDifficulty>().Select(difficulty => FaceSets.GetAmountOfDifferentIcon(min, max, difficulty)));
+        Assert.Equal(faces, Enum.GetValues<E_GameDifficulty>().Select(setting => FaceSets.GetAmountOfDifferentIcon(min, max, setting)));
 
     [Theory]
     [InlineData(2, 60, 0)]

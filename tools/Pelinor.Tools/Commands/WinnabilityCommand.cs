@@ -10,7 +10,7 @@ internal sealed class WinnabilityCommand : IToolCommand
     public Command Create()
     {
         var every = new Option<int>("--every") { Description = "Past chapter 2, try every Nth level.", DefaultValueFactory = _ => 19 };
-        var command = new Command("winnability", "Deals levels at every difficulty, for the solver and the random tapper to try.") { every };
+        var command = new Command("winnability", "Deals levels at every difficulty for the solver and the random tapper.") { every };
         command.SetAction(parsed =>
         {
             using var table = new DealingTable();
@@ -27,8 +27,8 @@ internal sealed class WinnabilityCommand : IToolCommand
         foreach (var deals in trials.GroupBy(trial => trial.Difficulty))
         {
             var verdicts = deals.CountBy(trial => trial.Verdict).OrderBy(count => count.Key).Select(count => $"{count.Key} {count.Value}");
-            Console.WriteLine(
-                $"{levels,-10}{deals.Key,-9}{deals.Count(),5} deals: {string.Join(", ", verdicts)}; at random {deals.Count(trial => trial.WonAtRandom)}");
+            var atRandom = deals.Count(trial => trial.WonAtRandom);
+            Console.WriteLine($"{levels,-10}{deals.Key,-9}{deals.Count(),5} deals: {string.Join(", ", verdicts)}; at random {atRandom}");
         }
     }
 }

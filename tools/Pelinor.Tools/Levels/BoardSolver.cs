@@ -15,7 +15,8 @@ internal static class BoardSolver
     /// <summary>The tiles to pick, in order, when these faces are already queued; null when no win was found.</summary>
     public static List<int>? FindPicks(Layout layout, IReadOnlyList<int> faces, IEnumerable<int> queued)
     {
-        var (verdict, last) = Search(new DealtBoard(layout, faces), queued.Aggregate(default(TileQueue), (queue, face) => queue.With(face)));
+        var start = queued.Aggregate(default(TileQueue), (queue, face) => queue.With(face));
+        var (verdict, last) = Search(new DealtBoard(layout, faces), start);
         List<int> picks = [];
         for (var pick = last; pick != null; pick = pick.Before)
             picks.Insert(0, pick.Tile);
@@ -39,7 +40,10 @@ internal static class BoardSolver
                 foreach (var tile in board.FreeTiles(position.Taken))
                 {
                     var after = new Position(
-                        position.Taken.With(tile), position.Queue.With(board.Faces[tile]), position.Dug + digging[tile], new Pick(tile, position.Last));
+                        position.Taken.With(tile),
+                        position.Queue.With(board.Faces[tile]),
+                        position.Dug + digging[tile],
+                        new Pick(tile, position.Last));
                     if (!after.Queue.IsFull)
                         next.TryAdd(after.Taken, after);
                 }

@@ -47,14 +47,16 @@ public sealed partial class Player
     public void TapTile(PelinorTile tile)
     {
         var point = Camera.WorldToScreen(tile.Node.Position);
-        WaitUntil(() => GameplaySO.Instance.AcceptsPicks && Input.HitTest(point) == tile.Node, $"{tile.Node.Name} to be in reach", TapPatience);
+        WaitUntil(
+            () => GameplaySO.Instance.AcceptsPicks && Input.HitTest(point) == tile.Node, $"{tile.Node.Name} to be in reach", TapPatience);
         TapAt(point);
         if (tile.Active)
             throw Stuck($"A tap did not pick {tile.Node.Name}.");
     }
 
     /// <summary>Waits until nothing moves in the queue bar.</summary>
-    public void WaitForQueueBar() => WaitUntil(() => !Board.gameUI.queueBarVisualController.AnimationsAreGoingOn, "the queue bar to be still");
+    public void WaitForQueueBar() =>
+        WaitUntil(() => !Board.gameUI.queueBarVisualController.AnimationsAreGoingOn, "the queue bar to be still");
 
     /// <summary>Taps towards a win until so many tiles are left. A board that needs a booster is shuffled for free.</summary>
     public void PlayLevel(int tilesLeft = 0)
@@ -94,7 +96,8 @@ public sealed partial class Player
 
     private List<PelinorTile>? WinningPicks()
     {
-        var layers = Board.levelLoader.Layers.Select(layer => layer.GetActiveTiles().OrderBy(t => t.originalPosition.Y).ThenBy(t => t.originalPosition.X));
+        var layers = Board.levelLoader.Layers
+            .Select(layer => layer.GetActiveTiles().OrderBy(tile => tile.originalPosition.Y).ThenBy(tile => tile.originalPosition.X));
         var tiles = layers.SelectMany(layer => layer).ToList();
         var layout = new Layout("", layers.Select(layer => layer.Select(StoneOf)));
         return BoardSolver.FindPicks(layout, [.. tiles.Select(tile => (int)tile.Type)], QueuedTiles.Select(tile => (int)tile.Type))

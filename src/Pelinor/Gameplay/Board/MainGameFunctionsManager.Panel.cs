@@ -34,7 +34,9 @@ public sealed partial class MainGameFunctionsManager
                 .With(new TextButton(Palette.Jade, "auto_complete_upper", 700).OnClick(AutoComplete)),
             _shuffleParticles.Sized(300));
 
-        WhileLive(() => LevelLoader.HasFinishedInitialization += EnableButtons, () => LevelLoader.HasFinishedInitialization -= EnableButtons);
+        WhileLive(
+            () => LevelLoader.HasFinishedInitialization += EnableButtons,
+            () => LevelLoader.HasFinishedInitialization -= EnableButtons);
         WhileLive(() => PelinorTile.TilePreselected += SaveTileForShuffle, () => PelinorTile.TilePreselected -= SaveTileForShuffle);
         WhileLive(
             () => PelinorBoardManager.DisableFunctionButtons += DisableButtons,
@@ -77,7 +79,8 @@ public sealed partial class MainGameFunctionsManager
             return;
         _autoCompleteButtonActive = true;
         _boostersCanvasGroup.Interactable = _boostersCanvasGroup.BlocksPointer = false;
-        _boostersCanvasGroup.ScaleTo(0, SwapDuration).Eased(Ease.InBack).WithId("BoosterCanvasScale").OnComplete(() => _boostersCanvasGroup.Alpha = 0);
+        _boostersCanvasGroup.ScaleTo(0, SwapDuration).Eased(Ease.InBack).WithId("BoosterCanvasScale")
+            .OnComplete(() => _boostersCanvasGroup.Alpha = 0);
 
         Tweens.Kill(_autoCompleteCanvasGroup);
         _autoCompleteCanvasGroup.SetActive(true);
@@ -94,6 +97,7 @@ public sealed partial class MainGameFunctionsManager
     private void FadeAutoCompleteButton()
     {
         _autoCompleteCanvasGroup.Interactable = false;
-        _autoCompleteCanvasGroup.FadeTo(0, SwapDuration).WithId("AutoCompleteFade").OnComplete(() => _autoCompleteCanvasGroup.SetActive(false));
+        _autoCompleteCanvasGroup.FadeTo(0, SwapDuration).WithId("AutoCompleteFade")
+            .OnComplete(() => _autoCompleteCanvasGroup.SetActive(false));
     }
 }

@@ -12,7 +12,8 @@ public sealed partial class MainGameFunctionsManager : Component
 
     private static GameplaySO Gameplay => GameplaySO.Instance;
 
-    private PelinorBoardManager Board => field ??= PelinorBoardManager.Instance ?? throw new InvalidOperationException("No level is loaded.");
+    private PelinorBoardManager Board =>
+        field ??= PelinorBoardManager.Instance ?? throw new InvalidOperationException("No level is loaded.");
 
     /// <summary>Puts the latest pick that is still queued back on the board. The caller takes it out of the queue.</summary>
     public PelinorTile? UndoBooster()

@@ -27,7 +27,8 @@ public sealed partial class PelinorBoardManager
     public void SaveCurrentGameStatus(bool changesOnBoardMadeDone)
     {
         levelLoader.changesWereMade |= changesOnBoardMadeDone;
-        var isResumable = Gameplay is { LevelLoaded: true, boosterSequenceActive: false, BoardFinished: false, gameFailedQueueIsFull: false };
+        var isResumable =
+            Gameplay is { LevelLoaded: true, boosterSequenceActive: false, BoardFinished: false, gameFailedQueueIsFull: false };
         if (levelLoader.changesWereMade && isResumable)
             SaveLevelStatusUtility.SaveLevelStatus(Source, levelLoader.Layers, TileCount, IsAdCellUnlocked);
     }

@@ -105,7 +105,8 @@ public sealed partial class PelinorBoardManager
 
         if (canvas.goldenTileCounter is { IsActive: true } counter)
         {
-            canvas.ShowFlyingItems(E_RewardType.golden_tile, TileDealer.TripleSize, tile.spritesContainer, counter.goldenTileIconRT, GoldenIconGap);
+            canvas.ShowFlyingItems(
+                E_RewardType.golden_tile, TileDealer.TripleSize, tile.spritesContainer, counter.goldenTileIconRT, GoldenIconGap);
             yield return Wait.Seconds(GoldenFlightDuration);
         }
         GoldenTilesUpdated?.Invoke();

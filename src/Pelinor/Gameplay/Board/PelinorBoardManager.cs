@@ -26,10 +26,18 @@ public sealed partial class PelinorBoardManager : Component
         this.With(levelLoader);
 
         WhileLive(() => PelinorTile.TileSelected += TileTapped, () => PelinorTile.TileSelected -= TileTapped);
-        WhileLive(() => MainGameFunctionsManager.AutoCompleteButtonPressed += AutoComplete, () => MainGameFunctionsManager.AutoCompleteButtonPressed -= AutoComplete);
-        WhileLive(() => GameManager.GameStateChanged += PauseResumeOnShopOrSettingsOpened, () => GameManager.GameStateChanged -= PauseResumeOnShopOrSettingsOpened);
-        WhileLive(() => SoftHardCloseManager.OnBeforeSoftClose += PauseGameOnSoftClose, () => SoftHardCloseManager.OnBeforeSoftClose -= PauseGameOnSoftClose);
-        WhileLive(() => SoftHardCloseManager.OnAfterSoftClose += AfterSoftCloseResumeTimer, () => SoftHardCloseManager.OnAfterSoftClose -= AfterSoftCloseResumeTimer);
+        WhileLive(
+            () => MainGameFunctionsManager.AutoCompleteButtonPressed += AutoComplete,
+            () => MainGameFunctionsManager.AutoCompleteButtonPressed -= AutoComplete);
+        WhileLive(
+            () => GameManager.GameStateChanged += PauseResumeOnShopOrSettingsOpened,
+            () => GameManager.GameStateChanged -= PauseResumeOnShopOrSettingsOpened);
+        WhileLive(
+            () => SoftHardCloseManager.OnBeforeSoftClose += PauseGameOnSoftClose,
+            () => SoftHardCloseManager.OnBeforeSoftClose -= PauseGameOnSoftClose);
+        WhileLive(
+            () => SoftHardCloseManager.OnAfterSoftClose += AfterSoftCloseResumeTimer,
+            () => SoftHardCloseManager.OnAfterSoftClose -= AfterSoftCloseResumeTimer);
     }
 
     /// <summary>Raised when the level is over, one way or another, and the boosters are of no more use.</summary>

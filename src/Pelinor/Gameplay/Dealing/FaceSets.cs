@@ -24,7 +24,8 @@ public static class FaceSets
         var row = LayoutLevelOf(level);
         var (min, max) = FaceCounts.For(row);
         var amount = GetAmountOfDifferentIcon(min, max, difficulty);
-        LevelLoader.Debug($"[LevelLoader][GetAmountOfDifferentIcon] LevelInTileTypesFile {row - 1}, minDiffTypes: {min}, maxDiffTypes: {max}");
+        LevelLoader.Debug($"[LevelLoader][GetAmountOfDifferentIcon] LevelInTileTypesFile {row - 1}, "
+            + $"minDiffTypes: {min}, maxDiffTypes: {max}");
         LevelLoader.Debug($"[LevelLoader][GetAmountDifferentIcon] Difficulty {difficulty} _selectedIconsPerLevel {amount}");
         LevelLoader.Debug($"[LevelLoader][GetSymbolPairsToUse] DifferentIcons {amount}");
         return [.. faces.Take(amount)];
@@ -40,5 +41,6 @@ public static class FaceSets
     };
 
     /// <summary>The level whose layout and face counts a regular level uses: itself, unless it is a master level.</summary>
-    public static int LayoutLevelOf(int level) => MasterLevelsSO.IsMasterLevel(level) ? MasterLevelsSO.Instance.GetMasterLevel(level) : level;
+    public static int LayoutLevelOf(int level) =>
+        MasterLevelsSO.IsMasterLevel(level) ? MasterLevelsSO.Instance.GetMasterLevel(level) : level;
 }

@@ -36,7 +36,7 @@ public static class HardLevels
             hard.Add(large[random.Next(large.Count)].Int);
 
         if (!GameManager.Instance.IsProduction)
-            Log.Info($"[HardLevels][SetRandomHardLevels] First 20 hard levels: {string.Concat(hard.Order().Take(20).Select(n => $"{n}, "))}");
+            Log.Info($"[HardLevels][SetRandomHardLevels] First 20 hard levels: {string.Join(", ", hard.Order().Take(20))}, ");
         return hard;
     }
 }

@@ -23,7 +23,8 @@ public sealed partial class LevelLoader
             + $"TriplesSplitted {preset.TriplesSplitted}, Tripples after adjustment {preset.SplitCount(SymbolsToBeUsed.Count)}");
 
         matchableControl = new MatchableTilesControl(_allTiles);
-        new TileDealer(_allTiles, matchableControl, preset).Deal(SymbolsToBeUsed, forceOneTripleAvailableAtStart, _using3GoldenTilesTournamentGift);
+        new TileDealer(_allTiles, matchableControl, preset)
+            .Deal(SymbolsToBeUsed, forceOneTripleAvailableAtStart, _using3GoldenTilesTournamentGift);
         AddTypesToTileNames();
     }
 
@@ -99,7 +100,8 @@ public sealed partial class LevelLoader
     {
         layout.currentStarsWon = StarsAtStart;
         layout.currentLevelTotalTiles = CountTiles(layout);
-        layout.timeLimitFor3Stars = StarTime.Calculate3StarsTimeLimit(layout.currentLevelTotalTiles, PlayerProgressSO.Instance.LastAvailableLevel);
+        layout.timeLimitFor3Stars =
+            StarTime.Calculate3StarsTimeLimit(layout.currentLevelTotalTiles, PlayerProgressSO.Instance.LastAvailableLevel);
         Gameplay.currentLevel = layout;
         Gameplay.currentLevelIndex = level;
         Gameplay.GoldenTilesCounter = 0;

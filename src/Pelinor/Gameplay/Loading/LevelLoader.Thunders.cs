@@ -21,7 +21,8 @@ public sealed partial class LevelLoader
     /// <summary>The preference that keeps a level from dealing golden tiles again until it has been won.</summary>
     public static string ReplayedKey(int level) => $"LevelReplayed_{level}";
 
-    private static int ThundersHeld => PlayerInventorySO.Instance.GetBoosterAmount(E_BoosterName.thunder) / PlayerInventorySO.THUNDERS_PER_SET;
+    private static int ThundersHeld =>
+        PlayerInventorySO.Instance.GetBoosterAmount(E_BoosterName.thunder) / PlayerInventorySO.THUNDERS_PER_SET;
 
     private static void TriggerRandomVibration()
     {
@@ -38,8 +39,8 @@ public sealed partial class LevelLoader
         var inTournament = Gameplay.levelIsAlreadyParticipatingForTournament = Gameplay.LevelCountsForTournament;
         var revealedBefore = Prefs.Has(ReplayedKey(progress.CurrentlyPlayingLevel));
         var isFirstTry = !revealedBefore && !(type == E_LevelType.Regular && progress.DidReplayLevel);
-        var isAllowed = isEvent
-            || (isFirstTry && progress.CurrentlyPlayingLevel != 1 && (inTournament || !PlayerSettingsSO.Instance.thunderOnlyDuringTournaments));
+        var isWanted = inTournament || !PlayerSettingsSO.Instance.thunderOnlyDuringTournaments;
+        var isAllowed = isEvent || (isFirstTry && isWanted && progress.CurrentlyPlayingLevel != 1);
 
         _using3GoldenTilesTournamentGift = !isEvent && inTournament && APIManager.IsConnected && !revealedBefore;
         _thundersToUse = isAllowed ? Math.Clamp(ThundersHeld + (_using3GoldenTilesTournamentGift ? 1 : 0), 0, MostGoldenTriples) : 0;
@@ -57,7 +58,8 @@ public sealed partial class LevelLoader
 
         if (Gameplay.selectedLevelType == E_LevelType.Regular)
             Prefs.SetInt(ReplayedKey(PlayerProgressSO.Instance.CurrentlyPlayingLevel), 1);
-        foreach (var (index, triple) in _allTiles.FindAll(tile => tile.Type == E_TileType.golden_stone).Chunk(TileDealer.TripleSize).Index())
+        var golden = _allTiles.FindAll(tile => tile.Type == E_TileType.golden_stone);
+        foreach (var (index, triple) in golden.Chunk(TileDealer.TripleSize).Index())
         {
             if (index > 0)
                 yield return Wait.Seconds(Rng.Range(0.1f, 0.45f));

@@ -48,8 +48,11 @@ public sealed class MatchableTilesControl(IReadOnlyList<PelinorTile> allTiles)
     }
 
     /// <summary>Three free tiles of one face; none when no face has so many.</summary>
-    public List<PelinorTile> GetMatchableTilesTriple() =>
-        [.. _free.GroupBy(tile => tile.Type).FirstOrDefault(face => face.Count() >= TileDealer.TripleSize)?.Take(TileDealer.TripleSize) ?? []];
+    public List<PelinorTile> GetMatchableTilesTriple()
+    {
+        var found = _free.GroupBy(tile => tile.Type).FirstOrDefault(face => face.Count() >= TileDealer.TripleSize);
+        return [.. found?.Take(TileDealer.TripleSize) ?? []];
+    }
 
     /// <summary>The tiles still on the board, in dealing order.</summary>
     public List<PelinorTile> GetAllBoardTiles() => [.. allTiles.Where(tile => tile.Active).OrderBy(tile => tile.SequenceIndex)];

@@ -10,7 +10,8 @@ public sealed partial class PelinorTile
     private const float ColliderShift = -0.0003246814f;
 
     // Well inside the face: at its true corners, a higher tile a full step away would block this one. The bottom two come first.
-    private static readonly Vector3[] Corners = [new(-0.25f, -0.22f, 0), new(0.25f, -0.22f, 0), new(-0.25f, 0.22f, 0), new(0.25f, 0.22f, 0)];
+    private static readonly Vector3[] Corners =
+        [new(-0.25f, -0.22f, 0), new(0.25f, -0.22f, 0), new(-0.25f, 0.22f, 0), new(0.25f, 0.22f, 0)];
 
     private readonly BoxCollider _collider = new(Vector3.Zero);
     private readonly PelinorTile?[] _front = new PelinorTile?[4];
@@ -24,7 +25,8 @@ public sealed partial class PelinorTile
     public bool IsCompletelyCovered => _front is [not null, not null, not null, not null];
 
     /// <summary>The linked tiles that are on the board, once each.</summary>
-    public List<PelinorTile> AdjacentTiles => [.. _front.Concat(_back).Concat(_below).OfType<PelinorTile>().Distinct().Where(tile => tile.Active)];
+    public List<PelinorTile> AdjacentTiles =>
+        [.. _front.Concat(_back).Concat(_below).OfType<PelinorTile>().Distinct().Where(tile => tile.Active)];
 
     /// <summary>The tiles right behind its corners, once each.</summary>
     public IEnumerable<PelinorTile> BackTiles => _back.OfType<PelinorTile>().Distinct();
@@ -93,12 +95,12 @@ public sealed partial class PelinorTile
         FitToNeighbours();
     }
 
-    // The lip belongs to the tile below, which is drawn over it. A buried tile's shadow would be wasted.
+    // The lip belongs to the tile below, which is drawn over it. Only free tiles cast shadows, which are dear to draw.
     private void FitToNeighbours()
     {
         var (height, rise) = _below is [null, null] ? (0.85f, 0) : (0.7452725f, 0.05470693f);
         _collider.Size = new Vector3(ColliderWidth, height, ColliderDepth);
         _collider.Center = new Vector3(ColliderShift, rise, 0);
-        _shadow.SetActive(tileLayer > 0 && !IsCompletelyCovered);
+        _shadow.SetActive(tileLayer > 0 && IsUncovered);
     }
 }

@@ -37,10 +37,16 @@ public sealed partial class PelinorTile : Component
         animableTile = new AnimableTile(this);
         this.Having(_collider).Having(animableTile).With(spritesContainer.With(_shadow, tileSprite).Hidden());
 
-        WhileLive(() => LevelLoader.HasFinishedInitialization += UpdateVisualStatus, () => LevelLoader.HasFinishedInitialization -= UpdateVisualStatus);
-        WhileLive(() => MainGameFunctionsManager.HasFinishedShuffle += UpdateVisualStatus, () => MainGameFunctionsManager.HasFinishedShuffle -= UpdateVisualStatus);
+        WhileLive(
+            () => LevelLoader.HasFinishedInitialization += UpdateVisualStatus,
+            () => LevelLoader.HasFinishedInitialization -= UpdateVisualStatus);
+        WhileLive(
+            () => MainGameFunctionsManager.HasFinishedShuffle += UpdateVisualStatus,
+            () => MainGameFunctionsManager.HasFinishedShuffle -= UpdateVisualStatus);
         WhileLive(() => PelinorBoardManager.NoMoreMovesLeft += CancelPress, () => PelinorBoardManager.NoMoreMovesLeft -= CancelPress);
-        WhileLive(() => ScreensManager.OnCurrentScreenClosed += ScreenWasClosed, () => ScreensManager.OnCurrentScreenClosed -= ScreenWasClosed);
+        WhileLive(
+            () => ScreensManager.OnCurrentScreenClosed += ScreenWasClosed,
+            () => ScreensManager.OnCurrentScreenClosed -= ScreenWasClosed);
     }
 
     /// <summary>Where the picture lies around the tile's position, at rest.</summary>

@@ -2,7 +2,7 @@ using static Pelinor.E_CurrentGameState;
 
 namespace Pelinor.UI;
 
-/// <summary>The golden tiles that this level has won for the tournament. It outlives the level, for the result screen to empty it.</summary>
+/// <summary>The golden tiles won for the tournament in this level. It outlives the level, for the result screen to empty.</summary>
 public sealed class GoldenTileCounter : Component
 {
     private const float Height = -212;
@@ -18,7 +18,9 @@ public sealed class GoldenTileCounter : Component
             _mainContainerAnimations.With(_online, _offline.With(new Image("icons/offline").Sized(52).At(28, 0)).Hidden()));
 
         WhileLive(() => GameManager.GameStateChanged += GamestateChanged, () => GameManager.GameStateChanged -= GamestateChanged);
-        WhileLive(() => LevelLoader.HasFinishedInitialization += GameHasStarted, () => LevelLoader.HasFinishedInitialization -= GameHasStarted);
+        WhileLive(
+            () => LevelLoader.HasFinishedInitialization += GameHasStarted,
+            () => LevelLoader.HasFinishedInitialization -= GameHasStarted);
         WhileLive(() => APIManager.OnGameGotConnected += SetOnlineMode, () => APIManager.OnGameGotConnected -= SetOnlineMode);
         WhileLive(() => APIManager.OnGameGotDisconnected += SetOfflineMode, () => APIManager.OnGameGotDisconnected -= SetOfflineMode);
         WhileLive(

@@ -30,7 +30,8 @@ public sealed partial class MainGameUIController : RootCanvas
     public float GetBarProgress() => starsPanel.BarProgress;
 
     /// <summary>Switches the booster buttons off for a time that counts from this call.</summary>
-    public void EnableCanvasInteractionByTime(float time) => Routines.RunSingle(ref _blockByTimeHandle, C_BlockByTime(time), Overlap.Replace, this);
+    public void EnableCanvasInteractionByTime(float time) =>
+        Routines.RunSingle(ref _blockByTimeHandle, C_BlockByTime(time), Overlap.Replace, this);
 
     protected override void OnCreated() => Instance = this;
 
@@ -52,9 +53,13 @@ public sealed partial class MainGameUIController : RootCanvas
         WhileLive(() => GameSceneManager.MovingToGameScene += SceneChange, () => GameSceneManager.MovingToGameScene -= SceneChange);
         WhileLive(() => GameManager.GameStateChanged += OnGameStateChange, () => GameManager.GameStateChanged -= OnGameStateChange);
         WhileLive(() => LevelLoader.ShowThundersPanel += ShowThunderPanel, () => LevelLoader.ShowThundersPanel -= ShowThunderPanel);
-        WhileLive(() => LevelLoader.CountThunder += ThunderPanelBounceAndRemove, () => LevelLoader.CountThunder -= ThunderPanelBounceAndRemove);
+        WhileLive(
+            () => LevelLoader.CountThunder += ThunderPanelBounceAndRemove,
+            () => LevelLoader.CountThunder -= ThunderPanelBounceAndRemove);
         WhileLive(() => LevelLoader.HideThundersPanel += HideThundersPanel, () => LevelLoader.HideThundersPanel -= HideThundersPanel);
-        WhileLive(() => PlayerSettingsSO.OnScoreSystemChanged += UpdateScoreSystem, () => PlayerSettingsSO.OnScoreSystemChanged -= UpdateScoreSystem);
+        WhileLive(
+            () => PlayerSettingsSO.OnScoreSystemChanged += UpdateScoreSystem,
+            () => PlayerSettingsSO.OnScoreSystemChanged -= UpdateScoreSystem);
         WhileLive(
             () => DailyBackgroundDownloader.OnGetBGProcessEnded += ShowPictureCredit,
             () => DailyBackgroundDownloader.OnGetBGProcessEnded -= ShowPictureCredit);
@@ -70,7 +75,8 @@ public sealed partial class MainGameUIController : RootCanvas
     }
 
     private void UpdateScoreSystem() => starsPanel.SetActive(
-        PlayerSettingsSO.Instance.scoreSystem == E_ScoreSystem.StarsAndTime && PlayerProgressSO.Instance.CurrentlyPlayingLevel >= StarsFromLevel);
+        PlayerSettingsSO.Instance.scoreSystem == E_ScoreSystem.StarsAndTime
+        && PlayerProgressSO.Instance.CurrentlyPlayingLevel >= StarsFromLevel);
 
     private void SceneChange(E_GameScenes target)
     {

@@ -52,7 +52,8 @@ public sealed class PelinorBoardSizeAndCenter(Node board, LevelLoader levelLoade
     {
         var (scale, position) = (Gameplay.boardSizeMultiplier, Gameplay.boardPosition.XY());
         var space = hud.BoardSpace;
-        return scale > 0 && position != Vector2.Zero && space.Contains(tiles.Min * scale + position) && space.Contains(tiles.Max * scale + position);
+        return scale > 0 && position != Vector2.Zero
+            && space.Contains(tiles.Min * scale + position) && space.Contains(tiles.Max * scale + position);
     }
 
     private float IncreaseBoardSize(Rect tiles)
@@ -67,7 +68,8 @@ public sealed class PelinorBoardSizeAndCenter(Node board, LevelLoader levelLoade
     // The places of queued tiles count too, or an undo could put one back beyond the edge of the screen.
     private Rect TileBounds()
     {
-        var places = levelLoader.AllTiles.Where(tile => tile.Active || tile.InQueue).Select(tile => tile.BoardPosition.XY()).DefaultIfEmpty().ToList();
+        var places = levelLoader.AllTiles.Where(tile => tile.Active || tile.InQueue)
+            .Select(tile => tile.BoardPosition.XY()).DefaultIfEmpty().ToList();
         return Rect.Between(places.Aggregate(Vector2.Min) + PelinorTile.Bounds.Min, places.Aggregate(Vector2.Max) + PelinorTile.Bounds.Max);
     }
 }

@@ -17,7 +17,9 @@ public sealed partial class AnimableTile : Component
     public AnimableTile(PelinorTile tile)
     {
         ThisPelinorTile = tile;
-        WhileLive(() => PelinorBoardSizeAndCenter.BoardScaleUpdated += BoardScaleUpdateHandle, () => PelinorBoardSizeAndCenter.BoardScaleUpdated -= BoardScaleUpdateHandle);
+        WhileLive(
+            () => PelinorBoardSizeAndCenter.BoardScaleUpdated += BoardScaleUpdateHandle,
+            () => PelinorBoardSizeAndCenter.BoardScaleUpdated -= BoardScaleUpdateHandle);
     }
 
     public PelinorTile ThisPelinorTile { get; }

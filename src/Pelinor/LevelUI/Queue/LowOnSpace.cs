@@ -27,6 +27,7 @@ public sealed class LowOnSpace : Component
         Tweens.Kill(this);
         SetPosition();
         Node.Active = true;
-        this.ScaleTo(show ? 1 : 0, PopDuration).Eased(show ? Ease.OutBack : Ease.InBack).WithId("LowOnSpace").OnComplete(() => Node.Active = show);
+        this.ScaleTo(show ? 1 : 0, PopDuration).Eased(show ? Ease.OutBack : Ease.InBack).WithId("LowOnSpace")
+            .OnComplete(() => Node.Active = show);
     }
 }

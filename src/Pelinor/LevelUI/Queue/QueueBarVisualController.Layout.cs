@@ -29,13 +29,15 @@ public sealed partial class QueueBarVisualController
     private readonly GenericPool<Image> _glowForTilePool = new(() => new Image("effects/glow") { Additive = true }.Sized(340));
 
     private readonly Particles _tilesCollapseExplosion = new(Sparks("effects/spark") with { Speed = (160, 420), Size = (44, 84) });
-    private readonly Particles _finalTripleCollapseExplosion = new(Sparks("effects/star") with { Speed = (300, 1500), Lifetime = (0.7f, 1.3f) });
+    private readonly Particles _finalTripleCollapseExplosion =
+        new(Sparks("effects/star") with { Speed = (300, 1500), Lifetime = (0.7f, 1.3f) });
 
     public QueueBarVisualController()
     {
         var frameSize = new Vector2((Cells - 1) * CellSpacing + CellWidth, CellHeight) + new Vector2(2 * FrameMargin);
         this.Having(new Canvas(Depth.QueueBar)).With(
-            _frame.Scaled(0).With(new Box(Boxes.Wood).Sized(frameSize.X / ArtScale, frameSize.Y / ArtScale).Scaled(ArtScale).At(0, ArtRise)),
+            _frame.Scaled(0).With(
+                new Box(Boxes.Wood).Sized(frameSize.X / ArtScale, frameSize.Y / ArtScale).Scaled(ArtScale).At(0, ArtRise)),
             new Node("Cells").With(_cells),
             _cellForAd = Cell(_cellAd).Hidden(),
             tilesParent,

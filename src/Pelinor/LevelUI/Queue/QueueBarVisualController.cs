@@ -36,7 +36,8 @@ public sealed partial class QueueBarVisualController : Component
 
         // A tile that will stay must not join a triple that is about to go, or it would end up in another place than the rules gave it.
         var stays = tile.ThisPelinorTile.InQueue;
-        var last = queueTilesImage.FindLastIndex(entry => entry.currentType == tile.currentType && (!stays || entry.ThisPelinorTile.InQueue));
+        var last = queueTilesImage.FindLastIndex(
+            entry => entry.currentType == tile.currentType && (!stays || entry.ThisPelinorTile.InQueue));
         queueTilesImage.Insert(last < 0 ? queueTilesImage.Count : last + 1, tile);
         if (useMagicWandAnimation)
         {

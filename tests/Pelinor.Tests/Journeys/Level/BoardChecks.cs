@@ -29,7 +29,8 @@ internal static class BoardChecks
             if (!tile.Node.Active)
                 continue;
 
-            var place = tile.Active ? tile.BoardPosition : bar.tilesParent.ToWorld(bar.SlotPosition(bar.GetAnimableTileIndex(tile.animableTile)));
+            var place =
+                tile.Active ? tile.BoardPosition : bar.tilesParent.ToWorld(bar.SlotPosition(bar.GetAnimableTileIndex(tile.animableTile)));
             var scale = tile.Active ? player.Board.Node.Scale.X : bar.RowScale * bar.tilesParent.Scale.X;
             Assert.InRange(Vector2.Distance(place.XY(), tile.spritesContainer.Node.Position.XY()), 0, 0.001);
             Assert.Equal(scale, tile.spritesContainer.Node.WorldScale.X, 0.001);
