@@ -106,7 +106,7 @@ public sealed partial class AnimableTile
     {
         _isRising = true;
         Motion("FlyToQueueBarWandAnim")
-            .Append(Picture.LocalMoveTo(new Vector3(0, WandRise / _boardScale, 0), 0.29f).Eased(Ease.InOutSine))
+            .Append(Picture.LocalMoveTo(new Vector3(0, WandRise / Node.WorldScale.Y, 0), 0.29f).Eased(Ease.InOutSine))
             .Join(Picture.ScaleTo(WandScale, 0.29f).Eased(Ease.InOutSine));
         yield return Wait.Seconds(0.3f);
 

@@ -12,7 +12,6 @@ public sealed partial class AnimableTile : Component
 
     private RoutineHandle? _flyToQueueBarCoroutine;
     private Tween? _slide;
-    private float _boardScale = 1;
 
     public AnimableTile(PelinorTile tile)
     {
@@ -41,7 +40,7 @@ public sealed partial class AnimableTile : Component
     public bool AnimationGoingOn => isBeingAnimatedFloatingOrFlying || isUpdatingPosition;
 
     /// <summary>The picture's scale in the bar, where all tiles are one size whatever the board's.</summary>
-    public float QueuedScale => (queueBarVisualController?.RowScale ?? 1) / _boardScale;
+    public float QueuedScale => (queueBarVisualController?.RowScale ?? 1) / Node.Scale.X;
 
     private Node Picture => ThisPelinorTile.spritesContainer.Node;
 
@@ -52,7 +51,6 @@ public sealed partial class AnimableTile : Component
     {
         Rest();
         queueBarVisualController = null;
-        _boardScale = 1;
     }
 
     /// <summary>Ends all motion and puts the picture on the tile.</summary>
@@ -76,7 +74,7 @@ public sealed partial class AnimableTile : Component
             .Append(Picture.ScaleTo(PressedScale, 0.25f).Eased(Ease.OutBack))
             .Append(Picture.ShakeScale(0.2f, 0.2f, vibrato: 6));
         Picture.RotateTo(SwayDegrees, 3.6f).Eased(RotationLoopCurve).Looped(Tween.Endless);
-        Picture.LocalMoveYTo(FloatHeight / _boardScale, 1.8f).Eased(Ease.InOutSine).Looped(Tween.Endless, LoopType.Yoyo);
+        Picture.LocalMoveYTo(FloatHeight / Node.WorldScale.Y, 1.8f).Eased(Ease.InOutSine).Looped(Tween.Endless, LoopType.Yoyo);
     }
 
     public void DiscardSelection()
@@ -112,12 +110,10 @@ public sealed partial class AnimableTile : Component
         isBeingAnimatedFloatingOrFlying = _isRising = false;
     }
 
-    private void BoardScaleUpdateHandle(float scale)
+    // A new fit may have resized the bar's cells too.
+    private void BoardScaleUpdateHandle(float boardScale)
     {
-        _boardScale = scale;
-        if (queueBarVisualController == null)
-            return;
-        Node.Scale = new Vector3(scale);
-        Picture.Scale = new Vector3(QueuedScale);
+        if (queueBarVisualController != null && ThisPelinorTile.InQueue)
+            Picture.Scale = new Vector3(QueuedScale);
     }
 }
