@@ -9,6 +9,7 @@ public static class PhoneServices
         Services.Provide<IAnalyticsService>(new LocalAnalytics());
         Services.Provide<IHapticsService>(new HapticsStandIn());
         Services.Provide<IAdMediation>(Scenes.Persistent.Add(new AdsStandIn()));
+        Services.Provide<IStore>(Scenes.Persistent.Add(new StoreStandIn()));
         Services.Provide<IAdPartners>(new AdPartnersStandIn());
         if (!Device.IsIOS)
             Services.Provide<IAdvertisingId>(new AdvertisingIdStandIn());

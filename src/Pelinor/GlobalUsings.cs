@@ -2,6 +2,7 @@ global using Pelinor.Connection;
 global using Pelinor.Controllers;
 global using Pelinor.Data;
 global using Pelinor.Game;
+global using Pelinor.InAppPurchases;
 global using Pelinor.Look;
 global using Pelinor.Managers;
 global using Pelinor.UI;

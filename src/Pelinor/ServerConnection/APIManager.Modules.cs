@@ -10,6 +10,8 @@ public sealed partial class APIManager
 
     public static PlayerProgressAPI GameplayAPI => Module<PlayerProgressAPI>();
 
+    public static ShopAPIModule ShopApiModule => Module<ShopAPIModule>();
+
     public static FirebaseEventsAPI FirebaseEventsAPI => Module<FirebaseEventsAPI>();
 
     public static AdsAPIModule AdsAPIModule => Module<AdsAPIModule>();

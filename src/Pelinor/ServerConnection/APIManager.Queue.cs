@@ -18,6 +18,9 @@ public sealed partial class APIManager
     /// <summary>The requests that wait for their answers, oldest first.</summary>
     public static IReadOnlyList<RequestQueueRecord> QueuedRequests => Queue;
 
+    /// <summary>While an answer or error is handled: the request that it took off the queue, if any.</summary>
+    internal static RequestQueueRecord? DequeuedRequest { get; private set; }
+
     // Read on first use, so that a request made before the loading flow gets here can't overwrite the stored ones or take their ids.
     private static List<RequestQueueRecord> Queue => _queuedRequests ??= ReadQueue();
 
@@ -48,7 +51,8 @@ public sealed partial class APIManager
     /// <summary>Takes a request off the queue and returns its name; empty when none has this id.</summary>
     private static string DequeueRequest(int requestId)
     {
-        if (Queue.Find(record => record.request_id == requestId) is not { } answered)
+        DequeuedRequest = Queue.Find(record => record.request_id == requestId);
+        if (DequeuedRequest is not { } answered)
             return "";
 
         Queue.Remove(answered);
@@ -130,7 +134,7 @@ public sealed partial class APIManager
         Debug($"[APIManager][InternalQueueProcessing] Queue finished process with {Queue.Count} pending requests");
     }
 
-    private static void RequestUserReloadIfItIsNotInTheQueue()
+    internal static void RequestUserReloadIfItIsNotInTheQueue()
     {
         if (Queue.Exists(record => record.request == UserReload))
             return;

@@ -123,6 +123,7 @@ public sealed partial class APIManager
                 OnClubNotFoundErrorReceived?.Invoke();
                 return true;
             case E_APIError.duplicate_transaction:
+                ShopApiModule.ConfirmDuplicateTransaction();
                 return true;
             default:
                 return false;

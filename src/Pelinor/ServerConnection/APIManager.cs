@@ -106,6 +106,9 @@ public sealed partial class APIManager : Component
         if (IsConnected && IsPlayerAuthed)
             yield return Wait.For(InternalQueueProcessing());
 
+        if (playerUpdated && GameManager.CurrentGameState != E_CurrentGameState.none)
+            IAPManager.Instance.InitializeIAP();
+
         if (IsConnected && !playerUpdated)
             GiveUpAttempt();
         Debug($"CONNECTED {IsConnected} AUTHED {IsPlayerAuthed}");

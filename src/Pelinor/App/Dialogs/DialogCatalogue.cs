@@ -71,10 +71,18 @@ internal static class DialogCatalogue
     public static Action? FollowUpOf(E_SimpleDialogType type) => type switch
     {
         no_internet_connection => SidebarsManager.Instance.sidebarTopBarController.CloseShopOrProfile,
-        iap_not_initialized or purchase_completed when GameManager.CurrentGameState == E_CurrentGameState.shop =>
+        purchase_completed => FinishPurchase,
+        iap_not_initialized when GameManager.CurrentGameState == E_CurrentGameState.shop =>
             SidebarsManager.Instance.sidebarTopBarController.CloseShopAction,
         _ => null,
     };
+
+    private static void FinishPurchase()
+    {
+        if (GameManager.CurrentGameState == E_CurrentGameState.shop)
+            SidebarsManager.Instance.sidebarTopBarController.CloseShopAction();
+        APIManager.ShopApiModule.FlyingPurchasedItemsList();
+    }
 
     /// <summary>A name that a player typed goes through <see cref="RichText.Escape"/>.</summary>
     private static (string Name, object Value)[] ValuesOf(E_SimpleDialogType type) => type switch

@@ -52,6 +52,12 @@ public sealed class PopUpsManager : Component
 
     private static void OfferThunder()
     {
+        if (!IAPManager.Instance.Initialized)
+        {
+            IAPManager.Instance.InitializeIAP();
+            return;
+        }
+
         ScreensManager.Instance.ShowScreen(E_ScreenName.OutOfThunder);
         GameplaySO.Instance.shouldTriggerOutOfThunderPopUp = false;
     }

@@ -11,6 +11,7 @@ internal static class InitScene
             EventExecutor.Instance,
             new APIManager(),
             new SoftHardCloseManager(),
+            IAPManager.Instance,
             AdsMediatorManager.Instance,
             WeeklyObjectivesManager.Instance);
         scene.With(new RootCanvas(layer: SortingLayer.Background).With(new Solid(Palette.Night).Fill()), new InitSceneManager());

@@ -22,6 +22,10 @@ public sealed partial class GameManager
 
         if (!Input.BackPressed || !_androidBackButtonCanBePressed || MasterCanvasManager.IfLoaded is not { IsInteractable: true })
             return;
+
+        // The key belongs to the store's sheet.
+        if (IAPManager.Instance.processingPurchase)
+            return;
         _androidBackButtonCanBePressed = false;
         FirebaseManager.CrashlyticsLog("[GameManager] Android Back Button pressed");
 

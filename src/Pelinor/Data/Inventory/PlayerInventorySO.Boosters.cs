@@ -34,6 +34,8 @@ public sealed partial class PlayerInventorySO
             SavePlayerInventory();
     }
 
+    public void TriggerBoosterUpdatedEvent(E_BoosterName booster) => PlayerBoosterUpdated?.Invoke(booster);
+
     public void ReduceBoosterInventory(E_BoosterName booster)
     {
         if (Inventory.boosters[booster] > 0)

@@ -1,0 +1,34 @@
+namespace Pelinor.Phone;
+
+/// <summary>What the stand-in store remembers of its customer. It belongs to the phone, so it outlives the player's files.</summary>
+internal sealed class StoreAccount
+{
+    private const string FileName = "store.json";
+
+    /// <summary>The orders that the game has not confirmed.</summary>
+    public List<Order> orders = [];
+
+    /// <summary>The products that can be bought only once, and have been.</summary>
+    public List<string> owned = [];
+
+    public static StoreAccount Load()
+    {
+        if (Disk.Installation.ReadText(FileName) is not { } text)
+            return new StoreAccount();
+        if (Json.TryRead<StoreAccount>(text, out var account))
+            return account;
+
+        Disk.Installation.SetAside(FileName);
+        return new StoreAccount();
+    }
+
+    public void Save() => Disk.Installation.WriteText(FileName, Json.Write(this));
+
+    /// <summary>One purchase; a deferred one is paid at a later time, in Unix seconds.</summary>
+    public sealed class Order
+    {
+        public string transactionId = "";
+        public string productId = "";
+        public long paidAt;
+    }
+}
