@@ -15,7 +15,7 @@ public static class Composition
     {
         Sprite.Library = SpriteLibrary.Svg;
         Device.Reachability = options.Offline ? Reachability.NotReachable : Reachability.LocalNetwork;
-        PhoneServices.Provide();
+        PhoneServices.Provide(options.Link);
         Services.Provide(server);
         Services.Provide<IWebTransport>(server);
         LocalizationManager.RemotePath = $"{server.FilesAddress}/languages";

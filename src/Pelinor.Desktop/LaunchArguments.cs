@@ -26,6 +26,12 @@ internal sealed class LaunchArguments
         HelpName = "FILE",
     };
 
+    private readonly Option<string> _link = new("--link")
+    {
+        Description = "Opens the game through a link, such as a friend's invitation.",
+        HelpName = "URL",
+    };
+
     private readonly Option<Vector2> _size = CommandLine.SizeOption();
     private readonly Option<bool> _offline = new("--offline") { Description = "Plays without a network." };
     private readonly Option<string> _environment = Choice("--environment", "Development shows the developer tools.", "production", "development");
@@ -33,7 +39,7 @@ internal sealed class LaunchArguments
 
     public LaunchArguments(Command command)
     {
-        foreach (var option in new Option[] { _dataFolder, _size, _offline, _environment, _platform, _server, _certificate })
+        foreach (var option in new Option[] { _dataFolder, _size, _offline, _environment, _platform, _server, _certificate, _link })
             command.Add(option);
     }
 
@@ -46,7 +52,12 @@ internal sealed class LaunchArguments
         Platform = parsed.GetValue(_platform) == "ios" ? DevicePlatform.IOS : DevicePlatform.Android,
         Server = ReadServer(parsed),
         Certificate = parsed.GetValue(_certificate),
+        Link = parsed.GetValue(_link) is { } link ? ReadLink(link) : null,
     };
+
+    private static Uri ReadLink(string text) => Uri.TryCreate(text, UriKind.Absolute, out var link) && link.Scheme == Uri.UriSchemeHttps
+        ? link
+        : throw new LaunchException("--link takes an https address.");
 
     private Uri? ReadServer(ParseResult parsed)
     {

@@ -15,6 +15,9 @@ public sealed record LaunchOptions
     public bool Development { get; init; }
     public DevicePlatform Platform { get; init; }
 
+    /// <summary>The link through which the game is opened, if any.</summary>
+    public Uri? Link { get; init; }
+
     /// <summary>Another server's wss address; without one, the stand-in runs inside the process.</summary>
     public Uri? Server { get; init; }
 

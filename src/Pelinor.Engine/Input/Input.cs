@@ -26,6 +26,9 @@ public static class Input
     /// <summary>Whether the back key was pressed in this frame. While a field is edited, the key ends that instead.</summary>
     public static bool BackPressed { get; private set; }
 
+    /// <summary>What lies over the game and takes the back key from it. The last one hears the key, and the game does not.</summary>
+    public static List<Action> BackKeyOwners { get; } = [];
+
     public static TextField? Focused { get; private set; }
 
     /// <summary>The node that a press at a point of the view would hit: UI first, then the nearest collider.</summary>
@@ -51,6 +54,12 @@ public static class Input
 
     public static void SendKey(Key key, bool shift = false) => Events.Enqueue(() =>
     {
+        if (key == Key.Back && BackKeyOwners is [.., var owner])
+        {
+            owner();
+            return;
+        }
+
         BackPressed |= key == Key.Back && Focused == null;
         Focused?.Press(key, shift);
     });

@@ -51,6 +51,7 @@ public sealed class AccountsFeature : Feature
             throw Refusal.AuthenticationFailure();
 
         request.Answer["update_available"] = Server.Steering.Update == UpdateDemand.Optional ? 1 : 0;
+        request.Answer["cmp"] = 1;
         Server.Publish(new LoggedIn(player, request.Answer));
         request.Session.Login = new Login(id, token);
     }

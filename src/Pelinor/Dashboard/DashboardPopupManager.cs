@@ -101,7 +101,7 @@ public sealed class DashboardPopupManager : Component
     {
         switch (invitation)
         {
-            case Invitation.SignIn:
+            case Invitation.SignIn when !AccountConnectSO.Instance.LoginRewarded:
                 Open(E_ScreenName.SignInWithAppleOrGoogle, "Sign In With Apple Or Google");
                 break;
             case Invitation.InviteFriends:

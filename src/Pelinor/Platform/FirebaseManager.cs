@@ -107,6 +107,7 @@ public sealed partial class FirebaseManager : DataAsset<FirebaseManager>
             reporter.ReportsUncaughtAsFatal = true;
         }
         initialized = true;
+        Attempt("subscribe to the link-received event", () => Links.LinkReceived += OnDynamicLinkReceived);
         Log.Info("[FirebaseManager][StartFirebase] Initialized");
     }
 }

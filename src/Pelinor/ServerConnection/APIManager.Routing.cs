@@ -19,7 +19,7 @@ public sealed partial class APIManager
     /// <summary>
     /// Tells the server that the player switches to a found account; the callback runs on its answer, before loading restarts.
     /// </summary>
-    public static void RemoveOldUser(Action? callback)
+    public static void RemoveOldUser(Action callback)
     {
         _removeOldUserCallback = callback;
         SendDirectly("recoverable_account_used", RequestId.Id);
@@ -133,6 +133,7 @@ public sealed partial class APIManager
     /// <summary>The account has gone to another device: this one starts over as a new player, and says so.</summary>
     private static Routine C_LogInAnew()
     {
+        SignInWithAppleManager.Instance.FakeSignOut();
         DataManager.Instance.DeleteAllDataDueAuthenticationFailure();
         LoadingSceneManager.Instance?.LoadingFlowHandle?.Kill();
         _initializeHandle?.Kill();
@@ -142,16 +143,25 @@ public sealed partial class APIManager
         _apiError = E_APIError.authentication_failure;
         yield return Wait.For(attempt);
 
-        if (ScreensManager.Exists)
+        if (LoadingSceneManager.Instance is { } loading)
+        {
+            loading.LoggedInSomewhereElsePopup.ShowScreen(true);
+        }
+        else if (ScreensManager.Exists)
         {
             ScreensManager.Instance.ShowScreen(E_ScreenName.LoggedInSomewhereElse);
             OnPlayerLoggedInSomewhereElse?.Invoke();
         }
     }
 
-    private static void SwitchToRecoveredAccount()
+    /// <summary>Loads again as the found account: on the server's answer, or when that is too long in coming. Only the first counts.</summary>
+    internal static void SwitchToRecoveredAccount()
     {
-        _removeOldUserCallback?.Invoke();
+        if (_removeOldUserCallback is not { } callback)
+            return;
+
+        _removeOldUserCallback = null;
+        callback();
         DeleteQueue();
         LoadingSceneManager.Instance?.LoadingFlowHandle?.Kill();
         Scenes.Load(GameSceneManager.LoadingSceneName);

@@ -111,6 +111,8 @@ public sealed partial class APIManager : Component
 
         if (IsConnected && !playerUpdated)
             GiveUpAttempt();
+        if (playerUpdated)
+            UsercentricsManager.StartIfStillUnasked();
         Debug($"CONNECTED {IsConnected} AUTHED {IsPlayerAuthed}");
     }
 

@@ -13,6 +13,7 @@ public sealed partial class Player
     /// <summary>Leaves popups, dialogs and pages by the back key until none comes up any more.</summary>
     public Player DismissPopups()
     {
+        AcceptConsent();
         for (var dismissed = 0; RunUntil(() => HasPopup, QuietSeconds); dismissed++)
         {
             if (dismissed == MostPopupsInARow)

@@ -31,7 +31,7 @@ public sealed partial class Player
             () => PelinorBoardManager.Instance is { } board && GameplaySO.Instance.AcceptsPicks
                 && !board.levelLoader.AllTiles.Any(tile => tile is { Active: true, IntroAnimRunning: true }),
             "the board to be playable");
-        return this;
+        return AcceptConsent();
     }
 
     /// <summary>Leaves the level as the top bar does, saving it.</summary>

@@ -37,7 +37,8 @@ public sealed partial class Player
 
     /// <summary>
     /// Makes this a player who has won every level before this one and seen their tutorials. Call it before a launch, whose reload
-    /// brings the levels and balances to the game. A new player is in group "A" of every test.
+    /// brings the levels and balances to the game. A new player is in group "A" of every test; one who is past
+    /// the review prompt has just closed it.
     /// </summary>
     public Player AdvanceTo(int level)
     {
@@ -58,6 +59,8 @@ public sealed partial class Player
         OnServer(player => Server.Feature<LevelsFeature>().Advance(player, level));
         foreach (var tutorial in Tutorials.Where(tutorial => tutorial.Level < level))
             Prefs.SetInt($"Tutorial_Level_{tutorial.Id}_completed", 1);
+        if (level > AskForReviewManager.LastQuietLevel + 1 && AskForReviewManager.Instance.CanShowAskForReview)
+            AskForReviewManager.Instance.CloseAskForReviewAction();
         Prefs.Save();
 
         // Chapters left behind count as downloaded, and are fetched only if they are visited again.

@@ -64,7 +64,7 @@ public sealed partial class Player : IDisposable
     {
         WaitUntil(() => Scenes.IsLoaded(GameSceneManager.DashboardSceneName), "the dashboard scene", 60);
         Run(1);
-        return this;
+        return AcceptConsent();
     }
 
     /// <summary>Closes the app in good order.</summary>

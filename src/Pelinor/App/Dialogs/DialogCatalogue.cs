@@ -88,6 +88,9 @@ internal static class DialogCatalogue
     private static (string Name, object Value)[] ValuesOf(E_SimpleDialogType type) => type switch
     {
         clubs_locked => [("level_value", ClubsUnlockLevel)],
+        account_duplicated => [("provider_name", AccountConnectSO.NameOf(AccountConnectSO.Instance.CurrentProvider))],
+        confirm_remove_social_account or removing_social_account or social_account_couldnt_be_removed or social_account_successfully_removed
+            => [("account_provider", AccountConnectSO.NameOf(AccountConnectSO.Instance.AccountToDisconnect))],
         confirm_tileset_purchase => [("num", Notation.SpacedNumber(TilesetsDataSO.Instance.TilesetToPurchasePrice))],
         cant_purchase_tileset => [("num", Notation.SpacedNumber(PlayerInventorySO.Instance.ZenSilver))],
         confirm_premium_avatar_purchase => [("num", Notation.SpacedNumber(PremiumAvatarsSO.Instance.AvatarToPurchasePrice))],

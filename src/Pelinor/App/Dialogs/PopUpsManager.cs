@@ -82,5 +82,9 @@ public sealed class PopUpsManager : Component
             WhenConnected(ShowPiggyBank);
             inventory.HasReachedMaxPiggyBankOnThisLevel = false;
         }
+        else if (progress.CurrentlyPlayingLevel > AskForReviewManager.LastQuietLevel && AskForReviewManager.Instance.CanShowAskForReview)
+        {
+            ScreensManager.Instance.ShowScreen(E_ScreenName.AskForReview);
+        }
     }
 }

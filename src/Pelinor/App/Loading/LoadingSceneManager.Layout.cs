@@ -22,7 +22,11 @@ public sealed partial class LoadingSceneManager
                 new Label(TextStyles.OverPicture(58)).Localized("game_tagline").Sized(1060, 90).At(0, -310)),
             _bar = new ProgressBar(LOADING_BAR_MAX_WIDTH, 64).Named("LoadingBar").At(Anchor.Bottom, 0, 280),
             _processLabel = StatusLabel("Process", 375),
-            _fontLabel = StatusLabel("FontDownload", 185)));
+            _fontLabel = StatusLabel("FontDownload", 185),
+            _updateAvailable,
+            _foundAccountPopup = new LoadFoundAccountPopup(_simpleDialog),
+            LoggedInSomewhereElsePopup,
+            _simpleDialog));
 
     private static Label StatusLabel(string name, float y) =>
         new Label(TextStyles.OverPicture(44)).Named(name).Sized(1100, 80).At(Anchor.Bottom, 0, y).Hidden();

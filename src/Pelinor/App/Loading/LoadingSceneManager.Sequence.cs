@@ -33,6 +33,7 @@ public sealed partial class LoadingSceneManager
         yield return Wait.Frame;
 
         Next("AskForReview");
+        AskForReviewManager.Instance.StartAskForReview();
         yield return Wait.Frame;
 
         ModifyLoadingBar();
@@ -42,6 +43,7 @@ public sealed partial class LoadingSceneManager
         ModifyLoadingBar();
         Next("LoadPlayerDataAsync");
         yield return Wait.For(DataManager.Instance.LoadPlayerDataAsync());
+        SignInWithAppleManager.Instance.GetCredentialsState();
 
         ModifyLoadingBar();
         DecideIfNewUser();
@@ -58,6 +60,8 @@ public sealed partial class LoadingSceneManager
         yield return Wait.For(APIManager.InitializeAsync(OnConnectionAttempted, ConnectionTolerance));
 
         ModifyLoadingBar();
+        if (AccountConnectSO.Instance.ForceLoadLanguageDataAfterAccountRecover)
+            yield return Wait.For(C_LoadLanguageOfRecoveredAccount());
         FetchObjectivesOfRecoveredAccount();
         yield return Wait.Frame;
 
@@ -93,6 +97,16 @@ public sealed partial class LoadingSceneManager
         yield return Wait.For(Downloads.C_InitialLoad());
 
         ModifyLoadingBar();
+        if (LoadFoundAccountPopup.HasAccountToOffer)
+        {
+            _foundAccountPopup.ShowScreen(true);
+            yield return Wait.For(_foundAccountPopup.C_WaitForResponses());
+            if (_foundAccountPopup.userAcceptedLoadFoundAccount)
+            {
+                Breadcrumb("Load Found Account Popup Accepted. Going to Loading Scene");
+                yield break;
+            }
+        }
         yield return Wait.Frame;
 
         ModifyLoadingBar();

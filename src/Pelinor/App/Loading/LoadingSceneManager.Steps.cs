@@ -4,6 +4,11 @@ public sealed partial class LoadingSceneManager
 {
     private static void StartReportingServices()
     {
+        Next("Attribution Initialize");
+        var attribution = Services.Get<IAttributionService>();
+        attribution.LimitDataSharing(!PlayerSettingsSO.Instance.AllowsAnalytics);
+        attribution.Initialize();
+        SingularDeepLinksHandler.Instance.SetSingularHandler();
         Next("StartFirebase");
         FirebaseManager.Instance.StartFirebase();
     }
@@ -21,8 +26,12 @@ public sealed partial class LoadingSceneManager
 
     private static void IdentifyPlayerAndDevice()
     {
+        Next("EnablePushNotifications");
+        FirebaseManager.Instance.EnablePushNotifications();
         Next("UpdateCrashlyticsUserId");
         FirebaseManager.Instance.UpdateCrashlyticsUserId();
+        if (DataManager.Instance.UserId != "")
+            Services.Get<IAttributionService>().SetCustomUserId(DataManager.Instance.UserId);
         Log.Info($"{LogTag} SystemInfo Device Model: {Device.Model}");
         Log.Info($"{LogTag} SystemInfo Device Name: {Device.Name}");
         Log.Info($"{LogTag} SystemInfo Device Type: {Device.Type}");
@@ -56,10 +65,13 @@ public sealed partial class LoadingSceneManager
         if (status.UpdateType == E_UpdateType.NotForced)
         {
             Log.Info($"{LogTag} NOT FORCED UPDATE");
+            _loadingFlowHandle?.Pause();
+            ShowUpdateAvailablePopUp(status.UpdateType, () => _loadingFlowHandle?.Resume());
         }
         else if (status.UpdateType == E_UpdateType.Forced)
         {
             Log.Info($"{LogTag} FORCED UPDATE");
+            ShowUpdateAvailablePopUp(status.UpdateType, null);
             _loadingFlowHandle?.Kill();
         }
         else if (status.APIError == E_APIError.authentication_failure)
@@ -84,8 +96,16 @@ public sealed partial class LoadingSceneManager
     {
         if (_isNewUser || Game.RecoveredCredentialsFromPlayerPrefs)
             Game.OtherAccountLoaded = false;
+        if (UsercentricsManager.IsInUse)
+        {
+            FirebaseManager.Trace("[LoadingSceneManager][C_ConsentAndAdsMediation] Next: Usercentrics Initialize", LogsEnabled);
+            Routines.Run(UsercentricsManager.C_InitAdsMediatorAfter30Sec());
+            yield return Wait.For(UsercentricsManager.C_UserCentrics());
+        }
+        else
+        {
+            AdsMediatorManager.Instance.StartManager();
+        }
         DataManager.Instance.SavePlayerInfo();
-        AdsMediatorManager.Instance.StartManager();
-        yield break;
     }
 }

@@ -12,6 +12,8 @@ internal static class InitScene
             new APIManager(),
             new SoftHardCloseManager(),
             IAPManager.Instance,
+            new UGSManager(),
+            new IOSPluginsReceiver(),
             AdsMediatorManager.Instance,
             WeeklyObjectivesManager.Instance);
         scene.With(new RootCanvas(layer: SortingLayer.Background).With(new Solid(Palette.Night).Fill()), new InitSceneManager());

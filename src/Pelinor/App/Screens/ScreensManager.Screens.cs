@@ -14,6 +14,10 @@ public sealed partial class ScreensManager
     public readonly EditTilesetScreen editTilesetsScreen = new();
 
     // Accounts and platform
+    public readonly AskForReviewScreenController askForReviewScreen = new();
+    public readonly SignInRewardScreenController signInRewardScreen = new();
+    public readonly LoggedInSomewhereElsePopup loggedInSomewhereElsePopup = new();
+    public readonly MoreGamesScreenController moreGamesScreen = new();
 
     // Shop
     public readonly AfterShopScreenController afterShopScreen = new();

@@ -61,7 +61,7 @@ public sealed partial class GameManager
         switch (CurrentGameState)
         {
             case E_CurrentGameState.dashboard:
-                PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.exit_game, () => After(ExitDelay, Device.MoveToBackground));
+                PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.exit_game, () => After(ExitDelay, AndroidSoftCloser.SoftClose));
                 break;
             case E_CurrentGameState.game:
                 MasterCanvasManager.Instance.EnableCanvasInteractionByTime(LeaveLevelBlock);
@@ -96,6 +96,12 @@ public sealed partial class GameManager
                 break;
             case E_ScreenName.SubchapterOverview:
                 TopBar.CloseSubchapterOverview();
+                break;
+            case E_ScreenName.LoggedInSomewhereElse:
+                // What lies under it still shows the account that has gone.
+                break;
+            case E_ScreenName.AskForReview:
+                screens.askForReviewScreen.CloseScreenButtonBehaviour();
                 break;
             case E_ScreenName.Shop:
                 TopBar.CloseShopAction();

@@ -103,6 +103,8 @@ public sealed partial class WeeklyObjectivesSO
     {
         if (PlayerProfileSO.Instance.selfPlayerProfileData.playerNameHasBeenSetLocalyAlready)
             IncreaseObjectiveCounter(E_ObjectiveType.change_your_username, 1, save: true);
+        if (SignInWithGoogleManager.Instance.IsLoggedIn || SignInWithAppleManager.Instance.IsLoggedIn)
+            IncreaseObjectiveCounter(E_ObjectiveType.secure_your_account, 1, save: true);
 
         var progress = PlayerProgressSO.Instance;
         for (var chapter = ObjectiveLadders.FirstCountryChapter; chapter <= progress.CurrentChapter; chapter++)

@@ -8,9 +8,9 @@ public sealed partial class DataManager
     private static readonly string[] PromptKeys =
     [
         PlayerProgressSO.PIGGY_BANK_WAS_ALREADY_INTRODUCED,
-        "AskForReviewCooldownTime",
-        "AskForReviewHasBeenViewed",
-        "AskForReviewClosedCounter",
+        AskForReviewManager.CooldownKey,
+        AskForReviewManager.ViewedKey,
+        AskForReviewManager.ClosedCounterKey,
     ];
 
     /// <summary>Makes room for another account and takes its credentials. The caller restarts the game.</summary>
@@ -45,6 +45,7 @@ public sealed partial class DataManager
         SaveLoadManager.DeleteDirectory(DailyBackgroundDownloader.DAILY_BACKGROUND_DIRECTORY);
         URLSpritesDatabase.DeleteAllData();
         SaveLoadManager.DeleteDirectory("Languages");
+        AccountConnectSO.Instance.DeleteData();
         WeeklyObjectivesSO.Instance.DeleteAllData();
         AnnouncementSystemSO.Instance.DeleteAnnouncementData();
 

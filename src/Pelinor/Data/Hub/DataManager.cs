@@ -46,6 +46,7 @@ public sealed partial class DataManager : DataAsset<DataManager>
         yield return Wait.For(PremiumAvatarsSO.Instance.LoadPremiumAvatarsData());
 
         // A first load of the objectives credits what the stores above hold.
+        yield return Wait.For(AccountConnectSO.Instance.LoadAccountConnectData());
         yield return Wait.For(WeeklyObjectivesSO.Instance.LoadObjectivesData());
         yield return Wait.For(AnnouncementSystemSO.Instance.LoadAnnouncementsData());
         yield return Wait.Frame;

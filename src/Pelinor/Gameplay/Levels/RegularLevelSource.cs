@@ -38,6 +38,8 @@ public sealed class RegularLevelSource : ILevelSource
     {
         Prefs.Delete(LevelLoader.ReplayedKey(_progress.CurrentlyPlayingLevel));
         _completedBefore = Level < _progress.CurrentlyPlayingLevel || _progress.IsCurrentLevelCompleted();
+        if (!_completedBefore && Level == _progress.LastAvailableLevel)
+            EventsManager.LogMilestone(Level);
         if (!_completedBefore)
             PlayerProfileSO.Instance.selfPlayerProfileData.levelsCompleted++;
     }

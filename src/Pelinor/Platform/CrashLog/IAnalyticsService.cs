@@ -9,6 +9,8 @@ public interface IAnalyticsService
     void CheckDependencies(Action<E_DependencyStatus> answer);
 
     void SetConsent(E_AnalyticsConsent type, bool granted);
+
+    void LogEvent(string name, params (string Name, object Value)[] parameters);
 }
 
 /// <summary>Whether what the service needs is on the device.</summary>

@@ -12,5 +12,6 @@ public sealed class FirebaseEventsAPI() : APIModule(ModuleSlot.FirebaseEvents)
 
         var name = response["firebase_event"].Text;
         Debug($"[FirebaseEventsAPI] Sending event {name}...");
+        EventsManager.LogRetentionEvent(name);
     }
 }

@@ -19,6 +19,7 @@ public sealed partial class AdsMediatorManager
         if (ad.Revenue >= ImplausibleRevenue)
             return;
 
+        EventsManager.LogAdImpression(Mediation.Name, ad.Network, ad.Unit.Id, ad.Unit.Type, ad.Revenue);
         RegisterRevenue(ad.Unit.Type, ad.Revenue);
         Trace(ad.Unit.Type switch
         {

@@ -25,6 +25,7 @@ public sealed class AdsRevenueSO : DataAsset<AdsRevenueSO>
         {
             var total = ads.Sum(ad => ad.revenue);
             Log.Info($"[AdsRevenueSO][AddAdRegistry] Revenue of the last 24 hours: {total:0.####}");
+            EventsManager.LogTotalRevenueFromAds24h(total);
             ads.Clear();
         }
         RegistryFile.Save(_adsRevenueRegistryData, indented: true);

@@ -37,7 +37,7 @@ public sealed partial class SidebarTopController
         [
             Promotion("MoreGames", "dashboard/more_games", "dashboard_more_games", MoreGamesbutton),
             Promotion("InviteFriends", "icons/friends", "dashboard_invite", OpenInviteFriendsScreenButton),
-            Promotion("SignIn", "icons/key", "dashboard_sign_in", SignInWithFacebook),
+            Promotion("SignIn", AccountConnectSO.IconOf(AccountConnectSO.OwnProvider), "dashboard_sign_in", SignInWithFacebook),
         ];
         _shopButton.Sized(CounterWidth + 60, 130).OnClick(ShopButton).With(
             _coins.Docked(Anchor.Left),

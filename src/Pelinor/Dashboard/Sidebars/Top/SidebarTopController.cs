@@ -89,7 +89,7 @@ public sealed partial class SidebarTopController : Component
     /// <summary>Draws which promotion the middle slot shows. Signing in is the last, and is offered until it has been rewarded.</summary>
     public void UpdateMiddleTopButtons()
     {
-        var chosen = Rng.Range(0, _promotions.Length);
+        var chosen = Rng.Range(0, _promotions.Length - (AccountConnectSO.Instance.LoginRewarded ? 1 : 0));
         foreach (var (index, promotion) in _promotions.Index())
             promotion.SetActive(index == chosen);
     }
@@ -108,6 +108,14 @@ public sealed partial class SidebarTopController : Component
             () => PlayerInventorySO.PlayerCoinsUpdated -= UpdateRollingCoins);
         WhileLive(() => PlayerInventorySO.PlayerZenSilverUpdated += UpdateRollingZenSilver,
             () => PlayerInventorySO.PlayerZenSilverUpdated -= UpdateRollingZenSilver);
+        WhileLive(() => AccountConnectAPI.OnAppleAccountConnected += UpdateMiddleTopButtons,
+            () => AccountConnectAPI.OnAppleAccountConnected -= UpdateMiddleTopButtons);
+        WhileLive(() => AccountConnectAPI.OnGoogleAccountConnected += UpdateMiddleTopButtons,
+            () => AccountConnectAPI.OnGoogleAccountConnected -= UpdateMiddleTopButtons);
+        WhileLive(() => SignInWithAppleManager.OnPlayerHasLoggedOut += UpdateMiddleTopButtons,
+            () => SignInWithAppleManager.OnPlayerHasLoggedOut -= UpdateMiddleTopButtons);
+        WhileLive(() => SignInWithGoogleManager.OnPlayerHasLoggedOut += UpdateMiddleTopButtons,
+            () => SignInWithGoogleManager.OnPlayerHasLoggedOut -= UpdateMiddleTopButtons);
         WhileLive(() => WeeklyObjectivesSO.ObjectivesHaveChanged += CheckObjectivesExcalamationMarkStatus,
             () => WeeklyObjectivesSO.ObjectivesHaveChanged -= CheckObjectivesExcalamationMarkStatus);
     }
