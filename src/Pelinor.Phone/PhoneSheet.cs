@@ -23,7 +23,8 @@ internal sealed class PhoneSheet : RootCanvas
                 new Box(new BoxStyle(Color.White, Corner) { Shadow = 30 }).Fill(0, 0, 0, -Corner).OutsideLayout(),
                 new Image(icon).Sized(160),
                 new Label(TextStyles.Heading, title).Sized(BodyWidth, 90),
-                new Label(TextStyles.Body with { Size = 44 }, text) { Fit = LabelFit.Height }.Sized(BodyWidth, 0)));
+                new Label(TextStyles.Body with { Size = 44 }, text) { Fit = LabelFit.Height }.Sized(BodyWidth, 0),
+                new Node("Gap").Sized(4)));
         WhileLive(() => Input.BackKeyOwners.Add(BackOut), () => Input.BackKeyOwners.Remove(BackOut));
         WhileLive(() => GameManager.GameRestarting += Settle, () => GameManager.GameRestarting -= Settle);
     }

@@ -16,6 +16,8 @@ public sealed class LocalAttribution : IAttributionService
 
     public void Initialize() => _isInitialized = true;
 
+    public void RegisterForAdNetworkAttribution() => Event("ad_network_registration");
+
     public void SetLinkHandler(ITrackingLinkHandler handler)
     {
         if (OpeningLink is { } link)

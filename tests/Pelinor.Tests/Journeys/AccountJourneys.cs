@@ -68,6 +68,24 @@ public sealed class AccountJourneys : ConnectedPlayer
         Assert.Equal((id, 26, coins), (UserId, Level, Inventory.Coins));
     }
 
+    [Fact]
+    public void An_account_that_is_lost_during_play_comes_back_through_apple()
+    {
+        Player.Options = new LaunchOptions { Platform = DevicePlatform.IOS };
+        Player.AdvanceTo(8).LaunchToDashboard().SignIn();
+        var id = UserId;
+
+        Player.Server.Steering.RevokeTokens(Player.OnServer(player => player.Id));
+        APIManager.InternetChecker();
+        Player.WaitToSee("new_game_upper");
+        Player.Back();
+        Player.Tap("sign_in_apple_upper");
+        Player.Tap("Mika");
+        ThroughLoading(Player);
+
+        Assert.Equal((id, 8), (UserId, Level));
+    }
+
     [Theory]
     [InlineData("offline")]
     [InlineData("refused")]

@@ -10,7 +10,7 @@ internal static class DialogCatalogue
 {
     private const int ClubsUnlockLevel = 16;
 
-    private static Color Highlight => Color.Hex(0xffd800);
+    public static Color Highlight => Color.Hex(0xffd800);
 
     public static DialogForm FormOf(E_SimpleDialogType type) => type switch
     {

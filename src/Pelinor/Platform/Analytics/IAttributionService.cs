@@ -5,6 +5,9 @@ public interface IAttributionService
 {
     void Initialize();
 
+    /// <summary>Lets the ad networks learn that one of their ads led to this installation.</summary>
+    void RegisterForAdNetworkAttribution();
+
     void SetLinkHandler(ITrackingLinkHandler handler);
 
     void SetCustomUserId(string userId);

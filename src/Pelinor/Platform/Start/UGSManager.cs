@@ -13,9 +13,6 @@ public sealed class UGSManager : Component
 
     private const int LongestAnalyticsWait = 30;
 
-    /// <summary>Raised once, when the store may start.</summary>
-    public static event Action? StoreMayStart;
-
     protected override void OnStart() => Services.Get<IServicesCore>().Initialize(ENVIRONMENT, SuccessAction, ErrorAction);
 
     private static void ErrorAction(string errorMessage) =>
@@ -30,7 +27,7 @@ public sealed class UGSManager : Component
             Log.Info("[UGSManager] The analytics service is ready, so the store starts now");
         else
             Log.Error("[UGSManager] Waiting for the analytics service timed out, so the store starts now");
-        StoreMayStart?.Invoke();
+        IAPManager.Instance.InitializeIAP();
     }
 
     private void SuccessAction()

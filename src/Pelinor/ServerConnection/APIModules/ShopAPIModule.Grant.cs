@@ -70,6 +70,8 @@ public sealed partial class ShopAPIModule
 
         var record = PurchaseLedger.Find(transaction) ?? new PurchasedItemData();
         var kind = record.shopItemType;
+        if (response["out_eur"].Exists)
+            EventsManager.LogPurchase($"{kind}", response["out_eur"].Double);
         if (kind.RemovesAds())
         {
             Inventory.AreAdsRemoved = true;

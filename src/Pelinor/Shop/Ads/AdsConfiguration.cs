@@ -9,7 +9,7 @@ internal static class AdsConfiguration
     public const string VideoInterstitialSlot = "e60a83b1-4f27-4dc5-a918-7b2c5d03e94f";
 
     public static AdAppDetails AppDetails =>
-        new("https://store.example/pelinor", "match3, match-3, match 3", IsPaid: false, SecureConnections: true, InternalBrowser: false);
+        new(PlatformSettings.AndroidStorePage, "match3, match-3, match 3", IsPaid: false, SecureConnections: true, InternalBrowser: false);
 
     public static string GetAdUnitID(E_AdType type) => (type, Device.Platform == DevicePlatform.Android) switch
     {

@@ -87,6 +87,7 @@ public sealed partial class AdsMediatorManager : Component
         Partners.InitializeBidder(AdsConfiguration.BidderAppId, Mediation.Name, testMode: !GameManager.Instance.IsProduction);
         Mediation.Initialized += InitializeHandler;
         Partners.SetDataProcessingOptions([]);
+        Services.Get<IAttributionService>().RegisterForAdNetworkAttribution();
         Partners.SetAppDetails(AdsConfiguration.AppDetails);
         UpdateConsent();
         if (DataManager.Instance.IsPlayerRegistered)

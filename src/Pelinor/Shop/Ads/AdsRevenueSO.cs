@@ -23,9 +23,7 @@ public sealed class AdsRevenueSO : DataAsset<AdsRevenueSO>
 
         if (ads.Count(ad => ad.adType == E_AdType.interstitial) >= AMOUNT_OF_IS_TO_SEND_EVENT)
         {
-            var total = ads.Sum(ad => ad.revenue);
-            Log.Info($"[AdsRevenueSO][AddAdRegistry] Revenue of the last 24 hours: {total:0.####}");
-            EventsManager.LogTotalRevenueFromAds24h(total);
+            EventsManager.LogTotalRevenueFromAds24h(ads.Sum(ad => ad.revenue));
             ads.Clear();
         }
         RegistryFile.Save(_adsRevenueRegistryData, indented: true);

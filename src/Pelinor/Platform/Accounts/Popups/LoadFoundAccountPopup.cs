@@ -16,7 +16,7 @@ public sealed partial class LoadFoundAccountPopup : PopupScreen
 
     private static GameManager Game => GameManager.Instance;
 
-    private static Color Highlight => Color.Hex(0xffd800);
+    private static Color Highlight => DialogCatalogue.Highlight;
 
     public override void ShowScreen(bool open)
     {

@@ -5,7 +5,7 @@ public sealed class LoggedInSomewhereElsePopup : PopupScreen
 {
     private const float ButtonWidth = 820;
 
-    private readonly SignInButton _appleButton = new(E_AccountConnectProvider.Apple, ButtonWidth);
+    private readonly ProviderButton _appleButton = new(E_AccountConnectProvider.Apple, ButtonWidth);
 
     public LoggedInSomewhereElsePopup() : base(E_ScreenName.LoggedInSomewhereElse, "logged_in_elsewhere_title")
     {
@@ -14,7 +14,7 @@ public sealed class LoggedInSomewhereElsePopup : PopupScreen
             PopupFrame.Well(360).With(new Image("accounts/two_phones").Sized(620, 310)),
             PopupFrame.Paragraph("logged_in_elsewhere_text"),
             _appleButton.OnClick(LogInWithApple),
-            new SignInButton(E_AccountConnectProvider.Google, ButtonWidth).OnClick(LogInWithGoogle),
+            new ProviderButton(E_AccountConnectProvider.Google, ButtonWidth).OnClick(LogInWithGoogle),
             new TextButton(Palette.Sky, "new_game_upper", 600, 130).OnClick(CreateNewAccount));
     }
 

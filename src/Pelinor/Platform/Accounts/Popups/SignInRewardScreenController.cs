@@ -5,7 +5,7 @@ public sealed class SignInRewardScreenController : PopupScreen
 {
     private readonly TextButton _signInButton = new(Palette.Jade, "sign_in_upper");
 
-    public SignInRewardScreenController() : base(E_ScreenName.SignInWithAppleOrGoogle, Pelinor.UI.SignInButton.CaptionKey(Provider))
+    public SignInRewardScreenController() : base(E_ScreenName.SignInWithAppleOrGoogle, ProviderButton.CaptionKey(Provider))
     {
         Body.With(
             PopupFrame.Well(400).Having(new Mask(44)).With(
