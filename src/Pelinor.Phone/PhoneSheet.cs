@@ -1,10 +1,11 @@
 namespace Pelinor.Phone;
 
-/// <summary>A sheet of the phone's own that rises over the game and takes the back key. It is flat, so as not to pass for the game's.</summary>
+/// <summary>A sheet of the phone's own that rises over the game and takes the back key. It is flat, unlike the game's.</summary>
 internal sealed class PhoneSheet : RootCanvas
 {
     private const float BodyWidth = 1060;
     private const float Margin = 70;
+    private const float Width = BodyWidth + 2 * Margin;
     private const float Corner = 64;
     private const float RowHeight = 150;
     private const float RiseSeconds = 0.25f;
@@ -19,7 +20,7 @@ internal sealed class PhoneSheet : RootCanvas
         _backedOut = backedOut;
         this.Named(name).With(
             _shade.Fill(),
-            _panel = new Column(28) { Padding = new Insets(0, Margin, 0, Margin) }.Sized(BodyWidth + 2 * Margin, 0).Docked(Anchor.Bottom).With(
+            _panel = new Column(28) { Padding = new Insets(0, Margin, 0, Margin) }.Sized(Width, 0).Docked(Anchor.Bottom).With(
                 new Box(new BoxStyle(Color.White, Corner) { Shadow = 30 }).Fill(0, 0, 0, -Corner).OutsideLayout(),
                 new Image(icon).Sized(160),
                 new Label(TextStyles.Heading, title).Sized(BodyWidth, 90),

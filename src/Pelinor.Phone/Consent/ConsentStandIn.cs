@@ -20,8 +20,8 @@ public sealed class ConsentStandIn : IConsentService
         () =>
         {
             IsInitialized = true;
-            E_ConsentInteraction? earlier = EnumNames.TryParse<E_ConsentInteraction>(Prefs.GetString(AnswerKey), out var kept) ? kept : null;
-            ready(new ConsentStatus(earlier == null && Regions.Split(' ').Contains(Device.Region), earlier));
+            var answered = EnumNames.TryParse<E_ConsentInteraction>(Prefs.GetString(AnswerKey), out var answer);
+            ready(new ConsentStatus(!answered && Regions.Split(' ').Contains(Device.Region), answered ? answer : null));
         },
         () => failed("The consent service could not start."));
 

@@ -13,7 +13,8 @@ public sealed class PushStandIn : IPushService
 
     public bool RegistersTokenAtStart { get; set; }
 
-    public void GetToken(Action<string?> answer) => Mode.Answer(() => answer(_token ?? $"push-{Device.Id[..8]}"), () => answer(null));
+    public void GetToken(Action<string?> answer) =>
+        Mode.Answer(() => answer(_token ?? $"push-{Device.Id[..8]}"), () => answer(null));
 
     public void RequestPermission(Action<Task> answer) => Mode.Answer(
         () => answer(Task.CompletedTask),

@@ -6,8 +6,11 @@ public sealed class BoundedLog(string path, int maxBytes = 256 * 1024)
     private long? _size;
 
     /// <summary>Adds one line with an event's name and its values.</summary>
-    public void AppendEvent(string name, IEnumerable<(string Name, object Value)> values) =>
-        Append((name + string.Concat(values.Select(pair => FormattableString.Invariant($" {pair.Name}={pair.Value}")))).ReplaceLineEndings(" "));
+    public void AppendEvent(string name, IEnumerable<(string Name, object Value)> values)
+    {
+        var pairs = values.Select(pair => FormattableString.Invariant($" {pair.Name}={pair.Value}"));
+        Append((name + string.Concat(pairs)).ReplaceLineEndings(" "));
+    }
 
     /// <summary>Adds an entry behind the time. A log that can't be written loses the entry and nothing else.</summary>
     public void Append(string entry)

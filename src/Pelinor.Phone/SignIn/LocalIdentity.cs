@@ -20,7 +20,8 @@ internal sealed record LocalIdentity(string Name, string Avatar)
     public static void Choose(E_AccountConnectProvider provider, Action<LocalIdentity?> chosen)
     {
         var text = Loc.Text("phone_sign_in_text", ("provider_name", AccountConnectSO.NameOf(provider)));
-        var sheet = new PhoneSheet("AccountChooser", AccountConnectSO.IconOf(provider), Loc.Text("phone_sign_in_title"), text, () => chosen(null));
+        var sheet = new PhoneSheet(
+            "AccountChooser", AccountConnectSO.IconOf(provider), Loc.Text("phone_sign_in_title"), text, () => chosen(null));
         foreach (var identity in All)
             sheet.Choice(identity.Name, identity.Email, identity.Avatar, () => chosen(identity));
         sheet.Choice("phone_cancel", () => chosen(null)).Show();

@@ -33,7 +33,7 @@ public sealed class RecoveryFeature : Feature
         answer["ab_tests"] = new JsonArray(
             [.. player.Account.TestGroups.Select(pair => new JsonObject { ["test"] = pair.Key, ["group"] = pair.Value })]);
         answer["daily_challenges"] = new JsonArray(
-            [.. player.Progress.ChallengeDaysWon.Select(day => JsonValue.Create(day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)))]);
+            [.. player.Progress.ChallengeDaysWon.Select(day => JsonValue.Create(day.ToString("O", CultureInfo.InvariantCulture)))]);
     }
 
     private static void AddCredentials(Player player, JsonObject answer)
@@ -49,7 +49,8 @@ public sealed class RecoveryFeature : Feature
         if (request.Text("token").Split('.') is [var nonce, var proof])
         {
             var mac = HMACSHA256.HashData(Encoding.UTF8.GetBytes(Server.Options.SigningKey), Encoding.UTF8.GetBytes($"{identity}:{nonce}"));
-            if (CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(Convert.ToHexStringLower(mac)), Encoding.UTF8.GetBytes(proof)))
+            var expected = Encoding.UTF8.GetBytes(Convert.ToHexStringLower(mac));
+            if (CryptographicOperations.FixedTimeEquals(expected, Encoding.UTF8.GetBytes(proof)))
                 return identity;
         }
         throw new Refusal("invalid_sign_in");

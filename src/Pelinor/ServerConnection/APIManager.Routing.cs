@@ -154,7 +154,7 @@ public sealed partial class APIManager
         }
     }
 
-    /// <summary>Loads again as the found account: on the server's answer, or when that is too long in coming. Only the first counts.</summary>
+    /// <summary>Loads again as the found account: on the server's answer or on a time-out, whichever comes first.</summary>
     internal static void SwitchToRecoveredAccount()
     {
         if (_removeOldUserCallback is not { } callback)

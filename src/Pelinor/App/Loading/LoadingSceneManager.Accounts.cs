@@ -9,7 +9,8 @@ public sealed partial class LoadingSceneManager
 
     public LoggedInSomewhereElsePopup LoggedInSomewhereElsePopup { get; } = new();
 
-    public void ShowUpdateAvailablePopUp(E_UpdateType updateType, Action? callback) => _updateAvailable.ShowScreen(true, updateType, callback);
+    public void ShowUpdateAvailablePopUp(E_UpdateType updateType, Action? callback) =>
+        _updateAvailable.ShowScreen(true, updateType, callback);
 
     private Routine C_LoadLanguageOfRecoveredAccount()
     {

@@ -19,7 +19,7 @@ public static class UsercentricsManager
 
     private static PlayerSettingsSO Settings => PlayerSettingsSO.Instance;
 
-    /// <summary>Starts the service and gives it a moment. Loading goes on behind the question; its answer is applied when it comes.</summary>
+    /// <summary>Starts the service and gives it a moment. Loading goes on behind the question, whose answer comes later.</summary>
     public static Routine C_UserCentrics()
     {
         usercentricsInitializationInProcess = true;

@@ -16,7 +16,7 @@ public sealed partial class AccountConnectAPI
     private bool _justRecoveredAccount;
     private RoutineHandle? _inputHoldHandle;
 
-    /// <summary>Asks for the account that owns a sign-in. Input is off until the game restarts, or the request has come to nothing.</summary>
+    /// <summary>Asks for the account that owns a sign-in. Input is off until the game restarts, or the request has failed.</summary>
     public void AccountRecover(string provider, string id, string token, string email)
     {
         _serviceProvider = provider;

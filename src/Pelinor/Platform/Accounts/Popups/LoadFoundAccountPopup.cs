@@ -10,7 +10,8 @@ public sealed partial class LoadFoundAccountPopup : PopupScreen
     private bool _buttonPressed;
     private bool _userResponse;
 
-    public static bool HasAccountToOffer => Game.RecoverableAccount["username"].Text != "" && Game.RecoverableAccount["max_level"].Text != "";
+    public static bool HasAccountToOffer =>
+        Game.RecoverableAccount["username"].Text != "" && Game.RecoverableAccount["max_level"].Text != "";
 
     public bool userAcceptedLoadFoundAccount { get; private set; }
 

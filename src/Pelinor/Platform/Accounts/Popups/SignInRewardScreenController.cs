@@ -15,8 +15,10 @@ public sealed class SignInRewardScreenController : PopupScreen
                 new RewardChip(290).Show("icons/coins", $"+{AccountConnectAPI.RewardCoins}").At(180, 10)),
             PopupFrame.Paragraph("sign_in_reward_text"),
             _signInButton.OnClick(SignInButton));
-        WhileLive(() => AccountConnectAPI.OnAppleAccountConnected += OnConnected, () => AccountConnectAPI.OnAppleAccountConnected -= OnConnected);
-        WhileLive(() => AccountConnectAPI.OnGoogleAccountConnected += OnConnected, () => AccountConnectAPI.OnGoogleAccountConnected -= OnConnected);
+        WhileLive(() => AccountConnectAPI.OnAppleAccountConnected += OnConnected,
+            () => AccountConnectAPI.OnAppleAccountConnected -= OnConnected);
+        WhileLive(() => AccountConnectAPI.OnGoogleAccountConnected += OnConnected,
+            () => AccountConnectAPI.OnGoogleAccountConnected -= OnConnected);
     }
 
     private static E_AccountConnectProvider Provider => AccountConnectSO.OwnProvider;
