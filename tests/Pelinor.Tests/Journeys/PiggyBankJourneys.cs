@@ -25,6 +25,46 @@ public sealed class PiggyBankJourneys
     }
 
     [Fact]
+    public void Only_its_own_purchase_empties_it_into_the_coins()
+    {
+        using var player = new Player().AdvanceTo(31).LaunchToDashboard();
+        var coins = Inventory.Coins;
+        var received = Loc.Text("you_received_coins", ("coin_amount", 750));
+        player.Tap("PiggyBank");
+        player.Tap("Buy");
+        player.CancelPurchase();
+        if (PopUpsManager.Instance?.simpleDialog is { isScreenOpen: true })
+            player.Tap(Loc.Text("ok_upper"));
+
+        IAPManager.Instance.BuyProduct(E_ShopItemType.pack_remove_ads, [], isFeaturedOffer: false);
+        player.PayAndCollect();
+        Assert.False(player.RunUntil(() => player.Reads(received), 3));
+
+        player.Tap("Buy");
+        player.Pay();
+        player.WaitToSee(received);
+        player.WaitUntil(() => ScreensManager.Instance.AreAllScreensClosed, "the piggy bank to close");
+        Assert.Equal((coins + 750, 0), (Inventory.Coins, Inventory.PiggybankCoins));
+        player.WaitToSee(Notation.SpacedNumber(coins + 750));
+        player.ExpectServerAgrees();
+
+        player.Tap("PiggyBank");
+        player.WaitToSee(Loc.Text("ready_to_save"));
+    }
+
+    [Fact]
+    public void Without_a_store_it_gives_way_to_a_dialog()
+    {
+        using var player = new Player().AdvanceTo(31).Launch();
+        player.Store.IsClosed = true;
+        player.WaitForDashboard().Tap("PiggyBank");
+        player.Run(1);
+
+        Assert.True(PopUpsManager.Instance?.simpleDialog is { isScreenOpen: true, DialogType: E_SimpleDialogType.iap_not_initialized });
+        Assert.False(Screen.isScreenOpen);
+    }
+
+    [Fact]
     public void The_introduction_plays_once()
     {
         using var player = new Player().AdvanceTo(70).LaunchToDashboard();

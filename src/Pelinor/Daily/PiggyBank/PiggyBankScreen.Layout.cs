@@ -15,7 +15,7 @@ public sealed partial class PiggyBankScreen
     private readonly Label _content = PopupFrame.Paragraph();
     private readonly Node _buySlot = new("BuySlot");
     private readonly Node _buyPulse = new("BuyPulse");
-    private readonly TextButton _buyButton = new(Palette.Jade, "piggy_bank_open_upper");
+    private readonly TextButton _buyButton = new(Palette.Jade);
     private readonly Fanfare _buyFanfare = new();
     private readonly Label _successLabel = new(TextStyles.OverPicture(120));
     private readonly Image _coinsPile = new("icons/coins");
@@ -37,5 +37,7 @@ public sealed partial class PiggyBankScreen
             _coinsPile.Sized(560),
             _receivedCoinsLabel.Sized(1100, 200).At(0, -420));
         Frame.Node.BringToFront();
+        WhileLive(() => ShopAPIModule.onShopPurchaseConfirmed += PiggyBankPurchaseProcessed,
+            () => ShopAPIModule.onShopPurchaseConfirmed -= PiggyBankPurchaseProcessed);
     }
 }

@@ -27,9 +27,16 @@ public sealed partial class PiggyBankScreen : PopupScreen
         if (open == isScreenOpen)
             return;
         FirebaseManager.Trace($"[PiggyBankScreen] ShowScreen {open}");
+        if (open && !IAPManager.Instance.Initialized)
+        {
+            CloseForWantOfStore();
+            return;
+        }
+
         base.ShowScreen(open);
         if (open)
         {
+            FirebaseManager.Trace("[PIggyBankScreen] initialized");
             InitScreen();
             return;
         }
@@ -42,7 +49,7 @@ public sealed partial class PiggyBankScreen : PopupScreen
     }
 
     /// <summary>Hears of every confirmed purchase. The bank's own is the one asked for here that has emptied it.</summary>
-    public void PiggyBankPurchaseProcessed()
+    private void PiggyBankPurchaseProcessed()
     {
         if (!Inventory.PiggyBankCoinsPurchasedWillBeUpdatedOnScreen || Inventory.PiggybankCoins >= _cachedPiggyBankCoins)
             return;
@@ -61,6 +68,21 @@ public sealed partial class PiggyBankScreen : PopupScreen
         : coins < Inventory.MaxPiggyBankCoins ? PiggyBankState.readyToBuy
         : PiggyBankState.maxedOut;
 
+    private void CloseForWantOfStore()
+    {
+        FirebaseManager.Trace("[PIggyBankScreen] Not initialized");
+        if (PlayerProgressSO.Instance.PlayerOpenedExplicitlyPiggyBank)
+        {
+            FirebaseManager.Trace("[PIggyBankScreen] SHOWING POPUP");
+            PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.iap_not_initialized);
+            PlayerProgressSO.Instance.PlayerOpenedExplicitlyPiggyBank = false;
+        }
+
+        FirebaseManager.Trace("[PiggyBankScreen] Screen couldn't be opened, IAP Not initialized, intializing now...");
+        IAPManager.Instance.InitializeIAP();
+        CloseScreen();
+    }
+
     private void InitScreen()
     {
         var isNew = !Prefs.Has(PlayerProgressSO.PIGGY_BANK_WAS_ALREADY_INTRODUCED);
@@ -76,6 +98,7 @@ public sealed partial class PiggyBankScreen : PopupScreen
         Frame.Title.Text = Loc.Text(title);
         _content.Text = Loc.Text(
             content, ("num", Notation.SpacedNumber(LeastToBuy)), ("max", Notation.SpacedNumber(Inventory.MaxPiggyBankCoins)));
+        _buyButton.Caption.Text = IAPManager.Instance.GetProductPrice(E_ShopItemType.dynamic_piggy_bank);
         _buySlot.Active = State is not (PiggyBankState.readyToSave or PiggyBankState.filling);
         ShowAmount(isNew ? 0 : Inventory.PiggybankCoins);
         ResetAnimations();
@@ -100,5 +123,7 @@ public sealed partial class PiggyBankScreen : PopupScreen
     {
         _cachedPiggyBankCoins = Inventory.PiggybankCoins;
         Inventory.PiggyBankCoinsPurchasedWillBeUpdatedOnScreen = true;
+        IAPManager.Instance.BuyProduct(
+            E_ShopItemType.dynamic_piggy_bank, [new ShopPackItemData(E_RewardType.coin, _cachedPiggyBankCoins)], isFeaturedOffer: false);
     }
 }

@@ -74,6 +74,11 @@ internal sealed class ObjectivesTour : IScreenTour
         Prefs.Delete(PlayerProgressSO.PIGGY_BANK_WAS_ALREADY_INTRODUCED);
         player.Tap("PiggyBank");
         tour.Shoot(player, "PiggyBank-intro", 1.6f);
-        player.Tap("Close");
+        player.Run(3);
+        player.Tap("Buy");
+        player.Pay();
+        tour.Shoot(player, "PiggyBank-bought", 0.7f);
+        tour.Shoot(player, "PiggyBank-received", 1.8f);
+        player.Run(3);
     }
 }
