@@ -6,6 +6,9 @@ internal static class MainGameScene
     public static void Build(Node scene)
     {
         var hud = new MainGameUIController();
-        scene.With(new PelinorBoardManager(hud), hud.queueBarVisualController, hud);
+        var board = new PelinorBoardManager(hud);
+        scene.With(board, hud.queueBarVisualController, hud, new Resolver(board, hud.queueBarVisualController.tilesParent));
+        if (!GameManager.Instance.IsProduction)
+            scene.With(new RootCanvas(Depth.Hud + 1).With(new ResolverButton().At(Anchor.Right, -130, 300)));
     }
 }
