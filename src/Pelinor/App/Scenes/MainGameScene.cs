@@ -6,6 +6,6 @@ internal static class MainGameScene
     public static void Build(Node scene)
     {
         var hud = new MainGameUIController();
-        scene.With(new PelinorBoardManager(hud), hud.queueBarVisualController, hud);
+        scene.With(new PelinorBoardManager(hud), hud.queueBarVisualController, hud, new ThunderAnimationController(), new ParticleSystemsManager());
     }
 }

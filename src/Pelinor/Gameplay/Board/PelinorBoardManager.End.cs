@@ -138,6 +138,7 @@ public sealed partial class PelinorBoardManager
     private Routine RibbonAnimation(bool withInterstitial)
     {
         yield return Wait.Seconds(RibbonDelay);
+        gameUI.ribbonsController.ShowRandomMessage();
         AudioManager.Instance.PlaySound(E_AudioClipType.sfx_text_label_level_complete);
         if (!withInterstitial)
             yield break;
