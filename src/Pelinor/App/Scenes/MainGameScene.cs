@@ -7,7 +7,9 @@ internal static class MainGameScene
     {
         var hud = new MainGameUIController();
         var board = new PelinorBoardManager(hud);
-        scene.With(board, hud.queueBarVisualController, hud, new Resolver(board, hud.queueBarVisualController.tilesParent));
+        scene.With(
+            board, hud.queueBarVisualController, hud, new ThunderAnimationController(), new ParticleSystemsManager(),
+            new Resolver(board, hud.queueBarVisualController.tilesParent));
         if (!GameManager.Instance.IsProduction)
             scene.With(new RootCanvas(Depth.Hud + 1).With(new ResolverButton().At(Anchor.Right, -130, 300)));
     }
