@@ -25,6 +25,8 @@ public sealed partial class ScreensManager
     public readonly AfterShopScreenController afterShopScreen = new();
 
     // Zen pass
+    public readonly ZenEventScreen zenEventScreen = new();
+    public readonly PurchaseZenEventPass purchaseZenEventPass = new();
 
     // Portrait event
 
