@@ -7,6 +7,8 @@ public sealed partial class ScreensManager
     public readonly LoadingOverlayScreenController loadingOverlayScreen = new();
 
     // A level
+    public readonly NoMoreMovesScreen noMoreMovesScreen = new();
+    public readonly OutOfThunderScreen outOfThunderScreen = new();
 
     // Map and settings
 

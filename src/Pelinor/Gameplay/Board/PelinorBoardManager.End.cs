@@ -86,6 +86,7 @@ public sealed partial class PelinorBoardManager
 
     private static void GoToNoMoreMoves()
     {
+        ScreensManager.Instance.ShowScreen(E_ScreenName.NoMoreMoves);
         AudioManager.Instance.PlaySound(E_AudioClipType.sfx_no_moves_left);
         NoMoreMovesLeft?.Invoke();
         MasterCanvasManager.Instance.EnableCanvasInteraction(true);
