@@ -9,6 +9,8 @@ public sealed partial class ScreensManager
     // A level
     public readonly NoMoreMovesScreen noMoreMovesScreen = new();
     public readonly OutOfThunderScreen outOfThunderScreen = new();
+    public readonly TutorialScreenController tutorialScreen = new();
+    public readonly FTUETutorialScreen ftueTutorialScreen = new();
 
     // Map and settings
 

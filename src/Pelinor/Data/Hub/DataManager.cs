@@ -19,6 +19,8 @@ public sealed partial class DataManager : DataAsset<DataManager>
 
     public bool PlayerInfoSaved => InfoFile.Exists;
 
+    public TutorialSO TutorialSO => TutorialSO.Instance;
+
     /// <summary>The first-run record, which is loaded or made when first asked for.</summary>
     public PlayerLocalInfo PlayerInfo => _playerLocalInfo ??= LoadOrCreatePlayerInfo();
 
