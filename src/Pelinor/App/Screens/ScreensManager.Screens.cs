@@ -9,6 +9,12 @@ public sealed partial class ScreensManager
     // A level
 
     // Map and settings
+    public readonly ChapterOverviewScreenController chapterOverviewScreen = new();
+    public readonly SubchapterOverviewScreenController subchapterOverviewScreen = new();
+    public readonly SettingsScreen settingsScreen = new();
+    public readonly ChangeLanguageScreenController changeLanguageScreen = new();
+    public readonly ChangeScoreSystemScreenController changeScoreSystemScreen = new();
+    public readonly ChangeIntroAnimationScreenController changeIntroAnimationScreen = new();
 
     // Tilesets
     public readonly EditTilesetScreen editTilesetsScreen = new();
