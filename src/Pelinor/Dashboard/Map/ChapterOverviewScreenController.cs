@@ -16,7 +16,7 @@ public sealed class ChapterOverviewScreenController : PageScreen
     public ChapterOverviewScreenController() : base(E_ScreenName.ChapterOverview, "map_title", tone: Palette.Jade)
     {
         Instance = this;
-        Body.With(
+        Body.Fill(36, 150, 36, 50).With(
             scrollContainer = new Node("ScrollContainer").Fill().With(chapterOverviewScroller = new ChapterOverviewScroller()),
             loader = new LoaderController());
     }

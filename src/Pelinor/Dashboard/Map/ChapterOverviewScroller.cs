@@ -66,7 +66,13 @@ public sealed class ChapterOverviewScroller : Component, IListSource
         _dataList.AddRange(lastReal >= 0 ? records.Take(lastReal + 1) : records.Take(Progress.CurrentChapter));
         AddMissingSubchapterStatusData();
         _dataList.Add(new ChapterStatus { chapterIndex = 0 });
-        Routines.After(ReloadDelay, () => _scroller.Reload(_currentScrollPercentage), this);
+
+        // Not owned by this list: it is hidden until the screen shows it, and a hidden owner's routines wait.
+        Routines.After(ReloadDelay, () =>
+        {
+            if (!IsDestroyed)
+                _scroller.Reload(_currentScrollPercentage);
+        });
     }
 
     /// <summary>Centres a chapter in the view at once.</summary>

@@ -263,6 +263,7 @@ public sealed partial class SettingsScreen : PageScreen
         AccountConnectAPI.OnGoogleAccountConnected += UpdateGoogleButtonStatus;
         SignInWithGoogleManager.OnPlayerHasLoggedOut += UpdateGoogleButtonStatus;
         LocalizationManager.OnLocalizedStringUpdate += ShowChosenOptions;
+        ScreensManager.OnCurrentScreenClosed += OnScreenClosed;
     }
 
     private void Unsubscribe()
@@ -273,5 +274,13 @@ public sealed partial class SettingsScreen : PageScreen
         AccountConnectAPI.OnGoogleAccountConnected -= UpdateGoogleButtonStatus;
         SignInWithGoogleManager.OnPlayerHasLoggedOut -= UpdateGoogleButtonStatus;
         LocalizationManager.OnLocalizedStringUpdate -= ShowChosenOptions;
+        ScreensManager.OnCurrentScreenClosed -= OnScreenClosed;
+    }
+
+    // A picker closes over this page, which stays open beneath it.
+    private void OnScreenClosed(E_ScreenName screen)
+    {
+        if (screen is E_ScreenName.ChangeScoreSystem or E_ScreenName.ChangeIntroAnimation or E_ScreenName.ChangeLanguage)
+            ShowChosenOptions();
     }
 }

@@ -12,13 +12,15 @@ internal sealed class MapTour : IScreenTour
 
         player.Tap("Map");
         tour.Shoot(player, "ChapterOverview", 2);
-        player.Tap("Chapter_2/SubchapterCard_0");
+        player.Tap("Chapter_3/SubchapterCard_1");
         tour.Shoot(player, "SubchapterOverview", 2);
-        player.Scroll(SubchapterOverviewScreenController.Instance!.levelsOverviewScroller.Scroller, -3);
+        player.Scroll(SubchapterOverviewScreenController.Instance!.levelsOverviewScroller.Scroller, -5);
         tour.Shoot(player, "SubchapterOverview-locked", 2);
         player.Back();
-        player.Scroll(ChapterOverviewScreenController.Instance!.chapterOverviewScroller.Scroller, -40);
-        tour.Shoot(player, "ChapterOverview-locked", 2);
+        player.Run(1.5f);
+        var chapters = ChapterOverviewScreenController.Instance!.chapterOverviewScroller.Scroller;
+        chapters.Offset = chapters.MaxOffset;
+        tour.Shoot(player, "ChapterOverview-master-locked", 2);
         player.Back();
 
         player.Tap("Settings");
