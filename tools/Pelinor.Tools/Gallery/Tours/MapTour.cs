@@ -14,7 +14,8 @@ internal sealed class MapTour : IScreenTour
         tour.Shoot(player, "ChapterOverview", 2);
         player.Tap("Chapter_3/SubchapterCard_1");
         tour.Shoot(player, "SubchapterOverview", 2);
-        player.Scroll(SubchapterOverviewScreenController.Instance!.levelsOverviewScroller.Scroller, -5);
+        var levels = SubchapterOverviewScreenController.Instance!.levelsOverviewScroller.Scroller;
+        levels.Offset = levels.MaxOffset;
         tour.Shoot(player, "SubchapterOverview-locked", 2);
         player.Back();
         player.Run(1.5f);
