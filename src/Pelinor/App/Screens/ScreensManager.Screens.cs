@@ -13,6 +13,12 @@ public sealed partial class ScreensManager
     public readonly FTUETutorialScreen ftueTutorialScreen = new();
 
     // Map and settings
+    public readonly ChapterOverviewScreenController chapterOverviewScreen = new();
+    public readonly SubchapterOverviewScreenController subchapterOverviewScreen = new();
+    public readonly SettingsScreen settingsScreen = new();
+    public readonly ChangeLanguageScreenController changeLanguageScreen = new();
+    public readonly ChangeScoreSystemScreenController changeScoreSystemScreen = new();
+    public readonly ChangeIntroAnimationScreenController changeIntroAnimationScreen = new();
 
     // Tilesets
     public readonly EditTilesetScreen editTilesetsScreen = new();
