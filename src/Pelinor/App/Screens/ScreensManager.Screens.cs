@@ -21,6 +21,7 @@ public sealed partial class ScreensManager
 
     // Shop
     public readonly AfterShopScreenController afterShopScreen = new();
+    public readonly ShopScreenController shopScreen = new();
 
     // Zen pass
 
