@@ -22,6 +22,9 @@ public sealed partial class ScreensManager
     // Shop
     public readonly AfterShopScreenController afterShopScreen = new();
     public readonly ShopScreenController shopScreen = new();
+    public readonly SpecialOfferScreenController featuredOfferScreen = new();
+    public readonly RemoveAdsPopupsScreen removeAdsScreen = new();
+    public readonly NewTilesetPurchasedScreen newTilesetPurchasedScreen = new();
 
     // Zen pass
 
