@@ -31,6 +31,10 @@ public sealed partial class ScreensManager
 
     // Shop
     public readonly AfterShopScreenController afterShopScreen = new();
+    public readonly ShopScreenController shopScreen = new();
+    public readonly SpecialOfferScreenController featuredOfferScreen = new();
+    public readonly RemoveAdsPopupsScreen removeAdsScreen = new();
+    public readonly NewTilesetPurchasedScreen newTilesetPurchasedScreen = new();
 
     // Zen pass
     public readonly ZenEventScreen zenEventScreen = new();
