@@ -43,6 +43,8 @@ public sealed partial class ScreensManager
     // Portrait event
 
     // Daily challenge and gifts
+    public readonly DailyChallengeScreenController dailyChallengeCalendarScreen = new();
+    public readonly DailyChallengeTrophyWonScreen dailyChallengeTrophyWonScreen = new();
 
     // Objectives, announcements and piggy bank
     public readonly WeeklyObjectives weeklyObjectives = new();
