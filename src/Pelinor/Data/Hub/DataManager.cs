@@ -43,6 +43,7 @@ public sealed partial class DataManager : DataAsset<DataManager>
         tilesPool.PopulatePool(TilesToPrepare(PlayerProgressSO.Instance.LastAvailableLevel) - tilesPool.AvailableObjects.Count);
         yield return Wait.For(LeaderboardsSO.Instance.LoadLocalLeaderboards());
         yield return Wait.For(PlayerProfileSO.Instance.LoadPlayerProfile());
+        yield return Wait.For(TournamentsSO.Instance.LoadTournaments());
         yield return Wait.For(PremiumAvatarsSO.Instance.LoadPremiumAvatarsData());
 
         // A first load of the objectives credits what the stores above hold.
