@@ -80,5 +80,6 @@ public sealed partial class DataManager
         PlayerProfileSO.Instance.DeletePlayerProfileData();
         PlayerInventorySO.Instance.DeleteLocalInventory();
         TilesetsDataSO.Instance.DeleteAllData();
+        TournamentsSO.Instance.DeleteAllData();
     }
 }

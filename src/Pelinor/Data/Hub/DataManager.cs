@@ -46,6 +46,7 @@ public sealed partial class DataManager : DataAsset<DataManager>
         yield return Wait.For(LeaderboardsSO.Instance.LoadLocalLeaderboards());
         yield return Wait.For(PlayerProfileSO.Instance.LoadPlayerProfile());
         yield return Wait.For(DailyChallengeSO.Instance.LoadDailyChallengeData());
+        yield return Wait.For(TournamentsSO.Instance.LoadTournaments());
         yield return Wait.For(ZenEventSO.Instance.LoadZenEventData());
         yield return Wait.For(PremiumAvatarsSO.Instance.LoadPremiumAvatarsData());
 
