@@ -8,11 +8,19 @@ public sealed partial class SidebarMiddleLeftController : SidebarColumn
         // Zen pass
 
         // Tournaments
+        this.With(gttAndClubButtonsController.Named("Tournaments").Hidden());
 
         // Portrait event
     }
 
+    public readonly GTTAndClubButtonsController gttAndClubButtonsController = new();
+
     public void OnSocialEventsToDisplayChanged() => Refresh();
 
-    protected override IEnumerable<DashboardButtonController> DueButtons(E_CurrentGameState state) => [];
+    protected override IEnumerable<DashboardButtonController> DueButtons(E_CurrentGameState state)
+    {
+        // A tournament hides the other events.
+        if (TournamentsSO.Instance.GoldenTournamentShouldBeDisplayed || TournamentsSO.Instance.ClubTournamentShouldBeDisplayed)
+            yield return gttAndClubButtonsController;
+    }
 }
