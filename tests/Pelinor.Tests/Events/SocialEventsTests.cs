@@ -49,8 +49,8 @@ public sealed class SocialEventsTests : StoreTest
     {
         var record = new GoldenTileTournamentData
         {
-            tournamentStartDate = Clock.Now.AddSeconds(-startedSecondsAgo).ToString("G", Device.Culture),
-            tournamentEndDate = Clock.Now.AddDays(1).ToString("G", Device.Culture),
+            tournamentStartDate = TournamentDates.FromNow(-startedSecondsAgo),
+            tournamentEndDate = TournamentDates.FromNow(86400),
         };
         Disk.Player.WriteText(Path.Combine("Data", GoldenTileTournamentSO.GOLDEN_TILE_TOURNAMENT_FILENAME), Json.Write(record));
         Finish(GoldenTileTournamentSO.Instance.LoadTournamentData());

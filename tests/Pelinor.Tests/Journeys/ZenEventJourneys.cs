@@ -11,7 +11,7 @@ public sealed class ZenEventJourneys
     [Fact]
     public void A_player_joins_claims_and_sees_two_new_levels_unlock_two_rows_that_stay_claimed()
     {
-        using var player = new Player().AdvanceTo(80).LaunchToDashboard();
+        using var player = Introduced(new Player().AdvanceTo(80)).LaunchToDashboard();
         OpenRoad(player);
         Assert.True(Zen.PlayerIsParticipating);
         Assert.True(Zen.HasPendingRewards);
@@ -44,7 +44,7 @@ public sealed class ZenEventJourneys
     [Fact]
     public void Closing_the_road_during_the_unlock_gives_the_input_back()
     {
-        using var player = new Player().AdvanceTo(83).LaunchToDashboard();
+        using var player = Introduced(new Player().AdvanceTo(83)).LaunchToDashboard();
         OpenRoad(player);
         player.Back();
         player.OnServer(account => ZenEventFeature.WeekOf(account, "2026.23").Progress = 3);
@@ -63,7 +63,7 @@ public sealed class ZenEventJourneys
     [Fact]
     public void The_pass_flies_its_ticket_brings_500_coins_and_opens_the_reached_pass_rewards()
     {
-        using var player = new Player().AdvanceTo(80).LaunchToDashboard();
+        using var player = Introduced(new Player().AdvanceTo(80)).LaunchToDashboard();
         OpenRoad(player);
         Assert.False(Screen.TierZero.passReward.IsClaimable);
         var coins = PlayerInventorySO.Instance.Coins;
@@ -88,25 +88,42 @@ public sealed class ZenEventJourneys
     [Fact]
     public void A_week_that_ends_with_a_reward_unclaimed_keeps_its_button_until_it_is_claimed()
     {
-        using var player = new Player().AdvanceTo(80).LaunchToDashboard();
+        using var player = Introduced(new Player().AdvanceTo(80)).LaunchToDashboard();
         OpenRoad(player);
         player.Back();
 
+        // The tournament that follows the week hides it, as it hides every event.
         var clock = player.Host.Clock;
-        clock.Advance(EventCalendar.ZenWindow(clock.GetUtcNow()).End - clock.GetUtcNow() + TimeSpan.FromMinutes(1));
+        var week = EventCalendar.ZenWindow(clock.GetUtcNow());
+        clock.Advance(week.End - clock.GetUtcNow() + TimeSpan.FromMinutes(1));
         player.Run(2);
         Assert.False(Zen.IsActive);
         player.Restart();
+        Assert.Equal([E_SocialEvent.goldenTileTournament], SocialEventsManager.Instance.SocialEventsDisplayed);
+        Assert.False(player.Sees("ZenEvent"));
+
+        // The next week brings it back with the old week's results.
+        clock.Advance(EventCalendar.ZenWindow(clock.GetUtcNow()).Start - clock.GetUtcNow() + TimeSpan.FromMinutes(1));
+        player.Restart();
         Assert.True(player.Sees("ZenEvent"));
         Assert.True(player.Reads(Loc.Text("results_upper")));
-
         OpenRoad(player);
         Assert.True(Zen.displayingAPastEvent);
+        Assert.True(player.Reads(Loc.Text("week_number", ("num", 23))));
         player.Tap(Screen.TierZero.freeReward.ClaimButton);
-        player.WaitUntil(() => !Screen.isScreenOpen, "the finished week to close");
-        player.WaitUntil(() => !player.Sees("ZenEvent"), "the button to go");
-        Assert.Equal(E_CurrentGameState.dashboard, GameManager.CurrentGameState);
+        Assert.False(Zen.HasPendingRewards);
+        player.Back();
+        player.WaitUntil(() => player.Reads(Loc.Text("new_upper")), "the new week's button");
+        Assert.False(player.Reads(Loc.Text("results_upper")));
         player.ExpectServerAgrees();
+    }
+
+    /// <summary>A player who has met the zen button before.</summary>
+    private static Player Introduced(Player player)
+    {
+        Prefs.SetInt(TutorialSO.KeyOf(TutorialSO.ZenEvent), 1);
+        Prefs.Save();
+        return player;
     }
 
     private static void OpenRoad(Player player)
