@@ -118,6 +118,22 @@ public sealed class ZenEventJourneys
         player.ExpectServerAgrees();
     }
 
+    [Fact]
+    public void Pressing_the_introduced_button_ends_its_introduction_and_opens_the_road()
+    {
+        // A player new to the event meets its button's introduction on the dashboard.
+        using var player = new Player().AdvanceTo(80).LaunchToDashboard();
+        player.WaitUntil(() => ScreensManager.Instance.currentScreenName == E_ScreenName.Tutorial, "the introduction");
+        player.Run(1);
+
+        OpenRoad(player);
+        player.Back();
+        player.Run(1);
+        Assert.True(ScreensManager.Instance.AreAllScreensClosed);
+        Assert.True(MasterCanvasManager.Instance.IsInteractable);
+        Assert.True(TutorialSO.IsCompleted(TutorialSO.ZenEvent));
+    }
+
     /// <summary>A player who has met the zen button before.</summary>
     private static Player Introduced(Player player)
     {

@@ -10,7 +10,10 @@ internal sealed class ZenEventTour : IScreenTour
 
     public void Visit(Tour tour)
     {
-        using var player = tour.NewPlayer().AdvanceTo(80).LaunchToDashboard().DismissPopups();
+        using var player = tour.NewPlayer().AdvanceTo(80);
+        Prefs.SetInt(TutorialSO.KeyOf(TutorialSO.ZenEvent), 1);
+        Prefs.Save();
+        player.LaunchToDashboard().DismissPopups();
         tour.Shoot(player, "ZenEvent-button", 2);
         player.Tap("ZenEvent");
         tour.Shoot(player, "ZenEvent", 2);

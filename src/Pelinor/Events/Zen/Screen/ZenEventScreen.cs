@@ -155,8 +155,7 @@ public sealed partial class ZenEventScreen : PageScreen
             return;
         }
 
-        DropClockListeners();
-        ZenEventSO.EventFinished += OnZenEventFinished;
+        ZenEventSO.EventTimerTick -= UpdateTournamentTimer;
         _notFinishedGroup.SetActive(false);
         _finishedGroup.SetActive(true);
         _timerLabel.Label.Text = Loc.Text("completed_uppercase");
