@@ -39,10 +39,11 @@ internal sealed class ZenEventTour : IScreenTour
 
         player.Back();
         player.GoHome();
-        var end = EventCalendar.ZenWindow(player.Host.Clock.GetUtcNow()).End;
-        player.Host.Clock.Advance(end - player.Host.Clock.GetUtcNow() + TimeSpan.FromMinutes(1));
-        player.Run(2);
-        player.DismissPopups();
+        // A tournament follows the week; the next week brings back the old week's results.
+        var clock = player.Host.Clock;
+        var next = EventCalendar.ZenWindow(clock.GetUtcNow() + TimeSpan.FromDays(4)).Start;
+        clock.Advance(next - clock.GetUtcNow() + TimeSpan.FromMinutes(1));
+        player.Restart().DismissPopups();
         tour.Shoot(player, "ZenEvent-button-ended", 2);
         player.Tap("ZenEvent");
         tour.Shoot(player, "ZenEvent-ended", 2);
