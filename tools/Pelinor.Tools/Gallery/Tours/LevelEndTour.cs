@@ -39,5 +39,13 @@ internal sealed class LevelEndTour : IScreenTour
         tour.Shoot(player, "NoMoreMoves-revive-used");
         ScreensManager.Instance.ShowScreen(E_ScreenName.OutOfThunder);
         tour.Shoot(player, "OutOfThunder");
+
+        // The banner at the top, with the queue bar at either end.
+        using var another = tour.NewPlayer().AdvanceTo(140).LaunchToDashboard();
+        PlayerABTestSO.Instance.AdLogics = "B";
+        another.OpenLevel();
+        tour.Shoot(another, "Level-banner-top");
+        PlayerSettingsSO.Instance.ToggleQueueBarAtBottom();
+        tour.Shoot(another, "Level-banner-top-bar-at-bottom");
     }
 }
