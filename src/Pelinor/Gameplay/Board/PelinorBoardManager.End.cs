@@ -123,6 +123,8 @@ public sealed partial class PelinorBoardManager
         gameUI.starsPanel.StopBarProgress();
         Source.LevelCleared();
         PlayerProfileSO.Instance.IncreaseGamesPlayedVariable();
+        if (GoldenTileTournamentSO.Instance.CanStartDownloadingSeasons)
+            Routines.Run(URLSpritesDatabase.Instance.C_TryToDownloadCurrentNextAndPreviousSeasons(GoldenTileTournamentSO.Instance.CurrentSeason));
         yield return Wait.Frame;
 
         Source.RecordWin(Gameplay.currentLevel, Gameplay.LevelCountsForTournament ? Gameplay.GoldenTilesCounter : 0);

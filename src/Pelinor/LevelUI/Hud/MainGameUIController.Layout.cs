@@ -83,6 +83,13 @@ public sealed partial class MainGameUIController
         PelinorBoardManager.Instance?.ResizeAndCenterBoard(forceNewFit);
     }
 
+    /// <summary>Gives the banner's room back to the board.</summary>
+    public void RemoveAdsPurchasedReadjustLevel(E_ShopItemType kind)
+    {
+        if (kind.RemovesAds())
+            Rearrange(forceNewFit: true);
+    }
+
     private void MakeRoomForBanner()
     {
         var bannerOnTop = PlayerABTestSO.Instance.AdLogics == "B";
