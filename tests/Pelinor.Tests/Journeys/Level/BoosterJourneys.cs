@@ -54,7 +54,7 @@ public sealed class BoosterJourneys : IDisposable
     [Fact]
     public void A_confirmed_booster_acts_only_on_the_dialogs_yes_and_an_ad_pays_for_one()
     {
-        Open(20, coins: 0, boosters: 0);
+        Open(20, coins: 0, boosters: 0, ads: true);
         PlayerSettingsSO.Instance.ToggleConfirmUsingBoosters();
         _player.WaitForRewardedAd();
         var faces = _player.Board.levelLoader.AllTiles.Select(tile => tile.Type).ToList();
@@ -68,6 +68,21 @@ public sealed class BoosterJourneys : IDisposable
             "the shuffle");
         Assert.Equal(0, Inventory.Coins);
         _player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void Without_stock_or_coins_a_button_waits_for_an_ad_but_undo_waits_only_with_a_tile_queued()
+    {
+        Open(20, coins: 0, boosters: 0);
+        var shuffle = Panel.shuffleButtonManager;
+        _player.WaitToSee("shuffle_button/Loading");
+        Assert.False(shuffle.Button.IsInteractable);
+        Assert.False(_player.Sees("undo_button/Loading"));
+
+        _player.Ads.HasFill = true;
+        _player.WaitUntil(() => shuffle.Button.IsInteractable, "the shuffle button to offer an ad");
+        Assert.False(_player.Sees("shuffle_button/Loading"));
+        Assert.False(Panel.undoButtonManager.Button.IsInteractable);
     }
 
     [Fact]
@@ -140,7 +155,7 @@ public sealed class BoosterJourneys : IDisposable
         _player.Tap(button.Button);
     }
 
-    private void Open(int level, int coins, int boosters)
+    private void Open(int level, int coins, int boosters, bool ads = false)
     {
         _player.AdvanceTo(level).OnServer(server =>
         {
@@ -151,7 +166,7 @@ public sealed class BoosterJourneys : IDisposable
                 server.Wallet.Credit(item, boosters);
         });
         _player.LaunchToDashboard();
-        _player.Ads.HasFill = coins == 0 && boosters == 0 && level == 20;
+        _player.Ads.HasFill = ads;
         _player.OpenLevel();
     }
 }
