@@ -10,7 +10,7 @@ public sealed class EffectJourneys : IDisposable
     public void Dispose() => _player.Dispose();
 
     [Fact]
-    public void A_pressed_tiles_twinkle_does_not_follow_the_tile_into_the_next_level_and_praise_never_repeats()
+    public void Twinkles_stay_with_the_level_praise_never_repeats_and_score_labels_pop_on_their_own_clocks()
     {
         _player.AdvanceTo(9).OnServer(player => player.Wallet.Deduct(Item.Thunder, player.Wallet[Item.Thunder]));
         _player.LaunchToDashboard().OpenLevel();
@@ -29,6 +29,18 @@ public sealed class EffectJourneys : IDisposable
         }
         Assert.DoesNotContain(shown.Zip(shown.Skip(1)), pair => pair.First == pair.Second);
         Assert.True(_player.Sees("Ribbon"));
+
+        var labels = _player.Board.gameUI.scorePopLabels;
+        labels.ShowLabel(30, _player.FreeTiles[0].Node.Position);
+        _player.Run(0.3f);
+        labels.ShowLabel(60, _player.FreeTiles[1].Node.Position);
+        _player.Step();
+        Assert.True(_player.Sees("30") && _player.Sees("60"));
+        _player.Run(0.8f);
+        Assert.False(_player.Sees("30"));
+        Assert.True(_player.Sees("60"));
+        _player.Run(0.4f);
+        Assert.Equal((0, 2), (labels.scoreLabelsPool.UsedObjects.Count, labels.scoreLabelsPool.AvailableObjects.Count));
 
         Input.SendPointerUp(Vector2.Zero);
         _player.LeaveLevel();
