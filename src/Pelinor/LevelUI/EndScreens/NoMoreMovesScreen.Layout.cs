@@ -27,7 +27,6 @@ public sealed partial class NoMoreMovesScreen
             new Row(40).Named("Buttons").Sized(PopupFrame.BodyWidth, 140).With(
                 new TextButton(Palette.Sky, "replay", SecondButtonWidth, 140).OnClick(Replay),
                 new TextButton(Palette.Gold, "home", SecondButtonWidth, 140).OnClick(Home)));
-        WhileLive(() => ScreensManager.OnCurrentScreenClosed += ScreenClosed, () => ScreensManager.OnCurrentScreenClosed -= ScreenClosed);
     }
 
     private static Label ReviveCaption() =>

@@ -76,13 +76,6 @@ public sealed partial class NoMoreMovesScreen : PopupScreen
             ShowAdOrCoinsPopUp();
     }
 
-    // A shop that covered this screen without hiding it leaves it open: the offer is read again all the same.
-    private void ScreenClosed(E_ScreenName closed)
-    {
-        if (closed == E_ScreenName.Shop && isScreenOpen)
-            InitScreen();
-    }
-
     private void ShowAdOrCoinsPopUp()
     {
         ShowReviveButton(true);

@@ -128,6 +128,15 @@ public sealed class BoosterJourneys : IDisposable
         _player.Tap("Revive");
         _player.WaitUntil(() => GameManager.CurrentGameState == E_CurrentGameState.shop, "the shop");
         Assert.Equal(0, Inventory.Coins);
+
+        // Back from the shop, the screen takes a press again.
+        _player.WaitUntil(() => ScreensManager.Instance.Find(E_ScreenName.Shop) is { isScreenOpen: true }, "the shop to open");
+        _player.WaitUntil(() => MasterCanvasManager.Instance.IsInteractable, "the shop to take input");
+        _player.Back();
+        _player.WaitUntil(() => ScreensManager.Instance.Find(E_ScreenName.NoMoreMoves) is { isScreenOpen: true }, "the lost level's screen");
+        _player.Tap("home");
+        _player.WaitUntil(() => PelinorBoardManager.Instance == null, "the level to close");
+        Assert.Equal(E_CurrentGameState.dashboard, GameManager.CurrentGameState);
         _player.ExpectServerAgrees();
     }
 
