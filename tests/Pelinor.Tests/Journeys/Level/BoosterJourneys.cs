@@ -152,6 +152,22 @@ public sealed class BoosterJourneys : IDisposable
         Assert.False(PlayerProgressSO.Instance.CheckIfLevelIsInProgress());
     }
 
+    [Fact]
+    public void Spending_the_last_thunder_offers_more_after_the_win_and_a_pack_bought_there_arrives()
+    {
+        _player.AdvanceTo(10).OnServer(server => server.Wallet.Credit(Item.Thunder, 1 - server.Wallet[Item.Thunder]));
+        _player.LaunchToDashboard().OpenLevel();
+        _player.WinLevel().SitThroughResult();
+        _player.WaitUntil(() => ScreensManager.Instance.Find(E_ScreenName.OutOfThunder) is { isScreenOpen: true }, "the thunder offer");
+        Assert.True(_player.Reads("9 tiles") && _player.Reads("+50%"));
+
+        _player.Tap("Pack0");
+        _player.PayAndCollect();
+        Assert.Equal(32 * PlayerInventorySO.THUNDERS_PER_SET, Inventory.GetBoosterAmount(E_BoosterName.thunder));
+        Assert.True(ScreensManager.Instance.Find(E_ScreenName.OutOfThunder)!.isScreenOpen);
+        _player.ExpectServerAgrees();
+    }
+
     private void Use(E_BoosterName booster)
     {
         var button = booster switch
