@@ -141,6 +141,25 @@ public sealed class BoosterJourneys : IDisposable
     }
 
     [Fact]
+    public void An_ad_skipped_before_its_end_revives_nothing_and_leaves_the_revive_on_offer()
+    {
+        Open(30, coins: 300, boosters: 0, ads: true);
+        _player.WaitForRewardedAd();
+        _player.LoseLevel();
+        Assert.True(_player.Reads("Watch an ad"));
+        _player.Tap("Revive");
+        _player.SkipAd();
+        Assert.True(Gameplay.gameFailedQueueIsFull);
+
+        // No second ad is ready yet, so the offer falls back on coins.
+        _player.WaitUntil(() => _player.Reads("300"), "the offer for coins");
+        _player.Tap("Revive");
+        _player.WaitUntil(() => Gameplay.reviveUsed, "the revive");
+        Assert.Equal(0, Inventory.Coins);
+        _player.ExpectServerAgrees();
+    }
+
+    [Fact]
     public void The_back_key_on_a_lost_level_goes_home_and_leaves_nothing_to_resume()
     {
         Open(30, coins: 0, boosters: 0);

@@ -13,6 +13,9 @@ internal sealed class LevelEndTour : IScreenTour
         {
             beginner.OpenLevel();
             tour.Shoot(beginner, "Level-boosters-locked");
+            beginner.WaitForRewardedAd();
+            beginner.LoseLevel();
+            tour.Shoot(beginner, "NoMoreMoves-ad");
         }
 
         using var player = tour.NewPlayer().AdvanceTo(57);
