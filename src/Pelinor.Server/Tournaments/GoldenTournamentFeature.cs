@@ -64,6 +64,10 @@ public sealed class GoldenTournamentFeature : Feature
         return all[..(Places - 1)];
     }
 
+    /// <summary>The rivals' golden tiles in a window by now, best first.</summary>
+    public IReadOnlyList<int> RivalScores(long window) =>
+        [.. RivalsOf(window).Select(rival => RivalScore(rival, TournamentCalendar.WindowOf(window), Now)).OrderDescending()];
+
     private static GoldenEntry? Entry(Player player) => player.Document<GoldenTournamentEntries>().Current;
 
     private void Count(LevelWon win)
@@ -214,14 +218,14 @@ public sealed class GoldenTournamentFeature : Feature
 }
 
 /// <summary>The player's part in the tournament of the week, and older ones whose result waits.</summary>
-internal sealed class GoldenTournamentEntries
+public sealed class GoldenTournamentEntries
 {
     public GoldenEntry? Current { get; set; }
 
     public List<GoldenEntry> Unclaimed { get; init; } = [];
 }
 
-internal sealed class GoldenEntry
+public sealed class GoldenEntry
 {
     public long Window { get; set; }
 
@@ -231,7 +235,7 @@ internal sealed class GoldenEntry
 }
 
 /// <summary>The flowers of one season.</summary>
-internal sealed class SeasonFlowers
+public sealed class SeasonFlowers
 {
     public string Season { get; set; } = "";
 

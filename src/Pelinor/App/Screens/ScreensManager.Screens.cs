@@ -59,6 +59,10 @@ public sealed partial class ScreensManager
     public readonly LeaderboardsScreenController leaderboardsScreen = new();
 
     // Tournaments
+    public readonly GoldenTileTournamentScreen goldenTileTournamentScreen = new();
+    public readonly GoldenTileTournamentEndPopupScreen goldenTileTournamentEndPopupScreen = new();
+    public readonly GoldenTileTournamentPopupScreen goldenTileTournamentPopupScreen = new();
+    public readonly EndOfSeasonPopupScreen endOfSeasonPopupScreen = new();
 
     // Developer tools
 }
