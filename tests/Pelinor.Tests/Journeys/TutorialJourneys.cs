@@ -32,4 +32,49 @@ public sealed class TutorialJourneys
         player.WinLevel();
         Assert.Equal(1, PlayerProgressSO.Instance.JustCompletedLevel);
     }
+
+    [Fact]
+    public void An_introduction_left_by_killing_the_app_never_comes_again()
+    {
+        using var player = new Player().AdvanceTo(11).LaunchToDashboard();
+        player.StartNextLevel();
+        player.WaitUntil(() => Screens.currentScreenName == E_ScreenName.Tutorial, "the shop's introduction");
+        player.WaitToSee("RemoveAdsInShopTutorial");
+        Assert.True(TutorialSO.IsCompleted(TutorialSO.RemoveAdsInShop));
+
+        player.Restart().StartNextLevel().WaitForBoard();
+        player.Run(2);
+        Assert.True(Screens.AreAllScreensClosed);
+        Assert.True(MasterCanvasManager.Instance.IsInteractable);
+        player.TapTile(player.FreeTiles[0]);
+    }
+
+    [Fact]
+    public void The_back_key_closes_an_introduction_after_its_panel_and_the_pointed_at_button_at_once()
+    {
+        using var player = new Player().AdvanceTo(50).LaunchToDashboard();
+        player.StartNextLevel().WinLevel().SitThroughResult();
+        player.WaitToSee("ClubsTutorial");
+        var tutorial = Screens.tutorialScreen;
+        var clubs = SidebarsManager.Instance.sidebarBottomGroupController.clubsButtonHighlighter;
+        Assert.True(clubs.IsHighlighted);
+
+        player.WaitUntil(() => MasterCanvasManager.Instance.IsInteractable, "input to open");
+        player.Back();
+        Assert.True(tutorial.isScreenOpen);
+        Assert.False(clubs.IsHighlighted);
+        player.WaitUntil(() => Screens.AreAllScreensClosed, "the introduction to close", 1);
+        Assert.Equal(0, tutorial.tutorialId);
+
+        Prefs.Delete(TutorialSO.KeyOf(TutorialSO.ChangeYourName));
+        player.GoHome().Tap("Leaderboards");
+        player.WaitToSee("ChangeYourNameTutorial");
+        Assert.False(player.CanTap("Back"));
+        var ownRow = Sight.Find(Loc.Text("you")).First(node => node.IsWithin(Screens.leaderboardsScreen.Node));
+        player.Tap(ownRow);
+        Assert.NotEqual(E_ScreenName.Tutorial, Screens.currentScreenName);
+        player.WaitUntil(() => Screens.currentScreenName == E_ScreenName.PlayerProfileEdit, "the profile's editor");
+        Assert.False(tutorial.mustOpenEditProfile);
+        Assert.True(PlayerProfileSO.Instance.IsPlayerProfileUnlocked);
+    }
 }
