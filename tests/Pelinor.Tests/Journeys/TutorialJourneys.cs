@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using Pelinor.Tests.Desktop;
 using Pelinor.Tools.Play;
 
 namespace Pelinor.Tests.Journeys;
@@ -10,6 +12,36 @@ public sealed class TutorialJourneys
     public void A_new_player_watches_the_demo_follows_the_hand_and_wins_the_first_level()
     {
         using var player = new Player().Launch();
+        PlayTheFirstLevel(player);
+    }
+
+    [Fact]
+    public void The_demo_and_the_first_level_answer_the_mouse_in_a_real_window()
+    {
+        using var display = VirtualDisplay.Start();
+        var before = Environment.GetEnvironmentVariable("DISPLAY");
+
+        // The window's library reads the process's own environment, which the runtime's copy does not reach.
+        _ = SetEnv("DISPLAY", display.Name, 1);
+        try
+        {
+            using var player = new Player().InWindow().Launch();
+            PlayTheFirstLevel(player);
+        }
+        finally
+        {
+            _ = before == null ? UnsetEnv("DISPLAY") : SetEnv("DISPLAY", before, 1);
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetEnv(string name, string value, int overwrite);
+
+    [DllImport("libc", EntryPoint = "unsetenv")]
+    private static extern int UnsetEnv(string name);
+
+    private static void PlayTheFirstLevel(Player player)
+    {
         player.WaitToSee("FTUEOk", 60);
         var demo = Screens.ftueTutorialScreen;
         Assert.Equal(2, player.QueuedTiles.Count);
