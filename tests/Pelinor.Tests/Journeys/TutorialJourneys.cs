@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Pelinor.Server.Economy;
 using Pelinor.Tests.Desktop;
 using Pelinor.Tools.Play;
 
@@ -33,6 +34,69 @@ public sealed class TutorialJourneys
             _ = before == null ? UnsetEnv("DISPLAY") : SetEnv("DISPLAY", before, 1);
         }
     }
+
+    [Fact]
+    public void Undo_keeps_the_lesson_and_puts_the_tile_back_in_its_place_but_the_wand_ends_it()
+    {
+        using var player = ReplayFirstLevel();
+        var lesson = Lesson(player);
+        var played = player.QueuedTiles[^1];
+        var home = played.BoardPosition;
+
+        player.Tap("undo_button");
+        player.WaitForQueueBar();
+        player.Run(0.5f);
+        Assert.Single(player.QueuedTiles);
+        Assert.True(played.Active);
+        Assert.True(Vector3.Distance(home, played.spritesContainer.Node.Position) < 0.01f);
+        Assert.True(lesson.IsRunning);
+        Assert.True(player.Sees("LessonHand"));
+
+        player.Tap("magic_wand_button");
+        player.Run(1);
+        Assert.False(lesson.IsRunning);
+        Assert.False(player.Sees("LessonHand"));
+    }
+
+    [Fact]
+    public void Leaving_the_first_level_ends_the_lesson_and_a_replay_shows_the_demo_again()
+    {
+        using var player = ReplayFirstLevel();
+        var lesson = Lesson(player);
+        player.LeaveLevel();
+        Assert.False(lesson.IsRunning);
+
+        // A resumed board has no lesson; a new one has the whole demo, from its first tile.
+        PlayerProgressSO.Instance.ClearCurrentLevelStatus();
+        PlayerProgressSO.Instance.CurrentlyPlayingLevel = 1;
+        LevelLauncher.Enter(E_LevelType.Regular);
+        player.WaitUntil(() => Screens.currentScreenName == E_ScreenName.FTUETutorial, "the demo again");
+        player.WaitUntil(() => Screens.ftueTutorialScreen.TilesInBar == 1, "the demo's first tile");
+        player.Back();
+        Assert.True(Lesson(player).IsRunning);
+    }
+
+    private static Player ReplayFirstLevel()
+    {
+        var player = new Player().AdvanceTo(6);
+        player.OnServer(account =>
+        {
+            account.Wallet.Credit(Item.Undo, 1);
+            account.Wallet.Credit(Item.MagicWand, 1);
+        });
+        player.LaunchToDashboard();
+        PlayerProgressSO.Instance.CurrentlyPlayingLevel = 1;
+        if (PlayerSettingsSO.Instance.confirmUsingBoosters)
+            PlayerSettingsSO.Instance.ToggleConfirmUsingBoosters();
+        LevelLauncher.Enter(E_LevelType.Regular);
+        player.WaitUntil(() => Screens.currentScreenName == E_ScreenName.FTUETutorial, "the demo");
+        player.Tap("FTUEOk");
+        player.WaitUntil(() => Screens.AreAllScreensClosed, "the demo to close");
+        return player;
+    }
+
+    private static IntroTutorialController Lesson(Player player) =>
+        Scenes.Find<IntroTutorialController>() ?? throw player.Stuck("No lesson in the level.");
 
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetEnv(string name, string value, int overwrite);
