@@ -11,6 +11,11 @@ internal static class MainGameScene
         var board = new PelinorBoardManager(hud);
         var lesson = new IntroTutorialController();
         board.levelLoader.introTutorial = lesson;
-        scene.With(board, hud.queueBarVisualController, hud, new RootCanvas(Depth.Hud + LessonAboveHud).Named("Lesson").With(lesson));
+        scene.With(
+            board, hud.queueBarVisualController, hud, new ThunderAnimationController(), new ParticleSystemsManager(),
+            new Resolver(board, hud.queueBarVisualController.tilesParent),
+            new RootCanvas(Depth.Hud + LessonAboveHud).Named("Lesson").With(lesson));
+        if (!GameManager.Instance.IsProduction)
+            scene.With(new RootCanvas(Depth.Hud + 1).With(new ResolverButton().At(Anchor.Right, -130, 300)));
     }
 }

@@ -45,6 +45,8 @@ public sealed partial class DataManager : DataAsset<DataManager>
         tilesPool.PopulatePool(TilesToPrepare(PlayerProgressSO.Instance.LastAvailableLevel) - tilesPool.AvailableObjects.Count);
         yield return Wait.For(LeaderboardsSO.Instance.LoadLocalLeaderboards());
         yield return Wait.For(PlayerProfileSO.Instance.LoadPlayerProfile());
+        yield return Wait.For(DailyChallengeSO.Instance.LoadDailyChallengeData());
+        yield return Wait.For(TournamentsSO.Instance.LoadTournaments());
         yield return Wait.For(ZenEventSO.Instance.LoadZenEventData());
         yield return Wait.For(PremiumAvatarsSO.Instance.LoadPremiumAvatarsData());
 

@@ -61,6 +61,9 @@ public sealed partial class MainGameUIController : RootCanvas
             () => PlayerSettingsSO.OnScoreSystemChanged += UpdateScoreSystem,
             () => PlayerSettingsSO.OnScoreSystemChanged -= UpdateScoreSystem);
         WhileLive(
+            () => ShopAPIModule.RemoveAdsPurchased += RemoveAdsPurchasedReadjustLevel,
+            () => ShopAPIModule.RemoveAdsPurchased -= RemoveAdsPurchasedReadjustLevel);
+        WhileLive(
             () => DailyBackgroundDownloader.OnGetBGProcessEnded += ShowPictureCredit,
             () => DailyBackgroundDownloader.OnGetBGProcessEnded -= ShowPictureCredit);
     }

@@ -1,6 +1,6 @@
 namespace Pelinor.Data;
 
-/// <summary>The golden tile tournament's file.</summary>
+/// <summary>The golden tile tournament's file: the window, the player's place and the season's flowers.</summary>
 public sealed class GoldenTileTournamentData
 {
     public string? tournamentStartDate;
@@ -11,6 +11,7 @@ public sealed class GoldenTileTournamentData
     public bool playerHasCompletedTournament;
     public bool eventStarted;
     public bool tournamentHasFinished;
+    public List<GoldenTileTournamentRankingsItem> rankingsList = [];
     public int currentFlowers;
     public int previousFlowers;
     public string? endedSeason;
