@@ -76,6 +76,47 @@ public sealed class TutorialJourneys
         Assert.True(Lesson(player).IsRunning);
     }
 
+    [Fact]
+    public void The_zen_events_button_is_introduced_on_the_dashboard_and_its_press_ends_the_introduction()
+    {
+        using var player = ZenEventOnly(new Player().AdvanceTo(80).LaunchToDashboard());
+        player.WaitToSee("ZenEventTutorial");
+        var button = SidebarsManager.Instance.sidebarMiddleLeftController.EventButton(E_SocialEvent.zenEvent, false);
+        Assert.True(button?.Get<UIElementHighlighter>() is { IsHighlighted: true });
+        Assert.False(player.CanTap("Settings"));
+
+        player.Tap("ZenEvent");
+        player.WaitUntil(() => Screens.currentScreenName == E_ScreenName.ZenEvent, "the zen screen");
+        Assert.False(Screens.tutorialScreen.isScreenOpen);
+        Assert.DoesNotContain(Screens.tutorialScreen, Screens.queuedScreensList);
+        Assert.False(button?.Get<UIElementHighlighter>() is { IsHighlighted: true });
+    }
+
+    [Fact]
+    public void An_event_introduction_that_comes_after_the_level_button_leaves_the_stack_and_its_highlight()
+    {
+        using var player = ZenEventOnly(new Player().AdvanceTo(80).LaunchToDashboard());
+        player.WaitUntil(() => Screens.currentScreenName == E_ScreenName.Tutorial, "the zen introduction");
+        SidebarCenterController.Instance.LevelButtonAlreadyPressed = true;
+        player.Run(1);
+
+        var button = SidebarsManager.Instance.sidebarMiddleLeftController.EventButton(E_SocialEvent.zenEvent, false);
+        Assert.False(button?.Get<UIElementHighlighter>() is { IsHighlighted: true });
+        Assert.True(Screens.AreAllScreensClosed);
+        Assert.Equal((false, 0), (Screens.tutorialScreen.isScreenOpen, Screens.tutorialScreen.tutorialId));
+        Assert.True(TutorialSO.IsCompleted(TutorialSO.ZenEvent));
+        player.Tap("Settings");
+    }
+
+    // The tournaments' entry would push the zen event out of the column.
+    private static Player ZenEventOnly(Player player)
+    {
+        GoldenTileTournamentSO.Instance.Reset();
+        ClubTournamentSO.Instance.Reset();
+        SocialEventsManager.Instance.UpdateSocialEventsToDisplay();
+        return player;
+    }
+
     private static Player ReplayFirstLevel()
     {
         var player = new Player().AdvanceTo(6);

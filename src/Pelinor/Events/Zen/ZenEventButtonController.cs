@@ -74,6 +74,7 @@ public sealed class ZenEventButtonController : DashboardButtonController
 
     private static void OpenZenEvent()
     {
+        TutorialScreenController.Instance?.CloseEventTutorial(E_SocialEvent.zenEvent, false);
         GameManager.Instance.EnqueueGameState(E_CurrentGameState.zenEvent);
         ScreensManager.Instance.ShowScreen(E_ScreenName.ZenEvent);
     }
