@@ -104,6 +104,29 @@ public sealed class SettingsJourneys : IDisposable
         Assert.Equal(!vibrations, Settings.vibrations);
     }
 
+    [Fact]
+    public void Google_is_offered_with_its_reward_then_signed_out_and_disconnected_from_the_same_row()
+    {
+        OpenSettings();
+        Assert.False(_player.Sees("GoogleRevoke"));
+        _player.Tap("GoogleLogin");
+        _player.WaitUntil(() => ScreensManager.Instance.currentScreenName == E_ScreenName.SignInWithAppleOrGoogle, "the sign-in offer");
+        _player.Tap("sign_in_upper");
+        _player.Tap("Mika");
+        _player.WaitUntil(() => _player.Reads("Sign out of Google"), "the button to say so", 5);
+        Assert.True(_player.Sees("GoogleRevoke") && !_player.Sees("AppleLogin"));
+
+        _player.Tap("GoogleRevoke");
+        _player.WaitUntil(() => PopUpsManager.Instance?.simpleDialog.isScreenOpen == true, "the question");
+        Assert.Equal(E_SimpleDialogType.confirm_remove_social_account, PopUpsManager.Instance?.simpleDialog.DialogType);
+        _player.Tap("Affirmative");
+        _player.WaitUntil(() => !SignInWithGoogleManager.Instance.IsLoggedIn, "the account to be disconnected", 5);
+        _player.DismissPopups();
+        if (!Screen.isScreenOpen)
+            OpenSettings(launch: false);
+        _player.WaitUntil(() => _player.Reads("Sign in with Google") && !_player.Sees("GoogleRevoke"), "the row to offer signing in");
+    }
+
     private static string Says(string label) => Sight.Find(label, evenScrolledAway: true).Single().Get<Label>()!.Text;
 
     private static T Other<T>(T value) where T : struct, Enum => Enum.GetValues<T>().First(each => !each.Equals(value));
