@@ -113,3 +113,33 @@ public sealed class MapJourneys : IDisposable
             .SelectMany(row => row.levelOverviewCardList).Single(card => card.Level?.levelIndex == level && card.Node.Active);
     }
 }
+
+public sealed class MasterLevelsJourneys
+{
+    [Fact]
+    public void Past_level_ten_thousand_the_master_cell_opens_every_master_level_near_the_last_one_reached()
+    {
+        using var master = new Player().AdvanceTo(10_006).LaunchToDashboard().DismissPopups();
+        master.Tap("Map");
+        master.WaitUntil(() => ChapterOverviewScreenController.Instance!.scrollContainer.Active, "the map's list");
+        var list = ChapterOverviewScreenController.Instance!.chapterOverviewScroller.Scroller;
+        list.Offset = list.MaxOffset;
+        master.Run(1.5f);
+        Assert.True(list.Cells.Values.OfType<MasterLevelsCellView>().Single().IsUnlocked);
+
+        master.Tap("MasterLevels");
+        master.WaitUntil(() => GameManager.CurrentGameState == subchapter_overview, "the master levels");
+        master.Run(1);
+        var levels = SubchapterOverviewScreenController.Instance!.levelsOverviewScroller;
+        var reached = levels.DataList.Skip(1).Where(level => !level.isLocked).Select(level => level.levelIndex);
+        Assert.Equal(Enumerable.Range(10_001, 6), reached);
+
+        // The row before the last level's row is at the top.
+        Assert.Equal(levels.Scroller.OffsetOf(2), levels.Scroller.Offset, 1f);
+
+        master.Tap("Level_10005");
+        master.WaitUntil(() => GameManager.CurrentGameState == game, "the level");
+        master.WaitForBoard();
+        Assert.Equal(10_005, GameplaySO.Instance.currentLevelIndex);
+    }
+}

@@ -25,7 +25,8 @@ public sealed class SettingsJourneys : IDisposable
     private static bool[] Shown =>
     [
         Screen.musicHandle.IsOn, Screen.sfxHandle.IsOn, Screen.vibrationsHandle.IsOn, Screen.thunderOnlyDuringTournamentsHandle.IsOn,
-        Screen.confirmUsingBoostersHandle.IsOn, Screen.autoCompleteHandle.IsOn, Screen.pushNotificationsHandle.IsOn, Screen.queueBarOnTopHandle.IsOn,
+        Screen.confirmUsingBoostersHandle.IsOn, Screen.autoCompleteHandle.IsOn, Screen.pushNotificationsHandle.IsOn,
+        Screen.queueBarOnTopHandle.IsOn,
     ];
 
     public void Dispose() => _player.Dispose();
@@ -46,7 +47,7 @@ public sealed class SettingsJourneys : IDisposable
         var (score, intro) = (Other(Settings.scoreSystem), Other(Settings.introAnimation));
         Choose("ScoreSystem", $"score_system_{score}");
         Choose("IntroAnimation", $"intro_animation_{intro}");
-        Assert.Equal((Loc.Text($"score_system_{score}"), Loc.Text($"intro_animation_{intro}")), (Says("ScoreSystemValue"), Says("IntroAnimationValue")));
+        Assert.Equal(Names(score, intro), (Says("ScoreSystemValue"), Says("IntroAnimationValue")));
 
         // Closing a picker without confirming keeps what was stored.
         _player.Tap("IntroAnimation");
@@ -60,8 +61,8 @@ public sealed class SettingsJourneys : IDisposable
         Assert.Equal(flipped, Stored);
         Assert.Equal(flipped, Shown);
         Assert.Equal((score, intro), (Settings.scoreSystem, Settings.introAnimation));
-        Assert.Equal((Loc.Text($"score_system_{score}"), Loc.Text($"intro_animation_{intro}")), (Says("ScoreSystemValue"), Says("IntroAnimationValue")));
-        Assert.Equal(intro == E_TileIntroAnimation.TileFade ? 1 : 0, _player.OnServer(account => account.Settings.Options["intro_animation"]));
+        Assert.Equal(Names(score, intro), (Says("ScoreSystemValue"), Says("IntroAnimationValue")));
+        Assert.Equal((int)intro, _player.OnServer(account => account.Settings.Options["intro_animation"]));
     }
 
     [Fact]
@@ -126,6 +127,9 @@ public sealed class SettingsJourneys : IDisposable
             OpenSettings(launch: false);
         _player.WaitUntil(() => _player.Reads("Sign in with Google") && !_player.Sees("GoogleRevoke"), "the row to offer signing in");
     }
+
+    private static (string, string) Names(E_ScoreSystem score, E_TileIntroAnimation intro) =>
+        (Loc.Text($"score_system_{score}"), Loc.Text($"intro_animation_{intro}"));
 
     private static string Says(string label) => Sight.Find(label, evenScrolledAway: true).Single().Get<Label>()!.Text;
 

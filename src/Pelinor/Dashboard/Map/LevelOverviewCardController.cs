@@ -135,6 +135,9 @@ public sealed class LevelOverviewCardController : MultiTargetButton
         LevelLauncher.LoadLevelScene();
         var selection = SubchapterOverviewSO.Instance;
         if (selection.selectedChapter is { } chapter && selection.selectedSubchapter is { } subchapter)
-            BackgroundsController.Instance.SetChapterBackground(chapter.chapterIndex, subchapter.subchapterIndex, E_BackgroundAnimation.Fade);
+        {
+            BackgroundsController.Instance.SetChapterBackground(
+                chapter.chapterIndex, subchapter.subchapterIndex, E_BackgroundAnimation.Fade);
+        }
     }
 }
