@@ -44,6 +44,11 @@ public sealed class MapJourneys : IDisposable
         Assert.Equal(1 + 126 + 1, Chapters.CellCount);
         Assert.Empty(Chapters.DataList[4].subchapters);
 
+        var lockedCard = Sight.Find("Chapter_3/SubchapterCard_2").Single();
+        _player.TapAt(Sight.CenterOf(lockedCard));
+        _player.Run(1);
+        Assert.Equal(chapter_overview, GameManager.CurrentGameState);
+
         _player.Tap("Chapter_3/SubchapterCard_1");
         _player.WaitUntil(() => GameManager.CurrentGameState == subchapter_overview, "the subchapter's levels");
         _player.Run(1);
@@ -88,6 +93,7 @@ public sealed class MapJourneys : IDisposable
         var master = list.Cells.Values.OfType<MasterLevelsCellView>().Single();
         Assert.False(master.IsUnlocked);
         Assert.False(_player.Sees("MasterLevels"));
+        _player.TapAt(Sight.CenterOf(master.Node));
         master.LoadMasterLevels();
         _player.Run(0.5f);
         Assert.Equal(chapter_overview, GameManager.CurrentGameState);

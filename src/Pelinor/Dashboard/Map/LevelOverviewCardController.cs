@@ -49,6 +49,7 @@ public sealed class LevelOverviewCardController : MultiTargetButton
         Log.Info($"{Tag}[SetData] {status.levelIndex}");
         _levelStatus = status;
         Node.Name = $"Level_{status.levelIndex}";
+        Available = !status.isLocked;
         loadingIcon.Active = true;
         levelLabel.Text = Loc.Text("level_value_upper", ("level_value", Notation.SpacedNumber(status.levelIndex)));
         pointsObject.Active = false;

@@ -33,7 +33,7 @@ public sealed class SubchapterOverviewCardController : MultiTargetButton
         if (subchapter != null)
         {
             targetConfigs.pressEffect = MultiTargetButtonConfigs.E_ButtonEffects.Pressed;
-            Interactable = true;
+            Available = true;
             _image.Sprite = null;
             AddressablesManager.Instance.LoadBackgroundThumbnailAsync(chapter.chapterIndex, subchapter.subchapterIndex, _image);
             _image.SetActive(true);
@@ -41,7 +41,7 @@ public sealed class SubchapterOverviewCardController : MultiTargetButton
         else
         {
             targetConfigs.pressEffect = MultiTargetButtonConfigs.E_ButtonEffects.None;
-            Interactable = false;
+            Available = false;
             _lockIcon.Active = true;
         }
 
