@@ -63,6 +63,9 @@ public sealed class SettingsJourneys : IDisposable
         Assert.Equal((score, intro), (Settings.scoreSystem, Settings.introAnimation));
         Assert.Equal(Names(score, intro), (Says("ScoreSystemValue"), Says("IntroAnimationValue")));
         Assert.Equal((int)intro, _player.OnServer(account => account.Settings.Options["intro_animation"]));
+
+        _player.Back();
+        _player.WaitUntil(() => !Screen.isScreenOpen && GameManager.CurrentGameState == E_CurrentGameState.dashboard, "the dashboard");
     }
 
     [Fact]
