@@ -87,6 +87,24 @@ public sealed class SettingsJourneys : IDisposable
     }
 
     [Fact]
+    public void The_language_list_opens_at_the_stored_language_and_a_choice_moves_only_the_highlight()
+    {
+        OpenSettings();
+        Settings.language = nameof(E_GameLanguage.Ukrainian);
+        _player.Tap("Language");
+        _player.Run(0.5f);
+        var list = ScreensManager.Instance.changeLanguageScreen.changeLanguageScroller;
+        Assert.Equal(E_GameLanguage.Ukrainian, list.DataList[^1].languageType);
+        Assert.Equal(1, list.languageScroller.Fraction, 0.001f);
+
+        _player.Tap("Language_Turkish");
+        Assert.Equal(1, list.languageScroller.Fraction, 0.001f);
+        var rows = list.languageScroller.Cells.Values.OfType<LanguageCellview>().ToList();
+        Assert.Equal([E_GameLanguage.Turkish], rows.Where(row => row.button.IsChosen).Select(row => row.Language));
+        Assert.Equal(nameof(E_GameLanguage.Ukrainian), Settings.language);
+    }
+
+    [Fact]
     public void Offline_a_language_without_its_fonts_is_refused_and_a_switch_reaches_the_server_after_reconnecting()
     {
         _player.Link.Down = true;

@@ -36,5 +36,11 @@ internal sealed class MapTour : IScreenTour
         player.Back();
         player.Tap("IntroAnimation");
         tour.Shoot(player, "ChangeIntroAnimation");
+        player.Back();
+        player.Back();
+
+        player.StartNextLevel().WaitForBoard();
+        player.Tap("LevelSettings");
+        tour.Shoot(player, "Settings-in-level");
     }
 }
