@@ -79,6 +79,9 @@ public sealed class MapJourneys : IDisposable
         OpenMap();
         var list = Chapters.Scroller;
         list.Offset = 0;
+        _player.Run(0.5f);
+        var first = list.Cells.Values.OfType<ChapterCellview>().Single(cell => cell.ChapterIndex == 1);
+        Assert.Equal([false, true, true, true, false], first.subchapterCardControllersList.Select(card => card.Node.Active));
         var (seen, mostCells) = (new HashSet<int>(), 0);
         while (list.Offset < list.MaxOffset)
         {
