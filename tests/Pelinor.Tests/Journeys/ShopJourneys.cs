@@ -134,6 +134,39 @@ public sealed class ShopJourneys
             Shop.holidayPacksList.Select(cell => cell.ShopItemType));
     }
 
+    [Theory]
+    [InlineData("dynamic_starter_pack", 3, "ShopDynamicPackController", 720)]
+    [InlineData("dynamic_coins", 1, "ShopDynamicPackController", 650)]
+    [InlineData("holiday_easter_xl_2026", 3, "ShopHolidayPackController", 720)]
+    public void The_featured_offer_comes_in_the_cell_of_its_kind(string name, int items, string cell, float height)
+    {
+        using var player = new Player().AdvanceTo(5).LaunchToDashboard().DismissPopups();
+        var contents = string.Join(", ", Enumerable.Repeat("""{"item": "coins", "amount": 100}""", items));
+        ShopDataSO.Instance.SetFeaturedPackData(JsonTree.Parse($$"""{"name": "{{name}}", "expires": 600, "contents": [{{contents}}]}"""));
+        ScreensManager.Instance.ShowScreen(E_ScreenName.FeaturedOffer);
+        player.WaitToSee("BuyFeatured");
+
+        var shown = ScreensManager.Instance.featuredOfferScreen.featuredOfferObject;
+        Assert.Equal((cell, height), (shown?.GetType().Name, shown?.Node.Height));
+    }
+
+    [Fact]
+    public void The_starter_pack_pushed_by_the_server_is_bought_from_its_popup_with_its_own_contents()
+    {
+        using var player = new Player().AdvanceTo(12).LaunchToDashboard().DismissPopups();
+        Assert.Equal(E_ShopItemType.dynamic_starter_pack, ShopDataSO.Instance.featuredPackData.shopItemType);
+        var (coins, undos) = (Inventory.Coins, Undos);
+        ScreensManager.Instance.ShowScreen(E_ScreenName.FeaturedOffer);
+        player.Tap("BuyFeatured");
+        player.PayAndCollect();
+
+        player.WaitUntil(() => ScreensManager.Instance.AreAllScreensClosed, "the offer to close");
+        player.Run(2);
+        Assert.Equal((coins + 1000, undos + 3), (Inventory.Coins, Undos));
+        Assert.False(ShopDataSO.Instance.IsFeaturedPackActive);
+        player.ExpectServerAgrees();
+    }
+
     /// <summary>Flicks the long list along until the pack's button is in sight, and taps it.</summary>
     private static void BuyInShop(Player player, string button)
     {
