@@ -113,6 +113,8 @@ public sealed partial class ShopScreenController : PageScreen
 
     private Routine C_SetScreenData()
     {
+        // A new catalogue rebuilds the page out of sight.
+        shopContainer.Active = false;
         spawningYPosition = -TITLE_HEIGHT;
         shopItemsTransformList.Clear();
         ReleaseCells();
