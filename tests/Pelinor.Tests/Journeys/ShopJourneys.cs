@@ -187,7 +187,8 @@ public sealed class ShopJourneys
         var shown = Shop.fixedPacksList.Where(cell => cell.Node.ActiveInTree).ToList();
         Assert.Equal(ShopDataSO.Instance.fixedPacksList.Select(pack => pack.shopItemType), shown.Select(cell => cell.ShopItemType));
         Assert.Equal(fixedPacks, shown.Count);
-        Assert.Equal(["x 240"], shown.Single(cell => cell.ShopItemType == E_ShopItemType.pack_coins_240).itemsValueList.Select(line => line.Text));
+        var coinCell = shown.Single(cell => cell.ShopItemType == E_ShopItemType.pack_coins_240);
+        Assert.Equal(["x 240"], coinCell.itemsValueList.Select(line => line.Text));
 
         // Opening it again keeps the dropped cell away.
         player.Back();
@@ -211,12 +212,14 @@ public sealed class ShopJourneys
     /// <summary>Two holiday packs, a pack of three items, a full piggy bank, and the first fixed packs.</summary>
     private static string Catalogue(int fixedPacks)
     {
+        static string Line((string Item, int Amount) line) => $$"""{"item": "{{line.Item}}", "amount": {{line.Amount}}}""";
         static string Pack(string name, params (string Item, int Amount)[] contents) =>
-            $$"""{"name": "{{name}}", "contents": [{{string.Join(", ", contents.Select(line => $$"""{"item": "{{line.Item}}", "amount": {{line.Amount}}}"""))}}]}""";
+            $$"""{"name": "{{name}}", "contents": [{{string.Join(", ", contents.Select(Line))}}]}""";
         string[] fixedNames =
         [
             "pack_super", "pack_mega", "pack_brilliant", "pack_ultimate", "pack_thunder_s", "pack_thunder_l", "pack_thunder_xl",
-            "pack_remove_ads", "pack_coins_240", "pack_coins_720", "pack_coins_1340", "pack_coins_2940", "pack_coins_6240", "pack_coins_13340",
+            "pack_remove_ads", "pack_coins_240", "pack_coins_720", "pack_coins_1340", "pack_coins_2940", "pack_coins_6240",
+            "pack_coins_13340",
         ];
         var names = fixedPacks == 13 ? fixedNames.Where(name => name != "pack_remove_ads") : fixedNames.Take(fixedPacks);
         var fixedEntries = names.Select(name => name.StartsWith("pack_coins_", StringComparison.Ordinal)

@@ -70,7 +70,8 @@ public sealed class ShopDynamicPackController : PackCell
         var (secondary, secondaryIcon, secondaryValue) = ItemLine(520, 96);
         twoItemsMainValueLabel = mainValue;
         (twoItemsSecondaryImage, twoItemsSecondaryValueLabel) = (secondaryIcon, secondaryValue);
-        twoItemsSecondaryTextLabel = new Label(TextStyles.Strong with { Color = Palette.Sky.Bottom }, "") { Fit = LabelFit.Height }.Sized(520, 0);
+        twoItemsSecondaryTextLabel =
+            new Label(TextStyles.Strong with { Color = Palette.Sky.Bottom }, "") { Fit = LabelFit.Height }.Sized(520, 0);
         twoItemsGroup.With(main, secondary, twoItemsSecondaryTextLabel);
 
         for (var index = 0; index < ManyLines; index++)
