@@ -70,11 +70,18 @@ public sealed partial class MainGameUIController : RootCanvas
 
     private void ShowPictureCredit(bool downloaded) => _creditLine.Text = DailyBackgroundDownloader.imageCopyright;
 
+    /// <summary>Lets the booster buttons take input, or not, whatever their own state.</summary>
+    public void EnableCanvasInteraction(bool enabled)
+    {
+        foreach (var button in new[] { functionsManager.undoButtonManager, functionsManager.wandButtonManager, functionsManager.shuffleButtonManager })
+            button.CanvasInteractable = enabled;
+    }
+
     private Routine C_BlockByTime(float seconds)
     {
-        functionsManager.Group().Interactable = false;
+        EnableCanvasInteraction(false);
         yield return Wait.Seconds(seconds);
-        functionsManager.Group().Interactable = true;
+        EnableCanvasInteraction(true);
     }
 
     private void UpdateScoreSystem() => starsPanel.SetActive(
