@@ -29,6 +29,8 @@ public sealed partial class ScreensManager
     // Daily challenge and gifts
     public readonly DailyChallengeScreenController dailyChallengeCalendarScreen = new();
     public readonly DailyChallengeTrophyWonScreen dailyChallengeTrophyWonScreen = new();
+    public readonly DailyRewardScreen dailyRewardScreen = new();
+    public readonly HolidayGiftScreen holidayGiftScreen = new();
 
     // Objectives, announcements and piggy bank
     public readonly WeeklyObjectives weeklyObjectives = new();

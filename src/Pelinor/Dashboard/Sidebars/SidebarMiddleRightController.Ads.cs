@@ -55,7 +55,7 @@ public sealed partial class SidebarMiddleRightController
         const string Tag = "[SideBarMiddleRightController][OnConectionRestored]";
         if (LogsEnabled)
             Log.Info(IsInView ? $"{Tag} Trying to show buttons for Ad" : $"{Tag} Show buttons for Ad: False. Not in game result final or dashboard");
-        if (IsInView && DueAdOffer(GameManager.CurrentGameState) != null)
+        if (IsInView && (DueAdOffer(GameManager.CurrentGameState) != null || IsHolidayGiftNewlyDue))
             Refresh();
     }
 }
