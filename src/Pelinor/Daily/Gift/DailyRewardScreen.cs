@@ -21,6 +21,9 @@ public sealed partial class DailyRewardScreen : PopupScreen
 
     public E_DailyRewardType SelectedReward => _selectedDailyReward;
 
+    /// <summary>The amount as the revealed item's label shows it.</summary>
+    public string AmountText => _amountLabel.Text;
+
     public bool CanCollect => !_collectButtonClicked && _selectedDailyReward != E_DailyRewardType.none;
 
     private static DailyRewardSO Gifts => DailyRewardSO.Instance;
