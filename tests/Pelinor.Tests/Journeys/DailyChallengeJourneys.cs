@@ -6,7 +6,7 @@ namespace Pelinor.Tests.Journeys;
 public sealed class DailyChallengeJourneys
 {
     private static DailyChallengeSO Challenge => DailyChallengeSO.Instance;
-    private static DailyChallengeScreenController Calendar => ScreensManager.Instance.dailyChallengeCalendarScreen;
+    private static DailyChallengeScreenController Calendar => ScreensManager.Instance.dailyChallengeCalendar;
 
     /// <summary>A player past the first day, to whom the dashboard offers the daily challenge.</summary>
     internal static Player Veteran(int level = 30)
@@ -86,6 +86,12 @@ public sealed class DailyChallengeJourneys
         Assert.Equal(month, PlayerProfileSO.Instance.EarnedTrophyMonth);
         Assert.True(Challenge.Registry.MonthIsCompleted(month.Year, (E_Month)month.Month));
         player.ExpectServerAgrees();
+
+        // The won cup leads back to its month.
+        player.Run(3);
+        player.Tap($"Cup{month.Month}");
+        player.WaitUntil(() => Calendar.isScreenOpen && Calendar.DisplayedMonth.Month == month.Month, "the cup's month");
+        Assert.False(Calendar.TrophyIsGrey);
     }
 
     private static void EnterChallenge(Player player)

@@ -90,6 +90,34 @@ public sealed class GiftJourneys
     }
 
     [Fact]
+    public void A_gift_that_answers_too_late_is_kept_but_never_shown_as_a_later_openings()
+    {
+        using var player = ChristmasPlayer(level: 30);
+        player.Server.Steering.Silent = true;
+        player.Tap("HolidayGift");
+        player.WatchAd();
+        player.WaitUntil(() => PopUpsManager.Instance?.simpleDialog is { isScreenOpen: true, DialogType: E_SimpleDialogType.no_internet_connection },
+            "the dialog");
+        Assert.False(HolidayScreen.isScreenOpen);
+        Assert.False(GameManager.Instance.IsHolidayGiftCooldownOver);
+
+        player.Server.Steering.Silent = false;
+        player.Tap(Loc.Text("ok_upper"));
+        player.Reconnect();
+        player.ExpectServerAgrees();
+
+        player.StayAway(TimeSpan.FromHours(25));
+        player.WaitForRewardedAd();
+        player.Restart().WaitForDashboard().DismissPopups();
+        player.Server.Steering.Silent = true;
+        player.Tap("HolidayGift");
+        player.WatchAd();
+        player.Run(1);
+        Assert.True(HolidayScreen.isScreenOpen);
+        Assert.Equal(E_RewardType.none, HolidayScreen.GiftType);
+    }
+
+    [Fact]
     public void Below_level_11_there_is_no_holiday_gift()
     {
         using var player = ChristmasPlayer(level: 10);

@@ -27,7 +27,7 @@ public sealed partial class ScreensManager
     // Portrait event
 
     // Daily challenge and gifts
-    public readonly DailyChallengeScreenController dailyChallengeCalendarScreen = new();
+    public readonly DailyChallengeScreenController dailyChallengeCalendar = new();
     public readonly DailyChallengeTrophyWonScreen dailyChallengeTrophyWonScreen = new();
     public readonly DailyRewardScreen dailyRewardScreen = new();
     public readonly HolidayGiftScreen holidayGiftScreen = new();

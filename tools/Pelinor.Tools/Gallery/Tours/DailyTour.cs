@@ -9,7 +9,7 @@ internal sealed class DailyTour : IScreenTour
 {
     public string Name => "daily";
 
-    private static DailyChallengeScreenController Calendar => ScreensManager.Instance.dailyChallengeCalendarScreen;
+    private static DailyChallengeScreenController Calendar => ScreensManager.Instance.dailyChallengeCalendar;
 
     public void Visit(Tour tour)
     {
