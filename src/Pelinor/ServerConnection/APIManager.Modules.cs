@@ -34,6 +34,8 @@ public sealed partial class APIManager
 
     public static AnnouncementsAPI AnnouncementsAPI => Module<AnnouncementsAPI>();
 
+    public static TournamentsAPI TournamentAPI => Module<TournamentsAPI>();
+
     /// <summary>One of each request module, in the order of their slots.</summary>
     public static IReadOnlyList<APIModule> Modules => _internalApiModules ?? CreateModules();
 

@@ -14,11 +14,11 @@ public sealed class GiftJourneys
     public void The_daily_gift_opens_from_level_4_doubles_after_an_ad_and_returns_after_12_hours_and_a_new_date()
     {
         using var player = new Player().AdvanceTo(3).LaunchToDashboard().DismissPopups();
-        Assert.False(player.Sees("DailyGift"));
+        Assert.False(player.Sees("DailyReward"));
         player.StartNextLevel().WinLevel().GoHome();
-        player.WaitToSee("DailyGift");
+        player.WaitToSee("DailyReward");
 
-        player.Tap("DailyGift");
+        player.Tap("DailyReward");
         player.WaitToSee("GiftBox2");
         player.Run(1);
         player.Tap("GiftBox2");
@@ -33,15 +33,15 @@ public sealed class GiftJourneys
         Assert.Equal(Loc.Text("number_counting_format", ("num", Notation.SpacedNumber(RewardPayout.ShownAmount(type, amount) * 2))), GiftScreen.AmountText);
         Assert.Equal(before + RewardPayout.ShownAmount(type, amount) * 2, Held(type));
         player.ExpectServerAgrees();
-        player.WaitUntil(() => !player.Sees("DailyGift"), "the gift button to go");
+        player.WaitUntil(() => !player.Sees("DailyReward"), "the gift button to go");
 
         // Taken at 10:00: at 22:00 the date is the same, and just after midnight the gift is back.
         player.StayAway(TimeSpan.FromHours(12));
         player.Restart().WaitForDashboard().DismissPopups();
-        Assert.False(player.Sees("DailyGift"));
+        Assert.False(player.Sees("DailyReward"));
         player.StayAway(TimeSpan.FromHours(2.1));
         player.Restart().WaitForDashboard().DismissPopups();
-        player.WaitToSee("DailyGift");
+        player.WaitToSee("DailyReward");
         player.ExpectServerAgrees();
     }
 
@@ -50,7 +50,7 @@ public sealed class GiftJourneys
     {
         using var player = new Player().AdvanceTo(20).LaunchToDashboard().DismissPopups();
         player.Ads.HasFill = false;
-        player.Tap("DailyGift");
+        player.Tap("DailyReward");
         player.Run(1);
         player.Tap("GiftBox1");
         player.Run(2.5f);

@@ -46,6 +46,8 @@ public sealed partial class DataManager
         URLSpritesDatabase.DeleteAllData();
         SaveLoadManager.DeleteDirectory("Languages");
         AccountConnectSO.Instance.DeleteData();
+        DailyChallengeSO.Instance.DeleteAllData();
+        ZenEventSO.Instance.DeleteAllData();
         WeeklyObjectivesSO.Instance.DeleteAllData();
         AnnouncementSystemSO.Instance.DeleteAnnouncementData();
 
@@ -78,6 +80,6 @@ public sealed partial class DataManager
         PlayerProfileSO.Instance.DeletePlayerProfileData();
         PlayerInventorySO.Instance.DeleteLocalInventory();
         TilesetsDataSO.Instance.DeleteAllData();
-        DailyChallengeSO.Instance.DeleteAllData();
+        TournamentsSO.Instance.DeleteAllData();
     }
 }

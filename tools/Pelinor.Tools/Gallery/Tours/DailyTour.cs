@@ -24,10 +24,11 @@ internal sealed class DailyTour : IScreenTour
     private static void VisitDailyGift(Tour tour, Player player)
     {
         player.StayAway(TimeSpan.FromDays(1));
-        player.Restart().WaitForDashboard().DismissPopups();
-        player.WaitToSee("DailyGift");
-        tour.Shoot(player, "DailyReward-button");
-        player.Tap("DailyGift");
+        Prefs.Delete(DailyRewardSO.TUTORIAL_KEY);
+        player.Restart().WaitForDashboard();
+        player.WaitUntil(() => ScreensManager.Instance.currentScreenName == E_ScreenName.Tutorial, "the gift's introduction");
+        tour.Shoot(player, "DailyReward-tutorial", 1.5f);
+        player.Tap("DailyReward");
         tour.Shoot(player, "DailyReward", 1.6f);
         player.Tap("GiftBox2");
         tour.Shoot(player, "DailyReward-opening", 1.5f);
