@@ -94,6 +94,29 @@ public sealed class DailyChallengeJourneys
         Assert.False(Calendar.TrophyIsGrey);
     }
 
+    [Fact]
+    public void A_recovered_account_brings_its_won_days_and_waits_for_its_next_gift()
+    {
+        using var player = Veteran();
+        EnterChallenge(player);
+        player.WinLevel().SitThroughResult().Tap("Proceed");
+        player.WaitUntil(() => !Challenge.justEarnedMedal && MasterCanvasManager.Instance.IsInteractable, "the medal to land");
+        player.Back();
+        player.WaitUntil(() => GameSceneManager.Instance.currentScene == E_GameScenes.GameDashboard, "the dashboard");
+        player.WaitForDashboard().DismissPopups().SignIn().Run(2);
+        var today = Clock.Today;
+        player.Quit();
+
+        using var second = new Player(server: player.Server).LaunchToDashboard().SignIn();
+        second.Tap("Affirmative");
+        second.WaitUntil(() => LoadingSceneManager.Instance != null, "the restart");
+        second.WaitForDashboard();
+        Assert.True(Challenge.IsTodayChallengeCompleted);
+        Assert.True(Challenge.GetChallgendeDayData(today) is { total_stones: 144, completed: true });
+        Assert.False(Challenge.justEarnedMedal);
+        Assert.False(DailyRewardSO.Instance.IsDailyRewardReady);
+    }
+
     private static void EnterChallenge(Player player)
     {
         var before = PelinorBoardManager.Instance;
