@@ -23,6 +23,9 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
 
     public override void ShowScreen(bool open)
     {
+        // The end popup closing over it must not make the screen ask again.
+        if (open == isScreenOpen)
+            return;
         base.ShowScreen(open);
         GoldenTileTournamentSO.TournamentTicked -= CountDown;
         if (!open)
