@@ -64,10 +64,76 @@ public sealed class TournamentJourneys
         player.ExpectServerAgrees();
     }
 
-    private static Player OnFriday(int level)
+    [Fact]
+    public void ASeasonThatEndedWhileAwayIsCreditedAndCelebratedOnce()
+    {
+        // The last Friday of spring.
+        using var player = OnFriday(62, TimeSpan.FromDays(-7));
+        player.StartNextLevel().WinLevel().GoHome();
+        player.WaitUntil(() => Golden.PlayerIsParticipating, "the player to take part");
+        Assert.Equal("spring", Golden.CurrentSeason);
+        player.Quit();
+
+        player.Host.Clock.Advance(TimeSpan.FromDays(7));
+        player.LaunchToDashboard();
+        player.WaitToSee("Claim", 60);
+        var coins = PlayerInventorySO.Instance.Coins;
+        Assert.Equal("spring", Golden.EndedSeason);
+        Assert.False(Golden.HasPendingRewards);
+        Assert.Equal(-1, PlayerProfileSO.Instance.LastClaimedCrownLevel);
+        player.ExpectServerAgrees();
+        Assert.True(player.OnServer(own => own.Wallet[Pelinor.Server.Economy.Item.Coins]) >= coins);
+
+        player.Tap("Claim");
+        player.WaitUntil(() => ScreensManager.Instance.Find(E_ScreenName.PlayerProfile)?.isScreenOpen == true, "the profile", 10);
+        player.WaitUntil(() => MasterCanvasManager.Instance.IsInteractable, "input back");
+        Assert.False(GoldenTileTournamentSO.Instance.TriggerEndOfSeasonOnDashboard);
+
+        player.Restart();
+        Assert.False(player.RunUntil(() => player.Sees("Claim"), 6));
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void WithTheServerSilentTheTournamentGivesInputBackAndTheResultWaits()
+    {
+        using var player = OnFriday(62);
+        player.StartNextLevel().WinLevel().GoHome();
+        player.WaitUntil(() => Golden.PlayerIsParticipating, "the player to take part");
+
+        player.Tap("GoldenTournament");
+        player.WaitToSee("OwnRow");
+        player.Back();
+        player.WaitUntil(() => ScreensManager.Instance.AreAllScreensClosed, "the tournament to close");
+
+        player.Server.Steering.DropNextAnswer("golden_tournament");
+        player.Tap("GoldenTournament");
+        player.WaitToSee("OwnRow", 10);
+        Assert.True(MasterCanvasManager.Instance.IsInteractable);
+        player.Back();
+
+        player.Host.Clock.Advance(TimeSpan.FromDays(3));
+        player.WaitUntil(() => GoldenButton.PlaceText == "!", "the results mark");
+        // The connection check is answered; then the server falls silent.
+        void Silence(string request) => player.Server.Steering.Silent |= request == "hello";
+        player.Server.Steering.RequestReceived += Silence;
+        player.Tap("GoldenTournament");
+        player.WaitUntil(() => player.Reads("No internet connection"), "the no-internet dialog", 10);
+        player.WaitUntil(() => MasterCanvasManager.Instance.IsInteractable, "input back");
+        Assert.False(GoldenTileTournamentScreen.Instance!.isScreenOpen);
+        Assert.True(Golden.HasPendingRewards);
+        player.Server.Steering.RequestReceived -= Silence;
+        player.Server.Steering.Silent = false;
+        player.DismissPopups();
+
+        player.Tap("GoldenTournament");
+        player.WaitToSee("Collect", 10);
+    }
+
+    private static Player OnFriday(int level, TimeSpan? shift = null)
     {
         var player = new Player();
-        player.Host.Clock.Advance(ToFridayNoon);
+        player.Host.Clock.Advance(ToFridayNoon + (shift ?? TimeSpan.Zero));
         return player.AdvanceTo(level).LaunchToDashboard().DismissPopups();
     }
 }

@@ -84,7 +84,10 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
             return;
 
         var finished = Golden.HasPendingRewards;
-        _loader.Hide();
+        if (Golden.RankingList.Count == 0 && !APIManager.IsConnected)
+            _loader.ShowOffline();
+        else
+            _loader.Hide();
         foreach (var row in Golden.RankingList.Where(row => row.is_self))
             Golden.SetPosition(row.position);
 
