@@ -1,4 +1,9 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Pelinor.Server;
 using Pelinor.Server.Clubs;
+using Pelinor.Server.Levels;
+using Pelinor.Tests.Server;
 using Pelinor.Tools.Play;
 
 namespace Pelinor.Tests.Journeys;
@@ -50,6 +55,89 @@ public sealed class ClubJourneys
         player.Run(1);
         Assert.Equal(0, player.OnServer(own => player.Server.Feature<ClubsFeature>().ClubOf(own.Id)?.Id ?? 0));
     }
+
+    [Fact]
+    public void A_request_is_accepted_the_chat_and_helps_reach_both_sides_and_a_kick_closes_the_club()
+    {
+        using var player = new Player().AdvanceTo(51);
+        var leader = Member(player.Server, "leader");
+        const string Name = "Клуб 桜 <b>x</b>";
+        var clubId = leader.Ask("club_create", ("club_name", Name), ("club_description", "</noparse><b>hi</b>"), ("club_color", 3),
+            ("club_icon", 7), ("wisdom_required", 0), ("join_type", "by_request"), ("auto_leave", 7))["club_id"]!.GetValue<int>();
+        player.LaunchToDashboard().DismissPopups();
+        var own = DataManager.Instance.UserId;
+
+        player.Tap("Clubs");
+        player.Tap("club_tab_search");
+        player.Tap("ClubSearch");
+        player.Type("клуб");
+        player.Tap("SearchClubs");
+        player.Tap($"join_upper{clubId}");
+        player.WaitUntil(() => player.Reads("</noparse><b>hi</b>"), "the description drawn as typed");
+        player.Tap("JoinClub");
+        player.Tap("OK");
+        Assert.Contains(own, Pending(leader));
+
+        leader.Ask("club_accept", ("user_id", own));
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the acceptance");
+        Assert.Equal(Name, Clubs.PlayersClubData.name);
+        player.Tap("club_tab_chat");
+        player.WaitToSee("ChatTab");
+
+        leader.Ask("club_chat", ("text", "Привет, 桜!"));
+        player.Run(1);
+        Assert.Single(ClubChatSO.Instance.Chats, message => message.data.data == "Привет, 桜!");
+        player.Tap("Chat");
+        player.Type("  日本 <b>x</b></noparse> 🙂🦜  ");
+        player.Tap("Send");
+        player.Run(1);
+        const string Sent = "日本 <b>x</b></noparse> :)";
+        Assert.Single(leader.Received, push => $"{push["data"]?["data"]}" == Sent);
+        var mine = Assert.Single(ClubChatSO.Instance.Chats, message => message.data.data == Sent);
+        Assert.NotEqual(ChatMessage.LocalId, mine.chat_id);
+        Assert.True(player.Reads("日本 <b>x</b></noparse> "));
+
+        var coins = PlayerInventorySO.Instance.Coins;
+        leader.Ask("club_help_request");
+        player.WaitToSee($"HelpRequest{leader.UserId}");
+        player.Tap("help_upper");
+        player.WaitUntil(() => PlayerInventorySO.Instance.Coins == coins + 1, "the coin for the help");
+
+        player.Tap("RequestHelp");
+        player.Run(1);
+        var helpers = new[] { leader }.Concat(Enumerable.Range(0, 4).Select(index => Member(player.Server, $"helper{index}"))).ToList();
+        foreach (var helper in helpers.Skip(1))
+        {
+            helper.Ask("club_join", ("club_id", clubId));
+            leader.Ask("club_accept", ("user_id", helper.UserId));
+        }
+        foreach (var helper in helpers)
+            Assert.Null(helper.Ask("club_help", ("user_id", own))["error"]);
+        player.Tap("club_tab_my_club");
+        player.Tap("club_tab_chat");
+        player.Tap("collect_upper");
+        player.WaitUntil(() => PlayerInventorySO.Instance.Coins == coins + 51, "the coins of the full request");
+        player.ExpectServerAgrees();
+
+        Assert.Equal("bad_request", $"{helpers[1].Ask("club_kick", ("user_id", own))["error"]}");
+        Assert.True(Clubs.IsPlayerInAClub);
+        leader.Ask("club_kick", ("user_id", own));
+        player.Run(1);
+        Assert.False(Clubs.IsPlayerInAClub);
+        Assert.False(player.Sees("ChatTab"));
+        player.Tap("OK");
+        Assert.False(Clubs.NotifyPlayerWasKicked);
+    }
+
+    private static WireClient Member(GameServer server, string device)
+    {
+        var client = WireClient.NewPlayer(server, device);
+        client.Arrange(member => server.Feature<LevelsFeature>().Advance(member, 51));
+        return client;
+    }
+
+    private static List<string> Pending(WireClient leader) =>
+        [.. leader.Ask("club_chats")["pending"]!.AsArray().Select(row => $"{row?["user_id"]}")];
 
     private static Player OnDashboard(int level) => new Player().AdvanceTo(level).LaunchToDashboard().DismissPopups();
 }

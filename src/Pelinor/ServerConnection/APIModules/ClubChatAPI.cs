@@ -21,8 +21,8 @@ public sealed class ClubChatAPI() : APIModule(ModuleSlot.ClubChat)
         AddReceiver("club_chat", LogAnswer);
         AddReceiver("club_activity", ClubActivityCallback);
         AddReceiver("club_help_request", LogAnswer);
-        AddReceiver("club_help", _ => PlayerInventorySO.Instance.IncreaseCoins(HelpCoins, updateUI: true, save: true));
-        AddReceiver("club_help_collect", _ => PlayerInventorySO.Instance.IncreaseCoins(CollectCoins, updateUI: true, save: true));
+        AddReceiver("club_help", _ => Pay(HelpCoins));
+        AddReceiver("club_help_collect", _ => Pay(CollectCoins));
         AddReceiver("club_accept", LogAnswer);
         AddReceiver("club_reject", LogAnswer);
         AddReceiver("user_reload", response =>
@@ -49,6 +49,13 @@ public sealed class ClubChatAPI() : APIModule(ModuleSlot.ClubChat)
     public void AcceptRequest(string user_id) => QueueRequest("club_accept", new() { { "user_id", user_id } });
 
     public void RejectRequest(string user_id) => QueueRequest("club_reject", new() { { "user_id", user_id } });
+
+    // A request sent twice is answered twice; only the answer that took it off the queue pays.
+    private static void Pay(int coins)
+    {
+        if (APIManager.AnswerDequeuedRequest)
+            PlayerInventorySO.Instance.IncreaseCoins(coins, updateUI: true, save: true);
+    }
 
     private static void LogAnswer(JsonTree response) => Debug($"[ClubChatAPI] Response received: {response}");
 
