@@ -42,13 +42,16 @@ public sealed partial class ClubsFeature
                 JoinType = random.Chance(0.4f) ? JoinType.by_request : JoinType.anyone,
                 AutoLeave = AutoLeaveChoices[random.Range(0, AutoLeaveChoices.Length)],
             };
-            var size = number % 9 == 0 ? Club.Capacity : random.Range(3, 40);
-            for (var tries = 0; club.Members.Count < size && tries < size * 4; tries++)
+            // Four hundred people go round: a few full clubs, and many small ones.
+            var size = number % 12 == 0 ? Club.Capacity : random.Range(2, 12);
+            for (var tries = 0; club.Members.Count < size && tries < size * 20; tries++)
             {
                 var id = random.Range(FirstClubMember, SimulatedPlayers.Count + 1);
                 if (taken.Add(id))
                     club.Members.Add(new Member { PlayerId = id, Role = club.Members.Count == 0 ? Role.leader : Role.member, Joined = Now });
             }
+            if (club.Members.Count == 0)
+                continue;
             index.Ids.Add(club.Id);
             Documents.Put(club.Id, club);
         }

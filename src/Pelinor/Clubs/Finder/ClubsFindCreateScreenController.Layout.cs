@@ -38,7 +38,7 @@ public sealed partial class ClubsFindCreateScreenController
                     new GlyphButton("search", Palette.Jade).Named("SearchClubs").Sized(SearchHeight).OnClick(SearchClubButton)),
                 _searchList.Fill(0, SearchHeight + Gap, 0, 0),
                 noClubsFoundObject.Docked(Anchor.Top, 0, -(SearchHeight + 200)).Hidden()),
-            new GlyphButton("info").Named("ClubsInfo").Sized(100).Docked(Anchor.TopRight, 10, -100).OnClick(ClubInfoButton));
+            new GlyphButton("info").Named("ClubsInfo").Sized(100).Docked(Anchor.TopRight, 0, 100).OnClick(ClubInfoButton));
         WhileLive(
             () => ClubChatAPI.OnPlayerWasAccepted += PlayerwasAcceptedCallback,
             () => ClubChatAPI.OnPlayerWasAccepted -= PlayerwasAcceptedCallback);

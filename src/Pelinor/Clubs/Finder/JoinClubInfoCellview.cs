@@ -18,7 +18,7 @@ public sealed class JoinClubInfoCellview : Component
         _name.Literal = true;
         this.With(new ListRow(Height - 16).Fill(8, 8, 8, 8).With(
             _emblem,
-            new Column(4).Sized(0, 180).Flexible().With(_name.Sized(0, 90), _members.Sized(0, 60)),
+            new Column(4) { Stretch = true }.Sized(0, 180).Flexible().With(_name.Sized(0, 90), _members.Sized(0, 60)),
             joinCancelButton,
             wisdomRequiredObject.Having(new Box(Boxes.Well)).Sized(0, 85).With(new Image("icons/wisdom").Sized(68), _wisdomRequired.Sized(0, 70))));
     }

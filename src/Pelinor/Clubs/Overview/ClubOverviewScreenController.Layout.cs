@@ -39,7 +39,7 @@ public sealed partial class ClubOverviewScreenController
                         _headerEmblem.Docked(Anchor.Left, 20, 0),
                         _headerName.Sized(560, 80).Docked(Anchor.Left, 160, 0),
                         _onlineStatus.Sized(340, 80).Docked(Anchor.Right, -30, 0).With(
-                            new Solid(Palette.Jade.Top).Sized(30).Docked(Anchor.Left, 0, 0), _onlineLabel.Fill(40, 0, 0, 0)))),
+                            new Box(Boxes.Button(Palette.Jade, BoxStyle.Round) with { LipDepth = 0, Gloss = 0 }).Sized(32).Docked(Anchor.Left, 0, 0), _onlineLabel.Fill(40, 0, 0, 0)))),
                 chatTabController.Fill(0, HeaderHeight + 10, 0, 0)),
             myClubGroup.Fill(0, below, 0, 0),
             _searchContent.Fill(0, below, 0, 0).With(
@@ -48,7 +48,7 @@ public sealed partial class ClubOverviewScreenController
                     new GlyphButton("search", Palette.Jade).Named("SearchClubs").Sized(SearchHeight).OnClick(SearchClubButton)),
                 clubSearchScroller.Fill(0, SearchHeight + Gap, 0, 0),
                 noClubsFoundObject.Docked(Anchor.Top, 0, -(SearchHeight + 200)).Hidden()),
-            new GlyphButton("info").Named("ClubsInfo").Sized(100).Docked(Anchor.TopRight, 10, -100).OnClick(ClubsInfoButton));
+            new GlyphButton("info").Named("ClubsInfo").Sized(100).Docked(Anchor.TopRight, 0, 100).OnClick(ClubsInfoButton));
         screenParentObject.Add(_emojiPanel);
         WhileLive(Listen, StopListening);
     }

@@ -30,7 +30,7 @@ public sealed class ClubSettingsForm : Component
         this.With(new Column(18).Fill().With(
             new Row(30).Sized(PageScreen.BodyWidth - 120, 250).With(
                 _preview,
-                new Column(16).Sized(0, 250).Flexible().With(nameField.Sized(0, 110), descriptionField.Sized(0, 110))),
+                new Column(16) { Stretch = true }.Sized(0, 250).Flexible().With(nameField.Sized(0, 110), descriptionField.Sized(0, 110))),
             new StepPicker("Color", "club_emblem_color", ChangePreviewColorButton, _colorSwatch),
             new StepPicker("Icon", "club_emblem_icon", ChangePreviewIconButton, _iconSwatch.Sized(100)),
             _wisdomPicker,
