@@ -39,6 +39,7 @@ public sealed partial class ScreensManager
     public readonly ClubprofileScreenController clubProfileScreen = new();
     public readonly ClubOverviewScreenController clubOverviewScreen = new();
     public readonly ClubEditScreenController clubEditScreen = new();
+    public readonly InviteFriendsScreen inviteFriendsScreen = new();
 
     // Profile and leaderboards
     public readonly PlayerProfileScreenController playerProfileScreen = new();

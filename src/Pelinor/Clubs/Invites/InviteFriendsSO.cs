@@ -25,6 +25,8 @@ public sealed class InviteFriendsSO : DataAsset<InviteFriendsSO>
     private const int FlyingCoins = 6;
 
     private string _players_friend_code = "";
+    private bool _offerPending;
+    private RoutineHandle? _offer;
     private List<InvitedFriendReward> _invitedFriendsRewards = [];
 
     public int InvitedFriendTotalReward { get; private set; }
@@ -37,6 +39,7 @@ public sealed class InviteFriendsSO : DataAsset<InviteFriendsSO>
 
     public void UpdateInfoOnUserReload(JsonTree p_response_object)
     {
+        _offerPending = true;
         _players_friend_code = p_response_object["friend_code"].Text;
         _invitedFriendsRewards =
             [.. p_response_object["friend_rewards"].Items.Select(item => new InvitedFriendReward(item["friend_id"].Text, item["reward"].Text))];
@@ -53,6 +56,30 @@ public sealed class InviteFriendsSO : DataAsset<InviteFriendsSO>
     {
         InvitedFriendTotalReward = COINS_REWARD_PER_FRIEND_REACHED_LEVEL_12 * _invitedFriendsRewards.Count;
         PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.claim_coins_due_many_invited_friends, ClaimRewardCallback);
+    }
+
+    /// <summary>Nothing else offers the claim: the dashboard does, once after each reload, when no screen is open.</summary>
+    protected override void OnCreated()
+    {
+        APIManager.UserReloadReceived += _ => OfferWhenIdle();
+        GameManager.GameStateChanged += (_, current) =>
+        {
+            if (current == E_CurrentGameState.dashboard)
+                OfferWhenIdle();
+        };
+    }
+
+    private void OfferWhenIdle() => Routines.RunSingle(ref _offer, C_OfferWhenIdle(), Overlap.Drop);
+
+    private Routine C_OfferWhenIdle()
+    {
+        yield return Wait.Until(() => !HasInvitedFriendsRewardToClaim
+            || (GameManager.CurrentGameState == E_CurrentGameState.dashboard && ScreensManager.Exists && ScreensManager.Instance.AreAllScreensClosed
+                && PopUpsManager.Instance is { simpleDialog.isScreenOpen: false }));
+        if (!HasInvitedFriendsRewardToClaim || !_offerPending)
+            yield break;
+        _offerPending = false;
+        DisplayClaimPopup();
     }
 
     private void ClaimRewardCallback()

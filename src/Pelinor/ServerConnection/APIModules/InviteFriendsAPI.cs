@@ -9,6 +9,7 @@ public sealed class InviteFriendsAPI() : APIModule(ModuleSlot.InviteFriends)
     {
         AddReceiver("friend_joined", response => Debug($"[InviteFriendsAPI] friend_joined {response}"));
         AddReceiver("user_reload", Invites.UpdateInfoOnUserReload);
+        FirebaseManager.FriendCodeReceived += FriendJoined;
     }
 
     public void FriendJoined(string friend_code) => QueueRequest("friend_joined", new() { { "friend_code", friend_code } });
