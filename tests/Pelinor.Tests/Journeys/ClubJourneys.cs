@@ -129,6 +129,35 @@ public sealed class ClubJourneys
         Assert.False(Clubs.NotifyPlayerWasKicked);
     }
 
+    [Fact]
+    public void The_leader_removes_a_member_from_the_member_list_and_the_club_hands_on_when_the_leader_leaves()
+    {
+        using var player = OnDashboard(51);
+        var member = Member(player.Server, "member");
+        player.Tap("Clubs");
+        player.Tap("club_tab_create");
+        player.Tap("ClubName");
+        player.Type("Harbour Lights");
+        player.Tap("club_create_upper");
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be created");
+        Assert.Null(member.Ask("club_join", ("club_id", Clubs.PlayersClubData.clubId))["error"]);
+
+        player.Tap("club_tab_my_club");
+        player.WaitUntil(() => Clubs.PlayersClubData.membersCount == 2, "the new member");
+        var row = Clubs.PlayersClubData.membersList.FindIndex(found => found.userId == member.UserId);
+        player.Tap($"Member{row + 1}");
+        player.Tap("Kick");
+        player.Tap("Affirmative");
+        player.WaitUntil(() => member.Received.Any(push => $"{push["chat_type"]}" == "kick"), "the member to hear of it");
+        Assert.Equal("1", $"{member.Ask("club_profile", ("club_id", Clubs.PlayersClubData.clubId))["kicked_recently"]}");
+
+        var heir = Member(player.Server, "heir");
+        heir.Ask("club_join", ("club_id", Clubs.PlayersClubData.clubId));
+        APIManager.ClubsAPI.ClubLeave();
+        player.Run(1);
+        Assert.Equal("leader", $"{heir.Reload()["club_role"]}");
+    }
+
     private static WireClient Member(GameServer server, string device)
     {
         var client = WireClient.NewPlayer(server, device);
