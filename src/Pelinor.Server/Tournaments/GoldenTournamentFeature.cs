@@ -99,7 +99,8 @@ public sealed class GoldenTournamentFeature : Feature
 
     private int PositionOf(Player player, GoldenEntry entry) => Standings(player, entry).FindIndex(row => row.IsSelf) + 1;
 
-    private static JsonArray ToJson(IEnumerable<Row> rows, bool selfAsNumber) =>
+    // Unlike the leaderboards' boolean, the tournaments say 1 or 0.
+    private static JsonArray ToJson(IEnumerable<Row> rows) =>
     [
         .. rows.Select((row, index) =>
         {
@@ -109,8 +110,7 @@ public sealed class GoldenTournamentFeature : Feature
             json["score"] = row.Score;
             json["position"] = index + 1;
             json["reward"] = new JsonObject { ["coins"] = coins, ["flowers"] = flowers };
-            if (selfAsNumber)
-                json["is_self"] = row.IsSelf ? 1 : 0;
+            json["is_self"] = row.IsSelf ? 1 : 0;
             return (JsonNode)json;
         }),
     ];
@@ -158,7 +158,7 @@ public sealed class GoldenTournamentFeature : Feature
         answer["season_start"] = Day(window.Season.Start);
         answer["season_end"] = Day(window.Season.End.AddDays(-1));
         answer["flowers"] = Flowers(player).Flowers;
-        answer["rankings"] = ToJson(Standings(player, entry), selfAsNumber: false);
+        answer["rankings"] = ToJson(Standings(player, entry));
     }
 
     private void Result(Request request)
@@ -195,7 +195,7 @@ public sealed class GoldenTournamentFeature : Feature
                 honours.CrownLevel = crown;
             }
         }
-        answer["rankings"] = ToJson(standings, selfAsNumber: true);
+        answer["rankings"] = ToJson(standings);
         answer["reward"] = reward;
         answer["season_finished"] = finished ? 1 : 0;
         answer["season"] = window.Season.Name;

@@ -22,8 +22,10 @@ public sealed class TournamentButtonController : DashboardButtonController
         _newMark.Label.Localized("new_upper");
         this.With(_sunray.Named("Sunray").Hidden(), _button.Named(type == E_TournamentType.GoldenTilesTournament ? "GoldenTournament" : "ClubTournament").OnClick(pressed)
             .With(_placeLabel.Named("Place").Sized(160, 80).At(0, 10), _newMark.Named("NewMark").At(Anchor.TopRight, -10, -10)));
-        WhileLive(() => { }, () =>
+        // A clock that jumps past the end, as after a sleep, brings no last tick.
+        WhileLive(() => GoldenTileTournamentSO.TournamentFinished += SetButton, () =>
         {
+            GoldenTileTournamentSO.TournamentFinished -= SetButton;
             RemoveTickHandlers();
             _sunray.SetActive(false);
         });

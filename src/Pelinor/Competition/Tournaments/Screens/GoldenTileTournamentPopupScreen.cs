@@ -10,32 +10,30 @@ public sealed class GoldenTileTournamentPopupScreen : PopupScreen
     private readonly Node _newSeason = new("NewSeason");
     private readonly Image _gradient = new(null, ImageFit.Cover);
     private readonly Image _crown = new();
-    private readonly Label _seasonName = new(TextStyles.OverPicture(90));
+    private readonly Label _seasonName = new(TextStyles.Heading with { Size = 90 });
     private readonly Label _seasonMessage = PopupFrame.Paragraph();
     private readonly Node _newTournament = new("NewTournament");
     private readonly Tag _timeLeft = new(Palette.Sky, 64, 520);
     private readonly Label _tournamentMessage = PopupFrame.Paragraph("golden_tile_tournament_intro_message");
     private readonly Node _buttonSlot = new("ButtonSlot");
     private readonly LevelButton _levelButton = new();
+    private readonly UIElementAnimation _buttonAnimation = new(E_ElementAppearAnimationType.popUp);
     private readonly ChapterDownloadGroupController _downloadGroup;
 
     public GoldenTileTournamentPopupScreen() : base(E_ScreenName.GoldenTileIntroPopup, "golden_tile_tournament_title", Palette.Gold)
     {
-        var buttonAnimation = new UIElementAnimation(E_ElementAppearAnimationType.popUp);
-        _downloadGroup = new ChapterDownloadGroupController(buttonAnimation);
+        _downloadGroup = new ChapterDownloadGroupController(_buttonAnimation);
         Body.With(
-            _newSeason.Sized(PopupFrame.BodyWidth, 640).With(
-                new Box(Boxes.Well).Fill().With(_gradient.Fill(8)),
-                new Sunburst(520).At(0, 110),
-                _crown.Sized(340).At(0, 110),
-                _seasonName.Sized(860, 110).At(0, -130),
-                _seasonMessage.Sized(860, 180).At(0, -250)),
+            _newSeason.Sized(PopupFrame.BodyWidth, 780).With(
+                new Box(Boxes.Well).AlongTop(460).With(_gradient.Fill(8), new Sunburst(520).At(0, 10), _crown.Sized(320).At(0, 20)),
+                _seasonName.Sized(860, 100).At(0, -150),
+                _seasonMessage.Sized(860, 200).At(0, -290)),
             _newTournament.Sized(PopupFrame.BodyWidth, 420).With(
                 new Image("icons/golden_tile").Sized(220).At(0, 80),
                 _timeLeft.At(0, -70),
                 _tournamentMessage.Sized(860, 150).At(0, -170)),
             _buttonSlot.Sized(PopupFrame.BodyWidth, HardButtonHeight).With(
-                _levelButton.Named("TournamentLevel").Having(buttonAnimation).OnClick(LevelButton), _downloadGroup));
+                _levelButton.Named("TournamentLevel").Having(_buttonAnimation).OnClick(LevelButton), _downloadGroup));
         WhileLive(() => SoftHardCloseManager.OnBeforeSoftClose += CloseOnSoftClose, () =>
         {
             SoftHardCloseManager.OnBeforeSoftClose -= CloseOnSoftClose;
@@ -50,11 +48,15 @@ public sealed class GoldenTileTournamentPopupScreen : PopupScreen
 
     public override void ShowScreen(bool open)
     {
+        if (open == isScreenOpen)
+            return;
         base.ShowScreen(open);
         GoldenTileTournamentSO.TournamentTicked -= CountDown;
+        _buttonAnimation.Show(open);
         if (!open)
         {
-            _crown.Sprite = null;
+            _downloadGroup.SetActive(false);
+            After(0.5f, () => _crown.Sprite = null);
             return;
         }
 

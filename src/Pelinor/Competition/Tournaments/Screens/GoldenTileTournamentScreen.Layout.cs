@@ -9,8 +9,8 @@ public sealed partial class GoldenTileTournamentScreen
 
     private readonly Node _mainContainer = new("Main");
     private readonly Image _gradient = new(null, ImageFit.Cover);
-    private readonly Label _seasonName = new(TextStyles.Heading with { Size = 70 });
-    private readonly Label _seasonDates = new(TextStyles.Small);
+    private readonly Label _seasonName = new(TextStyles.OverPicture(70)) { Align = Anchor.Left };
+    private readonly Label _seasonDates = new(TextStyles.OverPicture(44)) { Align = Anchor.Left };
     private readonly Tag _timeLeft = new(Palette.Sky, 60, 420);
     private readonly RecyclingList _crownStrip = new(Axis.Horizontal);
     private readonly ProgressBar _flowerBar = new(900, 64, Palette.Jade);

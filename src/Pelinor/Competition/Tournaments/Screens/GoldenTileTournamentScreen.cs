@@ -23,6 +23,9 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
 
     public override void ShowScreen(bool open)
     {
+        // The end popup closing over it must not make the screen ask again.
+        if (open == isScreenOpen)
+            return;
         base.ShowScreen(open);
         GoldenTileTournamentSO.TournamentTicked -= CountDown;
         if (!open)
@@ -81,7 +84,10 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
             return;
 
         var finished = Golden.HasPendingRewards;
-        _loader.Hide();
+        if (Golden.RankingList.Count == 0 && !APIManager.IsConnected)
+            _loader.ShowOffline();
+        else
+            _loader.Hide();
         foreach (var row in Golden.RankingList.Where(row => row.is_self))
             Golden.SetPosition(row.position);
 
