@@ -90,14 +90,21 @@ public sealed class ZenEventJourneys
     {
         using var player = Introduced(new Player().AdvanceTo(80)).LaunchToDashboard();
         OpenRoad(player);
+
+        // The road stays open over the week's end while a reward waits, and the pass is no longer offered.
+        var clock = player.Host.Clock;
+        var week = EventCalendar.ZenWindow(clock.GetUtcNow());
+        clock.Advance(week.End - clock.GetUtcNow() - TimeSpan.FromSeconds(2));
+        player.Run(4);
+        Assert.False(Zen.IsActive);
+        Assert.True(Screen.isScreenOpen);
+        Assert.True(player.Reads(Loc.Text("completed_uppercase")));
+        Assert.False(player.CanTap("zen_pass_get_upper"));
         player.Back();
 
         // The tournament that follows the week hides it, as it hides every event.
-        var clock = player.Host.Clock;
-        var week = EventCalendar.ZenWindow(clock.GetUtcNow());
-        clock.Advance(week.End - clock.GetUtcNow() + TimeSpan.FromMinutes(1));
-        player.Run(2);
-        Assert.False(Zen.IsActive);
+        clock.Advance(TimeSpan.FromMinutes(1));
+        player.Run(1);
         player.Restart();
         Assert.Equal([E_SocialEvent.goldenTileTournament], SocialEventsManager.Instance.SocialEventsDisplayed);
         Assert.False(player.Sees("ZenEvent"));
