@@ -197,6 +197,13 @@ public sealed partial class ZenEventScreen : PageScreen
     /// <summary>The pass has become owned: the road opens its pass rewards and the ticket flies to its place with 500 coins.</summary>
     public void PurchasedZenPassAction()
     {
+        // Confirmed after the road was left: the coins come all the same, without the flight.
+        if (!isScreenOpen)
+        {
+            PlayerInventorySO.Instance.IncreaseCoins(PassCoins, updateUI: true, save: true);
+            return;
+        }
+
         _hasJustPurchasedZenPass = true;
         SetZenEventValues(true);
         Run(C_TicketAnimation());
