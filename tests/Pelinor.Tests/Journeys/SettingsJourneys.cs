@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pelinor.Tools.Play;
 
 namespace Pelinor.Tests.Journeys;
@@ -147,6 +148,24 @@ public sealed class SettingsJourneys : IDisposable
         if (!Screen.isScreenOpen)
             OpenSettings(launch: false);
         _player.WaitUntil(() => _player.Reads("Sign in with Google") && !_player.Sees("GoogleRevoke"), "the row to offer signing in");
+    }
+
+    [Fact]
+    public void The_links_open_the_makers_pages_and_an_european_player_reads_privacy()
+    {
+        OpenSettings();
+        Assert.Equal(Loc.Text("privacy_policy_upper"), Says("Privacy/Label"));
+        _player.Tap("Privacy");
+        _player.Tap("Support");
+        var opened = _player.Host.OpenedAddresses.Select(address => address.ToString()).ToList();
+        Assert.Equal(PlatformSettings.PrivacyDocument, opened[0]);
+        Assert.EndsWith($"/support?userid={DataManager.Instance.UserId}#block-contact", opened[1], StringComparison.Ordinal);
+        Assert.True(_player.Reads($"Player ID {Notation.SpacedNumber(int.Parse(DataManager.Instance.UserId, CultureInfo.InvariantCulture))}"));
+
+        _player.Back();
+        Settings.isUserFromEU = true;
+        OpenSettings(launch: false);
+        Assert.Equal(Loc.Text("privacy_upper"), Says("Privacy/Label"));
     }
 
     private static (string, string) Names(E_ScoreSystem score, E_TileIntroAnimation intro) =>
