@@ -17,6 +17,7 @@ public sealed class MapJourneys : IDisposable
     public void A_won_level_is_replayed_from_its_card_and_the_progress_stays_where_it_was()
     {
         OpenMap();
+        PlayerSettingsSO.Instance.ChangeScoreSystem(E_ScoreSystem.NoScore);
         Assert.Equal(Chapters.Scroller.OffsetOf(3, 0.5f), Chapters.Scroller.Offset, 1f);
 
         _player.Tap("Chapter_2/SubchapterCard_0");
@@ -27,6 +28,7 @@ public sealed class MapJourneys : IDisposable
         var card = CardOf(14);
         _player.WaitUntil(() => !card.loadingIcon.Active, "the miniature");
         Assert.NotEmpty(card.levelBoardPreview.PreviewTiles);
+        Assert.Equal((LevelOverviewCardController.PreviewHeight, false), (card.levelPreviewRT.Size.Y, card.starsObject.Active));
 
         _player.Tap("Level_14");
         _player.WaitUntil(() => GameManager.CurrentGameState == game, "the level");
