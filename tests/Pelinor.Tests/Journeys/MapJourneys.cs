@@ -104,6 +104,21 @@ public sealed class MapJourneys : IDisposable
         Assert.Equal(chapter_overview, GameManager.CurrentGameState);
     }
 
+    [Fact]
+    public void The_map_opens_over_a_result_and_its_card_starts_the_level_over_the_old_board()
+    {
+        _player.LaunchToDashboard().DismissPopups().StartNextLevel().WinLevel().SitThroughResult().DismissPopups();
+        _player.Tap("Map");
+        _player.WaitUntil(() => ChapterOverviewScreenController.Instance!.scrollContainer.Active, "the map's list");
+        _player.Run(1);
+        _player.Tap("Chapter_3/SubchapterCard_0");
+        _player.Run(1.5f);
+        _player.Tap("Level_82");
+        _player.WaitUntil(() => GameManager.CurrentGameState == game && GameplaySO.Instance.currentLevelIndex == 82, "the level");
+        _player.WaitForBoard();
+        Assert.True(ScreensManager.Instance.AreAllScreensClosed);
+    }
+
     private void OpenMap()
     {
         _player.LaunchToDashboard().DismissPopups();
