@@ -106,7 +106,7 @@ public sealed class SettingsJourneys : IDisposable
     }
 
     [Fact]
-    public void Offline_a_language_without_its_fonts_is_refused_and_a_switch_reaches_the_server_after_reconnecting()
+    public void A_language_without_its_fonts_is_refused_offline_and_offered_online_and_an_offline_switch_reaches_the_server()
     {
         _player.Link.Down = true;
         OpenSettings();
@@ -125,6 +125,17 @@ public sealed class SettingsJourneys : IDisposable
         _player.Reconnect();
         Assert.Equal(vibrations ? 0 : 1, _player.OnServer(account => account.Settings.Options["vibrations"]));
         Assert.Equal(!vibrations, Settings.vibrations);
+
+        // Online, the fonts are offered, and come with the restart.
+        PopUpsManager.Instance?.CloseSimpleDialog();
+        _player.Run(0.5f);
+        _player.Tap("Confirm");
+        _player.WaitUntil(() => PopUpsManager.Instance?.simpleDialog.isScreenOpen == true, "a dialog");
+        Assert.Equal(E_SimpleDialogType.you_need_to_download_this_font, PopUpsManager.Instance?.simpleDialog.DialogType);
+        _player.Tap("Affirmative");
+        _player.WaitForDashboard();
+        Assert.Equal(E_GameLanguage.Japanese, LocalizationManager.currentLanguageType);
+        Assert.Equal("ja", _player.OnServer(account => account.Settings.Language));
     }
 
     [Fact]
