@@ -9,6 +9,7 @@ public sealed class WindowTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private static readonly Vector2 WindowSize = new(540, 960);
+    private static readonly TimeSpan RetryPeriod = TimeSpan.FromSeconds(2.5);
     private readonly string _folder = Directory.CreateTempSubdirectory("pelinor-window-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -33,19 +34,12 @@ public sealed class WindowTests : IDisposable
             WaitForBreadcrumb("to dashboard", game);
             var window = Xdotool(display, "search", "--sync", "--onlyvisible", "--name", "^Pelinor$").Split('\n')[0];
 
-            // The dashboard settles before the press: its button slides in.
-            Thread.Sleep(TimeSpan.FromSeconds(3));
-
-            // Keys sent to a window are marked as synthetic, and ignored; the display's own keyboard goes to the window under the mouse.
+            // The dashboard takes input once its intro has played, which takes longer on a busy machine: each step is tried again.
             Xdotool(display, "mousemove", "--window", window, "10", "10");
-            Xdotool(display, "key", "Escape");
-            WaitForBreadcrumb("Back Button pressed", game, "the back key");
-            Thread.Sleep(TimeSpan.FromSeconds(1));
-            Xdotool(display, "key", "Escape");
-            Thread.Sleep(TimeSpan.FromSeconds(1));
-
-            Xdotool(display, "mousemove", "--window", window, $"{playButton.X:0}", $"{playButton.Y:0}", "click", "1");
-            WaitForBreadcrumb("dashboard to game", game, $"a click at {playButton}");
+            RepeatUntilBreadcrumb(game, 1, "Back Button pressed", "the back key", () => Xdotool(display, "key", "Escape"));
+            RepeatUntilBreadcrumb(game, 2, "Back Button pressed", "the back key again", () => Xdotool(display, "key", "Escape"));
+            RepeatUntilBreadcrumb(game, 1, "dashboard to game", $"a click at {playButton}",
+                () => Xdotool(display, "mousemove", "--window", window, $"{playButton.X:0}", $"{playButton.Y:0}", "click", "1"));
         }
         finally
         {
@@ -70,17 +64,27 @@ public sealed class WindowTests : IDisposable
         return new Vector2(point.X, WindowSize.Y - point.Y);
     }
 
-    private void WaitForBreadcrumb(string text, Process game, string after = "the start")
+    private void WaitForBreadcrumb(string text, Process game) => RepeatUntilBreadcrumb(game, 1, text, "the start", () => { });
+
+    // Keys and clicks go to the window under the mouse: keys sent to a window are marked as synthetic, and ignored.
+    private void RepeatUntilBreadcrumb(Process game, int times, string text, string after, Action act)
     {
         var log = Path.Combine(_folder, "device", "reports", "breadcrumbs.log");
-        for (var wait = Stopwatch.StartNew(); wait.Elapsed < Patience; Thread.Sleep(100))
+        var wait = Stopwatch.StartNew();
+        for (var nextTry = TimeSpan.Zero; wait.Elapsed < Patience; Thread.Sleep(100))
         {
             Assert.False(game.HasExited, $"The game ended with {(game.HasExited ? game.ExitCode : 0)} before \"{text}\".");
-            if (File.Exists(log) && ReadShared(log).Contains(text, StringComparison.Ordinal))
+            if (File.Exists(log) && CountOf(ReadShared(log), text) >= times)
                 return;
+            if (wait.Elapsed < nextTry)
+                continue;
+            act();
+            nextTry = wait.Elapsed + RetryPeriod;
         }
         Assert.Fail($"No \"{text}\" in the breadcrumbs {Patience.TotalSeconds} s after {after}.");
     }
+
+    private static int CountOf(string text, string part) => (text.Length - text.Replace(part, "", StringComparison.Ordinal).Length) / part.Length;
 
     private static string ReadShared(string path)
     {
