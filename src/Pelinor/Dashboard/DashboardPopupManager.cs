@@ -89,6 +89,8 @@ public sealed class DashboardPopupManager : Component
     {
         if (GameManager.Instance.CurrentGameSessions <= 1)
             Note($"End. Sesions: {GameManager.Instance.CurrentGameSessions}.");
+        else if (TutorialSO.Instance.dailyGiftTutorialWillShown)
+            Note("End. Daily Gift Tutorial will be shown.");
         else if (!IsPopupDateTimeExpired)
             Note("End. Popup DateTime Not Expired");
         else if (Rng.Range(0, 2) != 1)
