@@ -47,7 +47,6 @@ public sealed partial class DataManager
         SaveLoadManager.DeleteDirectory("Languages");
         AccountConnectSO.Instance.DeleteData();
         DailyChallengeSO.Instance.DeleteAllData();
-        ZenEventSO.Instance.DeleteAllData();
         WeeklyObjectivesSO.Instance.DeleteAllData();
         AnnouncementSystemSO.Instance.DeleteAnnouncementData();
 
@@ -81,5 +80,6 @@ public sealed partial class DataManager
         PlayerInventorySO.Instance.DeleteLocalInventory();
         TilesetsDataSO.Instance.DeleteAllData();
         TournamentsSO.Instance.DeleteAllData();
+        ZenEventSO.Instance.DeleteAllData();
     }
 }
