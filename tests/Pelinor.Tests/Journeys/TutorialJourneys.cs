@@ -109,6 +109,25 @@ public sealed class TutorialJourneys
     }
 
     [Fact]
+    public void The_daily_gift_is_introduced_and_its_press_opens_the_gift_after_the_panel_has_gone()
+    {
+        using var player = new Player().AdvanceTo(62);
+        Prefs.Delete(TutorialSO.KeyOf(TutorialSO.DailyGift));
+        Prefs.Save();
+        player.LaunchToDashboard();
+        player.WaitToSee("DailyGiftTutorial");
+        var gift = SidebarsManager.Instance.sidebarMiddleRightController.DailyRewardButton;
+        Assert.True(gift?.Get<UIElementHighlighter>() is { IsHighlighted: true });
+        Assert.False(player.CanTap("Settings"));
+
+        player.Tap(SidebarMiddleRightController.DailyRewardButtonName);
+        player.WaitUntil(() => Screens.currentScreenName == E_ScreenName.DailyReward, "the daily gift");
+        Assert.False(Screens.tutorialScreen.isScreenOpen);
+        Assert.False(gift?.Get<UIElementHighlighter>() is { IsHighlighted: true });
+        Assert.False(TutorialSO.Instance.dailyGiftTutorialWillShown);
+    }
+
+    [Fact]
     public void The_welcome_gift_gives_its_coins_once_however_often_it_is_pressed()
     {
         using var player = new Player().AdvanceTo(13).LaunchToDashboard();
