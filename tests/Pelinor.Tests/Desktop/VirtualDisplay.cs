@@ -17,7 +17,7 @@ internal sealed class VirtualDisplay : IDisposable
     {
         for (var number = FirstNumber; number < FirstNumber + 40; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (IsTaken(number))
                 continue;
             var server = Process.Start(new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", "1024x1200x24", "-nolisten", "tcp"])
             {
@@ -36,6 +36,22 @@ internal sealed class VirtualDisplay : IDisposable
                 server.Kill();
         }
         throw new InvalidOperationException("No display could be started: is Xvfb installed?");
+    }
+
+    // A server that was killed leaves its lock behind; the next one on that number takes it over when its owner is gone.
+    private static bool IsTaken(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile))
+            return File.Exists($"/tmp/.X11-unix/X{number}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var owner) || Directory.Exists($"/proc/{owner}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
     }
 
     public void Dispose()

@@ -190,9 +190,10 @@ public sealed class TutorialJourneys
         Assert.Equal(E_ScreenName.Tutorial, Screens.currentScreenName);
     }
 
-    // The tournaments' entry would push the zen event out of the column.
+    // The tournaments' entry would push the zen event out of the column, and each reload would bring it back.
     private static Player ZenEventOnly(Player player)
     {
+        player.Link.Down = true;
         GoldenTileTournamentSO.Instance.Reset();
         ClubTournamentSO.Instance.Reset();
         SocialEventsManager.Instance.UpdateSocialEventsToDisplay();
