@@ -190,6 +190,22 @@ public sealed class TutorialJourneys
         Assert.Equal(E_ScreenName.Tutorial, Screens.currentScreenName);
     }
 
+    [Fact]
+    public void A_lesson_with_fewer_than_three_tiles_to_teach_with_is_skipped_and_input_comes_back()
+    {
+        using var player = new Player().AdvanceTo(6).LaunchToDashboard();
+        player.OpenLevel();
+        var lesson = Lesson(player);
+        MasterCanvasManager.Instance.EnableCanvasInteraction(false);
+        lesson.StartIntroTutorial([.. player.FreeTiles.Take(2)]);
+        player.Run(0.5f);
+
+        Assert.False(lesson.IsRunning);
+        Assert.True(Screens.AreAllScreensClosed);
+        Assert.True(MasterCanvasManager.Instance.IsInteractable);
+        Assert.Empty(player.QueuedTiles);
+    }
+
     // The tournaments' entry would push the zen event out of the column, and each reload would bring it back.
     private static Player ZenEventOnly(Player player)
     {
