@@ -235,6 +235,19 @@ public sealed class ShopJourneys
         return $$"""{"items": [{{string.Join(", ", timed.Concat(fixedEntries))}}]}""";
     }
 
+    [Fact]
+    public void Tournament_thunder_is_granted_and_marks_the_tournament_s_offer_as_bought()
+    {
+        using var player = new Player().AdvanceTo(70).LaunchToDashboard().DismissPopups();
+        var thunder = Inventory.GetBoosterAmount(E_BoosterName.thunder);
+        IAPManager.Instance.BuyProduct(E_ShopItemType.tournament_thunder, [new ShopPackItemData(E_RewardType.thunder, 60)], false);
+        player.PayAndCollect();
+
+        player.Run(2);
+        Assert.Equal(thunder + 60 * PlayerInventorySO.THUNDERS_PER_SET, Inventory.GetBoosterAmount(E_BoosterName.thunder));
+        Assert.True(GoldenTileTournamentSO.Instance.HasPurchasedBoltsOffer);
+    }
+
     /// <summary>Flicks the long list along until the pack's button is in sight, and taps it.</summary>
     private static void BuyInShop(Player player, string button)
     {
