@@ -1,3 +1,4 @@
+using Pelinor.Phone;
 using Pelinor.Tools.Play;
 
 namespace Pelinor.Tests.Journeys;
@@ -246,6 +247,51 @@ public sealed class ShopJourneys
         player.Run(2);
         Assert.Equal(thunder + 60 * PlayerInventorySO.THUNDERS_PER_SET, Inventory.GetBoosterAmount(E_BoosterName.thunder));
         Assert.True(GoldenTileTournamentSO.Instance.HasPurchasedBoltsOffer);
+    }
+
+    [Theory]
+    [InlineData("cancel")]
+    [InlineData("fail")]
+    public void A_purchase_that_is_not_paid_grants_nothing_and_gives_the_shop_back(string how)
+    {
+        using var player = new Player().AdvanceTo(5).LaunchToDashboard().DismissPopups();
+        var coins = Inventory.Coins;
+        OpenShop(player);
+        BuyInShop(player, "Buy_pack_coins_720");
+        if (how == "cancel")
+            player.CancelPurchase();
+        else
+            player.FailPayment();
+        player.Run(2);
+
+        Assert.Equal(coins, Inventory.Coins);
+        Assert.False(ScreensManager.Instance.loadingOverlayScreen.isScreenOpen);
+        Assert.True(player.CanTap("Buy_pack_coins_720"));
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void A_deferred_purchase_frees_the_shop_and_later_grants_its_own_pack()
+    {
+        using var player = new Player().AdvanceTo(5).LaunchToDashboard().DismissPopups();
+        var (coins, undos) = (Inventory.Coins, Undos);
+        OpenShop(player);
+        BuyInShop(player, "Buy_pack_super");
+        player.PayLater();
+        Assert.False(ScreensManager.Instance.loadingOverlayScreen.isScreenOpen);
+
+        // Another purchase while the first waits for its money.
+        BuyInShop(player, "Buy_pack_coins_240");
+        player.Pay();
+        player.WaitUntil(() => Inventory.Coins == coins + 240, "the coins of the second purchase", 10);
+        Assert.Equal(undos, Undos);
+        player.DismissPopups();
+
+        player.Run(StoreStandIn.DeferralSeconds + 2);
+        player.WaitUntil(() => !player.Store.Unconfirmed.Any(), "the deferred purchase to be confirmed");
+        player.Run(2);
+        Assert.Equal((coins + 240 + 900, undos + 2), (Inventory.Coins, Undos));
+        player.ExpectServerAgrees();
     }
 
     /// <summary>Flicks the long list along until the pack's button is in sight, and taps it.</summary>
