@@ -294,6 +294,24 @@ public sealed class ShopJourneys
         player.ExpectServerAgrees();
     }
 
+    [Fact]
+    public void A_featured_holiday_pack_is_bought_under_its_own_year()
+    {
+        using var player = new Player().AdvanceTo(30);
+        player.Host.Clock.Advance(new DateTimeOffset(2026, 10, 30, 12, 0, 0, TimeSpan.Zero) - player.Host.Clock.UtcNow);
+        player.LaunchToDashboard().DismissPopups();
+        var offer = ShopDataSO.Instance.featuredPackData;
+        Assert.Equal((E_ShopItemType.holiday_halloween_l, "_2026"), (offer.shopItemType, offer.yearSuffix));
+        var coins = Inventory.Coins;
+
+        ScreensManager.Instance.ShowScreen(E_ScreenName.FeaturedOffer);
+        player.Tap("BuyFeatured");
+        player.PayAndCollect();
+        player.Run(2);
+        Assert.Equal(coins + 1500, Inventory.Coins);
+        player.ExpectServerAgrees();
+    }
+
     /// <summary>Flicks the long list along until the pack's button is in sight, and taps it.</summary>
     private static void BuyInShop(Player player, string button)
     {
