@@ -107,6 +107,8 @@ public sealed class DashboardPopupManager : Component
     {
         if (GameManager.Instance.CurrentGameSessions <= 1)
             Note($"End. Sesions: {GameManager.Instance.CurrentGameSessions}.");
+        else if (GoldenTileTournamentSO.Instance.TriggerEndOfSeasonOnDashboard)
+            OpenEndOfSeason();
         else if (!IsPopupDateTimeExpired)
             Note("End. Popup DateTime Not Expired");
         else if (Rng.Range(0, 2) != 1)
@@ -115,6 +117,14 @@ public sealed class DashboardPopupManager : Component
             OfferFeaturedPack(markWatched: true);
         else
             Invite(Rng.Pick(Enum.GetValues<Invitation>()));
+    }
+
+    // No stamp: the season's end does not count as the visit's invitation.
+    private static void OpenEndOfSeason()
+    {
+        Note("Golden Tile Tournament End Of Season");
+        ScreensManager.Instance.ShowScreen(E_ScreenName.EndOfSeasonPopup);
+        GoldenTileTournamentSO.Instance.TriggerEndOfSeasonOnDashboard = false;
     }
 
     private void Invite(Invitation invitation)

@@ -43,8 +43,10 @@ public sealed partial class ScreensManager
     // Portrait event
 
     // Daily challenge and gifts
-    public readonly DailyChallengeScreenController dailyChallengeCalendarScreen = new();
+    public readonly DailyChallengeScreenController dailyChallengeCalendar = new();
     public readonly DailyChallengeTrophyWonScreen dailyChallengeTrophyWonScreen = new();
+    public readonly DailyRewardScreen dailyRewardScreen = new();
+    public readonly HolidayGiftScreen holidayGiftScreen = new();
 
     // Objectives, announcements and piggy bank
     public readonly WeeklyObjectives weeklyObjectives = new();
@@ -52,6 +54,12 @@ public sealed partial class ScreensManager
     public readonly PiggyBankScreen piggyBankScreen = new();
 
     // Clubs
+    public readonly ClubsFindCreateScreenController clubsFindCreateScreen = new();
+    public readonly ClubsInfoScreenController clubsInfoScreen = new();
+    public readonly ClubprofileScreenController clubProfileScreen = new();
+    public readonly ClubOverviewScreenController clubOverviewScreen = new();
+    public readonly ClubEditScreenController clubEditScreen = new();
+    public readonly InviteFriendsScreen inviteFriendsScreen = new();
 
     // Profile and leaderboards
     public readonly PlayerProfileScreenController playerProfileScreen = new();
@@ -59,6 +67,10 @@ public sealed partial class ScreensManager
     public readonly LeaderboardsScreenController leaderboardsScreen = new();
 
     // Tournaments
+    public readonly GoldenTileTournamentScreen goldenTileTournamentScreen = new();
+    public readonly GoldenTileTournamentEndPopupScreen goldenTileTournamentEndPopupScreen = new();
+    public readonly GoldenTileTournamentPopupScreen goldenTileTournamentPopupScreen = new();
+    public readonly EndOfSeasonPopupScreen endOfSeasonPopupScreen = new();
 
     // Developer tools
 }

@@ -51,7 +51,7 @@ public sealed class DailyChallengeDayElement : Component
         _wonStar.SetActive(p_earned);
         _selectedFace.SetActive(p_isSelected && !p_earned);
         _wonRing.SetActive(p_isSelected && p_earned);
-        _face.Alpha = p_isFut ? 0.55f : 1;
+        _button.Group().Alpha = p_isFut ? 0.6f : 1;
         var inPlay = p_progress > 0 && p_progress < 1;
         _progressBar.SetActive(inPlay);
         if (inPlay)
