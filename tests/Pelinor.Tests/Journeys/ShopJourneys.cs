@@ -312,6 +312,23 @@ public sealed class ShopJourneys
         player.ExpectServerAgrees();
     }
 
+    [Fact]
+    public void The_new_tileset_s_celebration_closes_on_a_tap_only_once_it_has_come_in()
+    {
+        using var player = new Player().AdvanceTo(5).LaunchToDashboard().DismissPopups();
+        var celebration = ScreensManager.Instance.newTilesetPurchasedScreen;
+        TilesetsDataSO.Instance.TilesetToPurchaseName = E_TilesetName.animals;
+        ScreensManager.Instance.ShowScreen(E_ScreenName.NewTilesetPurchased);
+        player.Run(0.3f);
+        player.TapAt(View.Size / 2);
+        player.Run(1);
+        Assert.True(celebration.isScreenOpen);
+
+        player.TapAt(View.Size / 2);
+        player.Run(0.5f);
+        Assert.False(celebration.isScreenOpen);
+    }
+
     /// <summary>Flicks the long list along until the pack's button is in sight, and taps it.</summary>
     private static void BuyInShop(Player player, string button)
     {
