@@ -64,6 +64,10 @@ public sealed class GoldenTournamentFeature : Feature
         return all[..(Places - 1)];
     }
 
+    /// <summary>The rivals' golden tiles in a window by now, best first.</summary>
+    public IReadOnlyList<int> RivalScores(long window) =>
+        [.. RivalsOf(window).Select(rival => RivalScore(rival, TournamentCalendar.WindowOf(window), Now)).OrderDescending()];
+
     private static GoldenEntry? Entry(Player player) => player.Document<GoldenTournamentEntries>().Current;
 
     private void Count(LevelWon win)
@@ -95,7 +99,8 @@ public sealed class GoldenTournamentFeature : Feature
 
     private int PositionOf(Player player, GoldenEntry entry) => Standings(player, entry).FindIndex(row => row.IsSelf) + 1;
 
-    private static JsonArray ToJson(IEnumerable<Row> rows, bool selfAsNumber) =>
+    // Unlike the leaderboards' boolean, the tournaments say 1 or 0.
+    private static JsonArray ToJson(IEnumerable<Row> rows) =>
     [
         .. rows.Select((row, index) =>
         {
@@ -105,8 +110,7 @@ public sealed class GoldenTournamentFeature : Feature
             json["score"] = row.Score;
             json["position"] = index + 1;
             json["reward"] = new JsonObject { ["coins"] = coins, ["flowers"] = flowers };
-            if (selfAsNumber)
-                json["is_self"] = row.IsSelf ? 1 : 0;
+            json["is_self"] = row.IsSelf ? 1 : 0;
             return (JsonNode)json;
         }),
     ];
@@ -154,7 +158,7 @@ public sealed class GoldenTournamentFeature : Feature
         answer["season_start"] = Day(window.Season.Start);
         answer["season_end"] = Day(window.Season.End.AddDays(-1));
         answer["flowers"] = Flowers(player).Flowers;
-        answer["rankings"] = ToJson(Standings(player, entry), selfAsNumber: false);
+        answer["rankings"] = ToJson(Standings(player, entry));
     }
 
     private void Result(Request request)
@@ -191,7 +195,7 @@ public sealed class GoldenTournamentFeature : Feature
                 honours.CrownLevel = crown;
             }
         }
-        answer["rankings"] = ToJson(standings, selfAsNumber: true);
+        answer["rankings"] = ToJson(standings);
         answer["reward"] = reward;
         answer["season_finished"] = finished ? 1 : 0;
         answer["season"] = window.Season.Name;
@@ -214,14 +218,14 @@ public sealed class GoldenTournamentFeature : Feature
 }
 
 /// <summary>The player's part in the tournament of the week, and older ones whose result waits.</summary>
-internal sealed class GoldenTournamentEntries
+public sealed class GoldenTournamentEntries
 {
     public GoldenEntry? Current { get; set; }
 
     public List<GoldenEntry> Unclaimed { get; init; } = [];
 }
 
-internal sealed class GoldenEntry
+public sealed class GoldenEntry
 {
     public long Window { get; set; }
 
@@ -231,7 +235,7 @@ internal sealed class GoldenEntry
 }
 
 /// <summary>The flowers of one season.</summary>
-internal sealed class SeasonFlowers
+public sealed class SeasonFlowers
 {
     public string Season { get; set; } = "";
 

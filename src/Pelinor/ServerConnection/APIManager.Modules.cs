@@ -36,6 +36,12 @@ public sealed partial class APIManager
 
     public static TournamentsAPI TournamentAPI => Module<TournamentsAPI>();
 
+    public static ClubsAPI ClubsAPI => Module<ClubsAPI>();
+
+    public static ClubChatAPI ClubChatAPI => Module<ClubChatAPI>();
+
+    public static InviteFriendsAPI FriendsAPI => Module<InviteFriendsAPI>();
+
     /// <summary>One of each request module, in the order of their slots.</summary>
     public static IReadOnlyList<APIModule> Modules => _internalApiModules ?? CreateModules();
 

@@ -24,8 +24,9 @@ internal sealed class MapBenchmark : IBenchmark
 
         Glide();
         var times = Glide().Order().ToList();
-        yield return new Measurement("A frame of the map in motion, median", times[Frames / 2], "ms", HeadlessHost.FrameSeconds * 1000);
-        yield return new Measurement("A frame of the map in motion, 95th percentile", times[Frames * 95 / 100], "ms", HeadlessHost.FrameSeconds * 1000);
+        const float Budget = HeadlessHost.FrameSeconds * 1000;
+        yield return new Measurement("A frame of the map in motion, median", times[Frames / 2], "ms", Budget);
+        yield return new Measurement("A frame of the map in motion, 95th percentile", times[Frames * 95 / 100], "ms", Budget);
         yield return new Measurement("The slowest frame of the map in motion", times[^1], "ms");
 
         List<double> Glide()

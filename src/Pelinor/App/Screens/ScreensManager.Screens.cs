@@ -54,6 +54,12 @@ public sealed partial class ScreensManager
     public readonly PiggyBankScreen piggyBankScreen = new();
 
     // Clubs
+    public readonly ClubsFindCreateScreenController clubsFindCreateScreen = new();
+    public readonly ClubsInfoScreenController clubsInfoScreen = new();
+    public readonly ClubprofileScreenController clubProfileScreen = new();
+    public readonly ClubOverviewScreenController clubOverviewScreen = new();
+    public readonly ClubEditScreenController clubEditScreen = new();
+    public readonly InviteFriendsScreen inviteFriendsScreen = new();
 
     // Profile and leaderboards
     public readonly PlayerProfileScreenController playerProfileScreen = new();
@@ -61,6 +67,10 @@ public sealed partial class ScreensManager
     public readonly LeaderboardsScreenController leaderboardsScreen = new();
 
     // Tournaments
+    public readonly GoldenTileTournamentScreen goldenTileTournamentScreen = new();
+    public readonly GoldenTileTournamentEndPopupScreen goldenTileTournamentEndPopupScreen = new();
+    public readonly GoldenTileTournamentPopupScreen goldenTileTournamentPopupScreen = new();
+    public readonly EndOfSeasonPopupScreen endOfSeasonPopupScreen = new();
 
     // Developer tools
 }

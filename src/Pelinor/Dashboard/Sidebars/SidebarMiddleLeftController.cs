@@ -13,19 +13,23 @@ public sealed partial class SidebarMiddleLeftController : SidebarColumn
             () => SocialEventsManager.SocialEventsToDisplayChanged -= OnSocialEventsToDisplayChanged);
 
         // Tournaments
+        this.With(gttAndClubButtonsController.Named("Tournaments").Hidden());
 
         // Portrait event
     }
 
+    public readonly GTTAndClubButtonsController gttAndClubButtonsController = new();
+
     public void OnSocialEventsToDisplayChanged() => Refresh();
 
-    /// <summary>The buttons of the events that the coordinator lists, in its order.</summary>
+    /// <summary>The buttons of the events that the coordinator lists, in its order; a tournament comes alone.</summary>
     protected override IEnumerable<DashboardButtonController> DueButtons(E_CurrentGameState state) =>
         SocialEventsManager.Instance.SocialEventsDisplayed.SelectMany(ButtonsOf);
 
     private DashboardButtonController[] ButtonsOf(E_SocialEvent socialEvent) => socialEvent switch
     {
         E_SocialEvent.zenEvent => [zenEventButtonController],
+        E_SocialEvent.goldenTileTournament => [gttAndClubButtonsController],
         _ => [],
     };
 }

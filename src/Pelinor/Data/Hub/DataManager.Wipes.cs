@@ -47,6 +47,7 @@ public sealed partial class DataManager
         SaveLoadManager.DeleteDirectory("Languages");
         AccountConnectSO.Instance.DeleteData();
         DailyChallengeSO.Instance.DeleteAllData();
+        TournamentsSO.Instance.DeleteAllData();
         ZenEventSO.Instance.DeleteAllData();
         WeeklyObjectivesSO.Instance.DeleteAllData();
         AnnouncementSystemSO.Instance.DeleteAnnouncementData();
@@ -80,6 +81,8 @@ public sealed partial class DataManager
         PlayerProfileSO.Instance.DeletePlayerProfileData();
         PlayerInventorySO.Instance.DeleteLocalInventory();
         TilesetsDataSO.Instance.DeleteAllData();
-        TournamentsSO.Instance.DeleteAllData();
+        ClubChatSO.Instance.DeleteData();
+        ClubDataSO.Instance.DeleteLocalClubData();
+        ExclamationMarksSO.Instance.DeleteLocalExclamationMarkData();
     }
 }

@@ -79,14 +79,14 @@ public sealed partial class TutorialScreenController
     {
         Sidebars.sidebarMiddleLeftController.HighlightButton(E_SocialEvent.goldenTileTournament, false, false);
         checkOutYourRankPanel.Hide();
-        CloseNowOrAfter(null, later: gotItButton);
+        CloseNowOrAfter(checkOutYourRankPanel, later: gotItButton);
     }
 
     public void CloseClubTournamentTutorial(bool gotItButton)
     {
         Sidebars.sidebarMiddleLeftController.HighlightButton(E_SocialEvent.goldenTileTournament, false, true);
         clubTournamentPanel.Hide();
-        CloseNowOrAfter(null, later: gotItButton);
+        CloseNowOrAfter(clubTournamentPanel, later: gotItButton);
     }
 
     public void CloseChangeYourNameTutorial() => CloseCurrentScreenNow();
@@ -97,11 +97,11 @@ public sealed partial class TutorialScreenController
             return;
         Unhighlight(requestHelpButtonHighlighter);
         askForHelpPanel.Hide();
-        Routines.After(askForHelpPanel.HideSeconds, () =>
+        AfterHide(askForHelpPanel, () =>
         {
             Screens.RemoveCurrentScreen();
             HelpTutorialClosed?.Invoke(TutorialSO.AskForHelp);
-        }, askForHelpPanel);
+        });
     }
 
     public void CloseGiveHelpTutorial()
@@ -110,11 +110,11 @@ public sealed partial class TutorialScreenController
             return;
         Unhighlight(helpRequestCellview);
         giveHelpPanel.Hide();
-        Routines.After(giveHelpPanel.HideSeconds, () =>
+        AfterHide(giveHelpPanel, () =>
         {
             Screens.RemoveCurrentScreen();
             HelpTutorialClosed?.Invoke(TutorialSO.GiveHelp);
-        }, giveHelpPanel);
+        });
     }
 
     public void CloseDailyGiftTutorial()
@@ -122,9 +122,7 @@ public sealed partial class TutorialScreenController
         UndoHighlight();
         dailyGiftPanel.Hide();
         Tweens.Kill(DailyArrowTween);
-
-        // The panel switches itself off as it finishes hiding, which would stop a wait bound to it.
-        Routines.After(dailyGiftPanel.HideSeconds, CloseCurrentScreenNow, this);
+        AfterHide(dailyGiftPanel, CloseCurrentScreenNow);
     }
 
     private Routine? StepFor(int id) => id switch
@@ -143,15 +141,16 @@ public sealed partial class TutorialScreenController
         _ => null,
     };
 
-    private void CloseNowOrAfter(TutorialPanel? boundTo, bool later)
+    private void CloseNowOrAfter(TutorialPanel panel, bool later)
     {
-        if (!later)
-            CloseCurrentScreenNow();
-        else if (boundTo != null)
-            Routines.After(boundTo.HideSeconds, CloseCurrentScreenNow, boundTo);
+        if (later)
+            AfterHide(panel, CloseCurrentScreenNow);
         else
-            Routines.After(checkOutYourRankPanel.HideSeconds, CloseCurrentScreenNow);
+            CloseCurrentScreenNow();
     }
+
+    /// <summary>A panel switches itself off as its hide ends, so what follows the hide hangs on the screen, not on the panel.</summary>
+    private void AfterHide(TutorialPanel panel, Action then) => After(panel.HideSeconds, then);
 
     private void UndoHighlight()
     {

@@ -9,10 +9,15 @@ public sealed class TournamentsAPI() : APIModule(ModuleSlot.Tournaments)
     public static event Action? GoldenTournamentDataReceived;
     public static event Action? ClubTournamentDataReceived;
 
-    /// <summary>True when the answer held nothing to show; false also when no answer came.</summary>
+    /// <summary>True when the answer held nothing to show.</summary>
     public static event Action<bool>? GoldenTournamentResultReceived;
 
     public static event Action<bool>? ClubTournamentResultReceived;
+
+    /// <summary>A result was asked for and no answer came: it stays pending on the server and here.</summary>
+    public static event Action? GoldenTournamentResultUnanswered;
+
+    public static event Action? ClubTournamentResultUnanswered;
 
     /// <summary>The instant-claim value of <see cref="GoldenTournamentResultEditor"/>.</summary>
     public bool goldenTournamentResultClaim { get; set; }
@@ -57,9 +62,10 @@ public sealed class TournamentsAPI() : APIModule(ModuleSlot.Tournaments)
     /// <summary>A developer's hook; nothing in the game calls it.</summary>
     public void GoldenTournamentResultEditor() => GoldenTournamentResult(goldenTournamentResultClaim);
 
-    private static void NoGoldenResult() => GoldenTournamentResultReceived?.Invoke(false);
+    // Taking a result that never came would end the tournament here while the server still holds it.
+    private static void NoGoldenResult() => GoldenTournamentResultUnanswered?.Invoke();
 
-    private static void NoClubResult() => ClubTournamentResultReceived?.Invoke(false);
+    private static void NoClubResult() => ClubTournamentResultUnanswered?.Invoke();
 
     private static void GoldenResult(JsonTree answer)
     {
@@ -113,6 +119,9 @@ public sealed class TournamentsAPI() : APIModule(ModuleSlot.Tournaments)
         PlayerProfileSO.Instance.SavePlayerProfile();
         var recovered = GameManager.Instance.AccountRecoveredFromProvider;
         Golden.SetServerTournamentData(golden, recovered);
-        ClubTournamentSO.Instance.SetServerTournamentData(club, recovered, golden["event_length"].Int);
+
+        // Without its object a club tournament would seem to run from now on, and hide every other event.
+        if (club.IsObject)
+            ClubTournamentSO.Instance.SetServerTournamentData(club, recovered, golden["event_length"].Int);
     }
 }

@@ -11,7 +11,8 @@ public sealed class SpecialBoltsOfferCellview : Component
         new Box(Boxes.Tinted(Palette.Plum)).Fill(),
         PackArt.Draw(E_ShopItemType.tournament_thunder_l, [new ShopPackItemData(E_RewardType.thunder, 20)], 200).At(Anchor.Left, 120, 0),
         new Label(TextStyles.Strong) { Align = Anchor.Left }.Localized("special_bolts_offer").Fill(240, 20, 300, 20),
-        new TextButton(Palette.Jade, "shop_title", 250, 130).Named("SpecialBoltsOffer").OnClick(OnOfferButtonClicked).At(Anchor.Right, -150, 0));
+        new TextButton(Palette.Jade, "shop_title", 250, 130).Named("SpecialBoltsOffer").OnClick(OnOfferButtonClicked)
+            .At(Anchor.Right, -150, 0));
 
     public void SetClickDelegate(SpecialOfferCellViewEvent handler) => _offerClicked = handler;
 

@@ -70,7 +70,8 @@ public sealed class ShopDynamicPackController : PackCell
         var (secondary, secondaryIcon, secondaryValue) = ItemLine(520, 96);
         twoItemsMainValueLabel = mainValue;
         (twoItemsSecondaryImage, twoItemsSecondaryValueLabel) = (secondaryIcon, secondaryValue);
-        twoItemsSecondaryTextLabel = new Label(TextStyles.Strong with { Color = Palette.Sky.Bottom }, "") { Fit = LabelFit.Height }.Sized(520, 0);
+        twoItemsSecondaryTextLabel =
+            new Label(TextStyles.Strong with { Color = Palette.Sky.Bottom }, "") { Fit = LabelFit.Height }.Sized(520, 0);
         twoItemsGroup.With(main, secondary, twoItemsSecondaryTextLabel);
 
         for (var index = 0; index < ManyLines; index++)
@@ -152,10 +153,7 @@ public sealed class ShopDynamicPackController : PackCell
         }
 
         packCostLabel.Text = IAPManager.Instance.GetProductPrice(ShopItemType);
-        if (pack.remainingTime.AccurateTimeLeftNotClamped >= 0)
-            Routines.RunSingle(ref _timerHandle, C_Countdown(), Overlap.Replace, this);
-        else
-            timerLabel?.Text = LimitedTime(Loc.Text("ended_upper"));
+        StartCountdown();
     }
 
     public override void BuyPackButton()
@@ -169,7 +167,20 @@ public sealed class ShopDynamicPackController : PackCell
 
     internal static string LimitedTime(string value) => Loc.Text("limited_time_value", ("timer_value", value));
 
+    // A cell may be filled while the page is hidden; its countdown runs while it shows.
+    protected override void OnEnabled() => StartCountdown();
+
     protected override void OnDisabled() => _timerHandle?.Kill();
+
+    private void StartCountdown()
+    {
+        if (_pack == null)
+            return;
+        if (_pack.remainingTime.AccurateTimeLeftNotClamped >= 0)
+            Routines.RunSingle(ref _timerHandle, C_Countdown(), Overlap.Replace, this);
+        else
+            timerLabel?.Text = LimitedTime(Loc.Text("ended_upper"));
+    }
 
     private void SetTournamentLook()
     {

@@ -33,6 +33,12 @@ public sealed partial class ZenEventScreen : PageScreen
 
     public ZenEventUITier TierZero => _tierZero;
 
+    /// <summary>Whether the pass ticket is on its way to its place.</summary>
+    public bool IsTicketFlying => _flyingTicket.Node.Active;
+
+    /// <summary>Whether an animation of the screen holds the input.</summary>
+    public bool BlocksInput => _blocksInput;
+
     private static ZenEventSO Zen => ZenEventSO.Instance;
 
     private bool ShowsPastWeek => Zen.displayingAPastEvent;
