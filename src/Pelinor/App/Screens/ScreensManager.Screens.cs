@@ -7,8 +7,18 @@ public sealed partial class ScreensManager
     public readonly LoadingOverlayScreenController loadingOverlayScreen = new();
 
     // A level
+    public readonly NoMoreMovesScreen noMoreMovesScreen = new();
+    public readonly OutOfThunderScreen outOfThunderScreen = new();
+    public readonly TutorialScreenController tutorialScreen = new();
+    public readonly FTUETutorialScreen ftueTutorialScreen = new();
 
     // Map and settings
+    public readonly ChapterOverviewScreenController chapterOverviewScreen = new();
+    public readonly SubchapterOverviewScreenController subchapterOverviewScreen = new();
+    public readonly SettingsScreen settingsScreen = new();
+    public readonly ChangeLanguageScreenController changeLanguageScreen = new();
+    public readonly ChangeScoreSystemScreenController changeScoreSystemScreen = new();
+    public readonly ChangeIntroAnimationScreenController changeIntroAnimationScreen = new();
 
     // Tilesets
     public readonly EditTilesetScreen editTilesetsScreen = new();
@@ -21,12 +31,20 @@ public sealed partial class ScreensManager
 
     // Shop
     public readonly AfterShopScreenController afterShopScreen = new();
+    public readonly ShopScreenController shopScreen = new();
+    public readonly SpecialOfferScreenController featuredOfferScreen = new();
+    public readonly RemoveAdsPopupsScreen removeAdsScreen = new();
+    public readonly NewTilesetPurchasedScreen newTilesetPurchasedScreen = new();
 
     // Zen pass
+    public readonly ZenEventScreen zenEventScreen = new();
+    public readonly PurchaseZenEventPass purchaseZenEventPass = new();
 
     // Portrait event
 
     // Daily challenge and gifts
+    public readonly DailyChallengeScreenController dailyChallengeCalendarScreen = new();
+    public readonly DailyChallengeTrophyWonScreen dailyChallengeTrophyWonScreen = new();
 
     // Objectives, announcements and piggy bank
     public readonly WeeklyObjectives weeklyObjectives = new();

@@ -32,22 +32,16 @@ public sealed class TournamentsSO : DataAsset<TournamentsSO>
     {
         get
         {
-            if (!(ClubTournamentActive || GoldenTileTournamentActive) || !Prefs.Has(IntroducedTutorialKey) || ZenRewardsWaiting?.Invoke() == true)
+            if (!(ClubTournamentActive || GoldenTileTournamentActive) || !Prefs.Has(IntroducedTutorialKey) || ZenEventSO.Instance.HasPendingRewards)
                 return false;
             return GameplaySO.Instance.selectedLevelType switch
             {
                 E_LevelType.Regular => !PlayerProgressSO.Instance.DidReplayLevel,
-                E_LevelType.DailyChallenge => DailyChallengeReplayed?.Invoke() == false,
+                E_LevelType.DailyChallenge => !DailyChallengeSO.Instance.DidReplayLevel,
                 _ => false,
             };
         }
     }
-
-    /// <summary>The zen event's answer to whether its rewards must be claimed first; levels do not count meanwhile.</summary>
-    public static Func<bool>? ZenRewardsWaiting { get; set; }
-
-    /// <summary>The daily challenge's answer to whether its level is a replay; without one, challenges do not count.</summary>
-    public static Func<bool>? DailyChallengeReplayed { get; set; }
 
     public Routine LoadTournaments()
     {

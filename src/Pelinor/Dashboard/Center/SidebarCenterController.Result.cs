@@ -36,6 +36,8 @@ public sealed partial class SidebarCenterController
 
     private Routine C_EnterResult(bool fromShop)
     {
+        if (PopUpsManager.Instance is { } popups)
+            popups.ATutorialWillBeShown = TutorialSO.Instance.MustWaitUntilResultAnimationsFinishes;
         if (!fromShop && !interstitialAdShownAfterWin)
             yield return Wait.Seconds(LevelEndSeconds);
 

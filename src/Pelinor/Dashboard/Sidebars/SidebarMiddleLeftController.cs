@@ -3,9 +3,14 @@ namespace Pelinor.Controllers;
 /// <summary>The left column: the buttons of the timed events.</summary>
 public sealed partial class SidebarMiddleLeftController : SidebarColumn
 {
+    public readonly ZenEventButtonController zenEventButtonController = new();
+
     public SidebarMiddleLeftController() : base(Anchor.Left)
     {
         // Zen pass
+        Node.Add(zenEventButtonController);
+        WhileLive(() => SocialEventsManager.SocialEventsToDisplayChanged += OnSocialEventsToDisplayChanged,
+            () => SocialEventsManager.SocialEventsToDisplayChanged -= OnSocialEventsToDisplayChanged);
 
         // Tournaments
         this.With(gttAndClubButtonsController.Named("Tournaments").Hidden());
@@ -17,10 +22,14 @@ public sealed partial class SidebarMiddleLeftController : SidebarColumn
 
     public void OnSocialEventsToDisplayChanged() => Refresh();
 
-    protected override IEnumerable<DashboardButtonController> DueButtons(E_CurrentGameState state)
+    /// <summary>The buttons of the events that the coordinator lists, in its order.</summary>
+    protected override IEnumerable<DashboardButtonController> DueButtons(E_CurrentGameState state) =>
+        SocialEventsManager.Instance.SocialEventsDisplayed.SelectMany(ButtonsOf);
+
+    private DashboardButtonController[] ButtonsOf(E_SocialEvent socialEvent) => socialEvent switch
     {
-        // A tournament hides the other events.
-        if (TournamentsSO.Instance.GoldenTournamentShouldBeDisplayed || TournamentsSO.Instance.ClubTournamentShouldBeDisplayed)
-            yield return gttAndClubButtonsController;
-    }
+        E_SocialEvent.zenEvent => [zenEventButtonController],
+        E_SocialEvent.goldenTileTournament => [gttAndClubButtonsController],
+        _ => [],
+    };
 }

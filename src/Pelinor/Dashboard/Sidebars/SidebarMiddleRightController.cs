@@ -3,6 +3,8 @@ namespace Pelinor.Controllers;
 /// <summary>The right column: gifts, the piggy bank and the offers for watching an ad.</summary>
 public sealed partial class SidebarMiddleRightController : SidebarColumn
 {
+    public const string DailyRewardButtonName = "DailyReward";
+
     public SidebarMiddleRightController() : base(Anchor.Right)
     {
         // Holiday gift and daily reward
@@ -27,6 +29,9 @@ public sealed partial class SidebarMiddleRightController : SidebarColumn
         StopWaitingForRewardedAd();
         base.UpdateUIElements(previousGameState, currentGameState);
     }
+
+    /// <summary>The daily gift's button, which its introduction points at; found by its name.</summary>
+    public Node? DailyRewardButton => Node.Subtree().FirstOrDefault(node => node is { Name: DailyRewardButtonName, ActiveInTree: true });
 
     public void ButtonControllersDisplayedListChanged() => Refresh();
 

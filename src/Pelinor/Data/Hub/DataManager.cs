@@ -19,6 +19,8 @@ public sealed partial class DataManager : DataAsset<DataManager>
 
     public bool PlayerInfoSaved => InfoFile.Exists;
 
+    public TutorialSO TutorialSO => TutorialSO.Instance;
+
     /// <summary>The first-run record, which is loaded or made when first asked for.</summary>
     public PlayerLocalInfo PlayerInfo => _playerLocalInfo ??= LoadOrCreatePlayerInfo();
 
@@ -43,7 +45,9 @@ public sealed partial class DataManager : DataAsset<DataManager>
         tilesPool.PopulatePool(TilesToPrepare(PlayerProgressSO.Instance.LastAvailableLevel) - tilesPool.AvailableObjects.Count);
         yield return Wait.For(LeaderboardsSO.Instance.LoadLocalLeaderboards());
         yield return Wait.For(PlayerProfileSO.Instance.LoadPlayerProfile());
+        yield return Wait.For(DailyChallengeSO.Instance.LoadDailyChallengeData());
         yield return Wait.For(TournamentsSO.Instance.LoadTournaments());
+        yield return Wait.For(ZenEventSO.Instance.LoadZenEventData());
         yield return Wait.For(PremiumAvatarsSO.Instance.LoadPremiumAvatarsData());
 
         // A first load of the objectives credits what the stores above hold.

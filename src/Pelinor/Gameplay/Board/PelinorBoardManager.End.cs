@@ -86,6 +86,7 @@ public sealed partial class PelinorBoardManager
 
     private static void GoToNoMoreMoves()
     {
+        ScreensManager.Instance.ShowScreen(E_ScreenName.NoMoreMoves);
         AudioManager.Instance.PlaySound(E_AudioClipType.sfx_no_moves_left);
         NoMoreMovesLeft?.Invoke();
         MasterCanvasManager.Instance.EnableCanvasInteraction(true);
@@ -139,6 +140,7 @@ public sealed partial class PelinorBoardManager
     private Routine RibbonAnimation(bool withInterstitial)
     {
         yield return Wait.Seconds(RibbonDelay);
+        gameUI.ribbonsController.ShowRandomMessage();
         AudioManager.Instance.PlaySound(E_AudioClipType.sfx_text_label_level_complete);
         if (!withInterstitial)
             yield break;

@@ -27,9 +27,15 @@ public sealed class BoltsForAdButtonController : AdOfferButtonController
         return AdsMediatorManager.Instance.IsRewardedAdAvailable || Refuse(Check, "No ad available");
     }
 
+    public Box boltsAdLoadingIcon => LoadingIcon;
+
     public override void SetButton()
     {
     }
+
+    public void BoltsForAdButtonClicked() => ShowAdOrWait();
+
+    protected override void Pressed() => BoltsForAdButtonClicked();
 
     protected override void Reward()
     {
