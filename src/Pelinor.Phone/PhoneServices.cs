@@ -17,6 +17,7 @@ public static class PhoneServices
         if (Device.IsIOS)
             Services.Provide<IAppleSignIn>(new AppleSignInStandIn());
         Services.Provide<IHapticsService>(new HapticsStandIn());
+        Services.Provide<IShareService>(new ShareStandIn());
         Services.Provide<IAdMediation>(Scenes.Persistent.Add(new AdsStandIn()));
         Services.Provide<IStore>(Scenes.Persistent.Add(new StoreStandIn()));
         Services.Provide<IAdPartners>(new AdPartnersStandIn());

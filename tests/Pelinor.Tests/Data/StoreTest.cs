@@ -1,3 +1,4 @@
+using Pelinor.Content.Art;
 using Pelinor.Desktop;
 using Pelinor.Phone;
 
@@ -32,6 +33,9 @@ public abstract class StoreTest : IDisposable
     protected void Boot()
     {
         Host.Boot(Composition.GameAssemblies);
+
+        // The host sets it in a real start; a store that makes tiles needs their pictures whichever test ran first.
+        Sprite.Library = SpriteLibrary.Svg;
         PhoneServices.Provide();
         Log.Written += Logged.Add;
         Finish(Settings.LoadPlayerSettings());

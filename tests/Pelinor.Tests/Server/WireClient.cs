@@ -46,14 +46,17 @@ internal sealed class WireClient : IPeer
     }
 
     /// <summary>A signed request with an id of its own.</summary>
-    public static string Sign(string name, params (string Key, object Value)[] parameters)
+    public static string Sign(string name, params (string Key, object Value)[] parameters) => Sign(Key, name, parameters);
+
+    /// <summary>A request signed with another server's key.</summary>
+    public static string Sign(string signingKey, string name, params (string Key, object Value)[] parameters)
     {
         var members = new JsonObject { ["request"] = name };
         foreach (var (key, value) in parameters)
             members[key] = Convert.ToString(value, CultureInfo.InvariantCulture);
         members["request_id"] = $"{++_lastId}";
         members["request_time"] = "2025-01-01 12:00:00";
-        return SignText(members.ToJsonString());
+        return SignText(members.ToJsonString(), signingKey);
     }
 
     public static string SignText(string body, string key = Key) =>
@@ -66,7 +69,7 @@ internal sealed class WireClient : IPeer
     }
 
     public JsonNode Ask(string name, params (string Key, object Value)[] parameters) =>
-        SendText(Sign(name, parameters)) ?? throw new InvalidOperationException($"No answer to {name}.");
+        SendText(Sign(_server.Options.SigningKey, name, parameters)) ?? throw new InvalidOperationException($"No answer to {name}.");
 
     /// <summary>The answer, if one came.</summary>
     public JsonNode? SendText(string text)

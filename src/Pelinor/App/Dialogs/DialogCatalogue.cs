@@ -99,6 +99,10 @@ internal static class DialogCatalogue
         downloading_selected_tileset =>
             [("tileset_name", RichText.Colored(Loc.Text($"tileset_{PlayerSettingsSO.Instance.selectedTileset}_name"), Highlight))],
         confirm_booster_purchase => [("booster_type", Loc.Text($"{GameplaySO.Instance.SelectedBoosterToBeConfirmed}_capital"))],
+        kick_user_confirmation => [("username", RichText.Escape(PlayerProfileSO.Instance.otherPlayerProfileData?.playerName ?? ""))],
+        claim_coins_due_many_invited_friends => [
+            ("coins_amount", Notation.SpacedNumber(InviteFriendsSO.Instance.InvitedFriendTotalReward)),
+            ("friends_amount", Notation.SpacedNumber(InviteFriendsSO.Instance.InvitedFriendsRewards.Count))],
         _ => [],
     };
 }

@@ -52,6 +52,12 @@ public sealed partial class ScreensManager
     public readonly PiggyBankScreen piggyBankScreen = new();
 
     // Clubs
+    public readonly ClubsFindCreateScreenController clubsFindCreateScreen = new();
+    public readonly ClubsInfoScreenController clubsInfoScreen = new();
+    public readonly ClubprofileScreenController clubProfileScreen = new();
+    public readonly ClubOverviewScreenController clubOverviewScreen = new();
+    public readonly ClubEditScreenController clubEditScreen = new();
+    public readonly InviteFriendsScreen inviteFriendsScreen = new();
 
     // Profile and leaderboards
     public readonly PlayerProfileScreenController playerProfileScreen = new();

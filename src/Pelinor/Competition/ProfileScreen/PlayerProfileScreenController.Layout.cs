@@ -42,8 +42,9 @@ public sealed partial class PlayerProfileScreenController
         Body.With(
             _content.Fill(8, 0).With(
                 new Box(Boxes.Tinted(Palette.Sky)).Sized(0, HeaderHeight).With(_generalInfoElements).With(
-                    _editButton.Docked(Anchor.Right, -30, 0).OnClick(EditButtonClicked)),
-                _clubPanel.Sized(0, 132).With(new ListRow().Fill().With(new Image("icons/club").Sized(96), _clubName)),
+                    _editButton.Docked(Anchor.Right, -30, 0).OnClick(EditButtonClicked),
+                    _kickButton.Docked(Anchor.Right, -30, 0).OnClick(KickButtonClicked)),
+                _clubPanel.Sized(0, 132).OnClick(ClubButtonClicked).With(new ListRow().Fill().With(_clubEmblem, _clubName)),
                 _tabs,
                 new Node("Panels").Flexible().With(
                     _stats.Fill(),

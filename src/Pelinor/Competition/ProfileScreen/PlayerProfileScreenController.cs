@@ -69,6 +69,7 @@ public sealed partial class PlayerProfileScreenController : PageScreen
 
     private void StopListening()
     {
+        ClubsAPI.onPlayerWasKicked -= PlayerWasKicked;
         PlayerProfileAPI.onSelfPlayerProfileReceived -= OwnPlayerProfileReceived;
         PlayerProfileAPI.onSelfPlayerProfileTimeOut -= OwnPlayerProfileReceived;
         PlayerProfileAPI.onOtherPlayerProfileReceived -= OtherPlayerProfileReceived;
@@ -141,6 +142,7 @@ public sealed partial class PlayerProfileScreenController : PageScreen
 
         _tabs.Select(TabOrder.IndexOf(tab == Prizes ? Awards : tab));
         _editButton.SetActive(IsOwn && tab == Stats);
+        ShowClub(profile);
         _stats.SetActive(tab == Stats);
         _awards.SetActive(tab == Awards);
         _prizes.SetActive(tab == Prizes);

@@ -80,6 +80,9 @@ public sealed partial class DataManager
         PlayerProfileSO.Instance.DeletePlayerProfileData();
         PlayerInventorySO.Instance.DeleteLocalInventory();
         TilesetsDataSO.Instance.DeleteAllData();
+        ClubChatSO.Instance.DeleteData();
+        ClubDataSO.Instance.DeleteLocalClubData();
+        ExclamationMarksSO.Instance.DeleteLocalExclamationMarkData();
         TournamentsSO.Instance.DeleteAllData();
     }
 }

@@ -44,7 +44,10 @@ public sealed partial class DataManager : DataAsset<DataManager>
         yield return Wait.For(TilesetsDataSO.Instance.LoadTilesetsData());
         tilesPool.PopulatePool(TilesToPrepare(PlayerProgressSO.Instance.LastAvailableLevel) - tilesPool.AvailableObjects.Count);
         yield return Wait.For(LeaderboardsSO.Instance.LoadLocalLeaderboards());
+        yield return Wait.For(ClubChatSO.Instance.LoadChatData());
         yield return Wait.For(PlayerProfileSO.Instance.LoadPlayerProfile());
+        yield return Wait.For(ClubDataSO.Instance.LoadClubInfo());
+        InviteFriendsSO.Instance.Clear();
         yield return Wait.For(DailyChallengeSO.Instance.LoadDailyChallengeData());
         yield return Wait.For(TournamentsSO.Instance.LoadTournaments());
         yield return Wait.For(ZenEventSO.Instance.LoadZenEventData());
@@ -53,6 +56,7 @@ public sealed partial class DataManager : DataAsset<DataManager>
         // A first load of the objectives credits what the stores above hold.
         yield return Wait.For(AccountConnectSO.Instance.LoadAccountConnectData());
         yield return Wait.For(WeeklyObjectivesSO.Instance.LoadObjectivesData());
+        yield return Wait.For(ExclamationMarksSO.Instance.LoadExclamationMarksData());
         yield return Wait.For(AnnouncementSystemSO.Instance.LoadAnnouncementsData());
         yield return Wait.Frame;
         Log.Info("[DataManager][LoadPlayerDataAsync] Player data loaded");

@@ -18,6 +18,7 @@ public sealed partial class SidebarBottomController
     public readonly Node clubRectTransform = new("ClubGroup");
 
     private readonly UIElementHighlighter _profileLifter = new();
+    private readonly Badge _clubActivityBadge = new Badge().Named("ClubActivityBadge");
     private readonly Tag _leaderboardNewLabel = new Tag(Palette.Coral, maxWidth: 220).Named("New");
     private readonly Image _avatarCrown = new Image().Named("Crown").Sized(110).At(Anchor.TopLeft, 30, -4).Turned(24).Hidden();
     private readonly Image _flyingCrown = new Image().Named("FlyingCrown").Hidden();
@@ -27,7 +28,8 @@ public sealed partial class SidebarBottomController
         _leaderboardNewLabel.Label.Localized("dashboard_new_upper");
         profileButton.With(new ProfileAvatarSetter(ProfileAvatarSize, isDashboardProfileAvatar: true).At(0, 5), _avatarCrown)
             .OnClick(ProfileButtonClicked);
-        clubButton.OnClick(OpenClubButton).Having(clubsButtonHighlighter);
+        clubButton.OnClick(OpenClubButton).Having(clubsButtonHighlighter).With(_clubActivityBadge)
+            .Having(new ExclamationMarkListener(_clubActivityBadge, ExclamationMarkType.club_activity));
         leaderboardButton.OnClick(OpenLeaderboards).With(_leaderboardNewLabel.At(Anchor.TopRight, -20, -10).Turned(-12));
 
         this.Sized(0).At(Anchor.Bottom, 0, RowY).With(

@@ -65,8 +65,17 @@ public sealed partial class SidebarBottomController : Component
 
     public void OpenClub()
     {
-        GameManager.Instance.EnqueueGameState(clubFindCreate);
-        ScreensManager.Instance.ShowScreen(E_ScreenName.ClubsFindCreate);
+        if (ClubDataSO.Instance.IsPlayerInAClub)
+        {
+            ClubOverviewSO.Instance.currentOpenedTabIndex = (int)ClubOverviewScreenController.E_TabName.chat_tab;
+            GameManager.Instance.EnqueueGameState(clubOverview);
+            ScreensManager.Instance.ShowScreen(E_ScreenName.ClubOverview);
+        }
+        else
+        {
+            GameManager.Instance.EnqueueGameState(clubFindCreate);
+            ScreensManager.Instance.ShowScreen(E_ScreenName.ClubsFindCreate);
+        }
         MasterCanvasManager.Instance.EnableCanvasInteraction(true);
     }
 

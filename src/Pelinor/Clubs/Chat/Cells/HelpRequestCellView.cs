@@ -1,0 +1,137 @@
+namespace Pelinor.UI;
+
+/// <summary>A help request: others help it (1 coin each), the asker collects it once it is full (50 coins).</summary>
+public sealed class HelpRequestCellView : Component
+{
+    public const float Height = 354;
+
+    private const float BarWidth = 700;
+    private const float AnimationSeconds = 0.5f;
+    private const float CollapseAfterHelp = 1.2f;
+    private const float CollapseAfterCollect = 0.5f;
+
+    private readonly Box _background = new(Boxes.Card);
+    private readonly ProfileAvatarSetter _avatar = new(150);
+    private readonly MultiTargetButton _avatarButton = new();
+    private readonly Label _name = new(TextStyles.Body with { Size = 44 }) { Align = Anchor.Left };
+    private readonly Label _count = new(TextStyles.Strong with { Size = 40 });
+    private readonly Solid _fill = new(Palette.Jade.Top);
+    private readonly TextButton _helpButton = new(Palette.Jade, "help_upper", 280, 120);
+    private readonly TextButton _collectButton = new(Palette.Gold, "collect_upper", 280, 120);
+    private readonly Label _done = new(TextStyles.Strong with { Color = Palette.Jade.Bottom });
+    private ChatMessage? _message;
+    private OpenChatPlayerProfile? _openProfile;
+    private int _received;
+
+    public HelpRequestCellView()
+    {
+        _avatarButton.With(_avatar).OnClick(() =>
+        {
+            if (_message != null)
+                _openProfile?.Invoke(_message);
+        });
+        _helpButton.OnClick(HelpButton);
+        _collectButton.OnClick(CollectButton);
+        this.With(_background.Fill(20, 12, 20, 12).With(
+            _avatarButton.Sized(150).Docked(Anchor.Left, 30, 20),
+            _name.Sized(700, 70).Docked(Anchor.TopLeft, 210, -40),
+            new Box(Boxes.Well).Sized(BarWidth + 16, 66).Docked(Anchor.TopLeft, 210, -140).With(
+                _fill.Sized(0, 50).Docked(Anchor.Left, 8, 0), _count.Fill()),
+            _helpButton.Docked(Anchor.BottomRight, -30, 30),
+            _collectButton.Docked(Anchor.BottomRight, -30, 30),
+            _done.Sized(320, 100).Docked(Anchor.BottomRight, -10, 40)));
+    }
+
+    /// <summary>The player's own request, full and waiting to be collected.</summary>
+    public bool IsCollectable => _message is { } message && IsOwn(message) && _received >= ClubChatSO.HelpsPerRequest;
+
+    public float OffsetOfThisRequest { get; private set; }
+
+    public void SetData(ChatMessage message, OpenChatPlayerProfile openProfile, float offset)
+    {
+        (_message, _openProfile, OffsetOfThisRequest, _received) = (message, openProfile, offset, message.data.received);
+        var own = IsOwn(message);
+        Node.Name = own ? "OwnHelpRequest" : $"HelpRequest{message.user_id}";
+        Node.Height = Height;
+        Node.Group().Alpha = 1;
+        _background.Style = own ? Boxes.OwnCard : Boxes.Card;
+        _name.Text = Loc.Text("requested_help", ("username", $"<b>{RichText.Escape(message.username)}</b>"));
+        _avatar.SetAvatar(own, message.avatar, message.crown_level);
+        _done.SetActive(false);
+        ShowHelps();
+        _collectButton.SetActive(own);
+        _collectButton.Interactable = own && _received >= ClubChatSO.HelpsPerRequest;
+        _helpButton.SetActive(!own);
+        _helpButton.Interactable = !own && !message.data.already_helped && _received < ClubChatSO.HelpsPerRequest;
+    }
+
+    public void HelpButton()
+    {
+        if (_message is not { } message || IsOwn(message) || message.data.already_helped || !_helpButton.Interactable)
+            return;
+        _helpButton.Interactable = false;
+        ClubChatSO.Instance.HelpRequestOrCollectRoutine = Run(C_Help(message));
+    }
+
+    public void CollectButton()
+    {
+        if (_message is not { } message || _received < ClubChatSO.HelpsPerRequest || !_collectButton.Interactable)
+            return;
+        _collectButton.Interactable = false;
+        ClubChatSO.Instance.HelpRequestOrCollectRoutine = Run(C_Collect(message));
+    }
+
+    private static bool IsOwn(ChatMessage message) => message.self || message.user_id == DataManager.Instance.UserId;
+
+    private Routine C_Help(ChatMessage message)
+    {
+        Fly(1, _helpButton);
+        _helpButton.SetActive(false);
+        Done("helped_upper");
+        ClubChatSO.Instance.ProvideHelp(message.user_id);
+        _received = Math.Min(_received + 1, ClubChatSO.HelpsPerRequest);
+        Log.Info($"[HelpRequest] After provide help: {_received}");
+        ShowHelps();
+        yield return Wait.Seconds(CollapseAfterHelp);
+        yield return Wait.For(AnimateCollapse());
+    }
+
+    private Routine C_Collect(ChatMessage message)
+    {
+        Fly(ClubChatSO.HelpsPerRequest * 10, _collectButton);
+        _collectButton.SetActive(false);
+        Done("collected_upper");
+        ClubChatSO.Instance.CollectHelpRequest(message.chat_id);
+        _message = null;
+        yield return Wait.Seconds(CollapseAfterCollect);
+        yield return Wait.For(AnimateCollapse());
+    }
+
+    private void Done(string key)
+    {
+        _done.Localized(key);
+        _done.SetActive(true);
+    }
+
+    private Routine AnimateCollapse()
+    {
+        for (var time = 0f; time < AnimationSeconds; time += Time.Delta)
+        {
+            Node.Group().Alpha = 1 - time / AnimationSeconds;
+            yield return Wait.Frame;
+        }
+        Node.Active = false;
+    }
+
+    private void ShowHelps()
+    {
+        _fill.Node.Width = BarWidth * _received / ClubChatSO.HelpsPerRequest;
+        _count.Text = $"{_received}/{ClubChatSO.HelpsPerRequest}";
+    }
+
+    private static void Fly(int coins, IElement from)
+    {
+        if (MasterCanvasManager.IfLoaded is { } canvas)
+            canvas.ShowFlyingItems(E_RewardType.coin, coins, from, canvas.coinsIconRectTransform, coins > 1 ? 0.01f : 0.5f);
+    }
+}

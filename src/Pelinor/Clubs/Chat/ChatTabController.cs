@@ -1,0 +1,254 @@
+namespace Pelinor.UI;
+
+/// <summary>The club chat: its lines, the first waiting join request for the leader, and the bar to ask for help and to write.</summary>
+public sealed class ChatTabController : Component, IListSource
+{
+    public const float MESSAGE_BASE_HEIGHT = 352;
+    public const float HELP_REQUEST_HEIGHT = HelpRequestCellView.Height;
+    public const float JOIN_REQUEST_HEIGHT = 644;
+    public const float SYSTEM_MESSAGE_HEIGHT = SystemMessageCellView.Height;
+
+    private const float BottomBarHeight = 212;
+    private const float MeasuredAbove = 198;
+    private const float BubbleChrome = 168;
+    private const float LoaderDelay = 0.5f;
+
+    private readonly RecyclingList _list = new() { Padding = new Insets(0, 30) };
+    private readonly Node _mainContainer = new("ChatContent");
+    private readonly Node _joinRequestContainer = new("JoinRequests");
+    private readonly JoinRequestDisplayer _joinRequestDisplayer = new();
+    private readonly RequestHelpButton _requestHelpButton;
+    private readonly Label ghostTMP = ChatMessageCellView.BubbleText();
+    private readonly LoaderController _loader = new();
+    private readonly TouchKeyboardController _keyboard = new();
+    private int _helpRequestTimer;
+    private float _verticalPositionToJump;
+    private Action? _openEmojiPanelCallback;
+    private List<ChatMessage> _shown = [];
+
+    public ChatTabController()
+    {
+        _requestHelpButton = new RequestHelpButton(HelpRequestButton);
+        _list.Source = this;
+        this.Named("ChatTab").With(
+            _mainContainer.Fill().With(
+                _list.Fill(0, 0, 0, BottomBarHeight),
+                _joinRequestContainer.AlongBottom(JOIN_REQUEST_HEIGHT - BottomBarHeight - 20, BottomBarHeight + 10).Hidden().With(
+                    _joinRequestDisplayer.Fill())),
+            new Row(20).AlongBottom(170, 10).With(
+                _requestHelpButton,
+                new TextButton(Palette.Sky, "chat_upper", 360, 150).Named("Chat").OnClick(OpenKeyboard),
+                new GlyphButton("smile", Palette.Plum).Named("Emoji").Sized(150).OnClick(OpenChatEmojiSelector)),
+            _loader.At(Anchor.Center, 0, 0),
+            _keyboard);
+        WhileLive(() => { }, Deactivated);
+    }
+
+    public RequestHelpButton RequestHelp => _requestHelpButton;
+
+    public RecyclingList List => _list;
+
+    private static ClubChatSO Chat => ClubChatSO.Instance;
+
+    public void Initialize(Action openEmojiPanel)
+    {
+        _openEmojiPanelCallback = openEmojiPanel;
+        _mainContainer.Active = false;
+        _loader.StartLoader(LoaderDelay);
+    }
+
+    public void Display()
+    {
+        _mainContainer.Active = true;
+        _loader.StopLoader();
+        var requests = Chat.JoinRequests;
+        var showsRequest = ClubDataSO.Instance.IsPlayerClanLeader && requests.Count > 0;
+        _joinRequestContainer.Active = showsRequest;
+        if (showsRequest)
+            _joinRequestDisplayer.DisplayRequest(requests[0], AcceptJoinRequest, RejectJoinRequiest);
+        _list.Node.SetBottom(showsRequest ? JOIN_REQUEST_HEIGHT : BottomBarHeight);
+        UpdateChat(Chat.NormalizedScrollerPosition);
+    }
+
+    /// <summary>Draws the chat anew; 0 is the bottom.</summary>
+    public void UpdateChat(float position)
+    {
+        _shown = [.. Chat.Chats];
+        foreach (var message in _shown.Where(message => Kind(message) == CellKind.Bubble))
+            message.chatBubbleHeight = GetRealChatBubbleHeight(EmojisSO.Instance.ReplaceEmoticonsBySprites(message.data.data));
+
+        var offset = 30f;
+        _verticalPositionToJump = 0;
+        foreach (var message in _shown)
+        {
+            if (Kind(message) == CellKind.Help && IsOwn(message) && message.data.received >= ClubChatSO.HelpsPerRequest)
+                _verticalPositionToJump = offset;
+            offset += CellSize(message);
+        }
+        _list.Reload(1 - position);
+        if (_verticalPositionToJump > 0)
+            _requestHelpButton.UpdateStatus(RequestHelpButtonMode.Collect);
+        else
+            UpdateRequestHelpButton();
+    }
+
+    public void UpdateRequestHelpButton()
+    {
+        GameManager.TimerTicked -= UpdateHelpRequestTimer;
+        var fullOwnRequest = Chat.Chats.Any(message => Kind(message) == CellKind.Help && IsOwn(message) && message.data.received > 4);
+        if (!Chat.ThereIsHelpRequestInfoAvailable)
+        {
+            _requestHelpButton.UpdateStatus(RequestHelpButtonMode.Locked);
+            return;
+        }
+        _helpRequestTimer = Chat.HelpRequestAvailableTimeLeft;
+        if (_helpRequestTimer > 0)
+        {
+            GameManager.TimerTicked += UpdateHelpRequestTimer;
+            _requestHelpButton.UpdateStatus(RequestHelpButtonMode.Waiting);
+            _requestHelpButton.UpdateTimeLeft(_helpRequestTimer);
+            return;
+        }
+        _requestHelpButton.UpdateStatus(fullOwnRequest ? RequestHelpButtonMode.Collect : RequestHelpButtonMode.Ready);
+    }
+
+    public void UpdateHelpRequestTimer()
+    {
+        _helpRequestTimer--;
+        _requestHelpButton.UpdateTimeLeft(_helpRequestTimer);
+        if (_helpRequestTimer > 0)
+            return;
+        GameManager.TimerTicked -= UpdateHelpRequestTimer;
+        UpdateRequestHelpButton();
+    }
+
+    public void HelpRequestButton()
+    {
+        Log.Info($"[ChatTabController][HelpRequestButton] RequestHelpButtonMode {_requestHelpButton.requestHelpButtonMode}, "
+            + $"verticalPositionToJump {_verticalPositionToJump}");
+        if (_verticalPositionToJump > 0)
+        {
+            _list.Offset = Math.Min(_verticalPositionToJump, _list.MaxOffset);
+            return;
+        }
+        if (_requestHelpButton.requestHelpButtonMode != RequestHelpButtonMode.Ready)
+            return;
+        Chat.SendHelpRequest();
+        UpdateRequestHelpButton();
+        UpdateChat(0);
+    }
+
+    public void OpenKeyboard()
+    {
+        Log.Info("[OpenKeyboard]");
+        _keyboard.onTouchKeyboardFinishEdit += SendChatMessage;
+        _keyboard.OpenKeyboard("", ClubTexts.MaxMessageLength);
+    }
+
+    public void OpenChatEmojiSelector() => _openEmojiPanelCallback?.Invoke();
+
+    public void SendSoloEmoji(E_Emoji emoji) => SendChatMessage(EmojisSO.Instance.GetEmoticon(emoji));
+
+    public void SendChatMessage(string text)
+    {
+        Log.Info($"[ChatTabController][SendChatMessage] {text} ");
+        var cleaned = FormatMessage(text).Trim();
+        if (string.IsNullOrWhiteSpace(cleaned))
+            return;
+        WeeklyObjectivesRegisterySO.Instance.ChatMessageSent();
+        _keyboard.onTouchKeyboardFinishEdit -= SendChatMessage;
+        var profile = PlayerProfileSO.Instance.selfPlayerProfileData;
+        var message = new ChatMessage(
+            ChatMessage.LocalId, DataManager.Instance.UserId, profile.playerName, true, profile.PlayerAvatarIndex, "", "text",
+            new ChatMessageData { data = cleaned }, 0, Clock.Now, MESSAGE_BASE_HEIGHT, profile.crownLevel);
+        Chat.SendMessage(message);
+        UpdateChat(0);
+    }
+
+    public static string FormatMessage(string text) => ClubTexts.FormatMessage(text);
+
+    public float GetRealChatBubbleHeight(string text)
+    {
+        var height = ghostTMP.Measure(text, ChatMessageCellView.TextWidth).Y;
+        return height > MeasuredAbove ? height - BubbleChrome + MESSAGE_BASE_HEIGHT : MESSAGE_BASE_HEIGHT;
+    }
+
+    public void AcceptJoinRequest(string userId)
+    {
+        Chat.AcceptRequest(userId);
+        Display();
+    }
+
+    public void RejectJoinRequiest(string userId)
+    {
+        Chat.RejectRequest(userId);
+        Display();
+    }
+
+    public void OpenPlayerProfile(ChatMessage message)
+    {
+        Chat.NormalizedScrollerPosition = 1 - _list.Fraction;
+        if (IsOwn(message))
+            PlayerProfileSO.Instance.OpenSelfPlayerProfile();
+        else
+            PlayerProfileSO.Instance.OpenOtherPlayerProfile(message.user_id);
+    }
+
+    public void ToggleScrollRect(bool enabled) => _list.Interactable = enabled;
+
+    public int CellCount => _shown.Count;
+
+    public float CellSize(int index) => CellSize(_shown[index]);
+
+    public Component CellAt(RecyclingList list, int index)
+    {
+        var message = _shown[index];
+        switch (Kind(message))
+        {
+            case CellKind.System:
+                var line = list.Take(() => new SystemMessageCellView());
+                line.SetData(message, OpenPlayerProfile);
+                return line;
+            case CellKind.Help:
+                var help = list.Take(() => new HelpRequestCellView());
+                help.SetData(message, OpenPlayerProfile, OffsetOf(index));
+                return help;
+            default:
+                var bubble = list.Take(() => new ChatMessageCellView());
+                bubble.SetData(message, OpenPlayerProfile, message.chatBubbleHeight);
+                return bubble;
+        }
+    }
+
+    private static bool IsOwn(ChatMessage message) => message.self || message.user_id == DataManager.Instance.UserId;
+
+    private static CellKind Kind(ChatMessage message) => message.chat_type switch
+    {
+        "join" or "leave" or "kick" => CellKind.System,
+        "help" => CellKind.Help,
+        _ => CellKind.Bubble,
+    };
+
+    private static float CellSize(ChatMessage message) => Kind(message) switch
+    {
+        CellKind.System => SYSTEM_MESSAGE_HEIGHT,
+        CellKind.Help => HELP_REQUEST_HEIGHT,
+        _ => Math.Max(MESSAGE_BASE_HEIGHT, message.chatBubbleHeight),
+    };
+
+    private float OffsetOf(int index) => 30 + _shown.Take(index).Sum(CellSize);
+
+    private void Deactivated()
+    {
+        GameManager.TimerTicked -= UpdateHelpRequestTimer;
+        Chat.HelpRequestOrCollectRoutine?.Kill();
+        _loader.StopLoader();
+    }
+
+    private enum CellKind
+    {
+        Bubble,
+        System,
+        Help,
+    }
+}

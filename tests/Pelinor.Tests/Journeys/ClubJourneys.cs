@@ -1,0 +1,172 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Pelinor.Server;
+using Pelinor.Server.Clubs;
+using Pelinor.Server.Levels;
+using Pelinor.Tests.Server;
+using Pelinor.Tools.Play;
+
+namespace Pelinor.Tests.Journeys;
+
+public sealed class ClubJourneys
+{
+    private static ClubDataSO Clubs => ClubDataSO.Instance;
+
+    [Fact]
+    public void A_club_is_created_edited_kept_through_an_offline_restart_and_left()
+    {
+        using var player = OnDashboard(51);
+        player.Tap("Clubs");
+        player.Tap("club_tab_create");
+        player.Tap("ClubName");
+        player.Type("Koi <b>Pond</b>");
+        player.Tap("club_create_upper");
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be created");
+        player.WaitToSee("ChatTab");
+        Assert.Equal(("Koi <b>Pond</b>", E_ClubPlayerRoleType.leader), (Clubs.PlayersClubData.name, Clubs.PlayersCurrentRoleType));
+        player.WaitUntil(() => player.Reads("Koi <b>Pond</b>"), "the name drawn as typed");
+
+        player.Tap("club_tab_my_club");
+        player.Tap("club_edit_upper");
+        player.Tap("JoinTypeNext");
+        player.Tap("AutoLeaveNext");
+        player.Tap("ClubName");
+        player.Press(Key.End);
+        player.Type(" Two");
+        player.Tap("club_confirm_upper");
+        player.WaitUntil(() => Clubs.PlayersClubData.name == "Koi <b>Pond</b> Two", "the edit to be taken");
+        var club = player.Server.Transact(() => player.Server.Feature<ClubsFeature>().AllClubs().Single(found => found.Id == Clubs.PlayersClubData.clubId));
+        Assert.Equal(("Koi <b>Pond</b> Two", JoinType.by_request, 30), (club.Name, club.JoinType, club.AutoLeave));
+
+        player.Quit();
+        player.Link.Down = true;
+        player.LaunchToDashboard().DismissPopups();
+        Assert.False(APIManager.IsConnected);
+        Assert.Equal(("Koi <b>Pond</b> Two", E_ClubPlayerRoleType.leader), (Clubs.PlayersClubData.name, Clubs.PlayersCurrentRoleType));
+
+        player.Link.Down = false;
+        player.Reconnect();
+        player.DismissPopups();
+        player.Tap("Clubs");
+        player.Tap("club_tab_my_club");
+        player.Tap("club_leave_upper");
+        player.Tap("YES");
+        player.WaitUntil(() => !Clubs.IsPlayerInAClub, "the club to be left");
+        player.Run(1);
+        Assert.Equal(0, player.OnServer(own => player.Server.Feature<ClubsFeature>().ClubOf(own.Id)?.Id ?? 0));
+    }
+
+    [Fact]
+    public void A_request_is_accepted_the_chat_and_helps_reach_both_sides_and_a_kick_closes_the_club()
+    {
+        using var player = new Player().AdvanceTo(51);
+        var leader = Member(player.Server, "leader");
+        const string Name = "Клуб 桜 <b>x</b>";
+        var clubId = leader.Ask("club_create", ("club_name", Name), ("club_description", "</noparse><b>hi</b>"), ("club_color", 3),
+            ("club_icon", 7), ("wisdom_required", 0), ("join_type", "by_request"), ("auto_leave", 7))["club_id"]!.GetValue<int>();
+        player.LaunchToDashboard().DismissPopups();
+        var own = DataManager.Instance.UserId;
+
+        player.Tap("Clubs");
+        player.Tap("club_tab_search");
+        player.Tap("ClubSearch");
+        player.Type("клуб");
+        player.Tap("SearchClubs");
+        player.Tap($"join_upper{clubId}");
+        player.WaitUntil(() => player.Reads("</noparse><b>hi</b>"), "the description drawn as typed");
+        player.Tap("JoinClub");
+        player.Tap("OK");
+        Assert.Contains(own, Pending(leader));
+
+        leader.Ask("club_accept", ("user_id", own));
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the acceptance");
+        Assert.Equal(Name, Clubs.PlayersClubData.name);
+        player.Tap("club_tab_chat");
+        player.WaitToSee("ChatTab");
+
+        leader.Ask("club_chat", ("text", "Привет, 桜!"));
+        player.Run(1);
+        Assert.Single(ClubChatSO.Instance.Chats, message => message.data.data == "Привет, 桜!");
+        player.Tap("Chat");
+        player.Type("  日本 <b>x</b></noparse> 🙂🦜  ");
+        player.Tap("Send");
+        player.Run(1);
+        const string Sent = "日本 <b>x</b></noparse> :)";
+        Assert.Single(leader.Received, push => $"{push["data"]?["data"]}" == Sent);
+        var mine = Assert.Single(ClubChatSO.Instance.Chats, message => message.data.data == Sent);
+        Assert.NotEqual(ChatMessage.LocalId, mine.chat_id);
+        Assert.True(player.Reads("日本 <b>x</b></noparse> "));
+
+        var coins = PlayerInventorySO.Instance.Coins;
+        leader.Ask("club_help_request");
+        player.WaitToSee($"HelpRequest{leader.UserId}");
+        player.Tap("help_upper");
+        player.WaitUntil(() => PlayerInventorySO.Instance.Coins == coins + 1, "the coin for the help");
+
+        player.Tap("RequestHelp");
+        player.Run(1);
+        var helpers = new[] { leader }.Concat(Enumerable.Range(0, 4).Select(index => Member(player.Server, $"helper{index}"))).ToList();
+        foreach (var helper in helpers.Skip(1))
+        {
+            helper.Ask("club_join", ("club_id", clubId));
+            leader.Ask("club_accept", ("user_id", helper.UserId));
+        }
+        foreach (var helper in helpers)
+            Assert.Null(helper.Ask("club_help", ("user_id", own))["error"]);
+        player.Tap("club_tab_my_club");
+        player.Tap("club_tab_chat");
+        player.Tap("collect_upper");
+        player.WaitUntil(() => PlayerInventorySO.Instance.Coins == coins + 51, "the coins of the full request");
+        player.ExpectServerAgrees();
+
+        Assert.Equal("bad_request", $"{helpers[1].Ask("club_kick", ("user_id", own))["error"]}");
+        Assert.True(Clubs.IsPlayerInAClub);
+        leader.Ask("club_kick", ("user_id", own));
+        player.Run(1);
+        Assert.False(Clubs.IsPlayerInAClub);
+        Assert.False(player.Sees("ChatTab"));
+        player.Tap("OK");
+        Assert.False(Clubs.NotifyPlayerWasKicked);
+    }
+
+    [Fact]
+    public void The_leader_removes_a_member_from_the_member_list_and_the_club_hands_on_when_the_leader_leaves()
+    {
+        using var player = OnDashboard(51);
+        var member = Member(player.Server, "member");
+        player.Tap("Clubs");
+        player.Tap("club_tab_create");
+        player.Tap("ClubName");
+        player.Type("Harbour Lights");
+        player.Tap("club_create_upper");
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be created");
+        Assert.Null(member.Ask("club_join", ("club_id", Clubs.PlayersClubData.clubId))["error"]);
+
+        player.Tap("club_tab_my_club");
+        player.WaitUntil(() => Clubs.PlayersClubData.membersCount == 2, "the new member");
+        var row = Clubs.PlayersClubData.membersList.FindIndex(found => found.userId == member.UserId);
+        player.Tap($"Member{row + 1}");
+        player.Tap("Kick");
+        player.Tap("Affirmative");
+        player.WaitUntil(() => member.Received.Any(push => $"{push["chat_type"]}" == "kick"), "the member to hear of it");
+        Assert.Equal("1", $"{member.Ask("club_profile", ("club_id", Clubs.PlayersClubData.clubId))["kicked_recently"]}");
+
+        var heir = Member(player.Server, "heir");
+        heir.Ask("club_join", ("club_id", Clubs.PlayersClubData.clubId));
+        APIManager.ClubsAPI.ClubLeave();
+        player.Run(1);
+        Assert.Equal("leader", $"{heir.Reload()["club_role"]}");
+    }
+
+    private static WireClient Member(GameServer server, string device)
+    {
+        var client = WireClient.NewPlayer(server, device);
+        client.Arrange(member => server.Feature<LevelsFeature>().Advance(member, 51));
+        return client;
+    }
+
+    private static List<string> Pending(WireClient leader) =>
+        [.. leader.Ask("club_chats")["pending"]!.AsArray().Select(row => $"{row?["user_id"]}")];
+
+    private static Player OnDashboard(int level) => new Player().AdvanceTo(level).LaunchToDashboard().DismissPopups();
+}

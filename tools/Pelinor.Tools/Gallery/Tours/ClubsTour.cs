@@ -1,0 +1,63 @@
+namespace Pelinor.Tools.Gallery.Tours;
+
+/// <summary>The club finder, a club's profile, the own club with its chat, members and search, the editor and the emoji panel.</summary>
+internal sealed class ClubsTour : IScreenTour
+{
+    public string Name => "clubs";
+
+    public void Visit(Tour tour)
+    {
+        using var player = tour.NewPlayer().AdvanceTo(60);
+        player.LaunchToDashboard().DismissPopups();
+
+        player.Tap("Clubs");
+        tour.Shoot(player, "ClubsFindCreate");
+        player.Tap("club_tab_create");
+        player.Tap("ClubName");
+        player.Type("Lantern Tilers");
+        player.Tap("ClubDescription");
+        player.Type("Quiet evenings, <b>bold</b> plays and a help a day.");
+        tour.Shoot(player, "ClubsFindCreate-create");
+        player.Tap("club_tab_search");
+        player.Tap("ClubSearch");
+        player.Type("Garden");
+        player.Tap("SearchClubs");
+        tour.Shoot(player, "ClubsFindCreate-search");
+        player.Tap("ClubsInfo");
+        tour.Shoot(player, "ClubsInfo");
+        player.Tap("got_it_upper");
+
+        player.Tap("club_tab_join");
+        var first = ClubDataSO.Instance.clubsOnJoinTabList.FirstOrDefault() ?? throw player.Stuck("No club is offered.");
+        player.Tap($"join_upper{first.clubId}");
+        player.WaitToSee("ClubSummary");
+        tour.Shoot(player, "ClubProfile");
+        player.Back();
+
+        player.Tap("club_tab_create");
+        player.Tap("ClubName");
+        player.Type("Lantern Tilers");
+        player.Tap("club_create_upper");
+        player.WaitUntil(() => ClubDataSO.Instance.IsPlayerInAClub, "the new club");
+        player.WaitToSee("ChatTab");
+        ClubChatSO.Instance.SendMessage(new ChatMessage(
+            ChatMessage.LocalId, DataManager.Instance.UserId, "You", true, 3, "", "text",
+            new ChatMessageData { data = "Welcome to the club :) Ask for help whenever you need it <3" }, 0, Clock.Now, 0, 0));
+        player.Tap("club_tab_my_club");
+        player.Tap("club_tab_chat");
+        tour.Shoot(player, "ClubOverview", settleSeconds: 1);
+        player.Tap("Emoji");
+        tour.Shoot(player, "ClubOverview-emoji");
+        player.Tap("Emojismile");
+        player.Tap("club_tab_my_club");
+        tour.Shoot(player, "ClubOverview-my-club", settleSeconds: 1);
+        player.Tap("club_edit_upper");
+        tour.Shoot(player, "ClubEdit");
+        player.Tap("club_confirm_upper");
+        player.Tap("club_tab_search");
+        player.Tap("ClubSearch");
+        player.Type("Peaks");
+        player.Tap("SearchClubs");
+        tour.Shoot(player, "ClubOverview-search");
+    }
+}
