@@ -50,7 +50,12 @@ public sealed class ClubTournamentFeature : Feature
 
     private int PositionOf(ClubEntry entry) => Standings(entry.Window).FindIndex(row => row.Club.Id == entry.ClubId) + 1;
 
-    private bool CanTakePart(Player player) => Clubs.ClubOf(player.Id) is { } club && club.Members.Count >= MinMembers;
+    /// <summary>A club that was joined while the tournament ran counts from the next one.</summary>
+    private bool JoinedInTime(Player player) =>
+        Clubs.ClubOf(player.Id)?.MemberOf(player.Id) is not { } member || member.Joined <= TournamentCalendar.CurrentOrNext(Now).Start;
+
+    private bool CanTakePart(Player player) =>
+        Clubs.ClubOf(player.Id) is { } club && club.Members.Count >= MinMembers && JoinedInTime(player);
 
     private void Count(LevelWon win)
     {
@@ -85,7 +90,7 @@ public sealed class ClubTournamentFeature : Feature
             ["tournament_starts"] = (long)Math.Ceiling((window.Start - Now).TotalSeconds),
             ["tournament_ends"] = (long)Math.Ceiling((window.End - Now).TotalSeconds),
             ["position"] = current != null && current.Window == window.Number ? PositionOf(current) : 0,
-            ["can_participate"] = CanTakePart(player) ? 1 : 0,
+            ["can_participate"] = JoinedInTime(player) ? 1 : 0,
         };
     }
 

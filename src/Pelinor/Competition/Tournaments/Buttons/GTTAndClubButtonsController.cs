@@ -69,5 +69,28 @@ public sealed class GTTAndClubButtonsController : DashboardButtonController
         ScreensManager.Instance.ShowScreen(E_ScreenName.GoldenTileTournament);
     }
 
-    private static void OpenClubTournament() => PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.your_score_doesnt_count);
+    private static void OpenClubTournament()
+    {
+        if (!ClubDataSO.Instance.IsPlayerInAClub)
+        {
+            ScreensManager.Instance.ShowScreen(E_ScreenName.ClubTournamentIntroPopup);
+            return;
+        }
+        if (!ClubTournamentSO.Instance.WasInAClubBefore)
+        {
+            PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.your_score_doesnt_count);
+            return;
+        }
+
+        APIManager.InternetChecker(_ =>
+        {
+            if (!ClubTournamentSO.Instance.PlayerIsParticipating)
+            {
+                ScreensManager.Instance.ShowScreen(E_ScreenName.ClubTournamentIntroPopup);
+                return;
+            }
+            GameManager.Instance.EnqueueGameState(E_CurrentGameState.club_tournament);
+            ScreensManager.Instance.ShowScreen(E_ScreenName.ClubTournamentScreen);
+        }, null, showNoInternetPopup: true);
+    }
 }
