@@ -158,6 +158,35 @@ public sealed class ClubJourneys
         Assert.Equal("leader", $"{heir.Reload()["club_role"]}");
     }
 
+    [Fact]
+    public void Club_activity_lights_the_badge_on_the_dashboard_which_lasts_a_restart_and_goes_out_in_the_chat()
+    {
+        using var player = OnDashboard(51);
+        var leader = Member(player.Server, "leader");
+        var clubId = leader.Ask("club_create", ("club_name", "Night Owls"), ("club_description", ""), ("club_color", 1), ("club_icon", 2),
+            ("wisdom_required", 0), ("join_type", "anyone"), ("auto_leave", 0))["club_id"]!.GetValue<int>();
+        ClubDataSO.Instance.lastClubProfileRequestedId = clubId;
+        ClubDataSO.Instance.clubProfileRequestedData.joinType = E_ClubJoinType.anyone;
+        APIManager.ClubsAPI.ClubJoin();
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be joined");
+        player.WaitUntil(() => !ExclamationMarksSO.Instance.HasActiveExclamationMark(ExclamationMarkType.club_activity), "the chat to be seen");
+        player.Back();
+        player.Run(1);
+        Assert.False(player.Sees("ClubActivityBadge"));
+
+        leader.Ask("club_chat", ("text", "Welcome!"));
+        player.WaitToSee("ClubActivityBadge");
+        player.Restart().DismissPopups();
+        player.WaitToSee("ClubActivityBadge");
+
+        player.Tap("Clubs");
+        player.WaitUntil(() => !ExclamationMarksSO.Instance.HasActiveExclamationMark(ExclamationMarkType.club_activity), "the chat to be seen");
+        player.Back();
+        player.Run(1);
+        Assert.False(player.Sees("ClubActivityBadge"));
+        Assert.False(ExclamationMarksSO.Instance.HasActiveExclamationMark(ExclamationMarkType.club_activity));
+    }
+
     private static WireClient Member(GameServer server, string device)
     {
         var client = WireClient.NewPlayer(server, device);
