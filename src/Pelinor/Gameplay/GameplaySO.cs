@@ -35,7 +35,7 @@ public sealed class GameplaySO : DataAsset<GameplaySO>
     public int ElapsedTime { get => currentLevel.elapsedTime; set => currentLevel.elapsedTime = value; }
 
     /// <summary>Whether a tournament is running that the level being played counts for.</summary>
-    public bool LevelCountsForTournament { get; set; }
+    public bool LevelCountsForTournament => TournamentsSO.Instance.IsTournamentActiveAndCurrentLevelParticipates;
 
     public DifficultySetting Difficulty => DifficultySetting.For(PlayerSettingsSO.Instance.gameDifficulty);
 

@@ -34,6 +34,8 @@ public sealed partial class APIManager
 
     public static AnnouncementsAPI AnnouncementsAPI => Module<AnnouncementsAPI>();
 
+    public static TournamentsAPI TournamentAPI => Module<TournamentsAPI>();
+
     public static ClubsAPI ClubsAPI => Module<ClubsAPI>();
 
     public static ClubChatAPI ClubChatAPI => Module<ClubChatAPI>();

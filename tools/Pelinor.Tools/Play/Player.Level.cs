@@ -31,7 +31,18 @@ public sealed partial class Player
             () => PelinorBoardManager.Instance is { } board && GameplaySO.Instance.AcceptsPicks
                 && !board.levelLoader.AllTiles.Any(tile => tile is { Active: true, IntroAnimRunning: true }),
             "the board to be playable");
-        return AcceptConsent();
+        AcceptConsent();
+        return SkipDemo();
+    }
+
+    /// <summary>Closes the first level's demo, if it is up, as its OK button does.</summary>
+    public Player SkipDemo()
+    {
+        if (ScreensManager.Instance.currentScreenName != E_ScreenName.FTUETutorial)
+            return this;
+        Tap("FTUEOk");
+        WaitUntil(() => ScreensManager.Instance.currentScreenName != E_ScreenName.FTUETutorial, "the demo to close");
+        return this;
     }
 
     /// <summary>Leaves the level as the top bar does, saving it.</summary>

@@ -79,6 +79,8 @@ internal static class DialogCatalogue
 
     private static void FinishPurchase()
     {
+        if (GameManager.CurrentGameState == E_CurrentGameState.zenEvent)
+            ZenEventSO.Instance.PurchaseZenPass();
         if (GameManager.CurrentGameState == E_CurrentGameState.shop)
             SidebarsManager.Instance.sidebarTopBarController.CloseShopAction();
         APIManager.ShopApiModule.FlyingPurchasedItemsList();

@@ -33,7 +33,8 @@ public sealed class PopUpsManager : Component
     public void TryTriggerPopupForGameResultFinal()
     {
         var (_, position, levels) = GameplaySO.Instance.GetLevelProgress();
-        if (position != levels)
+        var tutorialStarted = TutorialSO.Instance.TryTriggerTutorialOnResultFinal(PlayerProgressSO.Instance.CurrentlyPlayingLevel);
+        if (position != levels && !tutorialStarted)
             Run(C_ResultPopups());
     }
 

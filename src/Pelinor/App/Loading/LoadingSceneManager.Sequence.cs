@@ -51,7 +51,7 @@ public sealed partial class LoadingSceneManager
         yield return Wait.Frame;
 
         ModifyLoadingBar();
-        PlayerProgressSO.Instance.IsInLoadingScreen = true;
+        PlayerProgressSO.Instance.IsInLoadingScreen = GoldenTileTournamentSO.Instance.IsInLoadingScene = true;
         Next("APIManager.LoadQueue");
         yield return Wait.For(APIManager.LoadQueue());
 
@@ -72,7 +72,7 @@ public sealed partial class LoadingSceneManager
             yield return Wait.For(PlayerProgressSO.Instance.C_UpdatePlayerProgress(levels));
         }
 
-        PlayerProgressSO.Instance.IsInLoadingScreen = false;
+        PlayerProgressSO.Instance.IsInLoadingScreen = GoldenTileTournamentSO.Instance.IsInLoadingScene = false;
         PlayerProfileSO.Instance.CheckIfShouldCreateNewUsername();
         yield return Wait.Frame;
 

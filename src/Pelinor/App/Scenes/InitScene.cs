@@ -15,7 +15,8 @@ internal static class InitScene
             new UGSManager(),
             new IOSPluginsReceiver(),
             AdsMediatorManager.Instance,
-            WeeklyObjectivesManager.Instance);
+            WeeklyObjectivesManager.Instance,
+            SocialEventsManager.Instance);
         scene.With(new RootCanvas(layer: SortingLayer.Background).With(new Solid(Palette.Night).Fill()), new InitSceneManager());
     }
 }

@@ -7,8 +7,18 @@ public sealed partial class ScreensManager
     public readonly LoadingOverlayScreenController loadingOverlayScreen = new();
 
     // A level
+    public readonly NoMoreMovesScreen noMoreMovesScreen = new();
+    public readonly OutOfThunderScreen outOfThunderScreen = new();
+    public readonly TutorialScreenController tutorialScreen = new();
+    public readonly FTUETutorialScreen ftueTutorialScreen = new();
 
     // Map and settings
+    public readonly ChapterOverviewScreenController chapterOverviewScreen = new();
+    public readonly SubchapterOverviewScreenController subchapterOverviewScreen = new();
+    public readonly SettingsScreen settingsScreen = new();
+    public readonly ChangeLanguageScreenController changeLanguageScreen = new();
+    public readonly ChangeScoreSystemScreenController changeScoreSystemScreen = new();
+    public readonly ChangeIntroAnimationScreenController changeIntroAnimationScreen = new();
 
     // Tilesets
     public readonly EditTilesetScreen editTilesetsScreen = new();
@@ -21,12 +31,22 @@ public sealed partial class ScreensManager
 
     // Shop
     public readonly AfterShopScreenController afterShopScreen = new();
+    public readonly ShopScreenController shopScreen = new();
+    public readonly SpecialOfferScreenController featuredOfferScreen = new();
+    public readonly RemoveAdsPopupsScreen removeAdsScreen = new();
+    public readonly NewTilesetPurchasedScreen newTilesetPurchasedScreen = new();
 
     // Zen pass
+    public readonly ZenEventScreen zenEventScreen = new();
+    public readonly PurchaseZenEventPass purchaseZenEventPass = new();
 
     // Portrait event
 
     // Daily challenge and gifts
+    public readonly DailyChallengeScreenController dailyChallengeCalendar = new();
+    public readonly DailyChallengeTrophyWonScreen dailyChallengeTrophyWonScreen = new();
+    public readonly DailyRewardScreen dailyRewardScreen = new();
+    public readonly HolidayGiftScreen holidayGiftScreen = new();
 
     // Objectives, announcements and piggy bank
     public readonly WeeklyObjectives weeklyObjectives = new();
@@ -47,6 +67,10 @@ public sealed partial class ScreensManager
     public readonly LeaderboardsScreenController leaderboardsScreen = new();
 
     // Tournaments
+    public readonly GoldenTileTournamentScreen goldenTileTournamentScreen = new();
+    public readonly GoldenTileTournamentEndPopupScreen goldenTileTournamentEndPopupScreen = new();
+    public readonly GoldenTileTournamentPopupScreen goldenTileTournamentPopupScreen = new();
+    public readonly EndOfSeasonPopupScreen endOfSeasonPopupScreen = new();
 
     // Developer tools
 }

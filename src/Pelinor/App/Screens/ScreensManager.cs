@@ -96,6 +96,18 @@ public sealed partial class ScreensManager : Component
         currentScreenName = queuedScreensList.LastOrDefault()?.cachedScreenName ?? E_ScreenName.None;
     }
 
+    /// <summary>Hides and pops a screen from wherever it lies in the stack, without telling anyone.</summary>
+    public void RemoveScreen(ScreenBase screen)
+    {
+        if (queuedScreensList.Count > 0 && queuedScreensList[^1] == screen)
+        {
+            RemoveCurrentScreen();
+            return;
+        }
+        if (queuedScreensList.Remove(screen))
+            screen.ShowScreen(false);
+    }
+
     public void CloseAllScreens()
     {
         FirebaseManager.Trace($"[ScreenManager][CloseAllScreens] From: {currentScreenName}");

@@ -97,6 +97,12 @@ public sealed partial class GameManager
             case E_ScreenName.SubchapterOverview:
                 TopBar.CloseSubchapterOverview();
                 break;
+            case E_ScreenName.Tutorial:
+                screens.tutorialScreen.CloseAnyTutorial();
+                break;
+            case E_ScreenName.FTUETutorial:
+                screens.ftueTutorialScreen.CloseTutorial();
+                break;
             case E_ScreenName.LoggedInSomewhereElse:
                 // What lies under it still shows the account that has gone.
                 break;

@@ -7,6 +7,7 @@ public sealed class UIElementHighlighter : Component
     public const int TutorialOrder = 800;
 
     private Canvas? _canvas;
+    private bool _listening;
 
     public bool IsHighlighted => _canvas != null;
 
@@ -18,6 +19,9 @@ public sealed class UIElementHighlighter : Component
 
     public void ResetHighlight()
     {
+        StopListening();
+        if (IsDestroyed || Node.IsDestroyed)
+            return;
         _canvas?.Remove();
         _canvas = null;
     }
@@ -27,6 +31,30 @@ public sealed class UIElementHighlighter : Component
         if (highlighted)
             HighlightElement();
         else
+            ResetHighlight();
+    }
+
+    /// <summary>Puts the element back as soon as any screen but the tutorial's opens.</summary>
+    public void SuscribeToScreenOpened()
+    {
+        if (_listening)
+            return;
+        _listening = true;
+        ScreensManager.OnScreenOpened += ResetOnOtherScreen;
+    }
+
+    protected override void OnDestroyed() => StopListening();
+
+    private void StopListening()
+    {
+        if (_listening)
+            ScreensManager.OnScreenOpened -= ResetOnOtherScreen;
+        _listening = false;
+    }
+
+    private void ResetOnOtherScreen(E_ScreenName screenName)
+    {
+        if (screenName != E_ScreenName.Tutorial)
             ResetHighlight();
     }
 }

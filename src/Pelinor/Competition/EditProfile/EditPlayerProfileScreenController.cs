@@ -49,7 +49,8 @@ public sealed class EditPlayerProfileScreenController : PopupScreen
             () => new PortraitGridCellView(AvatarWasSelected),
             (row, avatars, _) => row.SetData(avatars, _chosenAvatar));
 
-        var asksForName = !profile.playerNameHasBeenSetLocalyAlready;
+        var asksForName = !profile.playerNameHasBeenSetLocalyAlready || TutorialScreenController.Instance is { mustOpenEditProfile: true };
+        TutorialScreenController.Instance?.mustOpenEditProfile = false;
         _nameField.Text = asksForName ? "" : profile.playerName;
         if (asksForName)
             Routines.After(FocusDelay, _nameField.Focus, _nameField);

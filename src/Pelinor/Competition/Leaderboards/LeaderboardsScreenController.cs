@@ -3,6 +3,9 @@ namespace Pelinor.UI;
 /// <summary>The four wisdom rankings, one at a time. Without a connection it shows those that came last.</summary>
 public sealed partial class LeaderboardsScreenController : PageScreen
 {
+    private const float OwnRowTutorialDelay = 0.25f;
+    private const float ProfileAfterTutorialDelay = 0.2f;
+
     private RoutineHandle? _countdown;
 
     private static LeaderboardsSO Leaderboards => LeaderboardsSO.Instance;
@@ -49,6 +52,11 @@ public sealed partial class LeaderboardsScreenController : PageScreen
 
         var rows = Leaderboards.GetRankingListToDisplay();
         Rankings.Display(rows, Leaderboards.NormalizedScrollerPosition);
+        if (!TutorialSO.IsCompleted(TutorialSO.ChangeYourName) && rows.Exists(row => row.is_self))
+        {
+            MasterCanvasManager.Instance.EnableCanvasInteraction(false);
+            After(OwnRowTutorialDelay, Rankings.HighlightSelfRankingCellviewForTutorial);
+        }
         if (rows.Count == 1 && !APIManager.IsConnected)
             _status.ShowOffline();
         else
@@ -82,6 +90,18 @@ public sealed partial class LeaderboardsScreenController : PageScreen
     }
 
     private void OpenPlayerProfile(RankingsItem item)
+    {
+        Rankings.ResetTutorialHighlight();
+        if (ScreensManager.Instance.currentScreenName == E_ScreenName.Tutorial)
+        {
+            TutorialScreenController.Instance?.CloseChangeYourNameTutorial();
+            After(ProfileAfterTutorialDelay, () => OpenProfile(item));
+            return;
+        }
+        OpenProfile(item);
+    }
+
+    private void OpenProfile(RankingsItem item)
     {
         Leaderboards.NormalizedScrollerPosition = Rankings.ScrollPosition;
         if (item.is_self)

@@ -10,6 +10,7 @@ public sealed class RankingsTabController : Component, IListSource
     private readonly Action<RankingsItem> _rowTapped;
     private List<RankingsItem> _items = [];
     private int _ownIndex = -1;
+    private UIElementHighlighter? _tutorialHighlight;
 
     public RankingsTabController(Action<RankingsItem> rowTapped)
     {
@@ -40,6 +41,29 @@ public sealed class RankingsTabController : Component, IListSource
 
         // Pinning has made the view shorter, and so the way longer.
         _list.Fraction = scrollPosition;
+    }
+
+    /// <summary>Lifts the own row above the tutorial's dark layer and asks for the introduction that points at it.</summary>
+    public void HighlightSelfRankingCellviewForTutorial()
+    {
+        var row = OwnRow;
+        _tutorialHighlight = row.Node.GetOrAttach<UIElementHighlighter>();
+        _tutorialHighlight.HighlightElement();
+        TutorialSO.Instance.selfRankingCellviewHelperRectTransform = row.Node.WorldRect;
+        TutorialSO.Instance.CallTutorialScreenController(TutorialSO.ChangeYourName);
+
+        // Another introduction was on show, and this one stays due.
+        if (TutorialScreenController.Instance is not { tutorialId: TutorialSO.ChangeYourName })
+        {
+            ResetTutorialHighlight();
+            MasterCanvasManager.Instance.EnableCanvasInteraction(true);
+        }
+    }
+
+    public void ResetTutorialHighlight()
+    {
+        _tutorialHighlight?.ResetHighlight();
+        _tutorialHighlight = null;
     }
 
     public float CellSize(int index) => _items[index].is_self ? RankingsCellView.OwnHeight : RankingsCellView.Height;

@@ -184,5 +184,7 @@ public sealed partial class PlayerProfileScreenController : PageScreen
     {
         yield return Wait.Seconds(StatsDelay);
         yield return Wait.For(_stats.C_Appear(ElementGap));
+        if (IsOwn && TutorialScreenController.Instance is { mustOpenEditProfile: true })
+            ScreensManager.Instance.ShowScreen(E_ScreenName.PlayerProfileEdit);
     }
 }

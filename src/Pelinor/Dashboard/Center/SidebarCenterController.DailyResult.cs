@@ -18,7 +18,7 @@ public sealed partial class SidebarCenterController
     private Routine C_DailyResult()
     {
         var (view, previousWisdom, newWisdom) = (dailyChallengeResultScreenGroup, Inventory.previousWisdom, Inventory.Wisdom);
-        var (date, replay) = (Clock.Today.ToLongDateString(), previousWisdom == newWisdom);
+        var (date, replay) = (DailyChallengeSO.Instance.CurrentDateLocalized, DailyChallengeSO.Instance.DidReplayLevel);
         CompleteAllSequences();
         view.Reset();
         yield return Wait.Frame;

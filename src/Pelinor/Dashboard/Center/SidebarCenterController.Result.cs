@@ -36,6 +36,8 @@ public sealed partial class SidebarCenterController
 
     private Routine C_EnterResult(bool fromShop)
     {
+        if (PopUpsManager.Instance is { } popups)
+            popups.ATutorialWillBeShown = TutorialSO.Instance.MustWaitUntilResultAnimationsFinishes;
         if (!fromShop && !interstitialAdShownAfterWin)
             yield return Wait.Seconds(LevelEndSeconds);
 
@@ -91,6 +93,8 @@ public sealed partial class SidebarCenterController
             yield return Wait.Seconds(0.85f);
             view.AdvanceProgress(ProgressText(won, after, total), after / (float)total);
         }
+        foreach (var wait in C_TriggerGoldenTilesAnimation())
+            yield return wait;
         yield return Wait.Seconds(0.4f);
         foreach (var wait in C_FillPiggyBank(!replay, 1))
             yield return wait;

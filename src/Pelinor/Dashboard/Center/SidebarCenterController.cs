@@ -13,6 +13,7 @@ public sealed partial class SidebarCenterController : Component
     public readonly ResultView resultScreenGroup = new ResultView().Hidden();
     public readonly DailyResultView dailyChallengeResultScreenGroup = new DailyResultView().Hidden();
     public readonly SubchapterTitleCard subchapterTransitionGroup = new SubchapterTitleCard().Hidden();
+    public readonly DailyChallengeButtonController dailyChallengeButtonController = new();
     public readonly Node sunReferenceDashboard = new Node("DashboardSun").At(0, 90);
     public readonly Node sunReferenceResultScreen = new Node("ResultSun").At(0, 130);
     public readonly Node sunReferenceDailyResultScreen = new Node("DailyResultSun").At(0, -60);
@@ -30,6 +31,7 @@ public sealed partial class SidebarCenterController : Component
         resultChapterDownloadGroup = DownloadWidgetOver(resultScreenGroup.ButtonAnimation);
         dashboardGroup.LevelButton.Clicked += LoadLevelButtonPressed;
         dailyChallengeResultScreenGroup.ProceedButton.Clicked += ProceedOnDailyChallengeResultButton;
+        dashboardGroup.DailyChallengeSlot.Add(dailyChallengeButtonController);
         this.Fill().With(
             dashboardGroup, resultScreenGroup, dailyChallengeResultScreenGroup, subchapterTransitionGroup,
             sunReferenceDashboard, sunReferenceResultScreen, sunReferenceDailyResultScreen);
@@ -67,6 +69,7 @@ public sealed partial class SidebarCenterController : Component
     {
         if (enabled)
             dashboardGroup.MakeRoomForDailyChallenge();
+        dailyChallengeButtonController.Show(enabled);
     }
 
     protected override void OnCreated() => _instance = this;
@@ -115,6 +118,7 @@ public sealed partial class SidebarCenterController : Component
     private void ShowDashboardBlock()
     {
         dashboardGroup.Show(Inventory.Wisdom, Progress.CurrentlyPlayingLevel, IsPlayingLevelHard);
+        SetDailyChallengeButtonState(GameManager.Instance.DailyChallengeEnabled);
         SidebarsManager.Instance.sidebarMiddleRightController.piggyBankButtonController.UpdatePiggyBankCoinsLabelValue();
     }
 

@@ -3,16 +3,33 @@ namespace Pelinor.Controllers;
 /// <summary>The left column: the buttons of the timed events.</summary>
 public sealed partial class SidebarMiddleLeftController : SidebarColumn
 {
+    public readonly ZenEventButtonController zenEventButtonController = new();
+
     public SidebarMiddleLeftController() : base(Anchor.Left)
     {
         // Zen pass
+        Node.Add(zenEventButtonController);
+        WhileLive(() => SocialEventsManager.SocialEventsToDisplayChanged += OnSocialEventsToDisplayChanged,
+            () => SocialEventsManager.SocialEventsToDisplayChanged -= OnSocialEventsToDisplayChanged);
 
         // Tournaments
+        this.With(gttAndClubButtonsController.Named("Tournaments").Hidden());
 
         // Portrait event
     }
 
+    public readonly GTTAndClubButtonsController gttAndClubButtonsController = new();
+
     public void OnSocialEventsToDisplayChanged() => Refresh();
 
-    protected override IEnumerable<DashboardButtonController> DueButtons(E_CurrentGameState state) => [];
+    /// <summary>The buttons of the events that the coordinator lists, in its order; a tournament comes alone.</summary>
+    protected override IEnumerable<DashboardButtonController> DueButtons(E_CurrentGameState state) =>
+        SocialEventsManager.Instance.SocialEventsDisplayed.SelectMany(ButtonsOf);
+
+    private DashboardButtonController[] ButtonsOf(E_SocialEvent socialEvent) => socialEvent switch
+    {
+        E_SocialEvent.zenEvent => [zenEventButtonController],
+        E_SocialEvent.goldenTileTournament => [gttAndClubButtonsController],
+        _ => [],
+    };
 }

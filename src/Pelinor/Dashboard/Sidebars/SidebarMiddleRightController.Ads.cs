@@ -11,7 +11,7 @@ public sealed partial class SidebarMiddleRightController
     private RoutineHandle? _updateAdsButtonHandle;
     private IElement? _adLoadingIcon;
 
-    private bool IsThunderOfferDue => boltsForAdButtonController.BoltsForAdButtonShouldBeShown(playerHasSpent: false, tournamentActive: false);
+    private bool IsThunderOfferDue => boltsForAdButtonController.BoltsForAdButtonShouldBeShown();
 
     /// <summary>Shows an icon until a rewarded ad is ready and then the ad, or says that there is none. One offer waits at a time.</summary>
     public void WaitForRewardedAd(IElement loadingIcon, Action rewardAction)
@@ -55,7 +55,8 @@ public sealed partial class SidebarMiddleRightController
         const string Tag = "[SideBarMiddleRightController][OnConectionRestored]";
         if (LogsEnabled)
             Log.Info(IsInView ? $"{Tag} Trying to show buttons for Ad" : $"{Tag} Show buttons for Ad: False. Not in game result final or dashboard");
-        if (IsInView && DueAdOffer(GameManager.CurrentGameState) != null)
+        // The offers are weighed by the layout alone: weighing one counts it as shown.
+        if (IsInView)
             Refresh();
     }
 }

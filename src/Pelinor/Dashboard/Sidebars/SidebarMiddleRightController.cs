@@ -3,9 +3,14 @@ namespace Pelinor.Controllers;
 /// <summary>The right column: gifts, the piggy bank and the offers for watching an ad.</summary>
 public sealed partial class SidebarMiddleRightController : SidebarColumn
 {
+    public const string DailyRewardButtonName = "DailyReward";
+
     public SidebarMiddleRightController() : base(Anchor.Right)
     {
         // Holiday gift and daily reward
+        Node.Add(holidayGiftButtonController);
+        Node.Add(dailyRewardButtonController);
+        ListenForGifts();
 
         Node.Add(piggyBankButtonController);
 
@@ -28,6 +33,9 @@ public sealed partial class SidebarMiddleRightController : SidebarColumn
         base.UpdateUIElements(previousGameState, currentGameState);
     }
 
+    /// <summary>The daily gift's button, which its introduction points at; found by its name.</summary>
+    public Node? DailyRewardButton => Node.Subtree().FirstOrDefault(node => node is { Name: DailyRewardButtonName, ActiveInTree: true });
+
     public void ButtonControllersDisplayedListChanged() => Refresh();
 
     public void ShowPiggyBankButtonAfterIntro() => Refresh();
@@ -37,12 +45,16 @@ public sealed partial class SidebarMiddleRightController : SidebarColumn
     protected override IEnumerable<DashboardButtonController> DueButtons(E_CurrentGameState state)
     {
         // The holiday gift, on the dashboard only
+        if (state == E_CurrentGameState.dashboard && holidayGiftButtonController.HolidayGiftButtonCanBeShown())
+            yield return holidayGiftButtonController;
 
         if (PlayerProgressSO.Instance.IsPiggyBankReady)
             yield return piggyBankButtonController;
 
         // The first that is due of the daily reward, thunder for an ad, and coins for an ad
-        if (DueAdOffer(state) is { } offer)
+        if (IsDailyRewardDue(state))
+            yield return dailyRewardButtonController;
+        else if (DueAdOffer(state) is { } offer)
             yield return offer;
     }
 }

@@ -46,6 +46,9 @@ public sealed partial class DataManager
         URLSpritesDatabase.DeleteAllData();
         SaveLoadManager.DeleteDirectory("Languages");
         AccountConnectSO.Instance.DeleteData();
+        DailyChallengeSO.Instance.DeleteAllData();
+        TournamentsSO.Instance.DeleteAllData();
+        ZenEventSO.Instance.DeleteAllData();
         WeeklyObjectivesSO.Instance.DeleteAllData();
         AnnouncementSystemSO.Instance.DeleteAnnouncementData();
 

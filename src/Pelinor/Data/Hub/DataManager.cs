@@ -19,6 +19,8 @@ public sealed partial class DataManager : DataAsset<DataManager>
 
     public bool PlayerInfoSaved => InfoFile.Exists;
 
+    public TutorialSO TutorialSO => TutorialSO.Instance;
+
     /// <summary>The first-run record, which is loaded or made when first asked for.</summary>
     public PlayerLocalInfo PlayerInfo => _playerLocalInfo ??= LoadOrCreatePlayerInfo();
 
@@ -35,6 +37,7 @@ public sealed partial class DataManager : DataAsset<DataManager>
     /// <summary>Loads every store, in an order that later ones rely on.</summary>
     public Routine LoadPlayerDataAsync()
     {
+        InviteFriendsSO.Instance.Clear();
         yield return Wait.For(C_LoadPlayerCredentials());
         yield return Wait.For(LevelsLocalDatabaseSo.Instance.LoadRewardInfoData());
         yield return Wait.For(PlayerInventorySO.Instance.LoadPlayerInventory());
@@ -45,7 +48,9 @@ public sealed partial class DataManager : DataAsset<DataManager>
         yield return Wait.For(ClubChatSO.Instance.LoadChatData());
         yield return Wait.For(PlayerProfileSO.Instance.LoadPlayerProfile());
         yield return Wait.For(ClubDataSO.Instance.LoadClubInfo());
-        InviteFriendsSO.Instance.Clear();
+        yield return Wait.For(DailyChallengeSO.Instance.LoadDailyChallengeData());
+        yield return Wait.For(TournamentsSO.Instance.LoadTournaments());
+        yield return Wait.For(ZenEventSO.Instance.LoadZenEventData());
         yield return Wait.For(PremiumAvatarsSO.Instance.LoadPremiumAvatarsData());
 
         // A first load of the objectives credits what the stores above hold.

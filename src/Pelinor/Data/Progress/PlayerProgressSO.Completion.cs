@@ -36,8 +36,30 @@ public sealed partial class PlayerProgressSO
         var result = new LevelStatus(levelFinished, stars, score, totalTime, completed: true);
         UpdateLevelStatus(result, GetSubchapterOfLevel(levelFinished), chapter, E_UpdateLevelStatusMode.UpdateRecords);
         SaveChapter(chapter);
-        APIManager.GameplayAPI.LevelCompleteRegular(levelFinished, stars, goldenTilesCollected: 0, zenEventWeek: "");
+        APIManager.GameplayAPI.LevelCompleteRegular(levelFinished, stars, TournamentGoldenTiles(collectedGoldenTiles), CountForZenEvent());
         GoToNextLevel(levelFinished);
+    }
+
+    /// <summary>Counts a first win for the zen week the player has joined, and names that week for the server.</summary>
+    private string CountForZenEvent()
+    {
+        var zen = ZenEventSO.Instance;
+        if (!DidReplayLevel && zen.PlayerIsParticipating && !zen.PlayerCompletedAllTiers)
+            zen.IncreaseProgressAndCheckIfShouldClaimReward();
+        if (!zen.PlayerIsParticipating || zen.CompletedWeekAndYear != zen.CurrentWeekAndYear)
+            return "";
+        WeeklyObjectivesRegisterySO.Instance.PlayerParticipatedOnZenEvent();
+        return zen.CompletedWeekAndYear;
+    }
+
+    /// <summary>The golden tiles that a won level reports to the tournaments; the answer may make the player a participant.</summary>
+    public static int TournamentGoldenTiles(int collectedGoldenTiles)
+    {
+        if (collectedGoldenTiles <= 0 || !APIManager.IsConnected || !TournamentsSO.Instance.IsTournamentActiveAndCurrentLevelParticipates)
+            return 0;
+        WeeklyObjectivesRegisterySO.Instance.PlayedGoldenTournament();
+        TournamentsSO.Instance.UpdatePlayersParticipationWhenServerResponds = true;
+        return collectedGoldenTiles;
     }
 
     public void GoToNextLevel(int levelFinished) => Routines.Run(C_GoToNextLevel(levelFinished));

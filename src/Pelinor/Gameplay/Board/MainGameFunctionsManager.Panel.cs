@@ -6,10 +6,19 @@ public sealed partial class MainGameFunctionsManager
     private const float DimmedAlpha = 0.2f;
     private const float SwapDuration = 0.5f;
     private const float ButtonSpacing = 298;
+    private const int UndoFromLevel = 2;
+    private const int ShuffleFromLevel = 3;
+    private const int WandFromLevel = 4;
 
     public readonly UIElementAnimation undoButtonPanel = ButtonPanel("UndoPanel", -ButtonSpacing);
     public readonly UIElementAnimation wandButtonPanel = ButtonPanel("WandPanel", 0);
     public readonly UIElementAnimation shuffleButtonPanel = ButtonPanel("ShufflePanel", ButtonSpacing);
+
+    public readonly GameFunctionButtonManager undoButtonManager = new(E_BoosterName.undo, UndoFromLevel, Palette.Sky, "glyphs/undo");
+    public readonly GameFunctionButtonManager wandButtonManager =
+        new(E_BoosterName.magic_wand, WandFromLevel, Palette.Plum, "icons/magic_wand");
+    public readonly GameFunctionButtonManager shuffleButtonManager =
+        new(E_BoosterName.shuffle, ShuffleFromLevel, Palette.Jade, "glyphs/shuffle");
 
     private readonly CanvasGroup _boostersCanvasGroup = new() { Alpha = DimmedAlpha, Interactable = false };
     private readonly CanvasGroup _autoCompleteCanvasGroup = new();
@@ -29,7 +38,8 @@ public sealed partial class MainGameFunctionsManager
     public MainGameFunctionsManager()
     {
         this.With(
-            _boostersCanvasGroup.Named("Boosters").With(undoButtonPanel, wandButtonPanel, shuffleButtonPanel),
+            _boostersCanvasGroup.Named("Boosters").With(
+                undoButtonPanel.With(undoButtonManager), wandButtonPanel.With(wandButtonManager), shuffleButtonPanel.With(shuffleButtonManager)),
             _autoCompleteCanvasGroup.Named("AutoComplete").Hidden()
                 .With(new TextButton(Palette.Jade, "auto_complete_upper", 700).OnClick(AutoComplete)),
             _shuffleParticles.Sized(300));
@@ -48,6 +58,8 @@ public sealed partial class MainGameFunctionsManager
 
     public static event Action? AutoCompleteButtonPressed;
 
+    private IEnumerable<GameFunctionButtonManager> Buttons => [shuffleButtonManager, wandButtonManager, undoButtonManager];
+
     public void EnableBoosterButtons(bool enabled)
     {
         if (_autoCompleteButtonActive && !enabled)
@@ -63,14 +75,39 @@ public sealed partial class MainGameFunctionsManager
     private static UIElementAnimation ButtonPanel(string name, float x) =>
         new UIElementAnimation(E_ElementAppearAnimationType.popUp) { showEaseType = Ease.OutBack }.Named(name).Sized(204, 186).At(x, 0);
 
-    private void EnableButtons() => EnableBoosterButtons(true);
+    /// <summary>Has each button find its mode again, after a pause or anything else that it does not hear of.</summary>
+    public void UpdateButtonStatus()
+    {
+        foreach (var button in Buttons)
+            button.UpdateButtonStatus();
+    }
+
+    protected override void OnStart()
+    {
+        var lastLevel = PlayerProgressSO.Instance.LastAvailableLevel;
+        foreach (var button in Buttons)
+        {
+            button.SetLocked(lastLevel >= button.LevelToUnlock);
+            button.SetCost(PlayerABTestSO.Instance.GetPriceForBooster(button.boosterType));
+        }
+    }
+
+    private void EnableButtons()
+    {
+        EnableBoosterButtons(true);
+        UpdateButtonStatus();
+    }
 
     private void DisableButtons()
     {
         if (_autoCompleteButtonActive)
+        {
             FadeAutoCompleteButton();
-        else
-            EnableBoosterButtons(false);
+            return;
+        }
+        EnableBoosterButtons(false);
+        foreach (var button in Buttons)
+            button.DisableButton();
     }
 
     private void ShowAutoCompleteButton()

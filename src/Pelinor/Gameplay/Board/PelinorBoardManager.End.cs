@@ -42,8 +42,11 @@ public sealed partial class PelinorBoardManager
         _checkGameStatusCoroutine?.Kill();
         foreach (var tile in levelLoader.AllTiles.Where(tile => tile.Active))
             tile.OutroAnimation(Rng.Range(0.1f, 0.5f));
-        DisableFunctionButtons?.Invoke();
+        DisableFunctionsButton();
     }
+
+    /// <summary>Dims the boosters: the level is over or out of sight.</summary>
+    public void DisableFunctionsButton() => DisableFunctionButtons?.Invoke();
 
     public void RestoreTilesForLevelReplay()
     {
@@ -86,6 +89,7 @@ public sealed partial class PelinorBoardManager
 
     private static void GoToNoMoreMoves()
     {
+        ScreensManager.Instance.ShowScreen(E_ScreenName.NoMoreMoves);
         AudioManager.Instance.PlaySound(E_AudioClipType.sfx_no_moves_left);
         NoMoreMovesLeft?.Invoke();
         MasterCanvasManager.Instance.EnableCanvasInteraction(true);
@@ -119,6 +123,8 @@ public sealed partial class PelinorBoardManager
         gameUI.starsPanel.StopBarProgress();
         Source.LevelCleared();
         PlayerProfileSO.Instance.IncreaseGamesPlayedVariable();
+        if (GoldenTileTournamentSO.Instance.CanStartDownloadingSeasons)
+            Routines.Run(URLSpritesDatabase.Instance.C_TryToDownloadCurrentNextAndPreviousSeasons(GoldenTileTournamentSO.Instance.CurrentSeason));
         yield return Wait.Frame;
 
         Source.RecordWin(Gameplay.currentLevel, Gameplay.LevelCountsForTournament ? Gameplay.GoldenTilesCounter : 0);
@@ -129,7 +135,7 @@ public sealed partial class PelinorBoardManager
         if (!withInterstitial)
             GoToResult();
         gameUI.ShowGameUI(false);
-        DisableFunctionButtons?.Invoke();
+        DisableFunctionsButton();
     }
 
     private static void GoToResult() => GameManager.Instance.MoveToGameState(E_CurrentGameState.game_result);
@@ -137,6 +143,7 @@ public sealed partial class PelinorBoardManager
     private Routine RibbonAnimation(bool withInterstitial)
     {
         yield return Wait.Seconds(RibbonDelay);
+        gameUI.ribbonsController.ShowRandomMessage();
         AudioManager.Instance.PlaySound(E_AudioClipType.sfx_text_label_level_complete);
         if (!withInterstitial)
             yield break;

@@ -27,6 +27,9 @@ public sealed partial class PelinorBoardManager : Component
 
         WhileLive(() => PelinorTile.TileSelected += TileTapped, () => PelinorTile.TileSelected -= TileTapped);
         WhileLive(
+            () => GameFunctionButtonManager.BoosterButtonPressed += GameFunctionTriggered,
+            () => GameFunctionButtonManager.BoosterButtonPressed -= GameFunctionTriggered);
+        WhileLive(
             () => MainGameFunctionsManager.AutoCompleteButtonPressed += AutoComplete,
             () => MainGameFunctionsManager.AutoCompleteButtonPressed -= AutoComplete);
         WhileLive(
@@ -107,6 +110,7 @@ public sealed partial class PelinorBoardManager : Component
             StartGameTimer();
         Gameplay.Paused = pauseValue;
         gameUI.starsPanel.Pause(pauseValue);
+        mainGameFunctionsManager.UpdateButtonStatus();
     }
 
     internal static void Debug(string line)

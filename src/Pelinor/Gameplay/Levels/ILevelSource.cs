@@ -15,6 +15,7 @@ public interface ILevelSource
     static ILevelSource For(E_LevelType type) => type switch
     {
         E_LevelType.Regular => new RegularLevelSource(),
+        E_LevelType.DailyChallenge => new DailyChallengeLevelSource(),
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No such kind of level."),
     };
 

@@ -89,9 +89,20 @@ public sealed partial class LevelLoader
             Trace($"{tag} Finished Thunder Animation");
         }
 
-        if (!isFirstLevel && IsInterstitialDue("F"))
-            yield return Wait.For(C_Interstitial());
-        FinishInitialization(showTutorial: false);
+        var showTutorial = source.Type == E_LevelType.Regular
+            && level is TutorialSO.RemoveAdsInShop or TutorialSO.StarterPack or TutorialSO.WelcomeGift
+            && TutorialSO.Instance.TryTriggerTutorialOnStart(PlayerProgressSO.Instance.CurrentlyPlayingLevel);
+        if (isFirstLevel)
+        {
+            introTutorial?.StartIntroTutorial(matchableControl.GetMatchableTilesTriple());
+            FinishInitialization(showTutorial: introTutorial != null);
+        }
+        else
+        {
+            if (IsInterstitialDue("F"))
+                yield return Wait.For(C_Interstitial());
+            FinishInitialization(showTutorial);
+        }
         if (isEvent || level >= PreloadInterstitialFromLevel)
             AdsMediatorManager.Instance.RequestInterstitialAd();
     }
@@ -119,7 +130,7 @@ public sealed partial class LevelLoader
         GameSceneManager.Instance.MoveToScene(E_GameScenes.GameDashboard);
     }
 
-    /// <summary>Opens the board. A tutorial that is showing gives input back itself.</summary>
+    /// <summary>Opens the board. A tutorial that is showing, and the first level's demo, give input back themselves.</summary>
     private static void FinishInitialization(bool showTutorial)
     {
         if (!showTutorial)

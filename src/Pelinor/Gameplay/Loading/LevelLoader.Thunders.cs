@@ -87,6 +87,7 @@ public sealed partial class LevelLoader
             CountThunder?.Invoke();
             if (tile != triple[0])
                 yield return Wait.Seconds(Rng.Range(0, 0.03f));
+            ThunderAnimationController.Instance?.ShowThunder(tile.Node);
             TriggerRandomVibration();
             yield return Wait.Seconds(StrikeDuration);
             tile.TurnTileSpriteToGolden();

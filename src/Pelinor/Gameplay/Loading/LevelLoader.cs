@@ -7,6 +7,10 @@ public sealed partial class LevelLoader : Component
     private const string ShuffleUsedKey = "shuffle_used";
 
     private readonly List<PelinorLayer> _layers = [];
+
+    /// <summary>The first level's lesson, which the level's scene hands over.</summary>
+    public IntroTutorialController? introTutorial;
+
     private readonly List<PelinorTile> _allTiles = [];
     private RoutineHandle? _loadHandle;
 

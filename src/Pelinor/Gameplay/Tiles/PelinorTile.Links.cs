@@ -28,6 +28,9 @@ public sealed partial class PelinorTile
     public List<PelinorTile> AdjacentTiles =>
         [.. _front.Concat(_back).Concat(_below).OfType<PelinorTile>().Distinct().Where(tile => tile.Active)];
 
+    /// <summary>The links of its corners that are set, one for each corner.</summary>
+    public IEnumerable<PelinorTile> FrontLinks => _front.OfType<PelinorTile>();
+
     /// <summary>The tiles right behind its corners, once each.</summary>
     public IEnumerable<PelinorTile> BackTiles => _back.OfType<PelinorTile>().Distinct();
 

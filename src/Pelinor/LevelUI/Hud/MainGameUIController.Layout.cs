@@ -14,6 +14,8 @@ public sealed partial class MainGameUIController
 
     public readonly StarsPanelUI starsPanel = new();
     public readonly MainGameFunctionsManager functionsManager = new();
+    public readonly RibbonAnimationsController ribbonsController = new();
+    public readonly ScorepopLabelsController scorePopLabels = new();
 
     /// <summary>It stands in the world with the tiles, so the scene adds it beside this canvas.</summary>
     public readonly QueueBarVisualController queueBarVisualController = new();
@@ -34,6 +36,8 @@ public sealed partial class MainGameUIController
     public MainGameUIController() : base(Depth.Hud)
     {
         this.With(
+            ribbonsController.At(0, 180),
+            scorePopLabels,
             _topElements.AlongTop(0).With(
                 _thunderPanel.At(Anchor.Left, 140, -212).With(_thunderCounter),
                 _levelDataPanel.At(0, -92).With(_topDisplayer),
@@ -77,6 +81,13 @@ public sealed partial class MainGameUIController
         SetBoardPosition();
         MakeRoomForBanner();
         PelinorBoardManager.Instance?.ResizeAndCenterBoard(forceNewFit);
+    }
+
+    /// <summary>Gives the banner's room back to the board.</summary>
+    public void RemoveAdsPurchasedReadjustLevel(E_ShopItemType kind)
+    {
+        if (kind.RemovesAds())
+            Rearrange(forceNewFit: true);
     }
 
     private void MakeRoomForBanner()

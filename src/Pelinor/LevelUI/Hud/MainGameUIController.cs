@@ -61,17 +61,27 @@ public sealed partial class MainGameUIController : RootCanvas
             () => PlayerSettingsSO.OnScoreSystemChanged += UpdateScoreSystem,
             () => PlayerSettingsSO.OnScoreSystemChanged -= UpdateScoreSystem);
         WhileLive(
+            () => ShopAPIModule.RemoveAdsPurchased += RemoveAdsPurchasedReadjustLevel,
+            () => ShopAPIModule.RemoveAdsPurchased -= RemoveAdsPurchasedReadjustLevel);
+        WhileLive(
             () => DailyBackgroundDownloader.OnGetBGProcessEnded += ShowPictureCredit,
             () => DailyBackgroundDownloader.OnGetBGProcessEnded -= ShowPictureCredit);
     }
 
     private void ShowPictureCredit(bool downloaded) => _creditLine.Text = DailyBackgroundDownloader.imageCopyright;
 
+    /// <summary>Lets the booster buttons take input, or not, whatever their own state.</summary>
+    public void EnableCanvasInteraction(bool enabled)
+    {
+        foreach (var button in new[] { functionsManager.undoButtonManager, functionsManager.wandButtonManager, functionsManager.shuffleButtonManager })
+            button.CanvasInteractable = enabled;
+    }
+
     private Routine C_BlockByTime(float seconds)
     {
-        functionsManager.Group().Interactable = false;
+        EnableCanvasInteraction(false);
         yield return Wait.Seconds(seconds);
-        functionsManager.Group().Interactable = true;
+        EnableCanvasInteraction(true);
     }
 
     private void UpdateScoreSystem() => starsPanel.SetActive(

@@ -75,7 +75,10 @@ public sealed partial class AnimableTile : Component
             .Append(Picture.ShakeScale(0.2f, 0.2f, vibrato: 6));
         Picture.RotateTo(SwayDegrees, 3.6f).Eased(RotationLoopCurve).Looped(Tween.Endless);
         Picture.LocalMoveYTo(FloatHeight / Node.WorldScale.Y, 1.8f).Eased(Ease.InOutSine).Looped(Tween.Endless, LoopType.Yoyo);
+        TriggerSelectedTileParticles();
     }
+
+    public void TriggerSelectedTileParticles() => ParticleSystemsManager.Instance?.PlaySelectedParticles(Picture);
 
     public void DiscardSelection()
     {

@@ -41,6 +41,7 @@ public sealed partial class QueueBarVisualController : Component
         queueTilesImage.Insert(last < 0 ? queueTilesImage.Count : last + 1, tile);
         if (useMagicWandAnimation)
         {
+            tile.TriggerSelectedTileParticles();
             tile.TriggerMagicWandAnimation();
         }
         else

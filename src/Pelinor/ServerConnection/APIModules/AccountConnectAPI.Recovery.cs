@@ -88,6 +88,8 @@ public sealed partial class AccountConnectAPI
         DataManager.Instance.AccountRecovered(userId, accessToken);
         PlayerABTestSO.Instance.UpdateABTestsOnAccountRecover(response["ab_tests"]);
         WeeklyObjectivesSO.Instance.AccountRecovered();
+        DailyRewardSO.Instance.AccountRecovered();
+        DailyChallengeSO.Instance.RecoveredAccountDailyChallenges(response["daily_challenges"]);
 
         AudioManager.Instance.PlayBGMusicFadingBehaviour(E_BgMusicBehaviourType.FadeAll);
         SetJustRecoveredAccount();

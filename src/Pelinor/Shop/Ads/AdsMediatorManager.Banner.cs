@@ -27,6 +27,8 @@ public sealed partial class AdsMediatorManager
     /// <summary>Shows the banner if it is wanted and allowed, and hides it otherwise.</summary>
     public void EnableBanner(bool enable) => ActivateBannerAd(enable && IsBannerAdAvailable);
 
+    public void HideBannerAfterPurchasingRemoveAds(E_ShopItemType kind) => HideBannerAfterPurchasingRemoveAds();
+
     public void HideBannerAfterPurchasingRemoveAds()
     {
         _bannerIsDisplayed = false;

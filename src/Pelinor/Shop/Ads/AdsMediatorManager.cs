@@ -122,6 +122,7 @@ public sealed partial class AdsMediatorManager : Component
         SoftHardCloseManager.OnBeforeSoftClose += OnBeforeSoftClose;
         SoftHardCloseManager.OnAfterSoftClose += OnAfterSoftClose;
         GameManager.GameRestarting += OnGameRestart;
+        ShopAPIModule.RemoveAdsPurchased += HideBannerAfterPurchasingRemoveAds;
     }
 
     protected override void OnDisabled()
@@ -129,6 +130,7 @@ public sealed partial class AdsMediatorManager : Component
         SoftHardCloseManager.OnBeforeSoftClose -= OnBeforeSoftClose;
         SoftHardCloseManager.OnAfterSoftClose -= OnAfterSoftClose;
         GameManager.GameRestarting -= OnGameRestart;
+        ShopAPIModule.RemoveAdsPurchased -= HideBannerAfterPurchasingRemoveAds;
     }
 
     protected override void OnStart()

@@ -13,7 +13,8 @@ internal sealed class LevelTour : IScreenTour
         PlayerSettingsSO.Instance.ToggleAutoComplete();
         LevelLauncher.Enter(E_LevelType.Regular);
         tour.Shoot(player, "Level-intro", 1.6f);
-        tour.Shoot(player, "Level-thunders", 1.6f);
+        tour.Shoot(player, "Level-thunders", 0.5f);
+        tour.Shoot(player, "Level-thunders-golden", 1.1f);
         player.WaitForBoard();
         player.PlayLevel(tilesLeft: player.Board.TileCount - 7);
         tour.Shoot(player, "Level", 2.5f);
@@ -32,5 +33,7 @@ internal sealed class LevelTour : IScreenTour
         tour.Shoot(player, "Level-auto-complete", 1.5f);
         player.Tap("auto_complete_upper");
         tour.Shoot(player, "Level-play-out", 1);
+        player.WaitUntil(() => GameplaySO.Instance.BoardFinished, "the win");
+        tour.Shoot(player, "Level-praise", 0.85f);
     }
 }

@@ -29,6 +29,8 @@ public sealed class TrophyCup : MultiTargetButton
 
     private void MoveToCalendar()
     {
+        DailyChallengeSO.Instance.openSelectedMonthFromProfile = true;
+        DailyChallengeSO.Instance.selectedMonthFromProfileDate = Month;
         GameManager.Instance.EnqueueGameState(E_CurrentGameState.daily_challenge_calendar);
         ScreensManager.Instance.ShowScreen(E_ScreenName.DailyChallengeCalendar);
     }

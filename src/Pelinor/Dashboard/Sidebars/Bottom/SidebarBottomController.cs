@@ -11,6 +11,7 @@ public sealed partial class SidebarBottomController : Component
     private const float RaisedClubY = 74;
     private const float LevelExitSeconds = 0.6f;
     private const float LeaderboardsOpeningDelay = 0.2f;
+    private const float ClubsAfterTutorialDelay = 0.3f;
 
     /// <summary>Over every page, under the popups.</summary>
     private const int LiftedAvatarOrder = 380;
@@ -51,6 +52,13 @@ public sealed partial class SidebarBottomController : Component
             return;
         }
 
+        if (ScreensManager.Instance.currentScreenName == E_ScreenName.Tutorial)
+        {
+            TutorialScreenController.Instance?.CloseClubIntroTutorial(false);
+            MasterCanvasManager.Instance.EnableCanvasInteraction(false);
+            After(ClubsAfterTutorialDelay, OpenClub);
+            return;
+        }
         clubsButtonHighlighter.ResetHighlight();
         OpenClub();
     }

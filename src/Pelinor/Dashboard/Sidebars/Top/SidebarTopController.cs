@@ -74,6 +74,7 @@ public sealed partial class SidebarTopController : Component
     {
         if (GameManager.CurrentGameState == shop)
             return;
+        TutorialScreenController.Instance?.CloseRemoveAdsInShopTutorial();
         HighlightShopIcon(false);
         Gate.EnableCanvasInteraction(false);
         Game.MoveToGameState(shop);

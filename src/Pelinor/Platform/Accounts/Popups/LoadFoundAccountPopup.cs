@@ -79,6 +79,7 @@ public sealed partial class LoadFoundAccountPopup : PopupScreen
     private void AcceptFoundAccount()
     {
         userAcceptedLoadFoundAccount = _userResponse = true;
+        DailyChallengeSO.Instance.RecoveredAccountDailyChallenges(Game.DailyChallenges);
         WeeklyObjectivesSO.Instance.AccountRecovered();
         APIManager.AccountConnectAPI.SetJustRecoveredAccount();
     }

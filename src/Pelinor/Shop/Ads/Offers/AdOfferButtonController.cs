@@ -4,19 +4,21 @@ namespace Pelinor;
 public abstract class AdOfferButtonController : DashboardButtonController
 {
     private readonly string _location;
-    private readonly Box _loadingIcon;
 
     protected AdOfferButtonController(SidebarMiddleRightController column, string location, Sprite? icon)
     {
         (Column, _location) = (column, location);
-        this.With(Button = new SidebarButton(icon).Named(location).OnClick(OnClicked).With(
-            _loadingIcon = new Box(Boxes.Pill).Sized(132).At(0, 4).Hidden().With(new LoadingIconRotation().Sized(92)),
+        this.With(Button = new SidebarButton(icon).Named(location).OnClick(Pressed).With(
+            LoadingIcon = new Box(Boxes.Pill).Sized(132).At(0, 4).Hidden().With(new LoadingIconRotation().Sized(92)),
             new Image("icons/ad").Sized(84).At(Anchor.TopLeft, 18, -20).Turned(10)));
     }
 
     protected SidebarMiddleRightController Column { get; }
 
     protected SidebarButton Button { get; }
+
+    /// <summary>Turns over the button while it waits for an ad to load.</summary>
+    protected Box LoadingIcon { get; }
 
     protected static PlayerProgressSO Progress => PlayerProgressSO.Instance;
 
@@ -28,13 +30,16 @@ public abstract class AdOfferButtonController : DashboardButtonController
         return false;
     }
 
+    protected abstract void Pressed();
+
     protected abstract void Reward();
 
-    private void OnClicked()
+    /// <summary>Shows the ad that is ready, or waits for one with the loading icon.</summary>
+    protected void ShowAdOrWait()
     {
         if (AdsMediatorManager.Instance.IsRewardedAdAvailable)
             AdsMediatorManager.Instance.ShowRewardedAd(null, Reward, _location);
         else
-            Column.WaitForRewardedAd(_loadingIcon, Reward);
+            Column.WaitForRewardedAd(LoadingIcon, Reward);
     }
 }

@@ -5,7 +5,13 @@ public sealed partial class AfterShopScreenController : PopupScreen
 {
     private const int RewardAmount = 25;
 
+    /// <summary>The seconds after which the player is told that there is no ad.</summary>
+    private const int NoAdPatience = 9;
+
     private RoutineHandle? _pollHandle;
+
+    /// <summary>The seconds waited for an ad so far.</summary>
+    private int _noAdTimer;
 
     public override void ShowScreen(bool open)
     {
@@ -32,15 +38,25 @@ public sealed partial class AfterShopScreenController : PopupScreen
 
     private void PollForAd()
     {
-        if (!isScreenOpen)
-            return;
-        ShowWaiting(true);
-        Routines.RunSingle(ref _pollHandle, RewardedAdWait.C_Wait(() => ShowWaiting(false), SayThereIsNoAd), Overlap.Replace, this);
+        if (isScreenOpen)
+            Routines.RunSingle(ref _pollHandle, C_PollForAd(), Overlap.Replace, this);
     }
 
-    private void SayThereIsNoAd()
+    // Asks once a second: asking starts a load.
+    private Routine C_PollForAd()
     {
-        PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.no_ad_available, PollForAd);
+        yield return Wait.Frame;
+        ShowWaiting(true);
+        _noAdTimer = 0;
+        while (!AdsMediatorManager.Instance.IsRewardedAdAvailable)
+        {
+            yield return Wait.Seconds(1);
+            if (++_noAdTimer > NoAdPatience)
+            {
+                PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.no_ad_available, PollForAd);
+                break;
+            }
+        }
         ShowWaiting(false);
     }
 

@@ -13,6 +13,10 @@ public sealed class BoltsForAdButtonController : AdOfferButtonController
     public BoltsForAdButtonController(SidebarMiddleRightController column) : base(column, "BoltsForAd", "icons/thunder") =>
         Button.SetCaption($"+{THUNDERS_PER_SET}");
 
+    /// <summary>Asks for an ad when the rest holds, so ask only when laying the column out.</summary>
+    public bool BoltsForAdButtonShouldBeShown() => BoltsForAdButtonShouldBeShown(
+        IAPManager.Instance.PlayerHasSpent(), TournamentsSO.Instance.GoldenTileTournamentActive || TournamentsSO.Instance.ClubTournamentActive);
+
     public bool BoltsForAdButtonShouldBeShown(bool playerHasSpent, bool tournamentActive)
     {
         const string Check = "ShowBoltsButton";
@@ -27,9 +31,15 @@ public sealed class BoltsForAdButtonController : AdOfferButtonController
         return AdsMediatorManager.Instance.IsRewardedAdAvailable || Refuse(Check, "No ad available");
     }
 
+    public Box boltsAdLoadingIcon => LoadingIcon;
+
     public override void SetButton()
     {
     }
+
+    public void BoltsForAdButtonClicked() => ShowAdOrWait();
+
+    protected override void Pressed() => BoltsForAdButtonClicked();
 
     protected override void Reward()
     {

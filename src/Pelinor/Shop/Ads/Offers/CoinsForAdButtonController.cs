@@ -44,7 +44,13 @@ public sealed class CoinsForAdButtonController(SidebarMiddleRightController colu
             Prefs.SetInt(IgnoredKey, Prefs.GetInt(IgnoredKey) + 1);
     }
 
+    public Box coinsAdLoadingIcon => LoadingIcon;
+
+    public Label coinsForAdAmountLabel => Button.Caption.Label;
+
     public override void SetButton() => Button.SetCaption($"+{Notation.SpacedNumber(COINS_FOR_AD)}");
+
+    public void CoinsForAdButtonClicked() => ShowAdOrWait();
 
     public override void ShowButton(bool show, float yPos, bool setButton)
     {
@@ -56,6 +62,8 @@ public sealed class CoinsForAdButtonController(SidebarMiddleRightController colu
     }
 
     public override void StopAnimations() => _uIElementAnimation.StopContinuousBump();
+
+    protected override void Pressed() => CoinsForAdButtonClicked();
 
     protected override void Reward()
     {

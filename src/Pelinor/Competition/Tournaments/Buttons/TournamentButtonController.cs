@@ -1,0 +1,110 @@
+namespace Pelinor.UI;
+
+public enum E_TournamentType
+{
+    GoldenTilesTournament,
+    ClubTournament,
+}
+
+/// <summary>One tournament on the dashboard: the player's place and the time left, "!" when a result waits, a new-mark otherwise.</summary>
+public sealed class TournamentButtonController : DashboardButtonController
+{
+    private readonly SidebarButton _button;
+    private readonly Label _placeLabel = new(TextStyles.OverPicture(64));
+    private readonly Tag _newMark = new(Palette.Coral, 50, 160);
+    private readonly Sunburst _sunray = new(340);
+
+    public TournamentButtonController(E_TournamentType type, Action pressed)
+    {
+        TournamentType = type;
+        _button = new SidebarButton(type == E_TournamentType.GoldenTilesTournament ? "icons/golden_tile" : "icons/club");
+        TOURNEY_STRING = Loc.Text("tourney_upper");
+        _newMark.Label.Localized("new_upper");
+        this.With(_sunray.Named("Sunray").Hidden(), _button.Named(type == E_TournamentType.GoldenTilesTournament ? "GoldenTournament" : "ClubTournament").OnClick(pressed)
+            .With(_placeLabel.Named("Place").Sized(160, 80).At(0, 10), _newMark.Named("NewMark").At(Anchor.TopRight, -10, -10)));
+        // A clock that jumps past the end, as after a sleep, brings no last tick.
+        WhileLive(() => GoldenTileTournamentSO.TournamentFinished += SetButton, () =>
+        {
+            GoldenTileTournamentSO.TournamentFinished -= SetButton;
+            RemoveTickHandlers();
+            _sunray.SetActive(false);
+        });
+    }
+
+    public E_TournamentType TournamentType { get; }
+    public SocialEventState SocialEventState { get; private set; } = SocialEventState.NotInEvent;
+    public string TOURNEY_STRING { get; }
+    public string PlaceText => _placeLabel.Text;
+    public string StatusText => _button.Caption.Label.Text;
+
+    private static GoldenTileTournamentSO Golden => GoldenTileTournamentSO.Instance;
+    private static ClubTournamentSO Club => ClubTournamentSO.Instance;
+    private bool IsGolden => TournamentType == E_TournamentType.GoldenTilesTournament;
+    private int TimeLeft => IsGolden ? Golden.TournamentEndDateTimeLeft : Club.EndOfTournamentTimeLeft;
+
+    public override void SetButton()
+    {
+        var (participating, pending, improved, previous, current) = IsGolden
+            ? (Golden.PlayerIsParticipating, Golden.HasPendingRewards, Golden.PlayerHasReachedNewPosition, Golden.PlayerPreviousPosition, Golden.CurrentPlayerPosition)
+            : (Club.PlayerIsParticipating, Club.HasPendingRewards, Club.PlayerHasReachedNewPosition, Club.PlayerPreviousPosition, Club.CurrentPlayersClubPosition);
+        if (!participating)
+            SetTournamentButton(SocialEventState.NotInEvent, 0);
+        else if (pending)
+            SetTournamentButton(SocialEventState.Ended, 0);
+        else
+            SetTournamentButton(SocialEventState.InEvent, improved ? previous : current);
+    }
+
+    public void SetTournamentButton(SocialEventState state, int place)
+    {
+        SocialEventState = state;
+        RemoveTickHandlers();
+        _newMark.SetActive(state == SocialEventState.NotInEvent);
+        _placeLabel.Text = state switch
+        {
+            SocialEventState.NotInEvent => "...",
+            SocialEventState.Ended => "!",
+            _ => Notation.SpacedNumber(place),
+        };
+        _button.SetCaption(state switch
+        {
+            SocialEventState.NotInEvent => TOURNEY_STRING,
+            SocialEventState.Ended => Loc.Text("results_upper"),
+            _ => Notation.ShortDate(TimeLeft),
+        });
+        if (state == SocialEventState.InEvent)
+            GoldenTileTournamentSO.TournamentTicked += Tick;
+    }
+
+    /// <summary>The button grows while the golden tiles land, and shows the new place once they have.</summary>
+    public void TriggerIncreaseAnimation(float duration, bool reachedNewPosition, int newPosition)
+    {
+        if (duration > 0)
+        {
+            Tweens.Kill("TournamentButtonController");
+            Tweens.Sequence().WithId("TournamentButtonController").BoundTo(_button)
+                .Append(_button.ScaleTo(1.2f, duration))
+                .Append(_button.ScaleTo(1, 0.25f));
+        }
+        if (reachedNewPosition)
+            After(duration + 0.5f, () => NewPositionReached(newPosition));
+    }
+
+    public void NewPositionReached(int newPosition) => _placeLabel.Text = Notation.SpacedNumber(newPosition);
+
+    public void SunrayAnimation(bool showSunRay) => _sunray.SetActive(showSunRay);
+
+    public void Bounce() => Tweens.Sequence().WithId("TournamentButtonController").BoundTo(_button)
+        .Append(_button.ScaleTo(1.3f, 0.15f))
+        .Append(_button.ScaleTo(1, 0.15f));
+
+    private void Tick()
+    {
+        var left = TimeLeft;
+        _button.SetCaption(Notation.ShortDate(left));
+        if (left <= 0)
+            SetTournamentButton(SocialEventState.Ended, 0);
+    }
+
+    private void RemoveTickHandlers() => GoldenTileTournamentSO.TournamentTicked -= Tick;
+}

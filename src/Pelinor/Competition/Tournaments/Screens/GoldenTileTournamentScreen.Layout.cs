@@ -1,0 +1,62 @@
+namespace Pelinor.UI;
+
+public sealed partial class GoldenTileTournamentScreen
+{
+    private const float HeaderHeight = 190;
+    private const float StripHeight = 300;
+    private const float BarHeight = 90;
+    private const float CrownWidth = 250;
+
+    private readonly Node _mainContainer = new("Main");
+    private readonly Image _gradient = new(null, ImageFit.Cover);
+    private readonly Label _seasonName = new(TextStyles.OverPicture(70)) { Align = Anchor.Left };
+    private readonly Label _seasonDates = new(TextStyles.OverPicture(44)) { Align = Anchor.Left };
+    private readonly Tag _timeLeft = new(Palette.Sky, 60, 420);
+    private readonly RecyclingList _crownStrip = new(Axis.Horizontal);
+    private readonly ProgressBar _flowerBar = new(900, 64, Palette.Jade);
+    private readonly Image _flowersIcon = new("icons/flower");
+    private readonly TextButton _continueButton = new(Palette.Jade, "continue_upper", 560, 140);
+    private readonly ListStatus _loader = new();
+
+    public GoldenTileTournamentScreen() : base(E_ScreenName.GoldenTileTournament, "golden_tile_tournament_title")
+    {
+        Instance = this;
+        var listTop = HeaderHeight + StripHeight + BarHeight + 30;
+        Body.With(
+            _mainContainer.Fill().With(
+                new Box(Boxes.Tinted(Palette.Gold)).AlongTop(HeaderHeight, 0, 8).With(
+                    _gradient.Fill(),
+                    _seasonName.Sized(700, 90).Docked(Anchor.Left, 40, 36),
+                    _seasonDates.Sized(700, 60).Docked(Anchor.Left, 40, -46),
+                    _timeLeft.Docked(Anchor.Right, -30, 0)),
+                _crownStrip.AlongTop(StripHeight, HeaderHeight + 10, 0),
+                new Row(16).AlongTop(BarHeight, HeaderHeight + StripHeight + 16, 8).With(_flowersIcon.Sized(80), _flowerBar),
+                Rankings.Named("Rankings").Fill(0, listTop, 0, 0)),
+            _continueButton.Named("Continue").At(Anchor.Bottom, 0, 90).OnClick(ContinueButtonPressed),
+            _loader);
+        _crownStrip.Show(Crowns, CrownWidth, () => new GoldenTileTournamentCrown(), (crown, level, _) => crown.SetCrown(_season, level));
+        WhileLive(() =>
+        {
+            TournamentsAPI.GoldenTournamentDataReceived += InitializeScreen;
+            TournamentsAPI.GoldenTournamentResultReceived += InitializeScreenOrShowEmptyResponsePopup;
+            TournamentsAPI.GoldenTournamentResultUnanswered += LeaveForWantOfAnswer;
+            GameManager.GameStateChanged += CheckForProfileScreen;
+        }, () =>
+        {
+            TournamentsAPI.GoldenTournamentDataReceived -= InitializeScreen;
+            TournamentsAPI.GoldenTournamentResultReceived -= InitializeScreenOrShowEmptyResponsePopup;
+            TournamentsAPI.GoldenTournamentResultUnanswered -= LeaveForWantOfAnswer;
+            GameManager.GameStateChanged -= CheckForProfileScreen;
+            GoldenTileTournamentSO.TournamentTicked -= CountDown;
+        });
+    }
+
+    public static GoldenTileTournamentScreen? Instance { get; private set; }
+
+    public GoldenTileTournamentRankingsController Rankings { get; } = new();
+
+    /// <summary>Where flying flowers land.</summary>
+    public Image FlowersIcon => _flowersIcon;
+
+    private static IReadOnlyList<int> Crowns { get; } = [.. Enumerable.Range(1, GoldenTileTournamentSO.TOTAL_CROWNS_PER_SEASON)];
+}

@@ -1,0 +1,275 @@
+namespace Pelinor.UI;
+
+/// <summary>
+/// The golden tile tournament: the season, its crowns and flowers, and the ranking. With a result waiting it takes the result,
+/// records the crown and opens the end popup.
+/// </summary>
+public sealed partial class GoldenTileTournamentScreen : PageScreen
+{
+    private const float ResultDelay = 1;
+    private const float ShowDelay = 0.2f;
+    private const float FillDuration = 1.4f;
+    private const float CrownFlightDelay = 0.5f;
+    private const float ContinueDelay = 1;
+
+    private string _season = "";
+    private bool _profileScreenWasBefore;
+    private int _currentFlowers;
+
+    public E_GoldenTileTournamentScreenMode ScreenMode { get; private set; }
+
+    private static GoldenTileTournamentSO Golden => GoldenTileTournamentSO.Instance;
+    private static MasterCanvasManager Gate => MasterCanvasManager.Instance;
+
+    public override void ShowScreen(bool open)
+    {
+        // The end popup closing over it must not make the screen ask again.
+        if (open == isScreenOpen)
+            return;
+        base.ShowScreen(open);
+        GoldenTileTournamentSO.TournamentTicked -= CountDown;
+        if (!open)
+        {
+            _profileScreenWasBefore = false;
+            return;
+        }
+
+        _continueButton.SetActive(false);
+        if (_profileScreenWasBefore)
+        {
+            InitializeScreen();
+            return;
+        }
+
+        _mainContainer.Active = false;
+        _loader.ShowLoading();
+        Gate.EnableCanvasInteraction(false);
+        SetSeason(Golden.CurrentSeason);
+        if (Golden.HasPendingRewards)
+            APIManager.TournamentAPI.GoldenTournamentResult(instantClaim: false);
+        else
+            APIManager.TournamentAPI.GoldenTournament();
+    }
+
+    /// <summary>A result that held nothing ends the visit with a dialog; no answer at all shows what is stored.</summary>
+    public void InitializeScreenOrShowEmptyResponsePopup(bool isEmptyResponse)
+    {
+        if (!isScreenOpen)
+            return;
+        if (!isEmptyResponse)
+        {
+            InitializeScreen();
+            return;
+        }
+
+        _loader.Hide();
+        Gate.EnableCanvasInteraction(true);
+        PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.empty_tournament_response, Leave);
+    }
+
+    /// <summary>The result stays pending for another try.</summary>
+    private void LeaveForWantOfAnswer()
+    {
+        if (!isScreenOpen)
+            return;
+        _loader.Hide();
+        Leave();
+        Gate.EnableCanvasInteraction(true);
+        PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.no_internet_connection);
+    }
+
+    public void InitializeScreen()
+    {
+        if (!isScreenOpen)
+            return;
+
+        var finished = Golden.HasPendingRewards;
+        if (Golden.RankingList.Count == 0 && !APIManager.IsConnected)
+            _loader.ShowOffline();
+        else
+            _loader.Hide();
+        foreach (var row in Golden.RankingList.Where(row => row.is_self))
+            Golden.SetPosition(row.position);
+
+        SetSeason(finished && Golden.EndedSeason != "" ? Golden.EndedSeason : Golden.CurrentSeason);
+        _seasonName.Text = _season == "" ? "" : Loc.Text($"{_season}_season_upper");
+        _seasonDates.Text = Loc.Text("tournament_duration_date_format",
+            ("start_month", LocalizationManager.GetShortMonthTranslation(Golden.SeasonStartDate.Month)),
+            ("start_day", Golden.SeasonStartDate.Day.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            ("end_month", LocalizationManager.GetShortMonthTranslation(Golden.SeasonEndDate.Month)),
+            ("end_day", Golden.SeasonEndDate.Day.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+        if (finished)
+            Finish();
+        else
+            BeActive();
+
+        Run(C_Show());
+    }
+
+    /// <summary>Raises the bar to the flowers that the collected reward brought, crown by crown.</summary>
+    public void TriggerFlowersEarnedAnimation()
+    {
+        if (Golden.PreviousFlowersValue < Golden.CurrentFlowers)
+            Run(C_FlowersEarned());
+    }
+
+    public void ContinueButtonPressed()
+    {
+        if (Golden.SeasonFinished)
+        {
+            PlayerProfileSO.Instance.LastClaimedCrownLevel = -1;
+            PlayerProfileSO.Instance.SavePlayerProfile();
+            Leave();
+            ScreensManager.Instance.ShowScreen(E_ScreenName.EndOfSeasonPopup);
+            return;
+        }
+
+        Gate.EnableCanvasInteraction(false);
+        if (Golden.EndOfTournamentEarnedCrown > 0 && CrownCell(Golden.EndOfTournamentEarnedCrown) is { } crown)
+        {
+            ScrollToCrown(Golden.EndOfTournamentEarnedCrown - 1, instant: false, 0.4f);
+            After(CrownFlightDelay, () => SidebarsManager.Instance.sidebarBottomGroupController
+                .TriggerGoldenTileTournamentEarnedCrownAnimation(crown.Node, crown.Picture));
+        }
+        After(ContinueDelay, () =>
+        {
+            Gate.EnableCanvasInteraction(true);
+            if (isScreenOpen)
+                Leave();
+        });
+    }
+
+    private void Leave()
+    {
+        GameManager.Instance.UndoQueuqueGameState();
+        CloseScreen();
+    }
+
+    private void Finish()
+    {
+        _timeLeft.Label.Text = Loc.Text("finished_upper");
+        ScreenMode = E_GoldenTileTournamentScreenMode.Finished;
+        var alreadyTaken = Golden.PlayerHasCompletedTournament;
+        Golden.EndOfTournamentEarnedCrown = GoldenTileTournamentSO.GetNextCrownIndexAccordingToFlowersAmount(Golden.CurrentFlowers) + 1;
+        PlayerProfileSO.Instance.LastClaimedCrownLevel = Golden.EndOfTournamentEarnedCrown;
+        PlayerProfileSO.Instance.LastClaimedCrownSeason = _season;
+        PlayerProfileSO.Instance.SavePlayerProfile();
+        Golden.MarkCurrentTournamentAsCompleted();
+        SidebarsManager.Instance.sidebarMiddleLeftController.OnSocialEventsToDisplayChanged();
+        After(ResultDelay, () =>
+        {
+            _continueButton.SetActive(true);
+            Gate.EnableCanvasInteraction(true);
+            if (!alreadyTaken)
+                ScreensManager.Instance.ShowScreen(E_ScreenName.GoldenTileTournamentEnd);
+        });
+    }
+
+    private void BeActive()
+    {
+        ScreenMode = E_GoldenTileTournamentScreenMode.Active;
+        _timeLeft.Label.Text = Notation.ShortDate(Golden.TournamentEndDateTimeLeft);
+        if (Golden.TournamentEndDateTimeLeft > 0)
+            GoldenTileTournamentSO.TournamentTicked += CountDown;
+        Gate.EnableCanvasInteraction(true);
+    }
+
+    private void CountDown()
+    {
+        var left = Golden.TournamentEndDateTimeLeft;
+        _timeLeft.Label.Text = Notation.ShortDate(left);
+        if (left > 0)
+            return;
+        GoldenTileTournamentSO.TournamentTicked -= CountDown;
+        Leave();
+    }
+
+    private void CheckForProfileScreen(E_CurrentGameState previous, E_CurrentGameState current) =>
+        _profileScreenWasBefore |= previous == E_CurrentGameState.profile && current == E_CurrentGameState.golden_tile_tournament;
+
+    private void SetSeason(string season)
+    {
+        if (season == _season)
+            return;
+        _season = season;
+        _crownStrip.Reload(_crownStrip.Fraction);
+        _gradient.Sprite = null;
+        if (season != "")
+            URLSpritesDatabase.Instance.GetSpriteAsync(RemotePicture.SeasonGradient(season), sprite => _gradient.Sprite = sprite, () =>
+                FirebaseManager.TraceError($"[GoldenTileTournamentScreen][InitializeScreen] Error getting sprite for crown {season}_gradient"));
+    }
+
+    private Routine C_Show()
+    {
+        yield return Wait.Seconds(ShowDelay);
+        _mainContainer.Active = true;
+        Rankings.Display(Golden.RankingList);
+        SetProgressBarFowers(Golden.PreviousFlowersValue, instant: true);
+        ScrollToCrown(GoldenTileTournamentSO.GetNextCrownIndexAccordingToFlowersAmount(Golden.PreviousFlowersValue), instant: true);
+    }
+
+    private Routine C_FlowersEarned()
+    {
+        yield return Wait.Seconds(1.2f);
+        var first = GoldenTileTournamentSO.GetNextCrownIndexAccordingToFlowersAmount(Golden.PreviousFlowersValue);
+        var earned = GoldenTileTournamentSO.GetNextCrownIndexAccordingToFlowersAmount(Golden.CurrentFlowers) - first;
+        for (var step = 1; step <= earned; step++)
+        {
+            var crown = first + step;
+            SetProgressBarFowers(GoldenTileTournamentSO.GetNeededFlowersToUnlockCrownIndex(crown), instant: false);
+            yield return Wait.Seconds(FillDuration);
+            CrownCell(crown + 1)?.JumpAnimation();
+            yield return Wait.Seconds(0.8f);
+            ScrollToCrown(Math.Clamp(crown, 0, 13), instant: false, FillDuration);
+            yield return Wait.Seconds(0.3f);
+        }
+        SetProgressBarFowers(Golden.CurrentFlowers, instant: false);
+        Golden.PreviousFlowersValue = Golden.CurrentFlowers;
+        Golden.SaveGoldenTileTournamentData();
+    }
+
+    /// <summary>The bar has a segment per crown, so it fills by the thresholds rather than by the count.</summary>
+    public static float BarFill(int flowers)
+    {
+        if (flowers >= GoldenTileTournamentSO.MaxFlowers)
+            return 1;
+        var next = GoldenTileTournamentSO.GetNextCrownIndexAccordingToFlowersAmount(flowers) + 1;
+        var low = next == 0 ? 0 : GoldenTileTournamentSO.GetNeededFlowersToUnlockCrownIndex(next - 1);
+        var high = GoldenTileTournamentSO.GetNeededFlowersToUnlockCrownIndex(next);
+        return Math.Max(0, next + (flowers - low) / (float)(high - low)) / GoldenTileTournamentSO.TOTAL_CROWNS_PER_SEASON;
+    }
+
+    private void SetProgressBarFowers(int flowers, bool instant)
+    {
+        var target = BarFill(flowers);
+        _flowerBar.Label.Text = $"{Math.Max(0, flowers)}/{GoldenTileTournamentSO.MaxFlowers}";
+        if (instant)
+            _flowerBar.Value = target;
+        else
+            _flowerBar.FillTo(target, FillDuration).Eased(Ease.InOutSine).WithId("ProgressBarFill");
+        _currentFlowers = flowers;
+        var reached = GoldenTileTournamentSO.GetNextCrownIndexAccordingToFlowersAmount(flowers);
+        foreach (var cell in _crownStrip.Cells.Values.OfType<GoldenTileTournamentCrown>())
+            cell.SetReached(cell.Level - 1 <= reached, cell.Level - 1 == reached + 1);
+    }
+
+    private void ScrollToCrown(int crownIndex, bool instant, float duration = FillDuration)
+    {
+        var offset = Math.Clamp(_crownStrip.OffsetOf(Math.Max(crownIndex, 0), 0.5f), 0, _crownStrip.MaxOffset);
+        if (instant)
+            _crownStrip.Offset = offset;
+        else
+            Tweens.To(() => _crownStrip.Offset, value => _crownStrip.Offset = value, offset, duration)
+                .Eased(Ease.InOutSine).WithId("ScrollToCrown").BoundTo(this);
+    }
+
+    private GoldenTileTournamentCrown? CrownCell(int level) =>
+        _crownStrip.Cells.Values.OfType<GoldenTileTournamentCrown>().FirstOrDefault(cell => cell.Level == level);
+}
+
+public enum E_GoldenTileTournamentScreenMode
+{
+    Active,
+    Finished,
+}

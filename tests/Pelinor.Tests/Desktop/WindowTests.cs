@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using Pelinor.Desktop;
+using Pelinor.Tools.Play;
+
+namespace Pelinor.Tests.Desktop;
+
+// The built program in a real window on a virtual display, driven by the X server's own mouse and keyboard.
+public sealed class WindowTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly Vector2 WindowSize = new(540, 960);
+    private static readonly TimeSpan RetryPeriod = TimeSpan.FromSeconds(2.5);
+    private readonly string _folder = Directory.CreateTempSubdirectory("pelinor-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void The_window_opens_on_the_dashboard_and_answers_the_mouse_and_the_back_key()
+    {
+        var playButton = PreparePlayerAtLevel(3);
+        using var display = VirtualDisplay.Start();
+        using var game = Process.Start(new ProcessStartInfo("dotnet", [ProgramPath(), "--data-dir", _folder, "--size", "540x960"])
+        {
+            Environment = { ["DISPLAY"] = display.Name },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            WaitForBreadcrumb("to dashboard", game);
+            var window = Xdotool(display, "search", "--sync", "--onlyvisible", "--name", "^Pelinor$").Split('\n')[0];
+
+            // The dashboard takes input once its intro has played, which takes longer on a busy machine: each step is tried again.
+            Xdotool(display, "mousemove", "--window", window, "10", "10");
+            RepeatUntilBreadcrumb(game, 1, "Back Button pressed", "the back key", () => Xdotool(display, "key", "Escape"));
+            RepeatUntilBreadcrumb(game, 2, "Back Button pressed", "the back key again", () => Xdotool(display, "key", "Escape"));
+            RepeatUntilBreadcrumb(game, 1, "dashboard to game", $"a click at {playButton}",
+                () => Xdotool(display, "mousemove", "--window", window, $"{playButton.X:0}", $"{playButton.Y:0}", "click", "1"));
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+    }
+
+    // A player past the first levels, and where its dashboard shows the level's button in a window of that size.
+    private Vector2 PreparePlayerAtLevel(int level)
+    {
+        using var player = new Player(new LaunchOptions { Size = WindowSize }, folder: _folder);
+        player.Host.Clock.UtcNow = DateTimeOffset.UtcNow;
+        player.Host.Clock.Zone = TimeZoneInfo.Local;
+        player.Host.Setup = player.Host.Setup with { Seed = null };
+        player.AdvanceTo(level).LaunchToDashboard().DismissPopups();
+        player.WaitUntil(() => player.CanTap("PlayLevel"), "the level's button");
+        // The view's points run upwards, in canvas units; the window's pixels run downwards.
+        var point = Sight.CenterOf(Sight.Find("PlayLevel").First()) * (WindowSize.X / View.Width);
+        player.Quit();
+        return new Vector2(point.X, WindowSize.Y - point.Y);
+    }
+
+    private void WaitForBreadcrumb(string text, Process game) => RepeatUntilBreadcrumb(game, 1, text, "the start", () => { });
+
+    // Keys and clicks go to the window under the mouse: keys sent to a window are marked as synthetic, and ignored.
+    private void RepeatUntilBreadcrumb(Process game, int times, string text, string after, Action act)
+    {
+        var log = Path.Combine(_folder, "device", "reports", "breadcrumbs.log");
+        var wait = Stopwatch.StartNew();
+        for (var nextTry = TimeSpan.Zero; wait.Elapsed < Patience; Thread.Sleep(100))
+        {
+            Assert.False(game.HasExited, $"The game ended with {(game.HasExited ? game.ExitCode : 0)} before \"{text}\".");
+            if (File.Exists(log) && CountOf(ReadShared(log), text) >= times)
+                return;
+            if (wait.Elapsed < nextTry)
+                continue;
+            act();
+            nextTry = wait.Elapsed + RetryPeriod;
+        }
+        Assert.Fail($"No \"{text}\" in the breadcrumbs {Patience.TotalSeconds} s after {after}.");
+    }
+
+    private static int CountOf(string text, string part) => (text.Length - text.Replace(part, "", StringComparison.Ordinal).Length) / part.Length;
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    private static string Xdotool(VirtualDisplay display, params string[] arguments)
+    {
+        using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments)
+        {
+            Environment = { ["DISPLAY"] = display.Name },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        var output = tool.StandardOutput.ReadToEnd();
+        var errors = tool.StandardError.ReadToEnd();
+        Assert.True(tool.WaitForExit(Patience), $"xdotool {string.Join(' ', arguments)} did not end.");
+        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', arguments)} failed: {errors}");
+        return output.Trim();
+    }
+
+    private static string ProgramPath()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Pelinor.slnx")))
+            root = root.Parent;
+        Assert.NotNull(root);
+        var program = Directory.GetFiles(Path.Combine(root.FullName, "artifacts", "bin", "Pelinor.Desktop"), "Pelinor.Desktop.dll",
+            SearchOption.AllDirectories).OrderByDescending(File.GetLastWriteTimeUtc).FirstOrDefault();
+        Assert.True(program != null, "Build the solution first: the window's program is missing.");
+        return program;
+    }
+}

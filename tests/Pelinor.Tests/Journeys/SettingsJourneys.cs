@@ -1,0 +1,185 @@
+using Pelinor.Tools.Play;
+
+namespace Pelinor.Tests.Journeys;
+
+public sealed class SettingsJourneys : IDisposable
+{
+    private static readonly string[] SwitchKeys =
+    [
+        "settings_music", "settings_sfx", "settings_vibrations", "settings_thunder_only_tournaments", "settings_confirm_boosters",
+        "settings_autocomplete", "settings_push_notifications", "settings_queue_bar_on_top",
+    ];
+
+    private readonly Player _player = new Player().AdvanceTo(30);
+
+    private static PlayerSettingsSO Settings => PlayerSettingsSO.Instance;
+
+    private static SettingsScreen Screen => ScreensManager.Instance.settingsScreen;
+
+    private static bool[] Stored =>
+    [
+        Settings.music, Settings.sfx, Settings.vibrations, Settings.thunderOnlyDuringTournaments, Settings.confirmUsingBoosters,
+        Settings.autoComplete, Settings.pushNotifications, Settings.queueBarOnTop,
+    ];
+
+    private static bool[] Shown =>
+    [
+        Screen.musicHandle.IsOn, Screen.sfxHandle.IsOn, Screen.vibrationsHandle.IsOn, Screen.thunderOnlyDuringTournamentsHandle.IsOn,
+        Screen.confirmUsingBoostersHandle.IsOn, Screen.autoCompleteHandle.IsOn, Screen.pushNotificationsHandle.IsOn,
+        Screen.queueBarOnTopHandle.IsOn,
+    ];
+
+    public void Dispose() => _player.Dispose();
+
+    [Fact]
+    public void Every_setting_changes_what_it_says_and_survives_a_restart()
+    {
+        OpenSettings();
+        Assert.False(_player.Sees("DevelopersPanel"));
+        var before = Stored;
+        Assert.Equal(before, Shown);
+        foreach (var key in SwitchKeys)
+            _player.Tap($"{key}/Switch");
+        var flipped = before.Select(on => !on).ToArray();
+        Assert.Equal(flipped, Stored);
+        Assert.Equal(flipped, Shown);
+
+        var (score, intro) = (Other(Settings.scoreSystem), Other(Settings.introAnimation));
+        Choose("ScoreSystem", $"score_system_{score}");
+        Choose("IntroAnimation", $"intro_animation_{intro}");
+        Assert.Equal(Names(score, intro), (Says("ScoreSystemValue"), Says("IntroAnimationValue")));
+
+        // Closing a picker without confirming keeps what was stored.
+        _player.Tap("IntroAnimation");
+        _player.Tap($"intro_animation_{Other(intro)}");
+        _player.Back();
+        _player.Run(0.5f);
+        Assert.Equal(intro, Settings.introAnimation);
+
+        _player.Restart().DismissPopups();
+        OpenSettings(launch: false);
+        Assert.Equal(flipped, Stored);
+        Assert.Equal(flipped, Shown);
+        Assert.Equal((score, intro), (Settings.scoreSystem, Settings.introAnimation));
+        Assert.Equal(Names(score, intro), (Says("ScoreSystemValue"), Says("IntroAnimationValue")));
+        Assert.Equal((int)intro, _player.OnServer(account => account.Settings.Options["intro_animation"]));
+
+        _player.Back();
+        _player.WaitUntil(() => !Screen.isScreenOpen && GameManager.CurrentGameState == E_CurrentGameState.dashboard, "the dashboard");
+    }
+
+    [Fact]
+    public void A_chosen_language_restarts_the_game_in_it_and_stays()
+    {
+        OpenSettings();
+        _player.Tap("Language");
+        _player.WaitToSee("Language_English");
+        Assert.Equal(30, ScreensManager.Instance.changeLanguageScreen.changeLanguageScroller.DataList.Count);
+        TapLanguage("German");
+        Assert.Equal(E_GameLanguage.English, LocalizationManager.currentLanguageType);
+        _player.Tap("Confirm");
+        _player.WaitForDashboard();
+
+        Assert.Equal(E_GameLanguage.German, LocalizationManager.currentLanguageType);
+        Assert.Equal("de", _player.OnServer(account => account.Settings.Language));
+        _player.Restart();
+        Assert.Equal((E_GameLanguage.German, "German"), (LocalizationManager.currentLanguageType, Settings.language));
+    }
+
+    [Fact]
+    public void The_language_list_opens_at_the_stored_language_and_a_choice_moves_only_the_highlight()
+    {
+        OpenSettings();
+        Settings.language = nameof(E_GameLanguage.Ukrainian);
+        _player.Tap("Language");
+        _player.Run(0.5f);
+        var list = ScreensManager.Instance.changeLanguageScreen.changeLanguageScroller;
+        Assert.Equal(E_GameLanguage.Ukrainian, list.DataList[^1].languageType);
+        Assert.Equal(1, list.languageScroller.Fraction, 0.001f);
+
+        _player.Tap("Language_Turkish");
+        Assert.Equal(1, list.languageScroller.Fraction, 0.001f);
+        var rows = list.languageScroller.Cells.Values.OfType<LanguageCellview>().ToList();
+        Assert.Equal([E_GameLanguage.Turkish], rows.Where(row => row.button.IsChosen).Select(row => row.Language));
+        Assert.Equal(nameof(E_GameLanguage.Ukrainian), Settings.language);
+    }
+
+    [Fact]
+    public void Offline_a_language_without_its_fonts_is_refused_and_a_switch_reaches_the_server_after_reconnecting()
+    {
+        _player.Link.Down = true;
+        OpenSettings();
+        var vibrations = Settings.vibrations;
+        _player.Tap("settings_vibrations/Switch");
+
+        _player.Tap("Language");
+        TapLanguage("Japanese");
+        _player.Tap("Confirm");
+        _player.WaitUntil(() => PopUpsManager.Instance?.simpleDialog.isScreenOpen == true, "a dialog");
+        Assert.Equal(E_SimpleDialogType.language_not_set_because_no_internet, PopUpsManager.Instance?.simpleDialog.DialogType);
+        Assert.Equal(E_GameLanguage.English, LocalizationManager.currentLanguageType);
+        Assert.Equal(vibrations ? 1 : 0, _player.OnServer(account => account.Settings.Options["vibrations"]));
+
+        _player.Link.Down = false;
+        _player.Reconnect();
+        Assert.Equal(vibrations ? 0 : 1, _player.OnServer(account => account.Settings.Options["vibrations"]));
+        Assert.Equal(!vibrations, Settings.vibrations);
+    }
+
+    [Fact]
+    public void Google_is_offered_with_its_reward_then_signed_out_and_disconnected_from_the_same_row()
+    {
+        OpenSettings();
+        Assert.False(_player.Sees("GoogleRevoke"));
+        _player.Tap("GoogleLogin");
+        _player.WaitUntil(() => ScreensManager.Instance.currentScreenName == E_ScreenName.SignInWithAppleOrGoogle, "the sign-in offer");
+        _player.Tap("sign_in_upper");
+        _player.Tap("Mika");
+        _player.WaitUntil(() => _player.Reads("Sign out of Google"), "the button to say so", 5);
+        Assert.True(_player.Sees("GoogleRevoke") && !_player.Sees("AppleLogin"));
+
+        _player.Tap("GoogleRevoke");
+        _player.WaitUntil(() => PopUpsManager.Instance?.simpleDialog.isScreenOpen == true, "the question");
+        Assert.Equal(E_SimpleDialogType.confirm_remove_social_account, PopUpsManager.Instance?.simpleDialog.DialogType);
+        _player.Tap("Affirmative");
+        _player.WaitUntil(() => !SignInWithGoogleManager.Instance.IsLoggedIn, "the account to be disconnected", 5);
+        _player.DismissPopups();
+        if (!Screen.isScreenOpen)
+            OpenSettings(launch: false);
+        _player.WaitUntil(() => _player.Reads("Sign in with Google") && !_player.Sees("GoogleRevoke"), "the row to offer signing in");
+    }
+
+    private static (string, string) Names(E_ScoreSystem score, E_TileIntroAnimation intro) =>
+        (Loc.Text($"score_system_{score}"), Loc.Text($"intro_animation_{intro}"));
+
+    private static string Says(string label) => Sight.Find(label, evenScrolledAway: true).Single().Get<Label>()!.Text;
+
+    private static T Other<T>(T value) where T : struct, Enum => Enum.GetValues<T>().First(each => !each.Equals(value));
+
+    private void OpenSettings(bool launch = true)
+    {
+        if (launch)
+            _player.LaunchToDashboard().DismissPopups();
+        _player.Tap("Settings");
+        _player.WaitUntil(() => Screen.isScreenOpen, "the settings");
+        _player.Run(0.5f);
+    }
+
+    /// <summary>Turns the wheel until the language's row has come into the list.</summary>
+    private void TapLanguage(string language)
+    {
+        var list = ScreensManager.Instance.changeLanguageScreen.changeLanguageScroller.languageScroller;
+        _player.Run(0.5f);
+        for (var turns = 0; !Sight.Find($"Language_{language}", evenScrolledAway: true).Any() && turns < 20; turns++)
+            _player.Scroll(list, -1);
+        _player.Tap($"Language_{language}");
+    }
+
+    private void Choose(string picker, string option)
+    {
+        _player.Tap(picker);
+        _player.Tap(option);
+        _player.Tap("Confirm");
+        _player.Run(0.5f);
+    }
+}

@@ -1,0 +1,139 @@
+using Pelinor.Server.Population;
+using Pelinor.Server.Tournaments;
+using Pelinor.Tools.Play;
+
+namespace Pelinor.Tests.Journeys;
+
+public sealed class TournamentJourneys
+{
+    // A Friday at noon: the week's tournament has been running for twelve hours.
+    private static readonly TimeSpan ToFridayNoon = new DateTimeOffset(2026, 6, 5, 12, 0, 0, TimeSpan.Zero) - new DateTimeOffset(2026, 6, 3, 10, 0, 0, TimeSpan.Zero);
+
+    private static GoldenTileTournamentSO Golden => GoldenTileTournamentSO.Instance;
+    private static TournamentButtonController GoldenButton =>
+        SidebarsManager.Instance.sidebarMiddleLeftController.gttAndClubButtonsController.goldenTileTournamentButtonController;
+
+    [Fact]
+    public void AtLevel61TheSeasonIsIntroducedAWinPlacesThePlayerAndPlaceThreeCollectsItsCrown()
+    {
+        using var player = OnFriday(61);
+        player.WaitToSee("GoldenTournament");
+        Assert.Equal("...", GoldenButton.PlaceText);
+        player.Tap("GoldenTournament");
+        player.WaitToSee("NewSeason");
+        Assert.True(player.Reads(Loc.Text("summer_upper")));
+        player.Tap("TournamentLevel");
+        player.WaitUntil(() => GameManager.CurrentGameState == E_CurrentGameState.game && GameplaySO.Instance.LevelLoaded, "the level");
+        Assert.True(GameplaySO.Instance.LevelCountsForTournament);
+
+        player.WinLevel();
+        Assert.True(GameplaySO.Instance.GoldenTilesCounter > 0);
+        player.SitThroughResult();
+        player.WaitUntil(() => Golden.PlayerIsParticipating, "the player to take part");
+        var position = Golden.CurrentPlayerPosition;
+        Assert.InRange(position, 1, GoldenTournamentFeature.Places);
+        player.WaitUntil(() => GoldenButton.PlaceText == Notation.SpacedNumber(position), "the position on the button");
+
+        // Third place: between the second and the third of the rivals by the window's end.
+        player.GoHome();
+        var window = TournamentCalendar.CurrentOrNext(player.Server.Now);
+        player.Host.Clock.Advance(window.End - player.Server.Now + TimeSpan.FromMinutes(1));
+        var rivals = player.Server.Feature<GoldenTournamentFeature>().RivalScores(window.Number);
+        player.OnServer(own => own.Document<GoldenTournamentEntries>().Current!.Score = rivals[1]);
+        player.WaitUntil(() => GoldenButton.PlaceText == "!", "the results mark");
+
+        var coins = PlayerInventorySO.Instance.Coins;
+        player.Tap("GoldenTournament");
+        player.WaitToSee("Collect");
+        Assert.True(player.Reads("#3"));
+        player.Tap("Collect");
+        player.WaitUntil(() => PlayerInventorySO.Instance.Coins == coins + 750, "the coins");
+        Assert.Equal(35, Golden.CurrentFlowers);
+        player.Run(6);
+        player.Tap("Continue");
+        player.WaitUntil(() => ScreensManager.Instance.AreAllScreensClosed, "the tournament to close");
+        player.WaitUntil(() => Sight.Find("Crown").Any(node => node.Path.Contains("SidebarBottomController", StringComparison.Ordinal)), "the crown on the profile");
+        Assert.Equal(2, PlayerProfileSO.Instance.LastClaimedCrownLevel);
+        Assert.False(Golden.HasPendingRewards);
+        player.ExpectServerAgrees();
+
+        // The result is paid once.
+        player.Restart();
+        player.DismissPopups();
+        Assert.False(Golden.HasPendingRewards);
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void ASeasonThatEndedWhileAwayIsCreditedAndCelebratedOnce()
+    {
+        // The last Friday of spring.
+        using var player = OnFriday(62, TimeSpan.FromDays(-7));
+        player.StartNextLevel().WinLevel().GoHome();
+        player.WaitUntil(() => Golden.PlayerIsParticipating, "the player to take part");
+        Assert.Equal("spring", Golden.CurrentSeason);
+        player.Quit();
+
+        player.Host.Clock.Advance(TimeSpan.FromDays(7));
+        player.LaunchToDashboard();
+        player.WaitToSee("Claim", 60);
+        var coins = PlayerInventorySO.Instance.Coins;
+        Assert.Equal("spring", Golden.EndedSeason);
+        Assert.False(Golden.HasPendingRewards);
+        Assert.Equal(-1, PlayerProfileSO.Instance.LastClaimedCrownLevel);
+        player.ExpectServerAgrees();
+        Assert.True(player.OnServer(own => own.Wallet[Pelinor.Server.Economy.Item.Coins]) >= coins);
+
+        player.Tap("Claim");
+        player.WaitUntil(() => ScreensManager.Instance.Find(E_ScreenName.PlayerProfile)?.isScreenOpen == true, "the profile", 10);
+        player.WaitUntil(() => MasterCanvasManager.Instance.IsInteractable, "input back");
+        Assert.False(GoldenTileTournamentSO.Instance.TriggerEndOfSeasonOnDashboard);
+
+        player.Restart();
+        Assert.False(player.RunUntil(() => player.Sees("Claim"), 6));
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void WithTheServerSilentTheTournamentGivesInputBackAndTheResultWaits()
+    {
+        using var player = OnFriday(62);
+        player.StartNextLevel().WinLevel().GoHome();
+        player.WaitUntil(() => Golden.PlayerIsParticipating, "the player to take part");
+
+        player.Tap("GoldenTournament");
+        player.WaitToSee("OwnRow");
+        player.Back();
+        player.WaitUntil(() => ScreensManager.Instance.AreAllScreensClosed, "the tournament to close");
+
+        player.Server.Steering.DropNextAnswer("golden_tournament");
+        player.Tap("GoldenTournament");
+        player.WaitToSee("OwnRow", 10);
+        Assert.True(MasterCanvasManager.Instance.IsInteractable);
+        player.Back();
+
+        player.Host.Clock.Advance(TimeSpan.FromDays(3));
+        player.WaitUntil(() => GoldenButton.PlaceText == "!", "the results mark");
+        // The connection check is answered; then the server falls silent.
+        void Silence(string request) => player.Server.Steering.Silent |= request == "hello";
+        player.Server.Steering.RequestReceived += Silence;
+        player.Tap("GoldenTournament");
+        player.WaitUntil(() => player.Reads("No internet connection"), "the no-internet dialog", 10);
+        player.WaitUntil(() => MasterCanvasManager.Instance.IsInteractable, "input back");
+        Assert.False(GoldenTileTournamentScreen.Instance!.isScreenOpen);
+        Assert.True(Golden.HasPendingRewards);
+        player.Server.Steering.RequestReceived -= Silence;
+        player.Server.Steering.Silent = false;
+        player.DismissPopups();
+
+        player.Tap("GoldenTournament");
+        player.WaitToSee("Collect", 10);
+    }
+
+    private static Player OnFriday(int level, TimeSpan? shift = null)
+    {
+        var player = new Player();
+        player.Host.Clock.Advance(ToFridayNoon + (shift ?? TimeSpan.Zero));
+        return player.AdvanceTo(level).LaunchToDashboard().DismissPopups();
+    }
+}
