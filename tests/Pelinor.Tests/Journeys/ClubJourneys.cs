@@ -59,7 +59,7 @@ public sealed class ClubJourneys
     [Fact]
     public void A_request_is_accepted_the_chat_and_helps_reach_both_sides_and_a_kick_closes_the_club()
     {
-        using var player = new Player().AdvanceTo(51);
+        using var player = SeenHelpTutorials(new Player().AdvanceTo(51));
         var leader = Member(player.Server, "leader");
         const string Name = "Клуб 桜 <b>x</b>";
         var clubId = leader.Ask("club_create", ("club_name", Name), ("club_description", "</noparse><b>hi</b>"), ("club_color", 3),
@@ -187,6 +187,32 @@ public sealed class ClubJourneys
         Assert.False(ExclamationMarksSO.Instance.HasActiveExclamationMark(ExclamationMarkType.club_activity));
     }
 
+    [Fact]
+    public void A_new_member_is_shown_how_to_ask_for_help_and_then_how_to_help()
+    {
+        using var player = OnDashboard(51, seenHelpTutorials: false);
+        var leader = Member(player.Server, "leader");
+        var clubId = leader.Ask("club_create", ("club_name", "Tea House"), ("club_description", ""), ("club_color", 1), ("club_icon", 2),
+            ("wisdom_required", 0), ("join_type", "anyone"), ("auto_leave", 7))["club_id"]!.GetValue<int>();
+        leader.Ask("club_help_request");
+        player.Tap("Clubs");
+        player.Tap("club_tab_search");
+        player.Tap("ClubSearch");
+        player.Type("Tea House");
+        player.Tap("SearchClubs");
+        player.Tap($"join_upper{clubId}");
+        player.Tap("JoinClub");
+        player.WaitToSee("AskForHelpTutorial");
+        Assert.False(player.CanTap("Chat"));
+
+        player.Tap("RequestHelp");
+        player.WaitToSee("GiveHelpTutorial");
+        Assert.True(TutorialSO.IsCompleted(TutorialSO.AskForHelp));
+        player.Tap("help_upper");
+        player.WaitUntil(() => !player.Sees("GiveHelpTutorial"), "the give-help tutorial to close");
+        player.WaitUntil(() => player.CanTap("Chat"), "the chat to take input again");
+    }
+
     private static WireClient Member(GameServer server, string device)
     {
         var client = WireClient.NewPlayer(server, device);
@@ -197,5 +223,17 @@ public sealed class ClubJourneys
     private static List<string> Pending(WireClient leader) =>
         [.. leader.Ask("club_chats")["pending"]!.AsArray().Select(row => $"{row?["user_id"]}")];
 
-    private static Player OnDashboard(int level) => new Player().AdvanceTo(level).LaunchToDashboard().DismissPopups();
+    private static Player OnDashboard(int level, bool seenHelpTutorials = true) =>
+        SeenHelpTutorials(new Player().AdvanceTo(level), seenHelpTutorials).LaunchToDashboard().DismissPopups();
+
+    private static Player SeenHelpTutorials(Player player, bool seen = true)
+    {
+        if (seen)
+        {
+            Prefs.SetInt(TutorialSO.KeyOf(TutorialSO.AskForHelp), 1);
+            Prefs.SetInt(TutorialSO.KeyOf(TutorialSO.GiveHelp), 1);
+            Prefs.Save();
+        }
+        return player;
+    }
 }
