@@ -6,7 +6,10 @@ namespace Pelinor.Tests.Server;
 
 public sealed class ClubsFeatureTests : IDisposable
 {
-    private readonly GameServer _server = WireClient.NewServer();
+    private readonly ManualClock _clock = new(new DateTimeOffset(2026, 6, 3, 10, 0, 0, TimeSpan.Zero));
+    private readonly GameServer _server;
+
+    public ClubsFeatureTests() => _server = WireClient.NewServer(_clock);
 
     public void Dispose() => _server.Dispose();
 
@@ -70,6 +73,25 @@ public sealed class ClubsFeatureTests : IDisposable
         var pushes = helpers[5].Received.Where(message => $"{message["response"]}" == "club_activity").ToList();
         Assert.All(pushes, push => Assert.Equal($"{push["user_id"]}" == $"{helpers[5].UserId}" ? 1 : 0, push["self"]!.GetValue<int>()));
         Assert.Equal(pushes.Count, pushes.Select(push => $"{push["chat_id"]}").Distinct().Count());
+    }
+
+    [Fact]
+    public void A_member_who_stays_away_longer_than_the_club_allows_leaves_it_and_the_leader_hands_it_on()
+    {
+        var leader = Member("leader");
+        var clubId = Create(leader, "anyone");
+        var member = Member("member");
+        member.Ask("club_join", ("club_id", clubId));
+
+        _clock.UtcNow = _clock.UtcNow.AddDays(6);
+        member.Reload();
+        _server.Tick();
+        _clock.UtcNow = _clock.UtcNow.AddDays(2);
+        _server.Tick();
+
+        var reload = member.Reload();
+        Assert.Equal((clubId, "leader"), (reload["club_id"]!.GetValue<int>(), $"{reload["club_role"]}"));
+        Assert.Equal(0, leader.Reload()["club_id"]!.GetValue<int>());
     }
 
     private static string? Error(JsonNode answer) => answer["error"]?.GetValue<string>();

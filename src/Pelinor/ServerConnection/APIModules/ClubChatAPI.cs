@@ -9,10 +9,10 @@ public sealed class ClubChatAPI() : APIModule(ModuleSlot.ClubChat)
     private const int HelpCoins = 1;
     private const int CollectCoins = 50;
 
-    public static event ChatAPIEvent OnChatDataReceived = delegate { };
-    public static event ChatAPIEvent OnPlayerWasKicked = delegate { };
-    public static event ChatAPIEvent OnPlayerWasAccepted = delegate { };
-    public static event ChatAPIEvent OnMemberListChanged = delegate { };
+    public static event ChatAPIEvent? OnChatDataReceived;
+    public static event ChatAPIEvent? OnPlayerWasKicked;
+    public static event ChatAPIEvent? OnPlayerWasAccepted;
+    public static event ChatAPIEvent? OnMemberListChanged;
 
     private static ClubChatSO Chat => ClubChatSO.Instance;
 
@@ -35,8 +35,8 @@ public sealed class ClubChatAPI() : APIModule(ModuleSlot.ClubChat)
     public void GetChat() => InternetRequiredRequest("club_chats", response =>
     {
         Chat.UpdateChatData(response.ToString());
-        OnChatDataReceived();
-    }, null, Tolerance, () => OnChatDataReceived(), showNoInternetPopup: false, refusedCallback: () => OnChatDataReceived());
+        OnChatDataReceived?.Invoke();
+    }, null, Tolerance, () => OnChatDataReceived?.Invoke(), showNoInternetPopup: false, refusedCallback: () => OnChatDataReceived?.Invoke());
 
     public void SendChat(string message) => QueueRequest("club_chat", new() { { "text", message } });
 
@@ -92,19 +92,19 @@ public sealed class ClubChatAPI() : APIModule(ModuleSlot.ClubChat)
         if (userId == own && kind == "kick")
         {
             ClubDataSO.Instance.PlayerWasKicked();
-            OnPlayerWasKicked();
+            OnPlayerWasKicked?.Invoke();
         }
         else if (userId == own && kind == "join")
         {
             ClubDataSO.Instance.UpdateClub(data.club_id, data.club_name, data.club_color, data.club_icon);
-            OnPlayerWasAccepted();
+            OnPlayerWasAccepted?.Invoke();
         }
         else if (kind is not ("club_is_full" or "help_is_full"))
             Chat.AddAsyncMessage(message);
         Debug($"[ClubchatAPI] type: {kind}");
 
         if (userId != own && kind is ("kick" or "join" or "leave"))
-            OnMemberListChanged();
+            OnMemberListChanged?.Invoke();
         ExclamationMarksManager.EnableExclamationMark(ExclamationMarkType.club_activity);
     }
 }
