@@ -213,6 +213,25 @@ public sealed class ClubJourneys
         player.WaitUntil(() => player.CanTap("Chat"), "the chat to take input again");
     }
 
+    [Fact]
+    public void A_switch_of_clubs_that_cannot_reach_the_server_leaves_the_old_club_and_forgets_the_switch()
+    {
+        using var player = OnDashboard(51);
+        var founder = Member(player.Server, "founder");
+        var clubId = founder.Ask("club_create", ("club_name", "Far Shore"), ("club_description", ""), ("club_color", 1), ("club_icon", 2),
+            ("wisdom_required", 0), ("join_type", "anyone"), ("auto_leave", 7))["club_id"]!.GetValue<int>();
+        Clubs.UpdateClub(99, "Old Club", 0, 0);
+        Clubs.lastClubProfileRequestedId = clubId;
+        Clubs.clubProfileRequestedData.joinType = E_ClubJoinType.anyone;
+
+        player.Link.Down = true;
+        ClubProfileSO.Instance.JoinClubWhileInClan();
+        player.Run(4);
+        Assert.False(Clubs.joinedClanWhileInAClan);
+        Assert.False(Clubs.IsPlayerInAClub);
+        player.DismissPopups();
+    }
+
     private static WireClient Member(GameServer server, string device)
     {
         var client = WireClient.NewPlayer(server, device);
