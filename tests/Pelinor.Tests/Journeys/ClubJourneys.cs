@@ -19,12 +19,12 @@ public sealed class ClubJourneys
         player.Tap("Clubs");
         player.Tap("club_tab_create");
         player.Tap("ClubName");
-        player.Type("Koi <b>Pond</b>");
+        player.Type("Кои 鯉🐟 <b>P</b>");
         player.Tap("club_create_upper");
         player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be created");
         player.WaitToSee("ChatTab");
-        Assert.Equal(("Koi <b>Pond</b>", E_ClubPlayerRoleType.leader), (Clubs.PlayersClubData.name, Clubs.PlayersCurrentRoleType));
-        player.WaitUntil(() => player.Reads("Koi <b>Pond</b>"), "the name drawn as typed");
+        Assert.Equal(("Кои 鯉 <b>P</b>", E_ClubPlayerRoleType.leader), (Clubs.PlayersClubData.name, Clubs.PlayersCurrentRoleType));
+        player.WaitUntil(() => player.Reads("Кои 鯉 <b>P</b>"), "the name drawn as typed");
 
         player.Tap("club_tab_my_club");
         player.Tap("club_edit_upper");
@@ -34,15 +34,15 @@ public sealed class ClubJourneys
         player.Press(Key.End);
         player.Type(" Two");
         player.Tap("club_confirm_upper");
-        player.WaitUntil(() => Clubs.PlayersClubData.name == "Koi <b>Pond</b> Two", "the edit to be taken");
+        player.WaitUntil(() => Clubs.PlayersClubData.name == "Кои 鯉 <b>P</b> Two", "the edit to be taken");
         var club = player.Server.Transact(() => player.Server.Feature<ClubsFeature>().AllClubs().Single(found => found.Id == Clubs.PlayersClubData.clubId));
-        Assert.Equal(("Koi <b>Pond</b> Two", JoinType.by_request, 30), (club.Name, club.JoinType, club.AutoLeave));
+        Assert.Equal(("Кои 鯉 <b>P</b> Two", JoinType.by_request, 30), (club.Name, club.JoinType, club.AutoLeave));
 
         player.Quit();
         player.Link.Down = true;
         player.LaunchToDashboard().DismissPopups();
         Assert.False(APIManager.IsConnected);
-        Assert.Equal(("Koi <b>Pond</b> Two", E_ClubPlayerRoleType.leader), (Clubs.PlayersClubData.name, Clubs.PlayersCurrentRoleType));
+        Assert.Equal(("Кои 鯉 <b>P</b> Two", E_ClubPlayerRoleType.leader), (Clubs.PlayersClubData.name, Clubs.PlayersCurrentRoleType));
 
         player.Link.Down = false;
         player.Reconnect();
