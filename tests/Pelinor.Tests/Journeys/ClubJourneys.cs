@@ -232,6 +232,36 @@ public sealed class ClubJourneys
         player.DismissPopups();
     }
 
+    [Fact]
+    public void Offline_the_club_screens_show_what_was_stored()
+    {
+        using var player = OnDashboard(51);
+        var member = Member(player.Server, "member");
+        player.Tap("Clubs");
+        player.Tap("club_tab_create");
+        player.Tap("ClubName");
+        player.Type("Still Water");
+        player.Tap("club_create_upper");
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be created");
+        member.Ask("club_join", ("club_id", Clubs.PlayersClubData.clubId));
+        member.Ask("club_chat", ("text", "Kept for later"));
+        player.Tap("club_tab_my_club");
+        player.Tap("club_tab_chat");
+        player.WaitUntil(() => player.Reads("Kept for later"), "the message");
+
+        player.Quit();
+        player.Link.Down = true;
+        player.LaunchToDashboard().DismissPopups();
+        player.Tap("Clubs");
+        player.WaitUntil(() => player.Reads("Kept for later"), "the stored chat");
+        player.Tap("club_tab_my_club");
+        player.WaitToSee("OwnMember");
+        player.WaitToSee("Member2");
+        Clubs.ProcessClubLeave();
+        player.Tap("Clubs");
+        player.WaitUntil(() => player.Reads(Loc.Text("list_offline")), "the offline notice");
+    }
+
     private static WireClient Member(GameServer server, string device)
     {
         var client = WireClient.NewPlayer(server, device);
