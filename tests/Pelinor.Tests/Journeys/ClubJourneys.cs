@@ -102,6 +102,9 @@ public sealed class ClubJourneys
         player.WaitToSee($"HelpRequest{leader.UserId}");
         player.Tap("help_upper");
         player.WaitUntil(() => PlayerInventorySO.Instance.Coins == coins + 1, "the coin for the help");
+        player.Server.Steering.SendToAll("""{"response": "club_help", "request_id": 99999}""");
+        player.Run(1);
+        Assert.Equal(coins + 1, PlayerInventorySO.Instance.Coins);
 
         player.Tap("RequestHelp");
         player.Run(1);
