@@ -265,6 +265,29 @@ public sealed class ClubJourneys
         player.WaitUntil(() => player.Reads(Loc.Text("list_offline")), "the offline notice");
     }
 
+    [Fact]
+    public void In_a_long_member_list_the_own_row_is_pinned_while_it_is_out_of_view()
+    {
+        using var player = OnDashboard(51);
+        player.Tap("Clubs");
+        player.WaitUntil(() => Clubs.clubsOnJoinTabList.Count > 0, "the clubs to join");
+        var club = Clubs.clubsOnJoinTabList.First(row => row.joinType == E_ClubJoinType.anyone && row.membersCount is >= 9 and < 50);
+        player.Tap($"join_upper{club.clubId}");
+        player.Tap("JoinClub");
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be joined");
+        player.Tap("club_tab_my_club");
+        var members = ScreensManager.Instance.clubOverviewScreen.MyClubTab.Members;
+        player.WaitUntil(() => members.CellCount == club.membersCount + 1, "the members");
+        player.Run(0.5f);
+        Assert.False(members.IsOwnRowPinned);
+
+        player.Scroll(members.List, 20);
+        player.Run(0.5f);
+        Assert.True(members.IsOwnRowPinned);
+        Assert.True(player.Sees("Member1"));
+        Assert.Single(Sight.Find("OwnMember"));
+    }
+
     private static WireClient Member(GameServer server, string device)
     {
         var client = WireClient.NewPlayer(server, device);
