@@ -17,6 +17,7 @@ public sealed class MapJourneys : IDisposable
     public void A_won_level_is_replayed_from_its_card_and_the_progress_stays_where_it_was()
     {
         OpenMap();
+        PlayerSettingsSO.Instance.ChangeScoreSystem(E_ScoreSystem.NoScore);
         Assert.Equal(Chapters.Scroller.OffsetOf(3, 0.5f), Chapters.Scroller.Offset, 1f);
 
         _player.Tap("Chapter_2/SubchapterCard_0");
@@ -27,6 +28,7 @@ public sealed class MapJourneys : IDisposable
         var card = CardOf(14);
         _player.WaitUntil(() => !card.loadingIcon.Active, "the miniature");
         Assert.NotEmpty(card.levelBoardPreview.PreviewTiles);
+        Assert.Equal((LevelOverviewCardController.PreviewHeight, false), (card.levelPreviewRT.Size.Y, card.starsObject.Active));
 
         _player.Tap("Level_14");
         _player.WaitUntil(() => GameManager.CurrentGameState == game, "the level");
@@ -100,6 +102,21 @@ public sealed class MapJourneys : IDisposable
         master.LoadMasterLevels();
         _player.Run(0.5f);
         Assert.Equal(chapter_overview, GameManager.CurrentGameState);
+    }
+
+    [Fact]
+    public void The_map_opens_over_a_result_and_its_card_starts_the_level_over_the_old_board()
+    {
+        _player.LaunchToDashboard().DismissPopups().StartNextLevel().WinLevel().SitThroughResult().DismissPopups();
+        _player.Tap("Map");
+        _player.WaitUntil(() => ChapterOverviewScreenController.Instance!.scrollContainer.Active, "the map's list");
+        _player.Run(1);
+        _player.Tap("Chapter_3/SubchapterCard_0");
+        _player.Run(1.5f);
+        _player.Tap("Level_82");
+        _player.WaitUntil(() => GameManager.CurrentGameState == game && GameplaySO.Instance.currentLevelIndex == 82, "the level");
+        _player.WaitForBoard();
+        Assert.True(ScreensManager.Instance.AreAllScreensClosed);
     }
 
     private void OpenMap()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pelinor.Tools.Play;
 
 namespace Pelinor.Tests.Journeys;
@@ -105,7 +106,7 @@ public sealed class SettingsJourneys : IDisposable
     }
 
     [Fact]
-    public void Offline_a_language_without_its_fonts_is_refused_and_a_switch_reaches_the_server_after_reconnecting()
+    public void A_language_without_its_fonts_is_refused_offline_and_offered_online_and_an_offline_switch_reaches_the_server()
     {
         _player.Link.Down = true;
         OpenSettings();
@@ -124,6 +125,17 @@ public sealed class SettingsJourneys : IDisposable
         _player.Reconnect();
         Assert.Equal(vibrations ? 0 : 1, _player.OnServer(account => account.Settings.Options["vibrations"]));
         Assert.Equal(!vibrations, Settings.vibrations);
+
+        // Online, the fonts are offered, and come with the restart.
+        PopUpsManager.Instance?.CloseSimpleDialog();
+        _player.Run(0.5f);
+        _player.Tap("Confirm");
+        _player.WaitUntil(() => PopUpsManager.Instance?.simpleDialog.isScreenOpen == true, "a dialog");
+        Assert.Equal(E_SimpleDialogType.you_need_to_download_this_font, PopUpsManager.Instance?.simpleDialog.DialogType);
+        _player.Tap("Affirmative");
+        _player.WaitForDashboard();
+        Assert.Equal(E_GameLanguage.Japanese, LocalizationManager.currentLanguageType);
+        Assert.Equal("ja", _player.OnServer(account => account.Settings.Language));
     }
 
     [Fact]
@@ -147,6 +159,24 @@ public sealed class SettingsJourneys : IDisposable
         if (!Screen.isScreenOpen)
             OpenSettings(launch: false);
         _player.WaitUntil(() => _player.Reads("Sign in with Google") && !_player.Sees("GoogleRevoke"), "the row to offer signing in");
+    }
+
+    [Fact]
+    public void The_links_open_the_makers_pages_and_an_european_player_reads_privacy()
+    {
+        OpenSettings();
+        Assert.Equal(Loc.Text("privacy_policy_upper"), Says("Privacy/Label"));
+        _player.Tap("Privacy");
+        _player.Tap("Support");
+        var opened = _player.Host.OpenedAddresses.Select(address => address.ToString()).ToList();
+        Assert.Equal(PlatformSettings.PrivacyDocument, opened[0]);
+        Assert.EndsWith($"/support?userid={DataManager.Instance.UserId}#block-contact", opened[1], StringComparison.Ordinal);
+        Assert.True(_player.Reads($"Player ID {Notation.SpacedNumber(int.Parse(DataManager.Instance.UserId, CultureInfo.InvariantCulture))}"));
+
+        _player.Back();
+        Settings.isUserFromEU = true;
+        OpenSettings(launch: false);
+        Assert.Equal(Loc.Text("privacy_upper"), Says("Privacy/Label"));
     }
 
     private static (string, string) Names(E_ScoreSystem score, E_TileIntroAnimation intro) =>
