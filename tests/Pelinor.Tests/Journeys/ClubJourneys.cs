@@ -28,6 +28,9 @@ public sealed class ClubJourneys
 
         player.Tap("club_tab_my_club");
         player.Tap("club_edit_upper");
+        player.Back();
+        Assert.Equal(E_CurrentGameState.clubOverview, GameManager.CurrentGameState);
+        player.Tap("club_edit_upper");
         player.Tap("JoinTypeNext");
         player.Tap("AutoLeaveNext");
         player.Tap("ClubName");
