@@ -291,6 +291,24 @@ public sealed class ClubJourneys
         Assert.Single(Sight.Find("OwnMember"));
     }
 
+    [Fact]
+    public void A_simulated_club_answers_a_request_and_its_members_talk()
+    {
+        using var player = OnDashboard(51);
+        player.Tap("Clubs");
+        player.WaitUntil(() => Clubs.clubsOnJoinTabList.Count > 0, "the clubs to join");
+        var club = Clubs.clubsOnJoinTabList.First(row => row.joinType == E_ClubJoinType.by_request && row.membersCount < 50);
+        player.Tap($"join_upper{club.clubId}");
+        player.Tap("JoinClub");
+        player.Tap("OK");
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the leader to accept", 60);
+        Assert.Equal(club.clubName, Clubs.PlayersClubData.name);
+
+        player.Tap("club_tab_chat");
+        var before = ClubChatSO.Instance.Chats.Count;
+        player.WaitUntil(() => ClubChatSO.Instance.Chats.Count > before + 2, "the members to talk", 300);
+    }
+
     private static WireClient Member(GameServer server, string device)
     {
         var client = WireClient.NewPlayer(server, device);
