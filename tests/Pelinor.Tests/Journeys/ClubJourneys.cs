@@ -25,6 +25,13 @@ public sealed class ClubJourneys
         player.WaitToSee("ChatTab");
         Assert.Equal(("Кои 鯉 <b>P</b>", E_ClubPlayerRoleType.leader), (Clubs.PlayersClubData.name, Clubs.PlayersCurrentRoleType));
         player.WaitUntil(() => player.Reads("Кои 鯉 <b>P</b>"), "the name drawn as typed");
+        player.Tap("club_tab_search");
+        player.Tap("ClubSearch");
+        player.Type("кои");
+        player.Tap("SearchClubs");
+        player.WaitUntil(() => Clubs.clubSearchData.Any(row => row.clubId == Clubs.PlayersClubData.clubId), "the search");
+        player.Run(0.5f);
+        Assert.False(player.Sees($"Club{Clubs.PlayersClubData.clubId}"));
 
         player.Tap("club_tab_my_club");
         player.Tap("club_edit_upper");
