@@ -229,6 +229,9 @@ public sealed class TutorialJourneys
     // The tournaments' entry would push the zen event out of the column, and each reload would bring it back.
     private static Player ZenEventOnly(Player player)
     {
+        // A rebuild ends an introduction that is up, so it is made only when a tournament is in the way.
+        if (!SocialEventsManager.Instance.IsEventDisplaying(E_SocialEvent.goldenTileTournament))
+            return player;
         player.Link.Down = true;
         GoldenTileTournamentSO.Instance.Reset();
         ClubTournamentSO.Instance.Reset();

@@ -78,6 +78,26 @@ public sealed class GTTAndClubButtonsController : DashboardButtonController
     private static void OpenClubTournament()
     {
         TutorialScreenController.Instance?.CloseEventTutorial(E_SocialEvent.goldenTileTournament, clubTournament: true);
-        PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.your_score_doesnt_count);
+        if (!ClubDataSO.Instance.IsPlayerInAClub)
+        {
+            ScreensManager.Instance.ShowScreen(E_ScreenName.ClubTournamentIntroPopup);
+            return;
+        }
+        if (!ClubTournamentSO.Instance.WasInAClubBefore)
+        {
+            PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.your_score_doesnt_count);
+            return;
+        }
+
+        APIManager.InternetChecker(_ =>
+        {
+            if (!ClubTournamentSO.Instance.PlayerIsParticipating)
+            {
+                ScreensManager.Instance.ShowScreen(E_ScreenName.ClubTournamentIntroPopup);
+                return;
+            }
+            GameManager.Instance.EnqueueGameState(E_CurrentGameState.club_tournament);
+            ScreensManager.Instance.ShowScreen(E_ScreenName.ClubTournamentScreen);
+        }, null, showNoInternetPopup: true);
     }
 }
