@@ -40,6 +40,10 @@ public sealed partial class DataManager : DataAsset<DataManager>
         InviteFriendsSO.Instance.Clear();
         yield return Wait.For(C_LoadPlayerCredentials());
         yield return Wait.For(LevelsLocalDatabaseSo.Instance.LoadRewardInfoData());
+
+        // The panel's override comes with a wipe and a restart, which leave the first scene's settings stale.
+        if (DevelopersPanelSO.Instance.UseSelectedABTestByDeveloper)
+            yield return Wait.For(PlayerSettingsSO.Instance.LoadPlayerSettings());
         yield return Wait.For(PlayerInventorySO.Instance.LoadPlayerInventory());
         yield return Wait.For(PlayerProgressSO.Instance.LoadPlayerProgress());
         yield return Wait.For(TilesetsDataSO.Instance.LoadTilesetsData());
