@@ -48,8 +48,10 @@ public sealed partial class DataManager : DataAsset<DataManager>
         yield return Wait.For(PlayerProgressSO.Instance.LoadPlayerProgress());
         yield return Wait.For(TilesetsDataSO.Instance.LoadTilesetsData());
         tilesPool.PopulatePool(TilesToPrepare(PlayerProgressSO.Instance.LastAvailableLevel) - tilesPool.AvailableObjects.Count);
+        yield return Wait.Frame;
         yield return Wait.For(LeaderboardsSO.Instance.LoadLocalLeaderboards());
         yield return Wait.For(ClubChatSO.Instance.LoadChatData());
+        yield return Wait.For(AccountConnectSO.Instance.LoadAccountConnectData());
         yield return Wait.For(PlayerProfileSO.Instance.LoadPlayerProfile());
         yield return Wait.For(ClubDataSO.Instance.LoadClubInfo());
         yield return Wait.For(DailyChallengeSO.Instance.LoadDailyChallengeData());
@@ -58,7 +60,6 @@ public sealed partial class DataManager : DataAsset<DataManager>
         yield return Wait.For(PremiumAvatarsSO.Instance.LoadPremiumAvatarsData());
 
         // A first load of the objectives credits what the stores above hold.
-        yield return Wait.For(AccountConnectSO.Instance.LoadAccountConnectData());
         yield return Wait.For(WeeklyObjectivesSO.Instance.LoadObjectivesData());
         yield return Wait.For(ExclamationMarksSO.Instance.LoadExclamationMarksData());
         yield return Wait.For(AnnouncementSystemSO.Instance.LoadAnnouncementsData());
