@@ -12,6 +12,17 @@ internal sealed class TutorialsTour : IScreenTour
         VisitDemo(tour);
         VisitLevelStarts(tour);
         VisitDashboard(tour);
+        VisitDailyGift(tour);
+    }
+
+    private static void VisitDailyGift(Tour tour)
+    {
+        using var player = tour.NewPlayer().AdvanceTo(62);
+        Prefs.Delete(TutorialSO.KeyOf(TutorialSO.DailyGift));
+        Prefs.Save();
+        player.LaunchToDashboard();
+        player.WaitToSee("DailyGiftTutorial");
+        tour.Shoot(player, "Tutorial-8", 1.2f);
     }
 
     private static void VisitDemo(Tour tour)
