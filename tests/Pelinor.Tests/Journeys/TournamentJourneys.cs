@@ -104,6 +104,7 @@ public sealed class TournamentJourneys
 
         player.Tap("GoldenTournament");
         player.WaitToSee("OwnRow");
+        Assert.True(player.Sees("ThunderOffer"));
         player.Back();
         player.WaitUntil(() => ScreensManager.Instance.AreAllScreensClosed, "the tournament to close");
 

@@ -11,6 +11,7 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
     private const float FillDuration = 1.4f;
     private const float CrownFlightDelay = 0.5f;
     private const float ContinueDelay = 1;
+    private const float ContinueRoom = 190;
 
     private string _season = "";
     private bool _profileScreenWasBefore;
@@ -99,6 +100,8 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
             ("end_month", LocalizationManager.GetShortMonthTranslation(Golden.SeasonEndDate.Month)),
             ("end_day", Golden.SeasonEndDate.Day.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
+        // The continue button of a finished tournament sits below the list.
+        Rankings.Node.SetBottom(finished ? ContinueRoom : 0);
         if (finished)
             Finish();
         else
