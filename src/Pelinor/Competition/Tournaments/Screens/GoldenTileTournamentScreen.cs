@@ -36,6 +36,7 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
         }
 
         _continueButton.SetActive(false);
+        ScreenMode = E_GoldenTileTournamentScreenMode.Active;
         if (_profileScreenWasBefore)
         {
             InitializeScreen();
@@ -119,6 +120,16 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
 
     public void ContinueButtonPressed()
     {
+        if (!isScreenOpen)
+            return;
+
+        // The top bar's close comes here too: a running tournament has no crown or season end to show.
+        if (ScreenMode == E_GoldenTileTournamentScreenMode.Active)
+        {
+            Leave();
+            return;
+        }
+
         if (Golden.SeasonFinished)
         {
             PlayerProfileSO.Instance.LastClaimedCrownLevel = -1;
