@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pelinor.Server.Tournaments;
 
 namespace Pelinor.Server.Events;
 
@@ -16,28 +17,16 @@ public sealed record EventWindow(DateTimeOffset Start, DateTimeOffset End, strin
 }
 
 /// <summary>
-/// When the timed events run, in one place so that they never overlap. Weeks run from Monday to Monday in universal time: the zen
-/// pass has the first four days, the tournaments the last three.
+/// When the zen pass runs: in the days between two tournaments, whose calendar rules both, so that they never overlap. A zen week is
+/// named after the week of its first day.
 /// </summary>
 public static class EventCalendar
 {
-    private static readonly TimeSpan ZenDays = TimeSpan.FromDays(4);
-    private static readonly TimeSpan Week = TimeSpan.FromDays(7);
-
     /// <summary>The zen window that runs now, or the next one.</summary>
     public static EventWindow ZenWindow(DateTimeOffset now)
     {
-        var monday = MondayOf(now);
-        if (now >= monday + ZenDays)
-            monday += Week;
-        return new EventWindow(monday, monday + ZenDays, WeekId(monday));
-    }
-
-    /// <summary>The tournament window that runs now, or the next one.</summary>
-    public static EventWindow TournamentWindow(DateTimeOffset now)
-    {
-        var start = MondayOf(now) + ZenDays;
-        return new EventWindow(start, MondayOf(now) + Week, WeekId(MondayOf(now)));
+        var tournament = TournamentCalendar.CurrentOrNext(now);
+        return now >= tournament.Start ? Between(tournament.Number + 1) : Between(tournament.Number);
     }
 
     /// <summary>The zen window of a week id; null for a text that is not one.</summary>
@@ -50,15 +39,16 @@ public static class EventCalendar
             || number < 1 || number > ISOWeek.GetWeeksInYear(year))
             return null;
         var monday = new DateTimeOffset(ISOWeek.ToDateTime(year, number, DayOfWeek.Monday), TimeSpan.Zero);
-        return new EventWindow(monday, monday + ZenDays, WeekId(monday));
+        return ZenWindow(monday) is var window && window.Week == week ? window : null;
     }
 
-    private static DateTimeOffset MondayOf(DateTimeOffset moment)
+    /// <summary>The days from the end of one tournament to the start of the next.</summary>
+    private static EventWindow Between(long nextTournament)
     {
-        var day = moment.UtcDateTime.Date;
-        return new DateTimeOffset(day.AddDays(-(((int)day.DayOfWeek + 6) % 7)), TimeSpan.Zero);
+        var (before, next) = (TournamentCalendar.WindowOf(nextTournament - 1), TournamentCalendar.WindowOf(nextTournament));
+        return new EventWindow(before.End, next.Start, WeekId(before.End));
     }
 
-    private static string WeekId(DateTimeOffset monday) => string.Create(
-        CultureInfo.InvariantCulture, $"{ISOWeek.GetYear(monday.UtcDateTime)}.{ISOWeek.GetWeekOfYear(monday.UtcDateTime):00}");
+    private static string WeekId(DateTimeOffset start) => string.Create(
+        CultureInfo.InvariantCulture, $"{ISOWeek.GetYear(start.UtcDateTime)}.{ISOWeek.GetWeekOfYear(start.UtcDateTime):00}");
 }

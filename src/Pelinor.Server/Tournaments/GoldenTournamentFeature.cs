@@ -147,7 +147,7 @@ public sealed class GoldenTournamentFeature : Feature
         {
             ["tournament_has_finished"] = pending != null ? 1 : 0,
             ["season_has_finished"] = pending != null && TournamentCalendar.WindowOf(pending.Window).Season.Id != window.Season.Id ? 1 : 0,
-            ["pack_tournament_thunder_available"] = 1,
+            ["pack_tournament_thunder_available"] = Shop.TournamentThunderSale.TimeLeft(player, Now) != null ? 1 : 0,
             ["tournament_starts"] = Seconds(window.Start - Now),
             ["tournament_ends"] = Seconds(window.End - Now),
             ["event_length"] = Seconds(TournamentCalendar.Length),

@@ -4,6 +4,7 @@ namespace Pelinor.Managers;
 public sealed class DashboardPopupManager : Component
 {
     public const string PopupStampKey = "PopupManagerDateTime";
+    public const string FeaturedWatchedKey = "FeaturedPopupTypeWatched";
 
     private const double HoursBetweenPopups = 5;
     private const float OpenScreenPollSeconds = 1.5f;
@@ -29,6 +30,9 @@ public sealed class DashboardPopupManager : Component
     public bool IsPopupDateTimeExpired =>
         DatePrefs.Get(PopupStampKey) is not { } stamp || (Clock.UtcNow - stamp).TotalHours >= HoursBetweenPopups;
 
+    private static bool IsNewFeaturedOffer => ShopDataSO.Instance.IsFeaturedPackActive
+        && $"{ShopDataSO.Instance.featuredPackData.shopItemType}" != Prefs.GetString(FeaturedWatchedKey);
+
     public void TryTriggerPopupForDashboard() => Routines.RunSingle(ref _triggerPopupHandle, C_TriggerPopup(), Overlap.Drop, this);
 
     /// <summary>Opens the featured offer as soon as no screen is open.</summary>
@@ -47,6 +51,20 @@ public sealed class DashboardPopupManager : Component
         Note(logName);
         Stamp();
         ScreensManager.Instance.ShowScreen(screen);
+    }
+
+    /// <summary>Shows the offer only if the server can be reached to sell it.</summary>
+    private void OfferFeaturedPack(bool markWatched)
+    {
+        Note("Show Featured Offer Popup");
+        var kind = $"{ShopDataSO.Instance.featuredPackData.shopItemType}";
+        APIManager.InternetChecker(_ =>
+        {
+            ShowFeaturedOfferPopup();
+            if (markWatched)
+                Prefs.SetString(FeaturedWatchedKey, kind);
+            Stamp();
+        }, showNoInternetPopup: false, customWaitingTime: 1);
     }
 
     private static Routine C_ShowFeaturedOffer()
@@ -89,12 +107,16 @@ public sealed class DashboardPopupManager : Component
     {
         if (GameManager.Instance.CurrentGameSessions <= 1)
             Note($"End. Sesions: {GameManager.Instance.CurrentGameSessions}.");
+        else if (TutorialSO.Instance.dailyGiftTutorialWillShown)
+            Note("End. Daily Gift Tutorial will be shown.");
         else if (GoldenTileTournamentSO.Instance.TriggerEndOfSeasonOnDashboard)
             OpenEndOfSeason();
         else if (!IsPopupDateTimeExpired)
             Note("End. Popup DateTime Not Expired");
         else if (Rng.Range(0, 2) != 1)
             Note("End. 50/50 no luck");
+        else if (IsNewFeaturedOffer)
+            OfferFeaturedPack(markWatched: true);
         else
             Invite(Rng.Pick(Enum.GetValues<Invitation>()));
     }
@@ -111,6 +133,9 @@ public sealed class DashboardPopupManager : Component
     {
         switch (invitation)
         {
+            case Invitation.FeaturedOffer when ShopDataSO.Instance.IsFeaturedPackActive:
+                OfferFeaturedPack(markWatched: false);
+                break;
             case Invitation.SignIn when !AccountConnectSO.Instance.LoginRewarded:
                 Open(E_ScreenName.SignInWithAppleOrGoogle, "Sign In With Apple Or Google");
                 break;

@@ -34,13 +34,13 @@ public sealed partial class APIManager
 
     public static AnnouncementsAPI AnnouncementsAPI => Module<AnnouncementsAPI>();
 
+    public static TournamentsAPI TournamentAPI => Module<TournamentsAPI>();
+
     public static ClubsAPI ClubsAPI => Module<ClubsAPI>();
 
     public static ClubChatAPI ClubChatAPI => Module<ClubChatAPI>();
 
     public static InviteFriendsAPI FriendsAPI => Module<InviteFriendsAPI>();
-
-    public static TournamentsAPI TournamentAPI => Module<TournamentsAPI>();
 
     /// <summary>One of each request module, in the order of their slots.</summary>
     public static IReadOnlyList<APIModule> Modules => _internalApiModules ?? CreateModules();

@@ -20,7 +20,8 @@ public sealed class LevelBoardPreviewTests : IDisposable
     public void A_miniature_has_a_tile_for_each_place_seen_from_above_and_higher_layers_draw_later(int level)
     {
         // A board with a tile resting exactly on another, which adds no second tile.
-        level = level == 0 ? Enumerable.Range(1, 400).First(each => Silhouette(each) < Layers(each).Sum(layer => layer.stones.Count)) : level;
+        level = level == 0 ? Enumerable.Range(1, 400).First(each => Silhouette(each) < Layers(each).Sum(layer => layer.stones.Count))
+            : level;
         var layoutLevel = MasterLevelsSO.IsMasterLevel(level) ? MasterLevelsSO.Instance.GetMasterLevel(level) : level;
         var expected = Silhouette(layoutLevel);
 
@@ -28,7 +29,8 @@ public sealed class LevelBoardPreviewTests : IDisposable
         Assert.Equal(1, calls);
         Assert.Equal(level, _preview.CurrentLevel);
         Assert.Equal(expected, _preview.PreviewTiles.Count);
-        Assert.Equal(_preview.PreviewTiles.Select(tile => tile.Node.SiblingIndex).Order(), _preview.PreviewTiles.Select(tile => tile.Node.SiblingIndex));
+        var order = _preview.PreviewTiles.Select(tile => tile.Node.SiblingIndex).ToList();
+        Assert.Equal(order.Order(), order);
         Assert.All(_preview.PreviewTiles, tile => Assert.StartsWith($"[Level {level}][Layer ", tile.Node.Name));
         Assert.Equal(1, _preview.parentCanvasGroup.Alpha, 0.01f);
     }
@@ -73,7 +75,8 @@ public sealed class LevelBoardPreviewTests : IDisposable
     private static int Silhouette(int level)
     {
         var layers = Layers(level);
-        return layers.Select((layer, i) => i == 0 ? layer.stones.Count : layer.stones.Count(stone => !layers[i - 1].stones.Contains(stone))).Sum();
+        return layers.Select((layer, i) => i == 0 ? layer.stones.Count : layer.stones.Count(stone => !layers[i - 1].stones.Contains(stone)))
+            .Sum();
     }
 
     private int Generate(int level)

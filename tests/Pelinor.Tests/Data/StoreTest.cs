@@ -34,7 +34,7 @@ public abstract class StoreTest : IDisposable
     {
         Host.Boot(Composition.GameAssemblies);
 
-        // The host sets it in a real start; a store that makes tiles needs their pictures whichever test ran first.
+        // Sprites are cached for the whole process: one first asked for without the library would stay missing.
         Sprite.Library = SpriteLibrary.Svg;
         PhoneServices.Provide();
         Log.Written += Logged.Add;

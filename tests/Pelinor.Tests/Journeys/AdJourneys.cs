@@ -40,6 +40,9 @@ public sealed class AdJourneys
     public void A_level_has_its_banner_its_result_offers_coins_and_the_next_level_starts_after_an_interstitial()
     {
         using var player = new Player { ClosesInterstitials = false }.AdvanceTo(14).LaunchToDashboard();
+
+        // With the day's gift taken, the result's offer is the coins.
+        Prefs.SetString(DailyRewardSO.LAST_DAILY_REWARD_KEY, Clock.Now.ToString(Device.Culture));
         Assert.False(player.Sees("BannerAd"));
         player.StartNextLevel().WaitForBoard().WaitToSee("BannerAd");
         player.WinLevel().SitThroughResult().DismissPopups().WaitToSee("CoinsAfterLevel");

@@ -6,7 +6,7 @@ namespace Pelinor.Tests.Journeys;
 public sealed class DailyChallengeJourneys
 {
     private static DailyChallengeSO Challenge => DailyChallengeSO.Instance;
-    private static DailyChallengeScreenController Calendar => ScreensManager.Instance.dailyChallengeCalendarScreen;
+    private static DailyChallengeScreenController Calendar => ScreensManager.Instance.dailyChallengeCalendar;
 
     /// <summary>A player past the first day, to whom the dashboard offers the daily challenge.</summary>
     internal static Player Veteran(int level = 30)
@@ -86,6 +86,64 @@ public sealed class DailyChallengeJourneys
         Assert.Equal(month, PlayerProfileSO.Instance.EarnedTrophyMonth);
         Assert.True(Challenge.Registry.MonthIsCompleted(month.Year, (E_Month)month.Month));
         player.ExpectServerAgrees();
+
+        // The won cup leads back to its month.
+        player.Run(3);
+        player.Tap($"Cup{month.Month}");
+        player.WaitUntil(() => Calendar.isScreenOpen && Calendar.DisplayedMonth.Month == month.Month, "the cup's month");
+        Assert.False(Calendar.TrophyIsGrey);
+    }
+
+    [Fact]
+    public void The_calendar_lays_weeks_from_monday_and_goes_from_november_2024_to_this_month()
+    {
+        using var player = Veteran();
+        var today = Clock.Today;
+        MarkWon([today]);
+        player.Tap("DailyChallenge");
+        player.WaitUntil(() => Calendar.isScreenOpen, "the calendar");
+        var (todayCell, tomorrow) = (Cell(today.Day), Cell(today.Day + 1));
+        Assert.True(todayCell.IsSelectable && todayCell.ShowsMedal);
+        player.Tap($"Day{today.Day + 1}");
+        Assert.False(tomorrow.IsSelectable);
+        Assert.NotEqual(today.AddDays(1), Calendar.SelectedDay);
+
+        // March 2026 begins on a Sunday and needs a sixth row.
+        for (var month = new DateTime(today.Year, today.Month, 1); month > new DateTime(2026, 3, 1); month = month.AddMonths(-1))
+            player.Tap("PreviousMonth");
+        Assert.Equal((485f, -137f), (Cell(1).Node.X, Cell(1).Node.Y));
+        Assert.Equal((-315f, -137f - 5 * 187), (Cell(31).Node.X, Cell(31).Node.Y));
+        Assert.Equal(31, Calendar.SelectedDay.Day);
+
+        while (player.Sees("PreviousMonth"))
+            player.Tap("PreviousMonth");
+        Assert.Equal(new DateTime(2024, 11, 1), new DateTime(Calendar.DisplayedMonth.Year, Calendar.DisplayedMonth.Month, 1));
+        Assert.True(player.Sees("NextMonth"));
+
+        static DailyChallengeDayElement Cell(int day) => Calendar.Days.Single(cell => cell.Date.Day == day);
+    }
+
+    [Fact]
+    public void A_recovered_account_brings_its_won_days_and_waits_for_its_next_gift()
+    {
+        using var player = Veteran();
+        EnterChallenge(player);
+        player.WinLevel().SitThroughResult().Tap("Proceed");
+        player.WaitUntil(() => !Challenge.justEarnedMedal && MasterCanvasManager.Instance.IsInteractable, "the medal to land");
+        player.Back();
+        player.WaitUntil(() => GameSceneManager.Instance.currentScene == E_GameScenes.GameDashboard, "the dashboard");
+        player.WaitForDashboard().DismissPopups().SignIn().Run(2);
+        var today = Clock.Today;
+        player.Quit();
+
+        using var second = new Player(server: player.Server).LaunchToDashboard().SignIn();
+        second.Tap("Affirmative");
+        second.WaitUntil(() => LoadingSceneManager.Instance != null, "the restart");
+        second.WaitForDashboard();
+        Assert.True(Challenge.IsTodayChallengeCompleted);
+        Assert.True(Challenge.GetChallgendeDayData(today) is { total_stones: 144, completed: true });
+        Assert.False(Challenge.justEarnedMedal);
+        Assert.False(DailyRewardSO.Instance.IsDailyRewardReady);
     }
 
     private static void EnterChallenge(Player player)

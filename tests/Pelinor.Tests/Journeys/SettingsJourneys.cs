@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pelinor.Tools.Play;
 
 namespace Pelinor.Tests.Journeys;
@@ -25,7 +26,8 @@ public sealed class SettingsJourneys : IDisposable
     private static bool[] Shown =>
     [
         Screen.musicHandle.IsOn, Screen.sfxHandle.IsOn, Screen.vibrationsHandle.IsOn, Screen.thunderOnlyDuringTournamentsHandle.IsOn,
-        Screen.confirmUsingBoostersHandle.IsOn, Screen.autoCompleteHandle.IsOn, Screen.pushNotificationsHandle.IsOn, Screen.queueBarOnTopHandle.IsOn,
+        Screen.confirmUsingBoostersHandle.IsOn, Screen.autoCompleteHandle.IsOn, Screen.pushNotificationsHandle.IsOn,
+        Screen.queueBarOnTopHandle.IsOn,
     ];
 
     public void Dispose() => _player.Dispose();
@@ -46,7 +48,7 @@ public sealed class SettingsJourneys : IDisposable
         var (score, intro) = (Other(Settings.scoreSystem), Other(Settings.introAnimation));
         Choose("ScoreSystem", $"score_system_{score}");
         Choose("IntroAnimation", $"intro_animation_{intro}");
-        Assert.Equal((Loc.Text($"score_system_{score}"), Loc.Text($"intro_animation_{intro}")), (Says("ScoreSystemValue"), Says("IntroAnimationValue")));
+        Assert.Equal(Names(score, intro), (Says("ScoreSystemValue"), Says("IntroAnimationValue")));
 
         // Closing a picker without confirming keeps what was stored.
         _player.Tap("IntroAnimation");
@@ -60,8 +62,11 @@ public sealed class SettingsJourneys : IDisposable
         Assert.Equal(flipped, Stored);
         Assert.Equal(flipped, Shown);
         Assert.Equal((score, intro), (Settings.scoreSystem, Settings.introAnimation));
-        Assert.Equal((Loc.Text($"score_system_{score}"), Loc.Text($"intro_animation_{intro}")), (Says("ScoreSystemValue"), Says("IntroAnimationValue")));
-        Assert.Equal(intro == E_TileIntroAnimation.TileFade ? 1 : 0, _player.OnServer(account => account.Settings.Options["intro_animation"]));
+        Assert.Equal(Names(score, intro), (Says("ScoreSystemValue"), Says("IntroAnimationValue")));
+        Assert.Equal((int)intro, _player.OnServer(account => account.Settings.Options["intro_animation"]));
+
+        _player.Back();
+        _player.WaitUntil(() => !Screen.isScreenOpen && GameManager.CurrentGameState == E_CurrentGameState.dashboard, "the dashboard");
     }
 
     [Fact]
@@ -83,7 +88,25 @@ public sealed class SettingsJourneys : IDisposable
     }
 
     [Fact]
-    public void Offline_a_language_without_its_fonts_is_refused_and_a_switch_reaches_the_server_after_reconnecting()
+    public void The_language_list_opens_at_the_stored_language_and_a_choice_moves_only_the_highlight()
+    {
+        OpenSettings();
+        Settings.language = nameof(E_GameLanguage.Ukrainian);
+        _player.Tap("Language");
+        _player.Run(0.5f);
+        var list = ScreensManager.Instance.changeLanguageScreen.changeLanguageScroller;
+        Assert.Equal(E_GameLanguage.Ukrainian, list.DataList[^1].languageType);
+        Assert.Equal(1, list.languageScroller.Fraction, 0.001f);
+
+        _player.Tap("Language_Turkish");
+        Assert.Equal(1, list.languageScroller.Fraction, 0.001f);
+        var rows = list.languageScroller.Cells.Values.OfType<LanguageCellview>().ToList();
+        Assert.Equal([E_GameLanguage.Turkish], rows.Where(row => row.button.IsChosen).Select(row => row.Language));
+        Assert.Equal(nameof(E_GameLanguage.Ukrainian), Settings.language);
+    }
+
+    [Fact]
+    public void A_language_without_its_fonts_is_refused_offline_and_offered_online_and_an_offline_switch_reaches_the_server()
     {
         _player.Link.Down = true;
         OpenSettings();
@@ -102,7 +125,62 @@ public sealed class SettingsJourneys : IDisposable
         _player.Reconnect();
         Assert.Equal(vibrations ? 0 : 1, _player.OnServer(account => account.Settings.Options["vibrations"]));
         Assert.Equal(!vibrations, Settings.vibrations);
+
+        // Online, the fonts are offered, and come with the restart.
+        PopUpsManager.Instance?.CloseSimpleDialog();
+        _player.Run(0.5f);
+        _player.Tap("Confirm");
+        _player.WaitUntil(() => PopUpsManager.Instance?.simpleDialog.isScreenOpen == true, "a dialog");
+        Assert.Equal(E_SimpleDialogType.you_need_to_download_this_font, PopUpsManager.Instance?.simpleDialog.DialogType);
+        _player.Tap("Affirmative");
+        _player.WaitForDashboard();
+        Assert.Equal(E_GameLanguage.Japanese, LocalizationManager.currentLanguageType);
+        Assert.Equal("ja", _player.OnServer(account => account.Settings.Language));
     }
+
+    [Fact]
+    public void Google_is_offered_with_its_reward_then_signed_out_and_disconnected_from_the_same_row()
+    {
+        OpenSettings();
+        Assert.False(_player.Sees("GoogleRevoke"));
+        _player.Tap("GoogleLogin");
+        _player.WaitUntil(() => ScreensManager.Instance.currentScreenName == E_ScreenName.SignInWithAppleOrGoogle, "the sign-in offer");
+        _player.Tap("sign_in_upper");
+        _player.Tap("Mika");
+        _player.WaitUntil(() => _player.Reads("Sign out of Google"), "the button to say so", 5);
+        Assert.True(_player.Sees("GoogleRevoke") && !_player.Sees("AppleLogin"));
+
+        _player.Tap("GoogleRevoke");
+        _player.WaitUntil(() => PopUpsManager.Instance?.simpleDialog.isScreenOpen == true, "the question");
+        Assert.Equal(E_SimpleDialogType.confirm_remove_social_account, PopUpsManager.Instance?.simpleDialog.DialogType);
+        _player.Tap("Affirmative");
+        _player.WaitUntil(() => !SignInWithGoogleManager.Instance.IsLoggedIn, "the account to be disconnected", 5);
+        _player.DismissPopups();
+        if (!Screen.isScreenOpen)
+            OpenSettings(launch: false);
+        _player.WaitUntil(() => _player.Reads("Sign in with Google") && !_player.Sees("GoogleRevoke"), "the row to offer signing in");
+    }
+
+    [Fact]
+    public void The_links_open_the_makers_pages_and_an_european_player_reads_privacy()
+    {
+        OpenSettings();
+        Assert.Equal(Loc.Text("privacy_policy_upper"), Says("Privacy/Label"));
+        _player.Tap("Privacy");
+        _player.Tap("Support");
+        var opened = _player.Host.OpenedAddresses.Select(address => address.ToString()).ToList();
+        Assert.Equal(PlatformSettings.PrivacyDocument, opened[0]);
+        Assert.EndsWith($"/support?userid={DataManager.Instance.UserId}#block-contact", opened[1], StringComparison.Ordinal);
+        Assert.True(_player.Reads($"Player ID {Notation.SpacedNumber(int.Parse(DataManager.Instance.UserId, CultureInfo.InvariantCulture))}"));
+
+        _player.Back();
+        Settings.isUserFromEU = true;
+        OpenSettings(launch: false);
+        Assert.Equal(Loc.Text("privacy_upper"), Says("Privacy/Label"));
+    }
+
+    private static (string, string) Names(E_ScoreSystem score, E_TileIntroAnimation intro) =>
+        (Loc.Text($"score_system_{score}"), Loc.Text($"intro_animation_{intro}"));
 
     private static string Says(string label) => Sight.Find(label, evenScrolledAway: true).Single().Get<Label>()!.Text;
 

@@ -191,6 +191,31 @@ public sealed class TournamentJourneys
         player.ExpectServerAgrees();
     }
 
+    [Fact]
+    public void AnAccountRecoveredOnAnotherPhoneClaimsItsWaitingResultAtOnce()
+    {
+        using var first = OnFriday(62);
+        first.StartNextLevel().WinLevel().GoHome();
+        first.WaitUntil(() => Golden.PlayerIsParticipating, "the player to take part");
+        first.SignIn().Run(2);
+        first.Quit();
+
+        first.Host.Clock.Advance(TimeSpan.FromDays(3));
+        using var second = new Player(server: first.Server);
+        second.Host.Clock.Advance(first.Host.Clock.GetUtcNow() - second.Host.Clock.GetUtcNow());
+        second.LaunchToDashboard().SignIn();
+        second.Tap("Affirmative");
+        second.WaitUntil(() => LoadingSceneManager.Instance != null, "the restart");
+        second.WaitForDashboard();
+
+        // The tournaments saw the recovery and claimed the result; every module has read the reload by now.
+        second.WaitUntil(() => second.OnServer(own => own.Document<GoldenTournamentEntries>().Current?.Taken == true), "the claim");
+        Assert.False(GameManager.Instance.AccountRecoveredFromProvider);
+        Assert.False(Golden.HasPendingRewards);
+        Assert.True(Prefs.Has("Tutorial_Level_-2_completed"));
+        second.ExpectServerAgrees();
+    }
+
     private static void AddMembers(Player player, int clubId, int count) => player.Server.Transact(() =>
     {
         var club = player.Server.Feature<ClubsFeature>().AllClubs().Single(found => found.Id == clubId);

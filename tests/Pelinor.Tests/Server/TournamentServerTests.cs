@@ -23,8 +23,6 @@ public sealed class TournamentServerTests
             Assert.True(window.End > time);
 
             // The zen event's days, Monday to Friday, never hold a tournament.
-            var shared = Pelinor.Server.Events.EventCalendar.TournamentWindow(time);
-            Assert.Equal((shared.Start, shared.End), (window.Start, window.End));
             Assert.False(Pelinor.Server.Events.EventCalendar.ZenWindow(time).IsRunning(time) && TournamentCalendar.IsRunning(time));
             Assert.Equal(time.DayOfWeek is DayOfWeek.Friday or DayOfWeek.Saturday or DayOfWeek.Sunday, TournamentCalendar.IsRunning(time));
             Assert.DoesNotContain('_', window.Season.Name);

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Pelinor.Server;
 using Pelinor.Server.Events;
 using Pelinor.Server.Levels;
+using Pelinor.Server.Tournaments;
 
 namespace Pelinor.Tests.Server;
 
@@ -42,8 +43,8 @@ public sealed class ZenEventFeatureTests : IDisposable
         var start = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
         for (var moment = start; moment < start.AddYears(1); moment += TimeSpan.FromHours(5))
         {
-            var (zen, tournament) = (EventCalendar.ZenWindow(moment), EventCalendar.TournamentWindow(moment));
-            Assert.True(zen.IsRunning(moment) != tournament.IsRunning(moment), $"{moment:u}");
+            var zen = EventCalendar.ZenWindow(moment);
+            Assert.True(zen.IsRunning(moment) != TournamentCalendar.IsRunning(moment), $"{moment:u}");
             Assert.True(zen.Start > moment || zen.IsRunning(moment));
         }
     }

@@ -22,13 +22,24 @@ internal sealed class MapBenchmark : IBenchmark
         var list = ChapterOverviewScreenController.Instance!.chapterOverviewScroller.Scroller;
         using var frame = new BareFrame(ContentCatalog.Read(Backgrounds.PictureAddress(1, 1)) ?? [], 0, new Vector2(40));
 
-        Glide();
-        var times = Glide().Order().ToList();
-        yield return new Measurement("A frame of the map in motion, median", times[Frames / 2], "ms", HeadlessHost.FrameSeconds * 1000);
-        yield return new Measurement("A frame of the map in motion, 95th percentile", times[Frames * 95 / 100], "ms", HeadlessHost.FrameSeconds * 1000);
+        const float Budget = HeadlessHost.FrameSeconds * 1000;
+        Glide(list);
+        var times = Glide(list).Order().ToList();
+        yield return new Measurement("A frame of the map in motion, median", times[Frames / 2], "ms", Budget);
+        yield return new Measurement("A frame of the map in motion, 95th percentile", times[Frames * 95 / 100], "ms", Budget);
         yield return new Measurement("The slowest frame of the map in motion", times[^1], "ms");
 
-        List<double> Glide()
+        list.JumpTo(2, 0.5f);
+        player.Tap("Chapter_2/SubchapterCard_2");
+        player.WaitUntil(() => GameManager.CurrentGameState == E_CurrentGameState.subchapter_overview, "a subchapter");
+        var levels = SubchapterOverviewScreenController.Instance!.levelsOverviewScroller.Scroller;
+        player.Run(1);
+        Glide(levels);
+        times = Glide(levels).Order().ToList();
+        yield return new Measurement("A frame of a subchapter's miniatures in motion, median", times[Frames / 2], "ms", Budget);
+        yield return new Measurement("A frame of a subchapter's miniatures in motion, 95th percentile", times[Frames * 95 / 100], "ms", Budget);
+
+        List<double> Glide(RecyclingList list)
         {
             list.Offset = 0;
             player.Run(1);

@@ -12,7 +12,7 @@ public sealed partial class Player
 {
     /// <summary>Each tutorial's id, and the level that a player has won by the time it has been shown.</summary>
     private static readonly (int Id, int Level)[] Tutorials =
-        [(11, 11), (12, 12), (13, 13), (19, 19), (25, 25), (51, 51), (-5, 51), (-6, 51), (-7, 51), (-2, 61), (-3, 61), (-4, 61), (-1, 81)];
+        [(-8, 4), (11, 11), (12, 12), (13, 13), (19, 19), (25, 25), (51, 51), (-5, 51), (-6, 51), (-7, 51), (-2, 61), (-3, 61), (-4, 61), (-1, 81)];
 
     private readonly bool _ownsServer;
 

@@ -10,5 +10,6 @@ internal static class DashboardScene
             new ScreensManager(),
             new PopUpsManager()),
         new DashboardPopupManager(),
+        new VfxGeneralPruposeController(),
         new GameDashboardSceneManager());
 }

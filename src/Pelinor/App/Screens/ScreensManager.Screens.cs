@@ -43,8 +43,10 @@ public sealed partial class ScreensManager
     // Portrait event
 
     // Daily challenge and gifts
-    public readonly DailyChallengeScreenController dailyChallengeCalendarScreen = new();
+    public readonly DailyChallengeScreenController dailyChallengeCalendar = new();
     public readonly DailyChallengeTrophyWonScreen dailyChallengeTrophyWonScreen = new();
+    public readonly DailyRewardScreen dailyRewardScreen = new();
+    public readonly HolidayGiftScreen holidayGiftScreen = new();
 
     // Objectives, announcements and piggy bank
     public readonly WeeklyObjectives weeklyObjectives = new();

@@ -4,17 +4,17 @@ namespace Pelinor.UI;
 public sealed class DailyChallengeButtonController : Component
 {
     private readonly UIElementAnimation dailyChallengeUIAnimations = new(E_ElementAppearAnimationType.popUp) { showEaseType = Ease.OutBack };
-    private readonly TextButton dailyChButton = new TextButton(Palette.Sky, "daily_challenge_upper", 600, 140).Named("DailyChallenge");
+    private readonly TextButton dailyChButton = new TextButton(Palette.Sky, "daily_challenge_upper", 580, 130).Named("DailyChallenge");
     private readonly Image calendarIconImage = new("icons/calendar");
     private readonly Badge dailyChallengeExclamationMark = new();
 
     public DailyChallengeButtonController()
     {
         dailyChallengeExclamationMark.Label.Text = "!";
-        dailyChButton.Caption.Node.X = 50;
-        this.Sized(600, 140).Having(dailyChallengeUIAnimations).With(
+        dailyChButton.Caption.Fill(124, 6, 26, 18);
+        this.Sized(580, 130).Having(dailyChallengeUIAnimations).With(
             dailyChButton.Fill().OnClick(Clicked).With(
-                calendarIconImage.Sized(120).At(Anchor.Left, 70, 6),
+                calendarIconImage.Sized(104).At(Anchor.Left, 66, 6),
                 dailyChallengeExclamationMark.At(Anchor.TopRight, -12, -12)));
     }
 

@@ -7,6 +7,9 @@ public sealed class DailyRewardSO : DataAsset<DailyRewardSO>
 {
     public const string LAST_DAILY_REWARD_KEY = "LastDailyRewardReceivedDate";
 
+    /// <summary>Stored once the gift's tutorial has been seen.</summary>
+    public const string TUTORIAL_KEY = "Tutorial_Level_-8_completed";
+
     /// <summary>The first gift comes once this level is passed.</summary>
     public const int FIRST_GIFT_AFTER_LEVEL = 3;
 

@@ -39,7 +39,8 @@ public sealed class ChapterCellview : Component
         ChapterIndex = chapter.chapterIndex;
         Node.Name = $"Chapter_{chapter.chapterIndex}";
         titleLabel.Text = Loc.Text($"chapter_name_{chapter.chapterIndex}");
-        levelsRangeLabel.Text = RangeText(Progress.GetInitialChapterLevel(chapter.chapterIndex), Progress.GetFinalChapterLevel(chapter.chapterIndex));
+        var index = chapter.chapterIndex;
+        levelsRangeLabel.Text = RangeText(Progress.GetInitialChapterLevel(index), Progress.GetFinalChapterLevel(index));
         AddressablesManager.Instance.LoadChapterGradientAsync(chapter.chapterIndex, backgroundImage);
         medal.SetActive(chapter.subchapters.Count > 0 && Progress.IsChapterCompletelyFinished(chapter));
 

@@ -20,6 +20,7 @@ public sealed class LevelOverviewCardController : MultiTargetButton
     public readonly LevelBoardPreview levelBoardPreview;
     public readonly Node loadingIcon;
 
+    private readonly Box _well;
     private LevelStatus? _levelStatus;
 
     public LevelOverviewCardController()
@@ -28,8 +29,8 @@ public sealed class LevelOverviewCardController : MultiTargetButton
         this.Sized(0, 0).Flexible().With(
             new Box(Boxes.Card).Fill(),
             levelLabel = new Label(TextStyles.Heading with { Size = 56 }).Named("LevelLabel").AlongTop(LabelHeight, 14, 20),
+            _well = new Box(Boxes.Well).Named("Well").AlongTop(PreviewHeight, LabelHeight + 10, 22),
             levelPreviewRT = new Node("Preview").AlongTop(PreviewHeight, LabelHeight + 10, 22).With(
-                new Box(Boxes.Well).Fill(),
                 levelBoardPreview = new LevelBoardPreview().Fill()),
             lockImage = new Image("icons/lock").Named("Lock").Sized(200).At(0, -40),
             loadingIcon = new LoadingIconRotation().Named("Loading").Sized(120).At(0, -40).Node,
@@ -49,6 +50,7 @@ public sealed class LevelOverviewCardController : MultiTargetButton
         Log.Info($"{Tag}[SetData] {status.levelIndex}");
         _levelStatus = status;
         Node.Name = $"Level_{status.levelIndex}";
+        Available = !status.isLocked;
         loadingIcon.Active = true;
         levelLabel.Text = Loc.Text("level_value_upper", ("level_value", Notation.SpacedNumber(status.levelIndex)));
         pointsObject.Active = false;
@@ -56,6 +58,7 @@ public sealed class LevelOverviewCardController : MultiTargetButton
 
         if (status.isLocked)
         {
+            _well.AlongTop(PreviewHeight, LabelHeight + 10, 22);
             levelBoardPreview.GeneratePreview(-1);
             scoresGroup.Active = false;
             levelPreviewRT.Active = false;
@@ -75,6 +78,7 @@ public sealed class LevelOverviewCardController : MultiTargetButton
         }
 
         levelPreviewRT.AlongTop(height, LabelHeight + 10, 22);
+        _well.AlongTop(height, LabelHeight + 10, 22);
         scoresGroup.Active = withStars && status.levelIndex > 3;
         lockImage.SetActive(false);
         levelPreviewRT.Active = true;
@@ -135,6 +139,9 @@ public sealed class LevelOverviewCardController : MultiTargetButton
         LevelLauncher.LoadLevelScene();
         var selection = SubchapterOverviewSO.Instance;
         if (selection.selectedChapter is { } chapter && selection.selectedSubchapter is { } subchapter)
-            BackgroundsController.Instance.SetChapterBackground(chapter.chapterIndex, subchapter.subchapterIndex, E_BackgroundAnimation.Fade);
+        {
+            BackgroundsController.Instance.SetChapterBackground(
+                chapter.chapterIndex, subchapter.subchapterIndex, E_BackgroundAnimation.Fade);
+        }
     }
 }

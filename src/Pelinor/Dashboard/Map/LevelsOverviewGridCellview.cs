@@ -6,7 +6,8 @@ public sealed class LevelsOverviewGridCellview : Component
     public readonly LevelOverviewCardController[] levelOverviewCardList = [new(), new()];
     public readonly Node containerRect;
 
-    public LevelsOverviewGridCellview() => Node.With(containerRect = new Row(28) { Stretch = true }.Named("Row").Fill(0, 10).With(levelOverviewCardList).Node);
+    public LevelsOverviewGridCellview() =>
+        Node.With(containerRect = new Row(28) { Stretch = true }.Named("Row").Fill(0, 10).With(levelOverviewCardList).Node);
 
     /// <summary>Shows the levels at a starting index and the one after it; a card past the end is switched off.</summary>
     public void SetData(IReadOnlyList<LevelStatus> levels, int p_startingIndex)

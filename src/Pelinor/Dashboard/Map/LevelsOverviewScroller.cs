@@ -14,7 +14,8 @@ public sealed class LevelsOverviewScroller : Component, IListSource
     private readonly RecyclingList _scroller;
     private RoutineHandle? _reloadHandle;
 
-    public LevelsOverviewScroller() => this.Fill().With(_scroller = new RecyclingList { Source = this, LookAhead = 300 }.Named("Levels").Fill());
+    public LevelsOverviewScroller() =>
+        this.Fill().With(_scroller = new RecyclingList { Source = this, LookAhead = 300 }.Named("Levels").Fill());
 
     public IReadOnlyList<LevelStatus> DataList => _dataList;
 
@@ -87,7 +88,9 @@ public sealed class LevelsOverviewScroller : Component, IListSource
         var recorded = subchapter.levels.Count;
         if (recorded == count)
             return;
-        var next = (subchapter.levels.Count > 0 ? subchapter.levels[^1].levelIndex : Progress.GetInitialSubchapterLevel(chapter, subchapter.subchapterIndex) - 1) + 1;
+        var next = subchapter.levels.Count > 0
+            ? subchapter.levels[^1].levelIndex + 1
+            : Progress.GetInitialSubchapterLevel(chapter, subchapter.subchapterIndex);
         for (var position = recorded; position < count; position++)
             _dataList.Add(new LevelStatus(next++, isLocked: true));
     }

@@ -22,10 +22,10 @@ public sealed class MasterLevelsCellView : Component
             new Image("icons/lock").Sized(150).At(0, -110)),
         unlockedView = new Node("Unlocked").Fill().With(
             new Box(Boxes.Tinted(Palette.Plum)).Fill(),
-            new Image("icons/crown").Sized(170).At(0, 120),
-            new Label(TextStyles.Heading with { Color = Palette.Plum.Lip }).Localized("master_levels_upper").AlongTop(100, 200),
-            _unlockedRange = new Label(TextStyles.Strong with { Color = Palette.Plum.Lip }).AlongTop(70, 290),
-            new TextButton(Palette.Plum, "master_levels_open_upper", 520, 130).Named("MasterLevels").At(Anchor.Bottom, 0, 110)
+            new Image("icons/crown").Sized(130).At(Anchor.Top, 0, -84),
+            new Label(TextStyles.Heading with { Color = Palette.Plum.Lip }).Localized("master_levels_upper").AlongTop(90, 146),
+            _unlockedRange = new Label(TextStyles.Strong with { Color = Palette.Plum.Lip }).AlongTop(60, 232),
+            new TextButton(Palette.Plum, "master_levels_open_upper", 520, 130).Named("MasterLevels").At(Anchor.Bottom, 0, 96)
                 .OnClick(LoadMasterLevels))));
 
     public bool IsUnlocked => unlockedView.Active;

@@ -3,6 +3,8 @@ namespace Pelinor.Controllers;
 /// <summary>A subchapter's picture on the map, which opens its levels; a lock while it has not been reached.</summary>
 public sealed class SubchapterOverviewCardController : MultiTargetButton
 {
+    private static readonly BoxStyle CardStyle = Boxes.Card with { Radius = 24 };
+
     private readonly Box _frame;
     private readonly Image _image;
     private readonly Node _lockIcon;
@@ -12,7 +14,7 @@ public sealed class SubchapterOverviewCardController : MultiTargetButton
     public SubchapterOverviewCardController(int place)
     {
         this.Named($"SubchapterCard_{place}").Sized(ChapterCellview.CardWidth, ChapterCellview.CardHeight).With(
-            _frame = new Box(Boxes.Card with { Radius = 24 }).Fill(),
+            _frame = new Box(CardStyle).Fill(),
             _image = new Image(fit: ImageFit.Cover).Named("Picture").Fill(8, 8, 8, 14),
             _lockIcon = new Node("Locked").Fill().With(
                 new Box(new BoxStyle(Palette.Stone.Top, Palette.Stone.Bottom, 18)).Fill(8, 8, 8, 14),
@@ -31,7 +33,7 @@ public sealed class SubchapterOverviewCardController : MultiTargetButton
         if (subchapter != null)
         {
             targetConfigs.pressEffect = MultiTargetButtonConfigs.E_ButtonEffects.Pressed;
-            Interactable = true;
+            Available = true;
             _image.Sprite = null;
             AddressablesManager.Instance.LoadBackgroundThumbnailAsync(chapter.chapterIndex, subchapter.subchapterIndex, _image);
             _image.SetActive(true);
@@ -39,11 +41,11 @@ public sealed class SubchapterOverviewCardController : MultiTargetButton
         else
         {
             targetConfigs.pressEffect = MultiTargetButtonConfigs.E_ButtonEffects.None;
-            Interactable = false;
+            Available = false;
             _lockIcon.Active = true;
         }
 
-        _frame.Style = subchapter != null ? Boxes.Card with { Radius = 24 } : Boxes.Card with { Radius = 24, Top = Palette.Well, Bottom = Palette.Well };
+        _frame.Style = subchapter != null ? CardStyle : CardStyle with { Top = Palette.Well, Bottom = Palette.Well };
         this.SetActive(true);
     }
 
@@ -68,7 +70,8 @@ public sealed class SubchapterOverviewCardController : MultiTargetButton
         SubchapterOverviewSO.Instance.SetSelectedData(_chapter, _subchapter);
         ScreensManager.Instance.ShowScreen(E_ScreenName.SubchapterOverview);
         GameManager.Instance.MoveToGameState(E_CurrentGameState.subchapter_overview);
-        BackgroundsController.Instance.SetChapterBackground(_chapter.chapterIndex, _subchapter.subchapterIndex, E_BackgroundAnimation.Instant);
+        BackgroundsController.Instance.SetChapterBackground(
+            _chapter.chapterIndex, _subchapter.subchapterIndex, E_BackgroundAnimation.Instant);
     }
 
     protected override void OnDisabled()

@@ -13,7 +13,8 @@ public sealed class SubchapterOverviewInfoCellview : Component
 
     public SubchapterOverviewInfoCellview() => Node.With(new Box(Boxes.Well).Named("Info").Fill(10, 20, 10, 30).With(
         new Image("icons/map").Sized(170).At(Anchor.Left, 120, 0),
-        _subchapterName = new Label(TextStyles.Heading with { Size = 66 }) { Align = Anchor.Left }.Named("SubchapterName").Fill(TextLeft, 40, 30, 190),
+        _subchapterName = new Label(TextStyles.Heading with { Size = 66 }) { Align = Anchor.Left }.Named("SubchapterName")
+            .Fill(TextLeft, 40, 30, 190),
         _chapterName = new Label(TextStyles.Strong with { Color = Palette.SoftInk }) { Align = Anchor.Left }.Named("ChapterName")
             .Fill(TextLeft, 146, 30, 114),
         _levelsRange = new Label(TextStyles.Body) { Align = Anchor.Left }.Named("LevelsRange").Fill(TextLeft, 220, 30, 40)));
@@ -39,5 +40,6 @@ public sealed class SubchapterOverviewInfoCellview : Component
         _levelsRange.Text = ChapterCellview.RangeText(progress.GetInitialSubchapterLevel(c, s), progress.GetFinalSubchapterLevel(c, s));
     }
 
-    private static LevelsOverviewScroller? LevelsOverviewScrollerOf() => SubchapterOverviewScreenController.Instance?.levelsOverviewScroller;
+    private static LevelsOverviewScroller? LevelsOverviewScrollerOf() =>
+        SubchapterOverviewScreenController.Instance?.levelsOverviewScroller;
 }

@@ -53,7 +53,8 @@ public sealed partial class SettingsScreen
                 ToggleTriggerThunderOnlyDuringTournaments),
             SwitchRow("glyphs/magic_wand", "settings_confirm_boosters", confirmUsingBoostersHandle, ToggleConfirmUsingBoosters),
             SwitchRow("glyphs/play", "settings_autocomplete", autoCompleteHandle, ToggleAutoComplete),
-            pushNotificationsGO = SwitchRow("glyphs/bell", "settings_push_notifications", pushNotificationsHandle, TogglePushNotifications).Node,
+            pushNotificationsGO = SwitchRow(
+                "glyphs/bell", "settings_push_notifications", pushNotificationsHandle, TogglePushNotifications).Node,
             queueBarOnTopGO = SwitchRow("glyphs/up", "settings_queue_bar_on_top", queueBarOnTopHandle, ToggleQueueBarAtBottom).Node,
             PickerRow("glyphs/globe", "settings_language", _languageValue, "Language", LanguageButton),
             PickerRow("glyphs/star", "settings_score_system", _scoreSystemValue, "ScoreSystem", ScoreSystemButton),

@@ -22,7 +22,7 @@ public sealed partial class SidebarMiddleLeftController : SidebarColumn
 
     public void OnSocialEventsToDisplayChanged() => Refresh();
 
-    /// <summary>The buttons of the events that the coordinator lists, in its order.</summary>
+    /// <summary>The buttons of the events that the coordinator lists, in its order; a tournament comes alone.</summary>
     protected override IEnumerable<DashboardButtonController> DueButtons(E_CurrentGameState state) =>
         SocialEventsManager.Instance.SocialEventsDisplayed.SelectMany(ButtonsOf);
 

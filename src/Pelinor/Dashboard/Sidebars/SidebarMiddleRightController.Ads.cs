@@ -11,9 +11,7 @@ public sealed partial class SidebarMiddleRightController
     private RoutineHandle? _updateAdsButtonHandle;
     private IElement? _adLoadingIcon;
 
-    // No tournament runs on this side yet.
-    private bool IsThunderOfferDue =>
-        boltsForAdButtonController.BoltsForAdButtonShouldBeShown(IAPManager.Instance.PlayerHasSpent(), tournamentActive: false);
+    private bool IsThunderOfferDue => boltsForAdButtonController.BoltsForAdButtonShouldBeShown();
 
     /// <summary>Shows an icon until a rewarded ad is ready and then the ad, or says that there is none. One offer waits at a time.</summary>
     public void WaitForRewardedAd(IElement loadingIcon, Action rewardAction)

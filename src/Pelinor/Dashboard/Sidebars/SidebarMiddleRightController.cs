@@ -8,6 +8,9 @@ public sealed partial class SidebarMiddleRightController : SidebarColumn
     public SidebarMiddleRightController() : base(Anchor.Right)
     {
         // Holiday gift and daily reward
+        Node.Add(holidayGiftButtonController);
+        Node.Add(dailyRewardButtonController);
+        ListenForGifts();
 
         Node.Add(piggyBankButtonController);
 
@@ -42,12 +45,16 @@ public sealed partial class SidebarMiddleRightController : SidebarColumn
     protected override IEnumerable<DashboardButtonController> DueButtons(E_CurrentGameState state)
     {
         // The holiday gift, on the dashboard only
+        if (state == E_CurrentGameState.dashboard && holidayGiftButtonController.HolidayGiftButtonCanBeShown())
+            yield return holidayGiftButtonController;
 
         if (PlayerProgressSO.Instance.IsPiggyBankReady)
             yield return piggyBankButtonController;
 
         // The first that is due of the daily reward, thunder for an ad, and coins for an ad
-        if (DueAdOffer(state) is { } offer)
+        if (IsDailyRewardDue(state))
+            yield return dailyRewardButtonController;
+        else if (DueAdOffer(state) is { } offer)
             yield return offer;
     }
 }

@@ -47,6 +47,7 @@ public sealed partial class DataManager
         SaveLoadManager.DeleteDirectory("Languages");
         AccountConnectSO.Instance.DeleteData();
         DailyChallengeSO.Instance.DeleteAllData();
+        TournamentsSO.Instance.DeleteAllData();
         ZenEventSO.Instance.DeleteAllData();
         WeeklyObjectivesSO.Instance.DeleteAllData();
         AnnouncementSystemSO.Instance.DeleteAnnouncementData();
@@ -83,6 +84,5 @@ public sealed partial class DataManager
         ClubChatSO.Instance.DeleteData();
         ClubDataSO.Instance.DeleteLocalClubData();
         ExclamationMarksSO.Instance.DeleteLocalExclamationMarkData();
-        TournamentsSO.Instance.DeleteAllData();
     }
 }

@@ -37,6 +37,7 @@ public sealed partial class DataManager : DataAsset<DataManager>
     /// <summary>Loads every store, in an order that later ones rely on.</summary>
     public Routine LoadPlayerDataAsync()
     {
+        InviteFriendsSO.Instance.Clear();
         yield return Wait.For(C_LoadPlayerCredentials());
         yield return Wait.For(LevelsLocalDatabaseSo.Instance.LoadRewardInfoData());
         yield return Wait.For(PlayerInventorySO.Instance.LoadPlayerInventory());
@@ -47,7 +48,6 @@ public sealed partial class DataManager : DataAsset<DataManager>
         yield return Wait.For(ClubChatSO.Instance.LoadChatData());
         yield return Wait.For(PlayerProfileSO.Instance.LoadPlayerProfile());
         yield return Wait.For(ClubDataSO.Instance.LoadClubInfo());
-        InviteFriendsSO.Instance.Clear();
         yield return Wait.For(DailyChallengeSO.Instance.LoadDailyChallengeData());
         yield return Wait.For(TournamentsSO.Instance.LoadTournaments());
         yield return Wait.For(ZenEventSO.Instance.LoadZenEventData());

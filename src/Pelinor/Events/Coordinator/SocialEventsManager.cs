@@ -39,7 +39,7 @@ public sealed class SocialEventsManager : Component
         foreach (var (socialEvent, _) in candidates.OrderBy(candidate => candidate.Start))
             AddSocialEventToQueue(socialEvent);
 
-        FirebaseManager.CrashlyticsLog("[SocialEventsManager][FillSocialEventsDisplayed] Social events displayed: "
+        FirebaseManager.Trace("[SocialEventsManager][FillSocialEventsDisplayed] Social events displayed: "
             + string.Join(", ", _socialEventsDisplayedQueue));
         SocialEventsToDisplayChanged?.Invoke();
     }
@@ -48,7 +48,7 @@ public sealed class SocialEventsManager : Component
     {
         if (_socialEventsDisplayedQueue.Contains(E_SocialEvent.goldenTileTournament))
         {
-            FirebaseManager.CrashlyticsLog(
+            FirebaseManager.Trace(
                 $"[SocialEventsManager][AddSocialEventToQueue] Golden Tile Tournament is displaying, cannot add {socialEvent} to the queue");
             return;
         }
@@ -58,7 +58,7 @@ public sealed class SocialEventsManager : Component
         else if (_socialEventsDisplayedQueue.Contains(socialEvent))
             return;
 
-        FirebaseManager.CrashlyticsLog($"[SocialEventsManager][AddSocialEventToQueue] Added {socialEvent} to the queue");
+        FirebaseManager.Trace($"[SocialEventsManager][AddSocialEventToQueue] Added {socialEvent} to the queue");
         _socialEventsDisplayedQueue.Enqueue(socialEvent);
     }
 

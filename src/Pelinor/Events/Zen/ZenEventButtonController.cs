@@ -11,7 +11,7 @@ public sealed class ZenEventButtonController : DashboardButtonController
 
     public ZenEventButtonController()
     {
-        this.With(_button.Named("ZenEvent").OnClick(OpenZenEvent).With(_gift.At(Anchor.TopLeft, 24, -26).Hidden()));
+        this.With(_button.Named(SidebarMiddleLeftController.ZenEventButtonName).OnClick(OpenZenEvent).With(_gift.At(Anchor.TopLeft, 24, -26).Hidden()));
         WhileLive(() => SocialEventsManager.SocialEventsToDisplayChanged += SetButton, () =>
         {
             SocialEventsManager.SocialEventsToDisplayChanged -= SetButton;
@@ -74,6 +74,7 @@ public sealed class ZenEventButtonController : DashboardButtonController
 
     private static void OpenZenEvent()
     {
+        TutorialScreenController.Instance?.CloseEventTutorial(E_SocialEvent.zenEvent, clubTournament: false);
         GameManager.Instance.EnqueueGameState(E_CurrentGameState.zenEvent);
         ScreensManager.Instance.ShowScreen(E_ScreenName.ZenEvent);
     }

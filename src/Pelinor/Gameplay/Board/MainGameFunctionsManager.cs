@@ -57,14 +57,7 @@ public sealed partial class MainGameFunctionsManager : Component
         Gameplay.boosterSequenceActive = true;
         _tilePreselected?.CancelPress();
 
-        AudioManager.Instance.PlaySound(E_AudioClipType.sfx_shuffle);
-        foreach (var tile in Board.levelLoader.AllTiles.Where(tile => tile.Active))
-            tile.ShuffleAnimation(TILE_SHUFFLE_DURATION);
-        yield return Wait.Seconds(RedealDelay);
-        _shuffleParticles.Node.Position = Vector3.Zero;
-        _shuffleParticles.Play();
-        yield return Wait.Frame;
-
+        yield return Wait.For(C_ShuffleAnimation());
         Board.levelLoader.Reshuffle();
         yield return Wait.Frame;
 
@@ -72,6 +65,19 @@ public sealed partial class MainGameFunctionsManager : Component
         Gameplay.boosterSequenceActive = false;
         HasFinishedShuffle?.Invoke();
         EnableButtons();
+    }
+
+    /// <summary>Throws every tile up at once; the faces are dealt again while they are still in the air.</summary>
+    public Routine C_ShuffleAnimation()
+    {
+        var tiles = Board.levelLoader.Layers.Where(layer => layer.HasAnyActiveTile()).SelectMany(layer => layer.GetActiveTiles()).ToList();
+        AudioManager.Instance.PlaySound(E_AudioClipType.sfx_shuffle);
+        foreach (var tile in tiles)
+            tile.ShuffleAnimation(TILE_SHUFFLE_DURATION);
+        yield return Wait.Seconds(RedealDelay);
+        _shuffleParticles.Node.Position = Vector3.Zero;
+        _shuffleParticles.Play();
+        yield return Wait.Frame;
     }
 
     private void SaveTileForShuffle(PelinorTile tile) => _tilePreselected = tile;

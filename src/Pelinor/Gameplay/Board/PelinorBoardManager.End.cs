@@ -42,8 +42,11 @@ public sealed partial class PelinorBoardManager
         _checkGameStatusCoroutine?.Kill();
         foreach (var tile in levelLoader.AllTiles.Where(tile => tile.Active))
             tile.OutroAnimation(Rng.Range(0.1f, 0.5f));
-        DisableFunctionButtons?.Invoke();
+        DisableFunctionsButton();
     }
+
+    /// <summary>Dims the boosters: the level is over or out of sight.</summary>
+    public void DisableFunctionsButton() => DisableFunctionButtons?.Invoke();
 
     public void RestoreTilesForLevelReplay()
     {
@@ -132,7 +135,7 @@ public sealed partial class PelinorBoardManager
         if (!withInterstitial)
             GoToResult();
         gameUI.ShowGameUI(false);
-        DisableFunctionButtons?.Invoke();
+        DisableFunctionsButton();
     }
 
     private static void GoToResult() => GameManager.Instance.MoveToGameState(E_CurrentGameState.game_result);

@@ -9,4 +9,6 @@ public sealed class PelinorLayer(int index) : Component
     public List<PelinorTile> tiles { get; } = [];
 
     public List<PelinorTile> GetActiveTiles() => tiles.FindAll(tile => tile.Active);
+
+    public bool HasAnyActiveTile() => tiles.Exists(tile => tile.Active);
 }

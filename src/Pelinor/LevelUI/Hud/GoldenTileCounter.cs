@@ -26,6 +26,8 @@ public sealed class GoldenTileCounter : Component
         WhileLive(
             () => PelinorBoardManager.GoldenTilesUpdated += UpdateGoldenTileCounter,
             () => PelinorBoardManager.GoldenTilesUpdated -= UpdateGoldenTileCounter);
+        WhileLive(
+            () => NoMoreMovesScreen.LevelRestart += UpdateGoldenTileCounter, () => NoMoreMovesScreen.LevelRestart -= UpdateGoldenTileCounter);
     }
 
     /// <summary>Where golden tiles fly to and from.</summary>

@@ -15,6 +15,7 @@ public sealed partial class MainGameUIController
     public readonly StarsPanelUI starsPanel = new();
     public readonly MainGameFunctionsManager functionsManager = new();
     public readonly RibbonAnimationsController ribbonsController = new();
+    public readonly ScorepopLabelsController scorePopLabels = new();
 
     /// <summary>It stands in the world with the tiles, so the scene adds it beside this canvas.</summary>
     public readonly QueueBarVisualController queueBarVisualController = new();
@@ -36,6 +37,7 @@ public sealed partial class MainGameUIController
     {
         this.With(
             ribbonsController.At(0, 180),
+            scorePopLabels,
             _topElements.AlongTop(0).With(
                 _thunderPanel.At(Anchor.Left, 140, -212).With(_thunderCounter),
                 _levelDataPanel.At(0, -92).With(_topDisplayer),

@@ -15,9 +15,13 @@ public sealed class StarsPanelUI : Component
     private LevelStructure _currentLevel = new();
     private Tween? _run;
 
-    public StarsPanelUI() => this.Sized(FullWidth, BarHeight)
-        .With(new Box(Boxes.Pill).Fill(-5), _barFill.Sized(FullWidth, BarHeight).Docked(Anchor.Left))
-        .With(_stars.Select((star, i) => star.Named($"Star{i + 1}").At(Anchor.Left, StarPlaces[i])));
+    public StarsPanelUI()
+    {
+        this.Sized(FullWidth, BarHeight)
+            .With(new Box(Boxes.Pill).Fill(-5), _barFill.Sized(FullWidth, BarHeight).Docked(Anchor.Left))
+            .With(_stars.Select((star, i) => star.Named($"Star{i + 1}").At(Anchor.Left, StarPlaces[i])));
+        WhileLive(() => NoMoreMovesScreen.LevelRestart += StopBarProgress, () => NoMoreMovesScreen.LevelRestart -= StopBarProgress);
+    }
 
     /// <summary>The filled width.</summary>
     public float BarProgress { get => _barFill.Node.Width; private set => _barFill.Node.Width = value; }

@@ -55,6 +55,7 @@ public sealed partial class TutorialSO
             CallTutorialScreenController(ClubTournament);
     }
 
-    // Until the club tournament is kept on this side, its introduction has no player to go to.
-    private static bool ClubTournamentIsOpenToPlayer => false;
+    // Taking part in a club tournament needs a club, which the tournament's own record says for now.
+    private static bool ClubTournamentIsOpenToPlayer =>
+        ClubTournamentSO.Instance is { PlayerIsParticipating: true, PlayerHasCompletedTournament: false };
 }

@@ -20,6 +20,7 @@ public sealed partial class TutorialScreenController
     public UIElementHighlighter? helpRequestCellview;
 
     private Action? _undoHighlight;
+    private List<E_SocialEvent> _eventsWhenOpened = [];
 
     /// <summary>Raised when the ask-for-help (-6) or the give-help (-7) introduction has ended, with its id; the chat goes on from there.</summary>
     public static event Action<int>? HelpTutorialClosed;
@@ -63,7 +64,7 @@ public sealed partial class TutorialScreenController
     public void CloseZenEventTutorial()
     {
         // The event may have gone meanwhile; its introduction must not stay behind, blocking the dashboard.
-        SocialEventsManager.SocialEventsToDisplayChanged -= CloseZenEventTutorial;
+        SocialEventsManager.SocialEventsToDisplayChanged -= CloseOnEventsChanged;
         Sidebars.sidebarMiddleLeftController.HighlightButton(E_SocialEvent.zenEvent, false, false);
         CloseCurrentScreenNow();
     }
@@ -79,14 +80,14 @@ public sealed partial class TutorialScreenController
     {
         Sidebars.sidebarMiddleLeftController.HighlightButton(E_SocialEvent.goldenTileTournament, false, false);
         checkOutYourRankPanel.Hide();
-        CloseNowOrAfter(null, later: gotItButton);
+        CloseNowOrAfter(checkOutYourRankPanel, later: gotItButton);
     }
 
     public void CloseClubTournamentTutorial(bool gotItButton)
     {
         Sidebars.sidebarMiddleLeftController.HighlightButton(E_SocialEvent.goldenTileTournament, false, true);
         clubTournamentPanel.Hide();
-        CloseNowOrAfter(null, later: gotItButton);
+        CloseNowOrAfter(clubTournamentPanel, later: gotItButton);
     }
 
     public void CloseChangeYourNameTutorial() => CloseCurrentScreenNow();
@@ -97,11 +98,11 @@ public sealed partial class TutorialScreenController
             return;
         Unhighlight(requestHelpButtonHighlighter);
         askForHelpPanel.Hide();
-        Routines.After(askForHelpPanel.HideSeconds, () =>
+        AfterHide(askForHelpPanel, () =>
         {
             Screens.RemoveCurrentScreen();
             HelpTutorialClosed?.Invoke(TutorialSO.AskForHelp);
-        }, askForHelpPanel);
+        });
     }
 
     public void CloseGiveHelpTutorial()
@@ -110,11 +111,11 @@ public sealed partial class TutorialScreenController
             return;
         Unhighlight(helpRequestCellview);
         giveHelpPanel.Hide();
-        Routines.After(giveHelpPanel.HideSeconds, () =>
+        AfterHide(giveHelpPanel, () =>
         {
             Screens.RemoveCurrentScreen();
             HelpTutorialClosed?.Invoke(TutorialSO.GiveHelp);
-        }, giveHelpPanel);
+        });
     }
 
     public void CloseDailyGiftTutorial()
@@ -122,7 +123,7 @@ public sealed partial class TutorialScreenController
         UndoHighlight();
         dailyGiftPanel.Hide();
         Tweens.Kill(DailyArrowTween);
-        Routines.After(dailyGiftPanel.HideSeconds, CloseCurrentScreenNow, dailyGiftPanel);
+        AfterHide(dailyGiftPanel, CloseCurrentScreenNow);
     }
 
     private Routine? StepFor(int id) => id switch
@@ -141,15 +142,16 @@ public sealed partial class TutorialScreenController
         _ => null,
     };
 
-    private void CloseNowOrAfter(TutorialPanel? boundTo, bool later)
+    private void CloseNowOrAfter(TutorialPanel panel, bool later)
     {
-        if (!later)
-            CloseCurrentScreenNow();
-        else if (boundTo != null)
-            Routines.After(boundTo.HideSeconds, CloseCurrentScreenNow, boundTo);
+        if (later)
+            AfterHide(panel, CloseCurrentScreenNow);
         else
-            Routines.After(checkOutYourRankPanel.HideSeconds, CloseCurrentScreenNow);
+            CloseCurrentScreenNow();
     }
+
+    /// <summary>A panel switches itself off as its hide ends, so what follows the hide hangs on the screen, not on the panel.</summary>
+    private void AfterHide(TutorialPanel panel, Action then) => After(panel.HideSeconds, then);
 
     private void UndoHighlight()
     {
@@ -194,14 +196,15 @@ public sealed partial class TutorialScreenController
     {
         var column = Sidebars.sidebarMiddleLeftController;
         zenEventPanel.Text = Colored("tutorial_zen_event_intro");
-        SocialEventsManager.SocialEventsToDisplayChanged += CloseZenEventTutorial;
+        _eventsWhenOpened = SocialEventsManager.Instance.SocialEventsDisplayed;
+        SocialEventsManager.SocialEventsToDisplayChanged += CloseOnEventsChanged;
         column.HighlightButton(E_SocialEvent.zenEvent, true, false);
         _undoHighlight = () => column.HighlightButton(E_SocialEvent.zenEvent, false, false);
         yield return Wait.Seconds(PanelDelay);
         if (LevelButtonAlreadyPressed)
         {
             Debug($"[TutorialScreenController][C_ShowZenEventIntroTutorial] Cancelling zen event tutorial show {GameManager.CurrentGameState}");
-            SocialEventsManager.SocialEventsToDisplayChanged -= CloseZenEventTutorial;
+            SocialEventsManager.SocialEventsToDisplayChanged -= CloseOnEventsChanged;
             CancelTutorial();
             yield break;
         }
@@ -295,6 +298,13 @@ public sealed partial class TutorialScreenController
         dailyGiftPanel.Text = Colored("daily_reward_intro_description", DailyGiftColorTag);
         yield return Wait.Seconds(HelpPanelDelay);
         dailyGiftPanel.Show();
+    }
+
+    /// <summary>Every reload rebuilds the events' list; only a list that differs from the one the introduction met ends it.</summary>
+    private void CloseOnEventsChanged()
+    {
+        if (!SocialEventsManager.Instance.SocialEventsDisplayed.SequenceEqual(_eventsWhenOpened))
+            CloseZenEventTutorial();
     }
 
     private static void ShowBeside(TutorialPanel panel, Node? target)

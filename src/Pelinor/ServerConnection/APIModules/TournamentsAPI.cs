@@ -119,6 +119,9 @@ public sealed class TournamentsAPI() : APIModule(ModuleSlot.Tournaments)
         PlayerProfileSO.Instance.SavePlayerProfile();
         var recovered = GameManager.Instance.AccountRecoveredFromProvider;
         Golden.SetServerTournamentData(golden, recovered);
-        ClubTournamentSO.Instance.SetServerTournamentData(club, recovered, golden["event_length"].Int);
+
+        // Without its object a club tournament would seem to run from now on, and hide every other event.
+        if (club.IsObject)
+            ClubTournamentSO.Instance.SetServerTournamentData(club, recovered, golden["event_length"].Int);
     }
 }

@@ -33,5 +33,6 @@ public sealed class RemoveAdsPopupsScreen : PopupScreen
     }
 
     public void PurchaseRemoveAds() =>
-        IAPManager.Instance.BuyProduct(E_ShopItemType.pack_remove_ads, [new ShopPackItemData(E_RewardType.none, 1)], isFeaturedOffer: false);
+        IAPManager.Instance.BuyProduct(
+            E_ShopItemType.pack_remove_ads, [new ShopPackItemData(E_RewardType.none, 1)], isFeaturedOffer: false);
 }

@@ -1,3 +1,5 @@
+using CellLook = Pelinor.Controllers.ShopDynamicPackController.Look;
+
 namespace Pelinor.Controllers;
 
 /// <summary>The offer that the server has pushed, shown in the cell that the shop would give it.</summary>
@@ -7,12 +9,13 @@ public sealed class SpecialOfferScreenController : ScreenBase
 
     /// <summary>The content for each kind of offer, made when it is shown.</summary>
     public readonly Func<PackCell> holidayOffer = () => new ShopHolidayPackController(featured: true);
-    public readonly Func<PackCell> singleOffer = () => new ShopDynamicPackController(ShopDynamicPackController.Look.Single, featured: true);
-    public readonly Func<PackCell> multipleOffer = () => new ShopDynamicPackController(ShopDynamicPackController.Look.Multiple, featured: true);
+    public readonly Func<PackCell> singleOffer = () => new ShopDynamicPackController(CellLook.Single, featured: true);
+    public readonly Func<PackCell> multipleOffer = () => new ShopDynamicPackController(CellLook.Multiple, featured: true);
 
     public PackCell? featuredOfferObject;
 
-    private readonly Node _holder = new Node("Offer").Sized(ShopFixedPackController.Width, ShopScreenController.DYNAMIC_MULTIPLE_PACK_HEIGHT);
+    private readonly Node _holder =
+        new Node("Offer").Sized(ShopFixedPackController.Width, ShopScreenController.DYNAMIC_MULTIPLE_PACK_HEIGHT);
     private readonly GlyphButton _close = new GlyphButton("close").Named("Close");
 
     private RoutineHandle? _showHandle;
@@ -25,7 +28,8 @@ public sealed class SpecialOfferScreenController : ScreenBase
             new Ribbon("special_offer_title").At(0, 460),
             _close.Sized(116).At(520, 330));
         _close.Clicked += CloseScreen;
-        WhileLive(() => ShopAPIModule.onShopPurchaseConfirmed += CloseWhenBought, () => ShopAPIModule.onShopPurchaseConfirmed -= CloseWhenBought);
+        WhileLive(
+            () => ShopAPIModule.onShopPurchaseConfirmed += CloseWhenBought, () => ShopAPIModule.onShopPurchaseConfirmed -= CloseWhenBought);
     }
 
     private static HolidayPackData Offer => ShopDataSO.Instance.featuredPackData;

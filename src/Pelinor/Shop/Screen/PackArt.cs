@@ -19,7 +19,10 @@ public static class PackArt
         [(-0.24f, -0.04f, 0.5f), (0.24f, -0.04f, 0.5f), (0, -0.14f, 0.6f)],
         [(-0.18f, 0.14f, 0.45f), (0.18f, 0.14f, 0.45f), (-0.27f, -0.14f, 0.5f), (0.27f, -0.14f, 0.5f)],
         [(-0.22f, 0.16f, 0.44f), (0.22f, 0.16f, 0.44f), (-0.32f, -0.14f, 0.46f), (0.32f, -0.14f, 0.46f), (0, -0.18f, 0.54f)],
-        [(-0.2f, 0.2f, 0.42f), (0.2f, 0.2f, 0.42f), (-0.34f, -0.08f, 0.44f), (0.34f, -0.08f, 0.44f), (-0.14f, -0.22f, 0.48f), (0.14f, -0.22f, 0.48f)],
+        [
+            (-0.2f, 0.2f, 0.42f), (0.2f, 0.2f, 0.42f), (-0.34f, -0.08f, 0.44f), (0.34f, -0.08f, 0.44f),
+            (-0.14f, -0.22f, 0.48f), (0.14f, -0.22f, 0.48f),
+        ],
     ];
 
     /// <summary>The picture of a pack. A kind that the shop does not know draws its contents alone.</summary>
@@ -88,7 +91,8 @@ public static class PackArt
 
     private static Node Chest(Node art, IReadOnlyList<ShopPackItemData> items, float side, int grandeur)
     {
-        var boosters = items.Select(item => item.itemType).Where(item => item is not (E_RewardType.coin or E_RewardType.none)).Distinct().ToList();
+        var boosters = items.Select(item => item.itemType)
+            .Where(item => item is not (E_RewardType.coin or E_RewardType.none)).Distinct().ToList();
         var open = grandeur >= 2;
         art.With(new Image("effects/glow").Colored(Palette.Gold.Top.WithAlpha(0.5f + 0.12f * grandeur)).Sized(side * 1.05f));
 
@@ -96,8 +100,8 @@ public static class PackArt
         foreach (var (index, item) in boosters.Index())
         {
             var offset = index - (boosters.Count - 1) / 2f;
-            art.With(Picture(ItemIcon(item), side * 0.3f, offset * side * 0.2f, side * (open ? 0.2f : 0.26f) - Math.Abs(offset) * side * 0.05f)
-                .Turned(-offset * 12));
+            var y = side * (open ? 0.2f : 0.26f) - Math.Abs(offset) * side * 0.05f;
+            art.With(Picture(ItemIcon(item), side * 0.3f, offset * side * 0.2f, y).Turned(-offset * 12));
         }
 
         art.With(Picture(open ? "icons/chest_open" : "icons/chest", side * (0.64f + 0.05f * grandeur), 0, -side * 0.1f));
@@ -113,8 +117,14 @@ public static class PackArt
     {
         var coins = items.Where(item => item.itemType == E_RewardType.coin).Sum(item => item.amount);
         if (coins == 0)
-            return art.With(new Image("effects/glow").Colored(Palette.Sky.Top.WithAlpha(0.6f)).Sized(side), Picture("icons/no_ads", side * 0.76f, 0, 0));
-        return art.With(Picture("icons/coins", side * 0.5f, -side * 0.22f, -side * 0.14f), Picture("icons/no_ads", side * 0.6f, side * 0.16f, side * 0.08f));
+        {
+            return art.With(
+                new Image("effects/glow").Colored(Palette.Sky.Top.WithAlpha(0.6f)).Sized(side),
+                Picture("icons/no_ads", side * 0.76f, 0, 0));
+        }
+        return art.With(
+            Picture("icons/coins", side * 0.5f, -side * 0.22f, -side * 0.14f),
+            Picture("icons/no_ads", side * 0.6f, side * 0.16f, side * 0.08f));
     }
 
     private static Node Holiday(Node art, E_ShopItemType kind, IReadOnlyList<ShopPackItemData> items, float side)

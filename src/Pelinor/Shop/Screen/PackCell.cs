@@ -1,6 +1,6 @@
 namespace Pelinor.Controllers;
 
-/// <summary>What the shop's pack cells share: a card, a title, the pack's drawing, lines of contents and a buy button with the price.</summary>
+/// <summary>What the shop's pack cells share: a card, the pack's drawing, lines of contents and a buy button with the price.</summary>
 public abstract class PackCell : Component
 {
     protected const float LineHeight = 88;

@@ -31,6 +31,7 @@ public sealed class ShopDynamicPackController : PackCell
     private static readonly Color SunraysYellow = Palette.Gold.Top;
     private static readonly Color TitleNormal = Palette.Ink;
     private static readonly Color TitleGolden = Palette.Gold.Top;
+    private static readonly TextStyle OneItemValue = TextStyles.Heading with { Size = 96 };
 
     private readonly List<Image> _manyItemsIcons = [];
 
@@ -63,14 +64,15 @@ public sealed class ShopDynamicPackController : PackCell
 
         oneItemGroup.With(
             oneItemImage = new Image().Sized(200).At(Anchor.Left, 100, 0),
-            oneItemValueLabel = new Label(TextStyles.Heading with { Size = 96 }) { Align = Anchor.Left, Wrap = false }.Fill(220, 0, 0, 0));
+            oneItemValueLabel = new Label(OneItemValue) { Align = Anchor.Left, Wrap = false }.Fill(220, 0, 0, 0));
 
         var (main, mainIcon, mainValue) = ItemLine(520, 110);
         mainIcon.Sprite = PackArt.ItemIcon(E_RewardType.coin);
         var (secondary, secondaryIcon, secondaryValue) = ItemLine(520, 96);
         twoItemsMainValueLabel = mainValue;
         (twoItemsSecondaryImage, twoItemsSecondaryValueLabel) = (secondaryIcon, secondaryValue);
-        twoItemsSecondaryTextLabel = new Label(TextStyles.Strong with { Color = Palette.Sky.Bottom }, "") { Fit = LabelFit.Height }.Sized(520, 0);
+        twoItemsSecondaryTextLabel =
+            new Label(TextStyles.Strong with { Color = Palette.Sky.Bottom }, "") { Fit = LabelFit.Height }.Sized(520, 0);
         twoItemsGroup.With(main, secondary, twoItemsSecondaryTextLabel);
 
         for (var index = 0; index < ManyLines; index++)
@@ -114,6 +116,7 @@ public sealed class ShopDynamicPackController : PackCell
         bigSunrays.Tint(Color.White);
         iconSunrays?.SetActive(false);
         titleLabel.Style = titleLabel.Style with { Color = TitleNormal };
+        oneItemValueLabel.Style = OneItemValue;
 
         ShopItemType = pack.shopItemType;
         titleLabel.Text = Loc.Text(pack.itemTranslationKey);
@@ -152,10 +155,7 @@ public sealed class ShopDynamicPackController : PackCell
         }
 
         packCostLabel.Text = IAPManager.Instance.GetProductPrice(ShopItemType);
-        if (pack.remainingTime.AccurateTimeLeftNotClamped >= 0)
-            Routines.RunSingle(ref _timerHandle, C_Countdown(), Overlap.Replace, this);
-        else
-            timerLabel?.Text = LimitedTime(Loc.Text("ended_upper"));
+        StartCountdown();
     }
 
     public override void BuyPackButton()
@@ -169,7 +169,20 @@ public sealed class ShopDynamicPackController : PackCell
 
     internal static string LimitedTime(string value) => Loc.Text("limited_time_value", ("timer_value", value));
 
+    // A cell may be filled while the page is hidden; its countdown runs while it shows.
+    protected override void OnEnabled() => StartCountdown();
+
     protected override void OnDisabled() => _timerHandle?.Kill();
+
+    private void StartCountdown()
+    {
+        if (_pack == null)
+            return;
+        if (_pack.remainingTime.AccurateTimeLeftNotClamped >= 0)
+            Routines.RunSingle(ref _timerHandle, C_Countdown(), Overlap.Replace, this);
+        else
+            timerLabel?.Text = LimitedTime(Loc.Text("ended_upper"));
+    }
 
     private void SetTournamentLook()
     {
@@ -179,6 +192,7 @@ public sealed class ShopDynamicPackController : PackCell
         customBackground.SetActive(true);
         customBackgroundGradient.Sprite = AddressablesManager.Instance.blackAndGrayGradient;
         titleLabel.Style = titleLabel.Style with { Color = TitleGolden };
+        oneItemValueLabel.Style = TextStyles.OverPicture(OneItemValue.Size);
         bigSunrays.Tint(SunraysYellow);
         iconSunrays.SetActive(true);
     }

@@ -83,7 +83,7 @@ public sealed class ShopHolidayPackController : PackCell
         FillLines(itemsValueList, _itemIcons, pack.itemsList);
         packCostLabel.Text = IAPManager.Instance.GetProductPrice(ShopItemType);
         DrawPack(ShopItemType, pack.itemsList);
-        Routines.RunSingle(ref _timerHandle, C_Countdown(), Overlap.Replace, this);
+        StartCountdown();
     }
 
     public void SetHolidayVisual(E_ShopItemType kind)
@@ -112,7 +112,16 @@ public sealed class ShopHolidayPackController : PackCell
         IAPManager.Instance.BuyProduct(ShopItemType, items, isFeaturedOfferContent);
     }
 
+    // A cell may be filled while the page is hidden; its countdown runs while it shows.
+    protected override void OnEnabled() => StartCountdown();
+
     protected override void OnDisabled() => _timerHandle?.Kill();
+
+    private void StartCountdown()
+    {
+        if (_pack != null)
+            Routines.RunSingle(ref _timerHandle, C_Countdown(), Overlap.Replace, this);
+    }
 
     private static Color Rgb(int red, int green, int blue) => Color.Bytes(red, green, blue);
 

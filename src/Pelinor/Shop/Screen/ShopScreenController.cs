@@ -1,6 +1,6 @@
 namespace Pelinor.Controllers;
 
-/// <summary>The shop: holiday packs, then the server's offers of the moment, then the packs that are always on sale, in one column.</summary>
+/// <summary>The shop: holiday packs, then the server's offers of the moment, then the packs always on sale, in one column.</summary>
 public sealed partial class ShopScreenController : PageScreen
 {
     public const float TITLE_HEIGHT = 190;
@@ -113,6 +113,8 @@ public sealed partial class ShopScreenController : PageScreen
 
     private Routine C_SetScreenData()
     {
+        // A new catalogue rebuilds the page out of sight.
+        shopContainer.Active = false;
         spawningYPosition = -TITLE_HEIGHT;
         shopItemsTransformList.Clear();
         ReleaseCells();

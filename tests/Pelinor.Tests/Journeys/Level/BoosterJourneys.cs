@@ -54,7 +54,7 @@ public sealed class BoosterJourneys : IDisposable
     [Fact]
     public void A_confirmed_booster_acts_only_on_the_dialogs_yes_and_an_ad_pays_for_one()
     {
-        Open(20, coins: 0, boosters: 0);
+        Open(20, coins: 0, boosters: 0, ads: true);
         PlayerSettingsSO.Instance.ToggleConfirmUsingBoosters();
         _player.WaitForRewardedAd();
         var faces = _player.Board.levelLoader.AllTiles.Select(tile => tile.Type).ToList();
@@ -68,6 +68,21 @@ public sealed class BoosterJourneys : IDisposable
             "the shuffle");
         Assert.Equal(0, Inventory.Coins);
         _player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void Without_stock_or_coins_a_button_waits_for_an_ad_but_undo_waits_only_with_a_tile_queued()
+    {
+        Open(20, coins: 0, boosters: 0);
+        var shuffle = Panel.shuffleButtonManager;
+        _player.WaitToSee("shuffle_button/Loading");
+        Assert.False(shuffle.Button.IsInteractable);
+        Assert.False(_player.Sees("undo_button/Loading"));
+
+        _player.Ads.HasFill = true;
+        _player.WaitUntil(() => shuffle.Button.IsInteractable, "the shuffle button to offer an ad");
+        Assert.False(_player.Sees("shuffle_button/Loading"));
+        Assert.False(Panel.undoButtonManager.Button.IsInteractable);
     }
 
     [Fact]
@@ -113,6 +128,34 @@ public sealed class BoosterJourneys : IDisposable
         _player.Tap("Revive");
         _player.WaitUntil(() => GameManager.CurrentGameState == E_CurrentGameState.shop, "the shop");
         Assert.Equal(0, Inventory.Coins);
+
+        // Back from the shop, the screen takes a press again.
+        _player.WaitUntil(() => ScreensManager.Instance.Find(E_ScreenName.Shop) is { isScreenOpen: true }, "the shop to open");
+        _player.WaitUntil(() => MasterCanvasManager.Instance.IsInteractable, "the shop to take input");
+        _player.Back();
+        _player.WaitUntil(() => ScreensManager.Instance.Find(E_ScreenName.NoMoreMoves) is { isScreenOpen: true }, "the lost level's screen");
+        _player.Tap("home");
+        _player.WaitUntil(() => PelinorBoardManager.Instance == null, "the level to close");
+        Assert.Equal(E_CurrentGameState.dashboard, GameManager.CurrentGameState);
+        _player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void An_ad_skipped_before_its_end_revives_nothing_and_leaves_the_revive_on_offer()
+    {
+        Open(30, coins: 300, boosters: 0, ads: true);
+        _player.WaitForRewardedAd();
+        _player.LoseLevel();
+        Assert.True(_player.Reads("Watch an ad"));
+        _player.Tap("Revive");
+        _player.SkipAd();
+        Assert.True(Gameplay.gameFailedQueueIsFull);
+
+        // No second ad is ready yet, so the offer falls back on coins.
+        _player.WaitUntil(() => _player.Reads("300"), "the offer for coins");
+        _player.Tap("Revive");
+        _player.WaitUntil(() => Gameplay.reviveUsed, "the revive");
+        Assert.Equal(0, Inventory.Coins);
         _player.ExpectServerAgrees();
     }
 
@@ -128,6 +171,38 @@ public sealed class BoosterJourneys : IDisposable
         Assert.False(PlayerProgressSO.Instance.CheckIfLevelIsInProgress());
     }
 
+    [Fact]
+    public void Spending_the_last_thunder_offers_more_after_the_win_and_a_pack_bought_there_arrives()
+    {
+        _player.AdvanceTo(10).OnServer(server => server.Wallet.Credit(Item.Thunder, 1 - server.Wallet[Item.Thunder]));
+        _player.LaunchToDashboard().OpenLevel();
+        _player.WinLevel().SitThroughResult();
+        _player.WaitUntil(() => ScreensManager.Instance.Find(E_ScreenName.OutOfThunder) is { isScreenOpen: true }, "the thunder offer");
+        Assert.True(_player.Reads("9 tiles") && _player.Reads("+50%"));
+
+        _player.Tap("Pack0");
+        _player.PayAndCollect();
+        Assert.Equal(32 * PlayerInventorySO.THUNDERS_PER_SET, Inventory.GetBoosterAmount(E_BoosterName.thunder));
+        Assert.True(ScreensManager.Instance.Find(E_ScreenName.OutOfThunder)!.isScreenOpen);
+        _player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void A_restart_over_a_lost_level_lands_on_the_dashboard_and_the_level_opens_fresh()
+    {
+        Open(30, coins: 0, boosters: 0);
+        _player.LoseLevel();
+        GameManager.Instance.RestartGame();
+        _player.Run(0.1f);
+        _player.WaitForDashboard();
+        _player.Run(2);
+        Assert.Equal(E_CurrentGameState.dashboard, GameManager.CurrentGameState);
+
+        _player.OpenLevel();
+        Assert.Empty(_player.QueuedTiles);
+        Assert.False(ScreensManager.Instance.Find(E_ScreenName.NoMoreMoves)!.isScreenOpen);
+    }
+
     private void Use(E_BoosterName booster)
     {
         var button = booster switch
@@ -140,7 +215,7 @@ public sealed class BoosterJourneys : IDisposable
         _player.Tap(button.Button);
     }
 
-    private void Open(int level, int coins, int boosters)
+    private void Open(int level, int coins, int boosters, bool ads = false)
     {
         _player.AdvanceTo(level).OnServer(server =>
         {
@@ -151,7 +226,7 @@ public sealed class BoosterJourneys : IDisposable
                 server.Wallet.Credit(item, boosters);
         });
         _player.LaunchToDashboard();
-        _player.Ads.HasFill = coins == 0 && boosters == 0 && level == 20;
+        _player.Ads.HasFill = ads;
         _player.OpenLevel();
     }
 }

@@ -53,6 +53,7 @@ public sealed class PuzzleJourneys : IDisposable
         Assert.False(_player.Sees("LOW ON SPACE!"));
 
         _player.LoseLevel();
+        _player.WaitToSee("No more moves");
         _player.FreeTiles[0].OnPointerDown();
         _player.FreeTiles[0].OnPointerUp();
         Assert.Equal((7, 1), (_player.QueuedTiles.Count, losses));

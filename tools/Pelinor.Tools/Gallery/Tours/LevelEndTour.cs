@@ -13,6 +13,9 @@ internal sealed class LevelEndTour : IScreenTour
         {
             beginner.OpenLevel();
             tour.Shoot(beginner, "Level-boosters-locked");
+            beginner.WaitForRewardedAd();
+            beginner.LoseLevel();
+            tour.Shoot(beginner, "NoMoreMoves-ad");
         }
 
         using var player = tour.NewPlayer().AdvanceTo(57);
@@ -39,5 +42,13 @@ internal sealed class LevelEndTour : IScreenTour
         tour.Shoot(player, "NoMoreMoves-revive-used");
         ScreensManager.Instance.ShowScreen(E_ScreenName.OutOfThunder);
         tour.Shoot(player, "OutOfThunder");
+
+        // The banner at the top, with the queue bar at either end.
+        using var another = tour.NewPlayer().AdvanceTo(140).LaunchToDashboard();
+        PlayerABTestSO.Instance.AdLogics = "B";
+        another.OpenLevel();
+        tour.Shoot(another, "Level-banner-top");
+        PlayerSettingsSO.Instance.ToggleQueueBarAtBottom();
+        tour.Shoot(another, "Level-banner-top-bar-at-bottom");
     }
 }

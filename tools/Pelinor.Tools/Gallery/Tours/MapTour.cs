@@ -36,5 +36,20 @@ internal sealed class MapTour : IScreenTour
         player.Back();
         player.Tap("IntroAnimation");
         tour.Shoot(player, "ChangeIntroAnimation");
+        player.Back();
+        player.Back();
+
+        player.StartNextLevel().WaitForBoard();
+        player.Tap("LevelSettings");
+        tour.Shoot(player, "Settings-in-level");
+
+        using var master = tour.NewPlayer().AdvanceTo(10_006).LaunchToDashboard().DismissPopups();
+        master.Tap("Map");
+        master.Run(1.5f);
+        chapters = ChapterOverviewScreenController.Instance!.chapterOverviewScroller.Scroller;
+        chapters.Offset = chapters.MaxOffset;
+        tour.Shoot(master, "ChapterOverview-master", 2);
+        master.Tap("MasterLevels");
+        tour.Shoot(master, "SubchapterOverview-master", 3);
     }
 }

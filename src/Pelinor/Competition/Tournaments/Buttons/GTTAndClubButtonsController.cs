@@ -60,7 +60,13 @@ public sealed class GTTAndClubButtonsController : DashboardButtonController
 
     private void GotDisconnected() => SetOnlineStatus(false);
 
-    private static void OpenGoldenTileTournament() => APIManager.InternetChecker(_ =>
+    private static void OpenGoldenTileTournament()
+    {
+        TutorialScreenController.Instance?.CloseEventTutorial(E_SocialEvent.goldenTileTournament, clubTournament: false);
+        CheckAndOpenGoldenTileTournament();
+    }
+
+    private static void CheckAndOpenGoldenTileTournament() => APIManager.InternetChecker(_ =>
     {
         var season = GoldenTileTournamentSO.Instance.CurrentSeason;
         if (URLSpritesDatabase.Instance.IsSeasonDownloaded(season))
@@ -91,6 +97,7 @@ public sealed class GTTAndClubButtonsController : DashboardButtonController
 
     private static void OpenClubTournament()
     {
+        TutorialScreenController.Instance?.CloseEventTutorial(E_SocialEvent.goldenTileTournament, clubTournament: true);
         if (!ClubDataSO.Instance.IsPlayerInAClub)
         {
             ScreensManager.Instance.ShowScreen(E_ScreenName.ClubTournamentIntroPopup);

@@ -95,7 +95,8 @@ public sealed class LevelBoardPreview : Component
                 for (var j = 0; j < layers[i].Count; j++)
                 {
                     var stone = layers[i][j];
-                    (minX, maxX, minY, maxY) = (Math.Min(minX, stone.X), Math.Max(maxX, stone.X), Math.Min(minY, stone.Y), Math.Max(maxY, stone.Y));
+                    (minX, maxX) = (Math.Min(minX, stone.X), Math.Max(maxX, stone.X));
+                    (minY, maxY) = (Math.Min(minY, stone.Y), Math.Max(maxY, stone.Y));
 
                     // A tile that rests exactly on another adds nothing to the outline.
                     if (below?.Contains(stone) == true)

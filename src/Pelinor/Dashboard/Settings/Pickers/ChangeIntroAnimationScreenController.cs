@@ -3,8 +3,8 @@ namespace Pelinor.Controllers;
 /// <summary>How the tiles of a new board arrive.</summary>
 public sealed class ChangeIntroAnimationScreenController : OptionPickerScreen<E_TileIntroAnimation>
 {
-    public ChangeIntroAnimationScreenController() : base(E_ScreenName.ChangeIntroAnimation, "settings_intro_animation", "intro_animation_") =>
-        Instance = this;
+    public ChangeIntroAnimationScreenController()
+        : base(E_ScreenName.ChangeIntroAnimation, "settings_intro_animation", "intro_animation_") => Instance = this;
 
     public static ChangeIntroAnimationScreenController? Instance { get; private set; }
 

@@ -29,7 +29,8 @@ public sealed class LanguageCellview : Component
     }
 
     /// <summary>Shows whether this row is the highlighted language.</summary>
-    public void SetSelectedState(bool _) => button.SetSelectedState(_cachedGameLanguage == changeLanguageScreenSO.currentSelectedGameLanguage);
+    public void SetSelectedState(bool _) =>
+        button.SetSelectedState(_cachedGameLanguage == changeLanguageScreenSO.currentSelectedGameLanguage);
 
     public void LanguageSelectedButton()
     {

@@ -16,7 +16,8 @@ public abstract class OptionPickerScreen<T> : PopupScreen where T : struct, Enum
             button.OnClick(() => Select(value));
             return button;
         })];
-        Body.With(_optionButtons).With(new TextButton(Palette.Jade, "settings_confirm_upper", 560, 160).Named("Confirm").OnClick(ConfirmButton));
+        Body.With(_optionButtons)
+            .With(new TextButton(Palette.Jade, "settings_confirm_upper", 560, 160).Named("Confirm").OnClick(ConfirmButton));
     }
 
     public IReadOnlyList<ChangeMultipleOptionSettingButtonHelper> OptionButtons => _optionButtons;

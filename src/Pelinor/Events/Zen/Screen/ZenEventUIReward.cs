@@ -42,6 +42,8 @@ public sealed class ZenEventUIReward : Component
 
     public IElement Icon => _icon;
 
+    public TextButton ClaimButton => _claimButton;
+
     public bool IsClaimable => _claimButton.Node.Active;
 
     /// <summary>The reward type that a tier's item name shows; an unknown name shows no picture.</summary>

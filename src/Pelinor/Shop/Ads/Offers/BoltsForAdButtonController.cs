@@ -13,6 +13,10 @@ public sealed class BoltsForAdButtonController : AdOfferButtonController
     public BoltsForAdButtonController(SidebarMiddleRightController column) : base(column, "BoltsForAd", "icons/thunder") =>
         Button.SetCaption($"+{THUNDERS_PER_SET}");
 
+    /// <summary>Asks for an ad when the rest holds, so ask only when laying the column out.</summary>
+    public bool BoltsForAdButtonShouldBeShown() => BoltsForAdButtonShouldBeShown(
+        IAPManager.Instance.PlayerHasSpent(), TournamentsSO.Instance.GoldenTileTournamentActive || TournamentsSO.Instance.ClubTournamentActive);
+
     public bool BoltsForAdButtonShouldBeShown(bool playerHasSpent, bool tournamentActive)
     {
         const string Check = "ShowBoltsButton";

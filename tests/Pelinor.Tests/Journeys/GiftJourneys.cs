@@ -1,0 +1,147 @@
+using Pelinor.Tools.Play;
+
+namespace Pelinor.Tests.Journeys;
+
+public sealed class GiftJourneys
+{
+    private static readonly DateTimeOffset ChristmasEve = new(2026, 12, 24, 12, 0, 0, TimeSpan.Zero);
+
+    private static PlayerInventorySO Inventory => PlayerInventorySO.Instance;
+    private static DailyRewardScreen GiftScreen => ScreensManager.Instance.dailyRewardScreen;
+    private static HolidayGiftScreen HolidayScreen => ScreensManager.Instance.holidayGiftScreen;
+
+    [Fact]
+    public void The_daily_gift_opens_from_level_4_doubles_after_an_ad_and_returns_after_12_hours_and_a_new_date()
+    {
+        using var player = new Player().AdvanceTo(3).LaunchToDashboard().DismissPopups();
+        Assert.False(player.Sees("DailyReward"));
+
+        // On the first day there is no daily challenge either.
+        Assert.False(player.Sees("DailyChallenge"));
+        player.StartNextLevel().WinLevel().GoHome();
+        player.WaitToSee("DailyReward");
+
+        player.Tap("DailyReward");
+        player.WaitToSee("GiftBox2");
+        player.Run(1);
+        player.Tap("GiftBox2");
+        player.WaitForRewardedAd();
+        player.WaitUntil(() => player.CanTap("CollectTwice"), "the ad button");
+        var kind = GiftScreen.SelectedReward;
+        var (type, amount) = (DailyRewardSO.RewardTypeOf(kind), DailyRewardSO.AmountOf(kind));
+        var before = Held(type);
+        player.Tap("CollectTwice");
+        player.WatchAd();
+        player.WaitUntil(() => !GiftScreen.isScreenOpen, "the gift to close");
+        Assert.Equal(Loc.Text("number_counting_format", ("num", Notation.SpacedNumber(RewardPayout.ShownAmount(type, amount) * 2))), GiftScreen.AmountText);
+        Assert.Equal(before + RewardPayout.ShownAmount(type, amount) * 2, Held(type));
+        player.ExpectServerAgrees();
+        player.WaitUntil(() => !player.Sees("DailyReward"), "the gift button to go");
+
+        // Taken at 10:00: at 22:00 the date is the same, and just after midnight the gift is back.
+        player.StayAway(TimeSpan.FromHours(12));
+        player.Restart().WaitForDashboard().DismissPopups();
+        Assert.False(player.Sees("DailyReward"));
+        player.StayAway(TimeSpan.FromHours(2.1));
+        player.Restart().WaitForDashboard().DismissPopups();
+        player.WaitToSee("DailyReward");
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void Without_an_ad_both_buttons_still_work_and_collecting_twice_pays_once()
+    {
+        using var player = new Player().AdvanceTo(20).LaunchToDashboard().DismissPopups();
+        player.Ads.HasFill = false;
+        player.Tap("DailyReward");
+        player.Run(1);
+        player.Tap("GiftBox1");
+        player.Run(2.5f);
+        var kind = GiftScreen.SelectedReward;
+        var (type, amount) = (DailyRewardSO.RewardTypeOf(kind), DailyRewardSO.AmountOf(kind));
+        var before = Held(type);
+
+        GiftScreen.CollectAdButtonClicked();
+        player.Run(0.5f);
+        Assert.True(PopUpsManager.Instance?.simpleDialog is { isScreenOpen: true, DialogType: E_SimpleDialogType.no_ad_available });
+        Assert.True(GiftScreen.CanCollect);
+        player.Tap(Loc.Text("ok_upper"));
+        player.Tap("collect_upper");
+        GiftScreen.CollectButtonClicked();
+        GiftScreen.CollectAdButtonClicked();
+        player.WaitUntil(() => !GiftScreen.isScreenOpen, "the gift to close");
+        Assert.Equal(before + RewardPayout.ShownAmount(type, amount), Held(type));
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void A_holiday_gift_is_unwrapped_for_an_ad_claimed_on_closing_and_then_rests_a_day()
+    {
+        using var player = ChristmasPlayer(level: 30);
+        player.WaitToSee("HolidayGift");
+        player.Tap("HolidayGift");
+        player.WatchAd();
+        player.WaitUntil(() => HolidayScreen.CanClaim, "the gift to be unwrapped");
+        var (type, amount) = (HolidayScreen.GiftType, HolidayScreen.GiftAmount);
+        var before = Held(type);
+        player.Back();
+        player.WaitUntil(() => !HolidayScreen.isScreenOpen, "the popup to close");
+        Assert.Equal(before + RewardPayout.ShownAmount(type, amount), Held(type));
+        Assert.False(GameManager.Instance.IsHolidayGiftCooldownOver);
+        player.ExpectServerAgrees();
+        Assert.False(player.Sees("HolidayGift"));
+    }
+
+    [Fact]
+    public void A_gift_that_answers_too_late_is_kept_but_never_shown_as_a_later_openings()
+    {
+        using var player = ChristmasPlayer(level: 30);
+        player.Server.Steering.Silent = true;
+        player.Tap("HolidayGift");
+        player.WatchAd();
+        player.WaitUntil(() => PopUpsManager.Instance?.simpleDialog is { isScreenOpen: true, DialogType: E_SimpleDialogType.no_internet_connection },
+            "the dialog");
+        Assert.False(HolidayScreen.isScreenOpen);
+        Assert.False(GameManager.Instance.IsHolidayGiftCooldownOver);
+
+        player.Server.Steering.Silent = false;
+        player.Tap(Loc.Text("ok_upper"));
+        player.Reconnect();
+        player.ExpectServerAgrees();
+
+        player.StayAway(TimeSpan.FromHours(25));
+        player.WaitForRewardedAd();
+        player.Restart().WaitForDashboard().DismissPopups();
+        player.Server.Steering.Silent = true;
+        player.Tap("HolidayGift");
+        player.WatchAd();
+        player.Run(1);
+        Assert.True(HolidayScreen.isScreenOpen);
+        Assert.Equal(E_RewardType.none, HolidayScreen.GiftType);
+    }
+
+    [Fact]
+    public void Below_level_11_there_is_no_holiday_gift()
+    {
+        using var player = ChristmasPlayer(level: 10);
+        player.Run(2);
+        Assert.False(player.Sees("HolidayGift"));
+        Assert.Equal(E_HolidaySeason.christmas, GameManager.Instance.HolidaySeason);
+    }
+
+    private static Player ChristmasPlayer(int level)
+    {
+        var player = new Player().AdvanceTo(level);
+        player.Host.Clock.Advance(ChristmasEve - player.Host.Clock.GetUtcNow());
+        player.LaunchToDashboard().DismissPopups();
+        player.WaitForRewardedAd();
+        return player.Restart().WaitForDashboard().DismissPopups();
+    }
+
+    private static int Held(E_RewardType type) => type switch
+    {
+        E_RewardType.coin => Inventory.Coins,
+        E_RewardType.zen_silver => Inventory.ZenSilver,
+        _ => Inventory.GetBoosterAmount(PlayerInventorySO.GetBoosterName(type)),
+    };
+}

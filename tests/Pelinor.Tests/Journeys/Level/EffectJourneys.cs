@@ -1,0 +1,49 @@
+using Pelinor.Server.Economy;
+using Pelinor.Tools.Play;
+
+namespace Pelinor.Tests.Journeys.Level;
+
+public sealed class EffectJourneys : IDisposable
+{
+    private readonly Player _player = new();
+
+    public void Dispose() => _player.Dispose();
+
+    [Fact]
+    public void Twinkles_stay_with_the_level_praise_never_repeats_and_score_labels_pop_on_their_own_clocks()
+    {
+        _player.AdvanceTo(9).OnServer(player => player.Wallet.Deduct(Item.Thunder, player.Wallet[Item.Thunder]));
+        _player.LaunchToDashboard().OpenLevel();
+        var tiles = _player.Board.levelLoader.AllTiles.ToList();
+        Input.SendPointerDown(Camera.WorldToScreen(_player.FreeTiles[0].Node.Position));
+        _player.Step();
+        Assert.Contains(tiles, tile => tile.spritesContainer.Node.GetBelow<Particles>().Any());
+
+        var ribbon = _player.Board.gameUI.ribbonsController;
+        var shown = new List<int>();
+        for (var i = 0; i < 10; i++)
+        {
+            ribbon.ShowRandomMessage();
+            shown.Add(ribbon.LastMessageIndex);
+            _player.Step();
+        }
+        Assert.DoesNotContain(shown.Zip(shown.Skip(1)), pair => pair.First == pair.Second);
+        Assert.True(_player.Sees("Ribbon"));
+
+        var labels = _player.Board.gameUI.scorePopLabels;
+        labels.ShowLabel(30, _player.FreeTiles[0].Node.Position);
+        _player.Run(0.3f);
+        labels.ShowLabel(60, _player.FreeTiles[1].Node.Position);
+        _player.Step();
+        Assert.True(_player.Sees("30") && _player.Sees("60"));
+        _player.Run(0.8f);
+        Assert.False(_player.Sees("30"));
+        Assert.True(_player.Sees("60"));
+        _player.Run(0.4f);
+        Assert.Equal((0, 2), (labels.scoreLabelsPool.UsedObjects.Count, labels.scoreLabelsPool.AvailableObjects.Count));
+
+        Input.SendPointerUp(Vector2.Zero);
+        _player.LeaveLevel();
+        Assert.DoesNotContain(tiles, tile => tile.Node.GetBelow<Particles>().Any());
+    }
+}

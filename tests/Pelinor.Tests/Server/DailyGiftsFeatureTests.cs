@@ -1,0 +1,66 @@
+using Pelinor.Server;
+using Pelinor.Server.Daily;
+
+namespace Pelinor.Tests.Server;
+
+public sealed class DailyGiftsFeatureTests : IDisposable
+{
+    private readonly ManualClock _clock = new(new DateTimeOffset(2026, 12, 24, 12, 0, 0, TimeSpan.Zero));
+    private readonly GameServer _server;
+    private readonly WireClient _client;
+
+    public DailyGiftsFeatureTests()
+    {
+        _server = WireClient.NewServer(_clock);
+        _client = WireClient.NewPlayer(_server);
+    }
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void A_daily_gift_is_credited_as_the_table_has_it_and_doubled_at_most()
+    {
+        _client.Ask("daily_gift", ("item", "coins"), ("amount", 1000), ("multiplier", 2));
+        _client.Ask("daily_gift", ("item", "booster_thunder"), ("amount", 4), ("multiplier", 1));
+        string?[] refused =
+        [
+            (string?)_client.Ask("daily_gift", ("item", "coins"), ("amount", 5000), ("multiplier", 1))["error"],
+            (string?)_client.Ask("daily_gift", ("item", "booster_undo"), ("amount", 1), ("multiplier", 3))["error"],
+            (string?)_client.Ask("daily_gift", ("item", "zen_silver"), ("amount", 10), ("multiplier", 1))["error"],
+        ];
+
+        var state = _client.Reload();
+        Assert.Equal((2000, 4, 0), ((int?)state["coins"], (int?)state["inventory"]?["booster_thunder"], (int?)state["inventory"]?["booster_undo"]));
+        Assert.All(refused, error => Assert.Equal("bad_request", error));
+    }
+
+    [Theory]
+    [InlineData("2026-12-24T12:00", "christmas", "2026-12-26", "new_year")]
+    [InlineData("2026-06-03T10:00", null, null, "fathers_day")]
+    [InlineData("2026-04-05T08:00", "easter", "2026-04-06", "earth_day")]
+    [InlineData("2026-11-26T09:00", "black_friday", "2026-11-28", "cyber_monday")]
+    public void The_seasons_come_from_the_calendar(string now, string? current, string? ends, string next)
+    {
+        var (on, coming) = HolidaySeasons.At(DateTimeOffset.Parse(now + "Z", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(current, on?.Name);
+        Assert.Equal(ends, on?.Ends.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(next, coming.Name);
+    }
+
+    [Fact]
+    public void A_reload_names_the_season_and_its_gift_is_credited_only_while_it_lasts()
+    {
+        var season = _client.Reload()["holiday_season"];
+        Assert.Equal(("christmas", 36 * 3600), ((string?)season?["current"]?["season"], (int?)season?["current"]?["ends"]));
+
+        var gift = _client.Ask("holiday_season_gift")["gift"];
+        var item = (string?)gift?["item"];
+        var amount = (int?)gift?["amount"];
+        var state = _client.Reload();
+        Assert.Equal(amount, (int?)(item == "coins" ? state["coins"] : state["inventory"]?[item!]));
+
+        _clock.Advance(TimeSpan.FromDays(4));
+        Assert.Null(_client.Reload()["holiday_season"]?["current"]);
+        Assert.Equal("bad_request", (string?)_client.Ask("holiday_season_gift")["error"]);
+    }
+}
