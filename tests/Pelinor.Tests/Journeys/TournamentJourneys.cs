@@ -177,6 +177,18 @@ public sealed class TournamentJourneys
 
         player.Reconnect();
         player.DismissPopups();
+
+        // A result asked for in vain stays for the next visit.
+        void Silence(string request) => player.Server.Steering.Silent |= request == "hello";
+        player.Server.Steering.RequestReceived += Silence;
+        player.Tap("ClubTournament");
+        player.WaitUntil(() => player.Reads("No internet connection"), "the no-internet dialog", 10);
+        player.WaitUntil(() => MasterCanvasManager.Instance.IsInteractable, "input back");
+        Assert.True(ClubTournamentSO.Instance.HasPendingRewards);
+        player.Server.Steering.RequestReceived -= Silence;
+        player.Server.Steering.Silent = false;
+        player.DismissPopups();
+
         var coins = PlayerInventorySO.Instance.Coins;
         player.Tap("ClubTournament");
         player.WaitToSee("Share", 10);
