@@ -10,7 +10,7 @@ public sealed class RoadmapPortraitEventPortraitScreen : PageScreen
     private const float BottomBoxHeight = 40;
 
     public readonly RoadmapPortraitEventSO roadmapPortraitEventSO = RoadmapPortraitEventSO.Instance;
-    public readonly Label title = new(TextStyles.Heading with { Size = 66 }) { Wrap = false };
+    public Label title => Title;
     public readonly Tag timeLeft = new(Palette.Sky, 60, 520);
     public readonly Label masterPortraitDescription = new(TextStyles.Body with { Size = 42 });
     public readonly Node refPortraitToAnimate = new("PieceStart");
@@ -36,8 +36,7 @@ public sealed class RoadmapPortraitEventPortraitScreen : PageScreen
         scrollRect = new ScrollView(_grid);
         Body.With(
             topBox.Sized(BodyWidth, TopBoxHeight).Docked(Anchor.Top).With(
-                title.Sized(640, 110).Docked(Anchor.TopLeft, 10, 0),
-                timeLeft.Docked(Anchor.TopRight, -10, -24),
+                timeLeft.Docked(Anchor.Top, 0, -24),
                 masterPortraitBg.Sized(MasterSide).Docked(Anchor.Left, 20, -40).With(
                     masterPortrait.Fill(24), masterPortraitProgressText.Sized(260, 90).At(Anchor.Bottom, 0, 40)),
                 masterPortraitDescription.Sized(440, 230).At(Anchor.Left, MasterSide + 250, -40),

@@ -271,7 +271,7 @@ public sealed partial class RoadmapPortraitEventSO : DataAsset<RoadmapPortraitEv
         return left < 0 ? -1 : left;
     }
 
-    private void OnGameTimerTick()
+    internal void OnGameTimerTick()
     {
         _eventStartTimeLeft = SecondsUntil(EventStartDate);
         _eventEndTimeLeft = SecondsUntil(EventEndDate);
@@ -291,6 +291,13 @@ public sealed partial class RoadmapPortraitEventSO : DataAsset<RoadmapPortraitEv
             }
 
             EventTimerTick?.Invoke();
+            return;
+        }
+
+        // A window that passed whole while the game was away never starts.
+        if (EventEndDate <= now)
+        {
+            GameManager.TimerTicked -= OnGameTimerTick;
             return;
         }
 

@@ -28,8 +28,8 @@ public sealed class RoadmapPortraitEventCollect : PopupScreen
     {
         Frame.CloseButton.SetActive(false);
         Body.With(
-            portraitCanvasGroup.Sized(520).With(_rays.Fill(-200), _backdrop.Fill(30), portraitImage.Fill(60),
-                portraitAmount.Sized(400, 130).At(Anchor.Bottom, 0, 20)),
+            portraitCanvasGroup.Sized(560).With(_rays.Fill(-200), _backdrop.Fill(30), portraitImage.Fill(70, 60, 70, 130),
+                portraitAmount.Sized(400, 120).At(Anchor.Bottom, 0, 115)),
             _collectButton.Named("PortraitCollect").OnClick(Collect));
         screenParentObject.Add(_flyingPiece.Sized(300).Hidden().Node);
         Instance = this;
@@ -61,7 +61,7 @@ public sealed class RoadmapPortraitEventCollect : PopupScreen
         portraitCanvasGroup.Group().Alpha = 0;
         portraitCanvasGroup.Group().FadeTo(1, 0.2f).Delayed(collectTime).BoundTo(this);
         After(collectTime / 2, () => MasterCanvasManager.Instance.EnableCanvasInteraction(true));
-        portraitImage.Node.SiblingIndex = 1;
+        Frame.Title.Text = RoadmapPortraitEventSO.Instance.EventName.ToUpperInvariant();
         portraitImage.Color = Color.White;
     }
 

@@ -9,7 +9,7 @@ public sealed partial class RoadmapPortraitEventScreen
     private const float RewardSide = 300;
     private const float BigBoxSide = 420;
 
-    public readonly Label roadmapPortraitEventName = new(TextStyles.Heading with { Size = 66 }) { Wrap = false };
+    public Label roadmapPortraitEventName => Title;
     public readonly Tag timeLeftText = new(Palette.Sky, 66, 560);
     public readonly RoadmapPortraitPortraitsButton roadmapPortraitPortraitsButton = new();
     public readonly Canvas portraitsButtonCanvas = new();
@@ -46,8 +46,7 @@ public sealed partial class RoadmapPortraitEventScreen
     {
         var underlay = new Box(new BoxStyle(Palette.Night.WithAlpha(0.82f), 0)).Fill();
         Body.With(
-            roadmapPortraitEventName.Sized(640, HeaderHeight).Docked(Anchor.TopLeft, 10, 0),
-            timeLeftText.Docked(Anchor.TopRight, -10, -34),
+            timeLeftText.Docked(Anchor.Top, 0, -34),
             _roadWindow.Fill(0, HeaderHeight, 0, 0).Having(new Mask()).With(
                 _roadBackground.Fill(),
                 roadmapContainer.Sized(BodyWidth, LevelPointSpacing * 7).Docked(Anchor.Bottom, 0, 485).With(

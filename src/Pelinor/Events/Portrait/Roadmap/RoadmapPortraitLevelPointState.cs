@@ -34,7 +34,8 @@ public sealed class RoadmapPortraitLevelPointState : Component
         if (pointText != null)
         {
             pointText.Alpha = 1;
-            pointText.Text = Notation.SpacedNumber(shownLevel);
+            // An opened gift box is a finished point without a number.
+            pointText.Text = shownLevel > 0 ? Notation.SpacedNumber(shownLevel) : "";
             pointText.FontSize = shownLevel < 100 ? 96 : shownLevel < 1000 ? 81 : 66;
         }
         if (giftBox != null)
