@@ -57,6 +57,11 @@ public sealed class ShopFeature : Feature
 
         foreach (var offer in PersonalOffers(player))
             yield return offer.ToJson(LeftOfRound(OfferDays));
+        if (TournamentThunderSale.TimeLeft(player, Now) is { } tournamentLeft)
+        {
+            foreach (var pack in Packs.TournamentThunder)
+                yield return pack.ToJson(tournamentLeft);
+        }
         if (player.Wallet[Item.PiggyBank] == Wallet.PiggyBankCapacity)
             yield return new Pack(Packs.PiggyBank, Coins: Wallet.PiggyBankCapacity).ToJson();
 
@@ -102,6 +107,8 @@ public sealed class ShopFeature : Feature
         Refusal.Unless(pack != null && transaction != "");
         Database.Execute("INSERT INTO purchases VALUES (?1, ?2, ?3)", transaction, request.Player.Id, pack.Name);
         Credit(request.Player.Wallet, pack);
+        if (Packs.TournamentThunder.Contains(pack))
+            TournamentThunderSale.Bought(request.Player, Now);
 
         if (request.Text("user_currency") == "USD"
             && double.TryParse(request.Text("user_price"), CultureInfo.InvariantCulture, out var dollars)

@@ -68,6 +68,16 @@ public sealed class GoldenTournamentFeature : Feature
     public IReadOnlyList<int> RivalScores(long window) =>
         [.. RivalsOf(window).Select(rival => RivalScore(rival, TournamentCalendar.WindowOf(window), Now)).OrderDescending()];
 
+    /// <summary>A real player's golden tiles in a window, whether or not its result has been taken.</summary>
+    public static int ScoreIn(Player player, long window)
+    {
+        var entries = player.Document<GoldenTournamentEntries>();
+        return entries.Unclaimed.Append(entries.Current).FirstOrDefault(entry => entry?.Window == window)?.Score ?? 0;
+    }
+
+    /// <summary>A simulated player's golden tiles in a window by now.</summary>
+    public int SimulatedScoreIn(SimulatedPlayer player, long window) => RivalScore(player, TournamentCalendar.WindowOf(window), Now);
+
     private static GoldenEntry? Entry(Player player) => player.Document<GoldenTournamentEntries>().Current;
 
     private void Count(LevelWon win)
@@ -137,7 +147,7 @@ public sealed class GoldenTournamentFeature : Feature
         {
             ["tournament_has_finished"] = pending != null ? 1 : 0,
             ["season_has_finished"] = pending != null && TournamentCalendar.WindowOf(pending.Window).Season.Id != window.Season.Id ? 1 : 0,
-            ["pack_tournament_thunder_available"] = 1,
+            ["pack_tournament_thunder_available"] = Shop.TournamentThunderSale.TimeLeft(player, Now) != null ? 1 : 0,
             ["tournament_starts"] = Seconds(window.Start - Now),
             ["tournament_ends"] = Seconds(window.End - Now),
             ["event_length"] = Seconds(TournamentCalendar.Length),

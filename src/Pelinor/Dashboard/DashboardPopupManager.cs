@@ -107,6 +107,8 @@ public sealed class DashboardPopupManager : Component
     {
         if (GameManager.Instance.CurrentGameSessions <= 1)
             Note($"End. Sesions: {GameManager.Instance.CurrentGameSessions}.");
+        else if (TutorialSO.Instance.dailyGiftTutorialWillShown)
+            Note("End. Daily Gift Tutorial will be shown.");
         else if (GoldenTileTournamentSO.Instance.TriggerEndOfSeasonOnDashboard)
             OpenEndOfSeason();
         else if (!IsPopupDateTimeExpired)

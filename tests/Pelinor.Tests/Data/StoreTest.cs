@@ -1,3 +1,4 @@
+using Pelinor.Content.Art;
 using Pelinor.Desktop;
 using Pelinor.Phone;
 
@@ -32,6 +33,9 @@ public abstract class StoreTest : IDisposable
     protected void Boot()
     {
         Host.Boot(Composition.GameAssemblies);
+
+        // Sprites are cached for the whole process: one first asked for without the library would stay missing.
+        Sprite.Library = SpriteLibrary.Svg;
         PhoneServices.Provide();
         Log.Written += Logged.Add;
         Finish(Settings.LoadPlayerSettings());

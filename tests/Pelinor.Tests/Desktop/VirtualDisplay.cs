@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Pelinor.Tests.Desktop;
 
@@ -6,18 +7,20 @@ namespace Pelinor.Tests.Desktop;
 internal sealed class VirtualDisplay : IDisposable
 {
     private const int FirstNumber = 90;
+    private const int Numbers = 100;
     private readonly Process _server;
+    private readonly int _number;
 
-    private VirtualDisplay(Process server, string name) => (_server, Name) = (server, name);
+    private VirtualDisplay(Process server, int number) => (_server, _number) = (server, number);
 
     /// <summary>The value for DISPLAY, such as ":90".</summary>
-    public string Name { get; }
+    public string Name => $":{_number}";
 
     public static VirtualDisplay Start()
     {
-        for (var number = FirstNumber; number < FirstNumber + 40; number++)
+        for (var number = FirstNumber; number < FirstNumber + Numbers; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (!IsFree(number))
                 continue;
             var server = Process.Start(new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", "1024x1200x24", "-nolisten", "tcp"])
             {
@@ -25,24 +28,50 @@ internal sealed class VirtualDisplay : IDisposable
                 RedirectStandardOutput = true,
             }) ?? throw new InvalidOperationException("Xvfb did not start.");
             server.ErrorDataReceived += (_, _) => { };
+            server.OutputDataReceived += (_, _) => { };
             server.BeginErrorReadLine();
             server.BeginOutputReadLine();
             for (var wait = Stopwatch.StartNew(); wait.Elapsed < TimeSpan.FromSeconds(10) && !server.HasExited; Thread.Sleep(50))
             {
-                if (File.Exists($"/tmp/.X11-unix/X{number}"))
-                    return new VirtualDisplay(server, $":{number}");
+                if (File.Exists(SocketOf(number)))
+                    return new VirtualDisplay(server, number);
             }
-            if (!server.HasExited)
-                server.Kill();
+            Stop(server, number);
         }
         throw new InvalidOperationException("No display could be started: is Xvfb installed?");
     }
 
-    public void Dispose()
+    public void Dispose() => Stop(_server, _number);
+
+    // Asked to end, the server removes its lock and socket; a killed one leaves them, so they are removed here too.
+    private static void Stop(Process server, int number)
     {
-        if (!_server.HasExited)
-            _server.Kill();
-        _server.WaitForExit();
-        _server.Dispose();
+        if (!server.HasExited)
+        {
+            using var term = Process.Start("kill", ["-TERM", server.Id.ToString(CultureInfo.InvariantCulture)]);
+            term.WaitForExit();
+            if (!server.WaitForExit(TimeSpan.FromSeconds(5)))
+                server.Kill();
+        }
+        server.WaitForExit();
+        server.Dispose();
+        File.Delete(LockOf(number));
+        File.Delete(SocketOf(number));
     }
+
+    // A display is free when no live server holds its lock: a lock left by a dead one is cleared.
+    private static bool IsFree(int number)
+    {
+        if (!File.Exists(LockOf(number)))
+            return !File.Exists(SocketOf(number));
+        if (!int.TryParse(File.ReadAllText(LockOf(number)).Trim(), out var pid) || Directory.Exists($"/proc/{pid}"))
+            return false;
+        File.Delete(LockOf(number));
+        File.Delete(SocketOf(number));
+        return true;
+    }
+
+    private static string LockOf(int number) => $"/tmp/.X{number}-lock";
+
+    private static string SocketOf(int number) => $"/tmp/.X11-unix/X{number}";
 }

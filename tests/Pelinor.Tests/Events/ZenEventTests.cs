@@ -129,6 +129,16 @@ public sealed class ZenEventTests : StoreTest
         Assert.Contains(Logged, entry => entry.Message.Contains(ZenEventSO.ZEN_EVENT_FILENAME, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("US", E_ShopItemType.zen_b)]
+    [InlineData("us", E_ShopItemType.zen_a)]
+    [InlineData("FR", E_ShopItemType.zen_a)]
+    public void Players_in_the_United_States_buy_their_own_pass(string country, E_ShopItemType product)
+    {
+        PlayerProfileSO.Instance.selfPlayerProfileData.playerCountryCode = country;
+        Assert.Equal(product, PurchaseZenEventPass.Product);
+    }
+
     private static void Window(string week, int starts, int ends, int length) => Zen.SetServerEventData(JsonTree.Parse(
         $$"""{"event_week":"{{week}}","event_starts":{{starts}},"event_ends":{{ends}},"event_length":{{length}}}"""));
 

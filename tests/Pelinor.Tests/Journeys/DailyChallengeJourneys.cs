@@ -95,6 +95,35 @@ public sealed class DailyChallengeJourneys
     }
 
     [Fact]
+    public void The_calendar_lays_weeks_from_monday_and_goes_from_november_2024_to_this_month()
+    {
+        using var player = Veteran();
+        var today = Clock.Today;
+        MarkWon([today]);
+        player.Tap("DailyChallenge");
+        player.WaitUntil(() => Calendar.isScreenOpen, "the calendar");
+        var (todayCell, tomorrow) = (Cell(today.Day), Cell(today.Day + 1));
+        Assert.True(todayCell.IsSelectable && todayCell.ShowsMedal);
+        player.Tap($"Day{today.Day + 1}");
+        Assert.False(tomorrow.IsSelectable);
+        Assert.NotEqual(today.AddDays(1), Calendar.SelectedDay);
+
+        // March 2026 begins on a Sunday and needs a sixth row.
+        for (var month = new DateTime(today.Year, today.Month, 1); month > new DateTime(2026, 3, 1); month = month.AddMonths(-1))
+            player.Tap("PreviousMonth");
+        Assert.Equal((485f, -137f), (Cell(1).Node.X, Cell(1).Node.Y));
+        Assert.Equal((-315f, -137f - 5 * 187), (Cell(31).Node.X, Cell(31).Node.Y));
+        Assert.Equal(31, Calendar.SelectedDay.Day);
+
+        while (player.Sees("PreviousMonth"))
+            player.Tap("PreviousMonth");
+        Assert.Equal(new DateTime(2024, 11, 1), new DateTime(Calendar.DisplayedMonth.Year, Calendar.DisplayedMonth.Month, 1));
+        Assert.True(player.Sees("NextMonth"));
+
+        static DailyChallengeDayElement Cell(int day) => Calendar.Days.Single(cell => cell.Date.Day == day);
+    }
+
+    [Fact]
     public void A_recovered_account_brings_its_won_days_and_waits_for_its_next_gift()
     {
         using var player = Veteran();

@@ -15,6 +15,9 @@ public sealed class GiftJourneys
     {
         using var player = new Player().AdvanceTo(3).LaunchToDashboard().DismissPopups();
         Assert.False(player.Sees("DailyReward"));
+
+        // On the first day there is no daily challenge either.
+        Assert.False(player.Sees("DailyChallenge"));
         player.StartNextLevel().WinLevel().GoHome();
         player.WaitToSee("DailyReward");
 

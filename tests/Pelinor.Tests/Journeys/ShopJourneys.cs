@@ -1,3 +1,4 @@
+using Pelinor.Phone;
 using Pelinor.Tools.Play;
 
 namespace Pelinor.Tests.Journeys;
@@ -233,6 +234,99 @@ public sealed class ShopJourneys
             Pack("dynamic_piggy_bank", ("coins", 1500)),
         ];
         return $$"""{"items": [{{string.Join(", ", timed.Concat(fixedEntries))}}]}""";
+    }
+
+    [Fact]
+    public void Tournament_thunder_is_granted_and_marks_the_tournament_s_offer_as_bought()
+    {
+        using var player = new Player().AdvanceTo(70).LaunchToDashboard().DismissPopups();
+        var thunder = Inventory.GetBoosterAmount(E_BoosterName.thunder);
+        IAPManager.Instance.BuyProduct(E_ShopItemType.tournament_thunder, [new ShopPackItemData(E_RewardType.thunder, 60)], false);
+        player.PayAndCollect();
+
+        player.Run(2);
+        Assert.Equal(thunder + 60 * PlayerInventorySO.THUNDERS_PER_SET, Inventory.GetBoosterAmount(E_BoosterName.thunder));
+        Assert.True(GoldenTileTournamentSO.Instance.HasPurchasedBoltsOffer);
+    }
+
+    [Theory]
+    [InlineData("cancel")]
+    [InlineData("fail")]
+    public void A_purchase_that_is_not_paid_grants_nothing_and_gives_the_shop_back(string how)
+    {
+        using var player = new Player().AdvanceTo(5).LaunchToDashboard().DismissPopups();
+        var coins = Inventory.Coins;
+        OpenShop(player);
+        BuyInShop(player, "Buy_pack_coins_720");
+        if (how == "cancel")
+            player.CancelPurchase();
+        else
+            player.FailPayment();
+        player.Run(2);
+
+        Assert.Equal(coins, Inventory.Coins);
+        Assert.False(ScreensManager.Instance.loadingOverlayScreen.isScreenOpen);
+        Assert.True(player.CanTap("Buy_pack_coins_720"));
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void A_deferred_purchase_frees_the_shop_and_later_grants_its_own_pack()
+    {
+        using var player = new Player().AdvanceTo(5).LaunchToDashboard().DismissPopups();
+        var (coins, undos) = (Inventory.Coins, Undos);
+        OpenShop(player);
+        BuyInShop(player, "Buy_pack_super");
+        player.PayLater();
+        Assert.False(ScreensManager.Instance.loadingOverlayScreen.isScreenOpen);
+
+        // Another purchase while the first waits for its money.
+        BuyInShop(player, "Buy_pack_coins_240");
+        player.Pay();
+        player.WaitUntil(() => Inventory.Coins == coins + 240, "the coins of the second purchase", 10);
+        Assert.Equal(undos, Undos);
+        player.DismissPopups();
+
+        player.Run(StoreStandIn.DeferralSeconds + 2);
+        player.WaitUntil(() => !player.Store.Unconfirmed.Any(), "the deferred purchase to be confirmed");
+        player.Run(2);
+        Assert.Equal((coins + 240 + 900, undos + 2), (Inventory.Coins, Undos));
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void A_featured_holiday_pack_is_bought_under_its_own_year()
+    {
+        using var player = new Player().AdvanceTo(30);
+        player.Host.Clock.Advance(new DateTimeOffset(2026, 10, 30, 12, 0, 0, TimeSpan.Zero) - player.Host.Clock.UtcNow);
+        player.LaunchToDashboard().DismissPopups();
+        var offer = ShopDataSO.Instance.featuredPackData;
+        Assert.Equal((E_ShopItemType.holiday_halloween_l, "_2026"), (offer.shopItemType, offer.yearSuffix));
+        var coins = Inventory.Coins;
+
+        ScreensManager.Instance.ShowScreen(E_ScreenName.FeaturedOffer);
+        player.Tap("BuyFeatured");
+        player.PayAndCollect();
+        player.Run(2);
+        Assert.Equal(coins + 1500, Inventory.Coins);
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void The_new_tileset_s_celebration_closes_on_a_tap_only_once_it_has_come_in()
+    {
+        using var player = new Player().AdvanceTo(5).LaunchToDashboard().DismissPopups();
+        var celebration = ScreensManager.Instance.newTilesetPurchasedScreen;
+        TilesetsDataSO.Instance.TilesetToPurchaseName = E_TilesetName.animals;
+        ScreensManager.Instance.ShowScreen(E_ScreenName.NewTilesetPurchased);
+        player.Run(0.3f);
+        player.TapAt(View.Size / 2);
+        player.Run(1);
+        Assert.True(celebration.isScreenOpen);
+
+        player.TapAt(View.Size / 2);
+        player.Run(0.5f);
+        Assert.False(celebration.isScreenOpen);
     }
 
     /// <summary>Flicks the long list along until the pack's button is in sight, and taps it.</summary>

@@ -1,3 +1,4 @@
+using Pelinor.Server.Clubs;
 using Pelinor.Server.Population;
 using Pelinor.Server.Tournaments;
 using Pelinor.Tools.Play;
@@ -129,6 +130,73 @@ public sealed class TournamentJourneys
         player.Tap("GoldenTournament");
         player.WaitToSee("Collect", 10);
     }
+
+    [Fact]
+    public void AClubOfNineCantTakePartAndAClubOfTenFinishesSecondAndCollects()
+    {
+        using var player = OnFriday(62, TimeSpan.FromDays(-1));
+        player.Tap("Clubs");
+        player.Tap("club_tab_create");
+        player.Tap("ClubName");
+        player.Type("Koi Pond");
+        player.Tap("club_create_upper");
+        player.WaitUntil(() => ClubDataSO.Instance.IsPlayerInAClub, "the club to be created");
+        var clubId = ClubDataSO.Instance.PlayersClubData.clubId;
+        AddMembers(player, clubId, 8);
+        player.GoHome();
+
+        player.Host.Clock.Advance(TimeSpan.FromDays(1));
+        player.Reconnect();
+        player.DismissPopups();
+        player.WaitToSee("ClubTournament");
+        player.Tap("ClubTournament");
+        player.WaitUntil(() => ScreensManager.Instance.clubTournamentIntroPopup.CurrentMode == E_ClubTournamentIntroPopupMode.NotEnoughMembers
+            && player.Sees("ClubTournamentAction"), "the club of nine to be turned away");
+        player.Tap("ClubTournamentAction");
+        player.WaitUntil(() => ScreensManager.Instance.AreAllScreensClosed, "the popup to close");
+
+        AddMembers(player, clubId, 1);
+        player.Tap("ClubTournament");
+        player.WaitUntil(() => ScreensManager.Instance.clubTournamentIntroPopup.CurrentMode == E_ClubTournamentIntroPopupMode.CanParticipate
+            && player.Sees("ClubTournamentAction"), "the club of ten to take part");
+        player.Tap("ClubTournamentAction");
+        player.WaitUntil(() => GameManager.CurrentGameState == E_CurrentGameState.game && GameplaySO.Instance.LevelLoaded, "the level");
+        player.WinLevel().GoHome();
+        player.WaitUntil(() => ClubTournamentSO.Instance.PlayerIsParticipating, "the club to take part");
+
+        // Second: just behind the best of the other clubs.
+        var window = TournamentCalendar.CurrentOrNext(player.Server.Now);
+        player.Host.Clock.Advance(window.End - player.Server.Now + TimeSpan.FromMinutes(1));
+        var tournament = player.Server.Feature<ClubTournamentFeature>();
+        var others = player.Server.Transact(() => tournament.Standings(window.Number).Where(row => row.Club.Id != clubId).Select(row => row.Score).ToList());
+        var mates = player.Server.Transact(() => tournament.Standings(window.Number).Single(row => row.Club.Id == clubId).Score)
+            - player.OnServer(own => GoldenTournamentFeature.ScoreIn(own, window.Number));
+        Assert.True(others[0] - 1 > Math.Max(others[1], mates), "the clubs leave room for second place");
+        player.OnServer(own => own.Document<GoldenTournamentEntries>().Current!.Score = others[0] - 1 - mates);
+
+        player.Reconnect();
+        player.DismissPopups();
+        var coins = PlayerInventorySO.Instance.Coins;
+        player.Tap("ClubTournament");
+        player.WaitToSee("Share", 10);
+        Assert.True(player.Reads("#2"));
+        var share = ClubTournamentSO.Instance.EndOfTournamentPlayersShare!.Coins;
+        Assert.InRange(share, 1, ClubTournamentFeature.PrizeOf(2));
+        player.Tap("Collect");
+        player.WaitUntil(() => PlayerInventorySO.Instance.Coins == coins + share, "the share");
+        player.Tap("Continue");
+        player.WaitUntil(() => ScreensManager.Instance.AreAllScreensClosed, "the tournament to close");
+        Assert.False(ClubTournamentSO.Instance.HasPendingRewards);
+        player.ExpectServerAgrees();
+    }
+
+    private static void AddMembers(Player player, int clubId, int count) => player.Server.Transact(() =>
+    {
+        var club = player.Server.Feature<ClubsFeature>().AllClubs().Single(found => found.Id == clubId);
+        var taken = player.Server.Feature<ClubsFeature>().AllClubs().SelectMany(other => other.Members).Select(member => member.PlayerId).ToHashSet();
+        foreach (var simulated in SimulatedPlayers.All.Where(simulated => !taken.Contains(simulated.Id)).Take(count))
+            club.Members.Add(new Member { PlayerId = simulated.Id, Joined = player.Server.Now });
+    });
 
     private static Player OnFriday(int level, TimeSpan? shift = null)
     {

@@ -108,9 +108,131 @@ public sealed class TutorialJourneys
         player.Tap("Settings");
     }
 
-    // The tournaments' entry would push the zen event out of the column.
+    [Fact]
+    public void The_daily_gift_is_introduced_and_its_press_opens_the_gift_after_the_panel_has_gone()
+    {
+        using var player = new Player().AdvanceTo(62);
+        Prefs.Delete(TutorialSO.KeyOf(TutorialSO.DailyGift));
+        Prefs.Save();
+        player.LaunchToDashboard();
+        player.WaitToSee("DailyGiftTutorial");
+        var gift = SidebarsManager.Instance.sidebarMiddleRightController.DailyRewardButton;
+        Assert.True(gift?.Get<UIElementHighlighter>() is { IsHighlighted: true });
+        Assert.False(player.CanTap("Settings"));
+
+        player.Tap(SidebarMiddleRightController.DailyRewardButtonName);
+        player.WaitUntil(() => Screens.currentScreenName == E_ScreenName.DailyReward, "the daily gift");
+        Assert.False(Screens.tutorialScreen.isScreenOpen);
+        Assert.False(gift?.Get<UIElementHighlighter>() is { IsHighlighted: true });
+        Assert.False(TutorialSO.Instance.dailyGiftTutorialWillShown);
+    }
+
+    [Fact]
+    public void From_level_10_to_26_each_level_bound_introduction_comes_once_in_its_place()
+    {
+        using var player = new Player().AdvanceTo(10).LaunchToDashboard();
+        var seen = new List<string>();
+        ScreensManager.OnScreenOpened += screen => seen.Add(screen == E_ScreenName.Tutorial ? $"{Screens.tutorialScreen.tutorialId}" : $"{screen}");
+
+        for (var level = 10; level <= 26; level++)
+        {
+            player.StartNextLevel().WaitForBoard().DismissPopups().WinLevel().SitThroughResult();
+            Assert.Equal(level, PlayerProgressSO.Instance.JustCompletedLevel);
+        }
+        player.DismissPopups();
+
+        // The shop at 11, the starter pack at 12, the welcome gift at 13, the remove-ads offer and the piggy bank as 19 and 25 come up.
+        Assert.Equal(["11", "FeaturedOffer", "13", "FeaturedOffer", "PiggyBank"], seen);
+        Assert.True(new[] { 11, 12, 13, 19, 25 }.All(TutorialSO.IsCompleted));
+        Assert.True(PlayerProgressSO.Instance.IsPiggyBankReady);
+    }
+
+    [Fact]
+    public void The_welcome_gift_gives_its_coins_once_however_often_it_is_pressed()
+    {
+        using var player = new Player().AdvanceTo(13).LaunchToDashboard();
+        var coins = PlayerInventorySO.Instance.Coins;
+        player.StartNextLevel();
+        player.WaitToSee("WelcomeGiftCollect");
+        player.WaitUntil(() => MasterCanvasManager.Instance.IsInteractable, "input to open");
+        player.Tap("WelcomeGiftCollect");
+        player.Tap("WelcomeGiftCollect");
+        player.WaitUntil(() => Screens.AreAllScreensClosed, "the gift to close");
+
+        Assert.Equal(coins + TutorialScreenController.WelcomeGiftCoins, PlayerInventorySO.Instance.Coins);
+        player.TapTile(player.FreeTiles[0]);
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void The_starter_pack_waits_for_the_shop_and_comes_only_as_the_starter_pack()
+    {
+        using var player = new Player().AdvanceTo(12).LaunchToDashboard();
+        var tutorials = TutorialSO.Instance;
+        var featured = ShopDataSO.Instance.featuredPackData;
+
+        featured.shopItemType = E_ShopItemType.unknown;
+        Assert.True(tutorials.TryTriggerTutorialOnStart(TutorialSO.StarterPack));
+        player.Run(2);
+        featured.shopItemType = E_ShopItemType.dynamic_remove_ads;
+        player.Run(1);
+        Assert.True(Screens.AreAllScreensClosed);
+        Assert.False(TutorialSO.IsCompleted(TutorialSO.StarterPack));
+        Assert.True(MasterCanvasManager.Instance.IsInteractable);
+
+        featured.shopItemType = E_ShopItemType.dynamic_starter_pack;
+        Assert.True(tutorials.TryTriggerTutorialOnStart(TutorialSO.StarterPack));
+        Assert.Equal(E_ScreenName.FeaturedOffer, Screens.currentScreenName);
+        Assert.True(TutorialSO.IsCompleted(TutorialSO.StarterPack));
+        Assert.False(tutorials.TryTriggerTutorialOnStart(TutorialSO.StarterPack));
+    }
+
+    [Fact]
+    public void A_second_introduction_is_dropped_while_one_is_open_and_stays_due()
+    {
+        using var player = new Player().AdvanceTo(30).LaunchToDashboard();
+        var tutorials = TutorialSO.Instance;
+        Prefs.Delete(TutorialSO.KeyOf(TutorialSO.Clubs));
+        Prefs.Delete(TutorialSO.KeyOf(TutorialSO.DailyGift));
+        tutorials.CallTutorialScreenController(TutorialSO.Clubs);
+        tutorials.CallTutorialScreenController(TutorialSO.DailyGift);
+
+        Assert.Equal(TutorialSO.Clubs, Screens.tutorialScreen.tutorialId);
+        Assert.False(TutorialSO.IsCompleted(TutorialSO.DailyGift));
+        player.WaitToSee("ClubsTutorial");
+        player.Tap("got_it_upper");
+        player.WaitUntil(() => Screens.AreAllScreensClosed, "the introduction to close");
+
+        Screens.tutorialScreen.tutorialId = 12;
+        Screens.ShowScreen(E_ScreenName.Tutorial);
+        player.Run(1);
+        player.Back();
+        Assert.Equal(E_ScreenName.Tutorial, Screens.currentScreenName);
+    }
+
+    [Fact]
+    public void A_lesson_with_fewer_than_three_tiles_to_teach_with_is_skipped_and_input_comes_back()
+    {
+        using var player = new Player().AdvanceTo(6).LaunchToDashboard();
+        player.OpenLevel();
+        var lesson = Lesson(player);
+        MasterCanvasManager.Instance.EnableCanvasInteraction(false);
+        lesson.StartIntroTutorial([.. player.FreeTiles.Take(2)]);
+        player.Run(0.5f);
+
+        Assert.False(lesson.IsRunning);
+        Assert.True(Screens.AreAllScreensClosed);
+        Assert.True(MasterCanvasManager.Instance.IsInteractable);
+        Assert.Empty(player.QueuedTiles);
+    }
+
+    // The tournaments' entry would push the zen event out of the column, and each reload would bring it back.
     private static Player ZenEventOnly(Player player)
     {
+        // A rebuild ends an introduction that is up, so it is made only when a tournament is in the way.
+        if (!SocialEventsManager.Instance.IsEventDisplaying(E_SocialEvent.goldenTileTournament))
+            return player;
+        player.Link.Down = true;
         GoldenTileTournamentSO.Instance.Reset();
         ClubTournamentSO.Instance.Reset();
         SocialEventsManager.Instance.UpdateSocialEventsToDisplay();

@@ -90,14 +90,21 @@ public sealed class ZenEventJourneys
     {
         using var player = Introduced(new Player().AdvanceTo(80)).LaunchToDashboard();
         OpenRoad(player);
+
+        // The road stays open over the week's end while a reward waits, and the pass is no longer offered.
+        var clock = player.Host.Clock;
+        var week = EventCalendar.ZenWindow(clock.GetUtcNow());
+        clock.Advance(week.End - clock.GetUtcNow() - TimeSpan.FromSeconds(2));
+        player.Run(4);
+        Assert.False(Zen.IsActive);
+        Assert.True(Screen.isScreenOpen);
+        Assert.True(player.Reads(Loc.Text("completed_uppercase")));
+        Assert.False(player.CanTap("zen_pass_get_upper"));
         player.Back();
 
         // The tournament that follows the week hides it, as it hides every event.
-        var clock = player.Host.Clock;
-        var week = EventCalendar.ZenWindow(clock.GetUtcNow());
-        clock.Advance(week.End - clock.GetUtcNow() + TimeSpan.FromMinutes(1));
-        player.Run(2);
-        Assert.False(Zen.IsActive);
+        clock.Advance(TimeSpan.FromMinutes(1));
+        player.Run(1);
         player.Restart();
         Assert.Equal([E_SocialEvent.goldenTileTournament], SocialEventsManager.Instance.SocialEventsDisplayed);
         Assert.False(player.Sees("ZenEvent"));
@@ -116,6 +123,43 @@ public sealed class ZenEventJourneys
         player.WaitUntil(() => player.Reads(Loc.Text("new_upper")), "the new week's button");
         Assert.False(player.Reads(Loc.Text("results_upper")));
         player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void Offline_the_road_opens_from_what_is_stored_only_for_a_player_who_has_joined()
+    {
+        using var player = Introduced(new Player().AdvanceTo(80)).LaunchToDashboard();
+        player.Link.Down = true;
+        player.Tap("ZenEvent");
+        player.WaitUntil(() => !Screen.isScreenOpen && ScreensManager.Instance.AreAllScreensClosed, "the road to give up");
+        Assert.Equal(E_CurrentGameState.dashboard, GameManager.CurrentGameState);
+
+        player.Link.Down = false;
+        player.Reconnect();
+        OpenRoad(player);
+        player.Back();
+        player.Link.Down = true;
+        player.Tap("ZenEvent");
+        player.Run(4);
+        Assert.True(Screen.isScreenOpen);
+        Assert.True(Screen.TierZero.freeReward.IsClaimable);
+        Assert.True(MasterCanvasManager.Instance.IsInteractable);
+    }
+
+    [Fact]
+    public void Pressing_the_introduced_button_ends_its_introduction_and_opens_the_road()
+    {
+        // A player new to the event meets its button's introduction on the dashboard.
+        using var player = new Player().AdvanceTo(80).LaunchToDashboard();
+        player.WaitUntil(() => ScreensManager.Instance.currentScreenName == E_ScreenName.Tutorial, "the introduction");
+        player.Run(1);
+
+        OpenRoad(player);
+        player.Back();
+        player.Run(1);
+        Assert.True(ScreensManager.Instance.AreAllScreensClosed);
+        Assert.True(MasterCanvasManager.Instance.IsInteractable);
+        Assert.True(TutorialSO.IsCompleted(TutorialSO.ZenEvent));
     }
 
     /// <summary>A player who has met the zen button before.</summary>

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Pelinor.Server;
 using Pelinor.Server.Levels;
+using Pelinor.Server.Tournaments;
 
 namespace Pelinor.Tests.Server;
 
@@ -70,6 +71,27 @@ public sealed class ShopFeatureTests : IDisposable
 
         Assert.Empty(Pushes());
         Assert.DoesNotContain("dynamic_starter_pack", Catalogue());
+    }
+
+    [Fact]
+    public void A_tournament_s_player_may_buy_its_thunder_once_while_it_runs()
+    {
+        var start = TournamentCalendar.CurrentOrNext(new DateTimeOffset(2026, 6, 3, 10, 0, 0, TimeSpan.Zero)).Start;
+        using var server = WireClient.NewServer(new ManualClock(start.AddHours(1)));
+        var client = WireClient.NewPlayer(server);
+        client.Arrange(player => server.Feature<LevelsFeature>().Advance(player, 70));
+        string[] sizes = ["pack_tournament_thunder", "pack_tournament_thunder_l", "pack_tournament_thunder_xl"];
+        List<string> Sold() => [.. client.Ask("shop_items")["items"]!.AsArray().Select(entry => (string)entry!["name"]!)];
+        int? Available() => (int?)client.Reload()["golden_tournament"]?["pack_tournament_thunder_available"];
+
+        Assert.Equal(sizes, Sold().Where(name => name.Contains("tournament", StringComparison.Ordinal)));
+        Assert.Equal(1, Available());
+
+        client.Ask("iap_purchase", ("item", "pack_tournament_thunder_l"), ("provider", "google"), ("user_price", "4.99"),
+            ("user_currency", "USD"), ("external_id", "t-tournament"));
+        Assert.DoesNotContain(Sold(), name => name.Contains("tournament", StringComparison.Ordinal));
+        Assert.Equal(0, Available());
+        Assert.Equal(180, (int?)client.Reload()["inventory"]?["booster_thunder"]);
     }
 
     private JsonNode Buy(string item, string transaction) => _client.Ask(

@@ -120,7 +120,7 @@ public sealed partial class DailyChallengeSO : DataAsset<DailyChallengeSO>
         if (!DidReplayLevel)
         {
             PlayerProfileSO.Instance.selfPlayerProfileData.dailyChallengesCompleted++;
-            PlayerInventorySO.Instance.IncreaseWisdomAndPiggyBank(p_totalAmountOfTiles);
+            PlayerInventorySO.Instance.IncreaseWisdomAndPiggyBank(p_totalAmountOfTiles, earnsWisdom: !IsCurrentDateChallengeCompleted);
             WeeklyObjectivesRegisterySO.Instance.IncreaseDailyChallengeLevelsCounterAndIncreaseMatchTilesCounter(p_totalAmountOfTiles);
             justEarnedMedal = true;
             medalEarnedDate = day.Date;
@@ -174,7 +174,8 @@ public sealed partial class DailyChallengeSO : DataAsset<DailyChallengeSO>
 
     private static void ReportWin(string date, int goldenTiles)
     {
-        if (goldenTiles <= 0)
+        var tournaments = TournamentsSO.Instance;
+        if (goldenTiles <= 0 || !tournaments.IsTournamentActiveAndCurrentLevelParticipates)
         {
             APIManager.GameplayAPI.LevelCompleteDailyChallenge(date, 0);
             return;
@@ -182,7 +183,11 @@ public sealed partial class DailyChallengeSO : DataAsset<DailyChallengeSO>
 
         // Golden tiles count only when the server hears of them now.
         APIManager.InternetChecker(
-            _ => APIManager.GameplayAPI.LevelCompleteDailyChallenge(date, goldenTiles),
+            _ =>
+            {
+                tournaments.UpdatePlayersParticipationWhenServerResponds = true;
+                APIManager.GameplayAPI.LevelCompleteDailyChallenge(date, GameplaySO.Instance.GoldenTilesCounter);
+            },
             () => APIManager.GameplayAPI.LevelCompleteDailyChallenge(date, 0),
             showNoInternetPopup: false,
             customWaitingTime: 1);

@@ -8,6 +8,7 @@ public sealed class HolidayGiftButtonController : DashboardButtonController
 
     private readonly SidebarButton _button = new(null, "free_upper", Palette.Plum);
     private readonly UIElementAnimation holidayGiftBoxBumpAnimationElement = new() { startHidden = false };
+    private E_HolidaySeason _shownSeason;
 
     public HolidayGiftButtonController()
     {
@@ -40,6 +41,9 @@ public sealed class HolidayGiftButtonController : DashboardButtonController
     /// <summary>Puts the season's stored picture on the button; fetches it when it isn't stored yet, for a later check.</summary>
     public bool GetSpriteForHoliday(E_HolidaySeason holidaySeason)
     {
+        // The column asks at every layout; the picture is decoded once a season.
+        if (_shownSeason == holidaySeason)
+            return true;
         var name = $"{holidaySeason}.png";
         if (!SaveLoadManager.FileExists(name, URLSpritesDatabase.URL_SPRITES_DIRECTORY))
         {
@@ -59,6 +63,7 @@ public sealed class HolidayGiftButtonController : DashboardButtonController
             return false;
         }
         holidayGiftImage.Sprite = picture;
+        _shownSeason = holidaySeason;
         return true;
     }
 

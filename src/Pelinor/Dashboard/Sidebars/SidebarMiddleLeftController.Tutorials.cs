@@ -1,27 +1,22 @@
 namespace Pelinor.Controllers;
 
-// The event buttons' introductions. The tutorials find the buttons by these names.
+// The event buttons' introductions.
 public sealed partial class SidebarMiddleLeftController
 {
     public const string ZenEventButtonName = "ZenEvent";
-    public const string GoldenTileTournamentButtonName = "GoldenTileTournament";
-    public const string ClubTournamentButtonName = "ClubTournament";
 
     /// <summary>Lifts an event's button above a tutorial's dark layer, or puts it back.</summary>
     public void HighlightButton(E_SocialEvent middleLeftButton, bool highlight, bool clubTournament) =>
         EventButton(middleLeftButton, clubTournament)?.GetOrAttach<UIElementHighlighter>().SetHighlighted(highlight);
 
     /// <summary>The button that stands for an event, if the column holds one.</summary>
-    public Node? EventButton(E_SocialEvent socialEvent, bool clubTournament)
+    public Node? EventButton(E_SocialEvent socialEvent, bool clubTournament) => socialEvent switch
     {
-        var name = socialEvent switch
-        {
-            E_SocialEvent.zenEvent => ZenEventButtonName,
-            E_SocialEvent.goldenTileTournament => clubTournament ? ClubTournamentButtonName : GoldenTileTournamentButtonName,
-            _ => null,
-        };
-        return name == null ? null : Node.Subtree().FirstOrDefault(node => node.Name == name);
-    }
+        E_SocialEvent.zenEvent => zenEventButtonController.Node,
+        E_SocialEvent.goldenTileTournament when clubTournament => gttAndClubButtonsController.clubTournamentButtonController.Node,
+        E_SocialEvent.goldenTileTournament => gttAndClubButtonsController.goldenTileTournamentButtonController.Node,
+        _ => null,
+    };
 
     public override void ShowButtons()
     {

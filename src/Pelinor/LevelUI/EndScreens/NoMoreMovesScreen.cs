@@ -45,8 +45,9 @@ public sealed partial class NoMoreMovesScreen : PopupScreen
             return;
         }
 
-        // The back key closes the screen without a button: that is going home.
-        if (!_buttonPressed && ScreensManager.Instance.CurrentScreen != null && PelinorBoardManager.Instance != null)
+        // The back key closes the screen without a button: that is going home. A restart closes it too, and goes its own way.
+        var isLeaving = !_buttonPressed && GameManager.CurrentGameState == E_CurrentGameState.game;
+        if (isLeaving && ScreensManager.Instance.CurrentScreen != null && PelinorBoardManager.Instance != null)
         {
             GameManager.Instance.MoveToGameState(E_CurrentGameState.dashboard);
             GameSceneManager.Instance.MoveToScene(E_GameScenes.GameDashboard);

@@ -9,6 +9,12 @@ public sealed class TutorialPanel : Component
     public const float DefaultWidth = 860;
 
     private const float Margin = 40;
+
+    /// <summary>How far from the view's edge a target counts as standing in a side column.</summary>
+    private const float SideColumn = 260;
+
+    /// <summary>How far from the top or bottom a target counts as standing in a bar, which it is pointed at from below or above.</summary>
+    private const float EdgeBar = 420;
     private const float TargetGap = 36;
     private const float ArrowSize = 130;
     private const float ArrowBob = 22;
@@ -80,18 +86,34 @@ public sealed class TutorialPanel : Component
         Node.Active = false;
     }
 
-    /// <summary>Stands beside a world rectangle and points at it; below it when it is in the upper half of the view.</summary>
+    /// <summary>
+    /// Stands beside a world rectangle and points at it: at its side when it is in a side column, else below it when it is in the
+    /// upper half of the view and above it in the lower half.
+    /// </summary>
     public void PointAt(Rect target, bool? below = null)
     {
         var parent = Node.Parent ?? throw new InvalidOperationException("A panel hangs under its screen.");
         var (min, max) = (parent.ToLocal(target.Min.WithZ(0)).XY(), parent.ToLocal(target.Max.WithZ(0)).XY());
         var center = (min + max) / 2;
-        var goesBelow = below ?? center.Y > 0;
-        var halfWidth = parent.Width / 2 - Margin - DefaultWidth / 2;
-        var x = Math.Clamp(center.X, -Math.Max(halfWidth, 0), Math.Max(halfWidth, 0));
         var reach = TargetGap + ArrowSize;
-        var y = goesBelow ? min.Y - reach - _height / 2 : max.Y + reach + _height / 2;
         Node.AnchorMin = Node.AnchorMax = Anchor.Center;
+        if (below == null && Math.Abs(center.X) > parent.Width / 2 - SideColumn && Math.Abs(center.Y) < parent.Height / 2 - EdgeBar)
+        {
+            var toLeft = center.X > 0;
+            var halfHeight = parent.Height / 2 - Margin - _height / 2;
+            var sideReach = ArrowSize + TargetGap / 2;
+            var inView = Math.Max(parent.Width / 2 - Margin / 2 - DefaultWidth / 2, 0);
+            var beside = toLeft ? min.X - sideReach - DefaultWidth / 2 : max.X + sideReach + DefaultWidth / 2;
+            Node.AnchoredPosition = new Vector2(Math.Clamp(beside, -inView, inView), Math.Clamp(center.Y, -halfHeight, halfHeight));
+            animation.SetInitialValues();
+            PlaceSideArrow(center.Y - Node.Y, pointsRight: toLeft);
+            return;
+        }
+
+        var goesBelow = below ?? center.Y > 0;
+        var halfWidth = Math.Max(parent.Width / 2 - Margin - DefaultWidth / 2, 0);
+        var x = Math.Clamp(center.X, -halfWidth, halfWidth);
+        var y = goesBelow ? min.Y - reach - _height / 2 : max.Y + reach + _height / 2;
         Node.AnchoredPosition = new Vector2(x, y);
         animation.SetInitialValues();
         PlaceArrow(center.X - x, goesBelow);
@@ -103,6 +125,19 @@ public sealed class TutorialPanel : Component
         Node.AnchorMin = Node.AnchorMax = Anchor.Center;
         Node.AnchoredPosition = new Vector2(x, y);
         _arrow.SetActive(false);
+    }
+
+    private void PlaceSideArrow(float y, bool pointsRight)
+    {
+        _arrow.SetActive(true);
+        var edge = (DefaultWidth + ArrowSize) / 2;
+        var inside = Math.Max(_height / 2 - ArrowSize / 2, 0);
+        var arrow = _arrow.Node;
+        arrow.AnchoredPosition = new Vector2(pointsRight ? edge : -edge, Math.Clamp(y, -inside, inside));
+        arrow.Angle = pointsRight ? 90 : -90;
+        Tweens.Kill(_arrowTween);
+        arrow.SlideXTo(arrow.X + (pointsRight ? ArrowBob : -ArrowBob), 0.5f).Eased(Ease.InOutSine).Looped(Tween.Endless, LoopType.Yoyo)
+            .WithId(_arrowTween);
     }
 
     private void PlaceArrow(float x, bool pointsUp)

@@ -20,6 +20,7 @@ public sealed partial class TutorialScreenController
     public UIElementHighlighter? helpRequestCellview;
 
     private Action? _undoHighlight;
+    private List<E_SocialEvent> _eventsWhenOpened = [];
 
     /// <summary>Raised when the ask-for-help (-6) or the give-help (-7) introduction has ended, with its id; the chat goes on from there.</summary>
     public static event Action<int>? HelpTutorialClosed;
@@ -63,7 +64,7 @@ public sealed partial class TutorialScreenController
     public void CloseZenEventTutorial()
     {
         // The event may have gone meanwhile; its introduction must not stay behind, blocking the dashboard.
-        SocialEventsManager.SocialEventsToDisplayChanged -= CloseZenEventTutorial;
+        SocialEventsManager.SocialEventsToDisplayChanged -= CloseOnEventsChanged;
         Sidebars.sidebarMiddleLeftController.HighlightButton(E_SocialEvent.zenEvent, false, false);
         CloseCurrentScreenNow();
     }
@@ -195,14 +196,15 @@ public sealed partial class TutorialScreenController
     {
         var column = Sidebars.sidebarMiddleLeftController;
         zenEventPanel.Text = Colored("tutorial_zen_event_intro");
-        SocialEventsManager.SocialEventsToDisplayChanged += CloseZenEventTutorial;
+        _eventsWhenOpened = SocialEventsManager.Instance.SocialEventsDisplayed;
+        SocialEventsManager.SocialEventsToDisplayChanged += CloseOnEventsChanged;
         column.HighlightButton(E_SocialEvent.zenEvent, true, false);
         _undoHighlight = () => column.HighlightButton(E_SocialEvent.zenEvent, false, false);
         yield return Wait.Seconds(PanelDelay);
         if (LevelButtonAlreadyPressed)
         {
             Debug($"[TutorialScreenController][C_ShowZenEventIntroTutorial] Cancelling zen event tutorial show {GameManager.CurrentGameState}");
-            SocialEventsManager.SocialEventsToDisplayChanged -= CloseZenEventTutorial;
+            SocialEventsManager.SocialEventsToDisplayChanged -= CloseOnEventsChanged;
             CancelTutorial();
             yield break;
         }
@@ -296,6 +298,13 @@ public sealed partial class TutorialScreenController
         dailyGiftPanel.Text = Colored("daily_reward_intro_description", DailyGiftColorTag);
         yield return Wait.Seconds(HelpPanelDelay);
         dailyGiftPanel.Show();
+    }
+
+    /// <summary>Every reload rebuilds the events' list; only a list that differs from the one the introduction met ends it.</summary>
+    private void CloseOnEventsChanged()
+    {
+        if (!SocialEventsManager.Instance.SocialEventsDisplayed.SequenceEqual(_eventsWhenOpened))
+            CloseZenEventTutorial();
     }
 
     private static void ShowBeside(TutorialPanel panel, Node? target)

@@ -48,6 +48,12 @@ public sealed partial class ShopAPIModule
 
     private static void UpdateLocalPurchaseValues(PurchasedItemData record)
     {
+        if (record.shopItemType.IsTournamentThunder())
+        {
+            GoldenTileTournamentSO.Instance.HasPurchasedBoltsOffer = true;
+            GoldenTileTournamentSO.Instance.SaveGoldenTileTournamentData();
+        }
+
         foreach (var item in record.purchasedItemsList)
         {
             if (item.itemType == E_RewardType.coin)

@@ -7,11 +7,14 @@ public sealed class SpecialBoltsOfferCellview : Component
 {
     private SpecialOfferCellViewEvent? _offerClicked;
 
-    public SpecialBoltsOfferCellview() => this.Sized(PopupFrame.BodyWidth, 220).With(
-        new Box(Boxes.Tinted(Palette.Plum)).Fill(),
-        PackArt.Draw(E_ShopItemType.tournament_thunder_l, [new ShopPackItemData(E_RewardType.thunder, 20)], 200).At(Anchor.Left, 120, 0),
-        new Label(TextStyles.Strong) { Align = Anchor.Left }.Localized("special_bolts_offer").Fill(240, 20, 300, 20),
-        new TextButton(Palette.Jade, "shop_title", 250, 130).Named("SpecialBoltsOffer").OnClick(OnOfferButtonClicked)
+    /// <summary>As tall as a row of the rankings.</summary>
+    public const float Height = 158;
+
+    public SpecialBoltsOfferCellview() => this.Sized(PopupFrame.BodyWidth, Height).With(
+        new Box(Boxes.Tinted(Palette.Plum)).Fill(0, 4),
+        PackArt.Draw(E_ShopItemType.tournament_thunder_l, [new ShopPackItemData(E_RewardType.thunder, 20)], 150).At(Anchor.Left, 100, 0),
+        new Label(TextStyles.Strong) { Align = Anchor.Left }.Localized("special_bolts_offer").Fill(190, 16, 290, 24),
+        new TextButton(Palette.Jade, "shop_title", 250, 120).Named("SpecialBoltsOffer").OnClick(OnOfferButtonClicked)
             .At(Anchor.Right, -150, 0));
 
     public void SetClickDelegate(SpecialOfferCellViewEvent handler) => _offerClicked = handler;

@@ -31,6 +31,7 @@ public sealed class ShopDynamicPackController : PackCell
     private static readonly Color SunraysYellow = Palette.Gold.Top;
     private static readonly Color TitleNormal = Palette.Ink;
     private static readonly Color TitleGolden = Palette.Gold.Top;
+    private static readonly TextStyle OneItemValue = TextStyles.Heading with { Size = 96 };
 
     private readonly List<Image> _manyItemsIcons = [];
 
@@ -63,7 +64,7 @@ public sealed class ShopDynamicPackController : PackCell
 
         oneItemGroup.With(
             oneItemImage = new Image().Sized(200).At(Anchor.Left, 100, 0),
-            oneItemValueLabel = new Label(TextStyles.Heading with { Size = 96 }) { Align = Anchor.Left, Wrap = false }.Fill(220, 0, 0, 0));
+            oneItemValueLabel = new Label(OneItemValue) { Align = Anchor.Left, Wrap = false }.Fill(220, 0, 0, 0));
 
         var (main, mainIcon, mainValue) = ItemLine(520, 110);
         mainIcon.Sprite = PackArt.ItemIcon(E_RewardType.coin);
@@ -115,6 +116,7 @@ public sealed class ShopDynamicPackController : PackCell
         bigSunrays.Tint(Color.White);
         iconSunrays?.SetActive(false);
         titleLabel.Style = titleLabel.Style with { Color = TitleNormal };
+        oneItemValueLabel.Style = OneItemValue;
 
         ShopItemType = pack.shopItemType;
         titleLabel.Text = Loc.Text(pack.itemTranslationKey);
@@ -190,6 +192,7 @@ public sealed class ShopDynamicPackController : PackCell
         customBackground.SetActive(true);
         customBackgroundGradient.Sprite = AddressablesManager.Instance.blackAndGrayGradient;
         titleLabel.Style = titleLabel.Style with { Color = TitleGolden };
+        oneItemValueLabel.Style = TextStyles.OverPicture(OneItemValue.Size);
         bigSunrays.Tint(SunraysYellow);
         iconSunrays.SetActive(true);
     }

@@ -187,6 +187,22 @@ public sealed class BoosterJourneys : IDisposable
         _player.ExpectServerAgrees();
     }
 
+    [Fact]
+    public void A_restart_over_a_lost_level_lands_on_the_dashboard_and_the_level_opens_fresh()
+    {
+        Open(30, coins: 0, boosters: 0);
+        _player.LoseLevel();
+        GameManager.Instance.RestartGame();
+        _player.Run(0.1f);
+        _player.WaitForDashboard();
+        _player.Run(2);
+        Assert.Equal(E_CurrentGameState.dashboard, GameManager.CurrentGameState);
+
+        _player.OpenLevel();
+        Assert.Empty(_player.QueuedTiles);
+        Assert.False(ScreensManager.Instance.Find(E_ScreenName.NoMoreMoves)!.isScreenOpen);
+    }
+
     private void Use(E_BoosterName booster)
     {
         var button = booster switch

@@ -36,7 +36,7 @@ internal sealed class DailyTour : IScreenTour
         player.WaitForRewardedAd();
         player.Tap("CollectTwice");
         player.WatchAd();
-        tour.Shoot(player, "DailyReward-doubled", 0.05f);
+        tour.Shoot(player, "DailyReward-collected", 0.05f);
         player.Run(2);
     }
 

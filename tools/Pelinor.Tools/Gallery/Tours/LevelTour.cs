@@ -24,7 +24,7 @@ internal sealed class LevelTour : IScreenTour
         tour.Shoot(player, "Level-low-on-space");
 
         PlayerSettingsSO.Instance.ToggleQueueBarAtBottom();
-        player.Board.GameFunctionTriggered(E_BoosterName.magic_wand, E_BoosterOrigin.ad, 0);
+        player.Tap("magic_wand_button");
         tour.Shoot(player, "Level-wand", 0.2f);
         player.Run(0.7f);
         tour.Shoot(player, "Level-match", 0.1f);

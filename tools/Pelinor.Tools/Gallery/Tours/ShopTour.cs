@@ -1,3 +1,5 @@
+using Pelinor.Server.Tournaments;
+
 namespace Pelinor.Tools.Gallery.Tours;
 
 /// <summary>The shop at Halloween, scrolled from its holiday packs down to the coins, and the offers around it.</summary>
@@ -54,5 +56,24 @@ internal sealed class ShopTour : IScreenTour
         tour.Shoot(player, nameof(E_ScreenName.NewTilesetPurchased), 2);
         player.Tap("TapToContinue");
         player.Run(1);
+        player.Quit();
+
+        VisitDuringATournament(tour);
+    }
+
+    /// <summary>A player of the golden tile tournament, whose shop sells its thunder.</summary>
+    private static void VisitDuringATournament(Tour tour)
+    {
+        using var player = tour.NewPlayer().AdvanceTo(70);
+        var start = TournamentCalendar.CurrentOrNext(player.Host.Clock.UtcNow.AddDays(3)).Start;
+        player.Host.Clock.Advance(start.AddHours(5) - player.Host.Clock.UtcNow);
+        player.LaunchToDashboard().DismissPopups();
+        player.Tap("Shop");
+        player.WaitUntil(() => ScreensManager.Instance.shopScreen.shopContainer.Active, "the shop to be laid out");
+        var shop = ScreensManager.Instance.shopScreen;
+        var first = shop.dynamicPacksList.Find(cell => cell.ShopItemType.IsTournamentThunder());
+        if (first != null)
+            shop.screenScrollRect.Offset = shop.screenScrollRect.OffsetOf(first, 0.1f);
+        tour.Shoot(player, "Shop-tournament", 3);
     }
 }

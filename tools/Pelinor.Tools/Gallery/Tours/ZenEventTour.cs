@@ -10,7 +10,10 @@ internal sealed class ZenEventTour : IScreenTour
 
     public void Visit(Tour tour)
     {
-        using var player = tour.NewPlayer().AdvanceTo(80).LaunchToDashboard().DismissPopups();
+        using var player = tour.NewPlayer().AdvanceTo(80);
+        Prefs.SetInt(TutorialSO.KeyOf(TutorialSO.ZenEvent), 1);
+        Prefs.Save();
+        player.LaunchToDashboard().DismissPopups();
         tour.Shoot(player, "ZenEvent-button", 2);
         player.Tap("ZenEvent");
         tour.Shoot(player, "ZenEvent", 2);
@@ -36,10 +39,11 @@ internal sealed class ZenEventTour : IScreenTour
 
         player.Back();
         player.GoHome();
-        var end = EventCalendar.ZenWindow(player.Host.Clock.GetUtcNow()).End;
-        player.Host.Clock.Advance(end - player.Host.Clock.GetUtcNow() + TimeSpan.FromMinutes(1));
-        player.Run(2);
-        player.DismissPopups();
+        // A tournament follows the week; the next week brings back the old week's results.
+        var clock = player.Host.Clock;
+        var next = EventCalendar.ZenWindow(clock.GetUtcNow() + TimeSpan.FromDays(4)).Start;
+        clock.Advance(next - clock.GetUtcNow() + TimeSpan.FromMinutes(1));
+        player.Restart().DismissPopups();
         tour.Shoot(player, "ZenEvent-button-ended", 2);
         player.Tap("ZenEvent");
         tour.Shoot(player, "ZenEvent-ended", 2);

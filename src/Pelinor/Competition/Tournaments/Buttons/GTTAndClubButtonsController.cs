@@ -40,7 +40,13 @@ public sealed class GTTAndClubButtonsController : DashboardButtonController
 
     public Vector2 GetClubTournamentButtonPos() => clubTournamentButtonController.Node.WorldRect.Center;
 
-    private static void OpenGoldenTileTournament() => APIManager.InternetChecker(_ =>
+    private static void OpenGoldenTileTournament()
+    {
+        TutorialScreenController.Instance?.CloseEventTutorial(E_SocialEvent.goldenTileTournament, clubTournament: false);
+        CheckAndOpenGoldenTileTournament();
+    }
+
+    private static void CheckAndOpenGoldenTileTournament() => APIManager.InternetChecker(_ =>
     {
         var season = GoldenTileTournamentSO.Instance.CurrentSeason;
         if (URLSpritesDatabase.Instance.IsSeasonDownloaded(season))
@@ -69,5 +75,29 @@ public sealed class GTTAndClubButtonsController : DashboardButtonController
         ScreensManager.Instance.ShowScreen(E_ScreenName.GoldenTileTournament);
     }
 
-    private static void OpenClubTournament() => PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.your_score_doesnt_count);
+    private static void OpenClubTournament()
+    {
+        TutorialScreenController.Instance?.CloseEventTutorial(E_SocialEvent.goldenTileTournament, clubTournament: true);
+        if (!ClubDataSO.Instance.IsPlayerInAClub)
+        {
+            ScreensManager.Instance.ShowScreen(E_ScreenName.ClubTournamentIntroPopup);
+            return;
+        }
+        if (!ClubTournamentSO.Instance.WasInAClubBefore)
+        {
+            PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.your_score_doesnt_count);
+            return;
+        }
+
+        APIManager.InternetChecker(_ =>
+        {
+            if (!ClubTournamentSO.Instance.PlayerIsParticipating)
+            {
+                ScreensManager.Instance.ShowScreen(E_ScreenName.ClubTournamentIntroPopup);
+                return;
+            }
+            GameManager.Instance.EnqueueGameState(E_CurrentGameState.club_tournament);
+            ScreensManager.Instance.ShowScreen(E_ScreenName.ClubTournamentScreen);
+        }, null, showNoInternetPopup: true);
+    }
 }

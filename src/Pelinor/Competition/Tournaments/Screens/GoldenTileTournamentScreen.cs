@@ -156,7 +156,7 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
         PlayerProfileSO.Instance.LastClaimedCrownSeason = _season;
         PlayerProfileSO.Instance.SavePlayerProfile();
         Golden.MarkCurrentTournamentAsCompleted();
-        SidebarsManager.Instance.sidebarMiddleLeftController.OnSocialEventsToDisplayChanged();
+        SocialEventsManager.Instance.UpdateSocialEventsToDisplay();
         After(ResultDelay, () =>
         {
             _continueButton.SetActive(true);

@@ -14,11 +14,11 @@ public sealed class DailyChallengeDayElement : Component
     private readonly MultiTargetButton _button = new();
     private readonly Box _face = new(Boxes.Card);
     private readonly Box _selectedFace = new(Boxes.Button(Palette.Jade, 36));
-    private readonly Label _dayNumberLabel = new(TextStyles.Heading with { Size = 60 });
+    private readonly Label dayNumberLabel = new(TextStyles.Heading with { Size = 60 });
     private readonly Image _wonStar = new("icons/medal");
     private readonly Box _wonRing = new(new BoxStyle(Color.Clear, 40) { Border = Palette.Gold.Bottom, BorderWidth = 10 });
     private readonly ProgressBar _progressBar = new(112, 30, Palette.Gold);
-    private DailyChallengeScreenController.CalendarDayEvent? _clickedAction;
+    private DailyChallengeScreenController.CalendarDayEvent? clickedAction;
     private bool _isSelectable;
     private DateTime _currentDate;
 
@@ -29,7 +29,7 @@ public sealed class DailyChallengeDayElement : Component
             _button.Fill().OnClick(DayClicked).With(
                 _face.Fill(),
                 _selectedFace.Fill().Hidden(),
-                _dayNumberLabel.Fill(8, 18, 8, 36),
+                dayNumberLabel.Fill(8, 18, 8, 36),
                 _wonStar.Sized(118, 124).At(0, 6).Hidden(),
                 _wonRing.Fill(-8).Hidden(),
                 _progressBar.At(Anchor.Bottom, 0, 22).Hidden()));
@@ -44,10 +44,10 @@ public sealed class DailyChallengeDayElement : Component
     public void SetDayStatus(
         DateTime p_date, bool p_isSelected, bool p_earned, float p_progress, bool p_isFut, DailyChallengeScreenController.CalendarDayEvent? p_clickAction)
     {
-        (_currentDate, _clickedAction, _isSelectable) = (p_date, p_clickAction, !p_isFut);
+        (_currentDate, clickedAction, _isSelectable) = (p_date, p_clickAction, !p_isFut);
         Node.Name = $"Day{p_date.Day}";
-        _dayNumberLabel.Text = p_earned ? "" : p_date.Day.ToString(CultureInfo.InvariantCulture);
-        _dayNumberLabel.Color = p_isFut ? _futureDayColor : p_isSelected ? SelectedColor : Palette.Ink;
+        dayNumberLabel.Text = p_earned ? "" : p_date.Day.ToString(CultureInfo.InvariantCulture);
+        dayNumberLabel.Color = p_isFut ? _futureDayColor : p_isSelected ? SelectedColor : Palette.Ink;
         _wonStar.SetActive(p_earned);
         _selectedFace.SetActive(p_isSelected && !p_earned);
         _wonRing.SetActive(p_isSelected && p_earned);
@@ -60,8 +60,8 @@ public sealed class DailyChallengeDayElement : Component
 
     public void DayClicked()
     {
-        if (_isSelectable && _clickedAction != null)
-            _clickedAction(_currentDate);
+        if (_isSelectable && clickedAction != null)
+            clickedAction(_currentDate);
     }
 }
 

@@ -15,13 +15,13 @@ public sealed class DailyChallengeTrophyWonScreen : PopupScreen
     private readonly Image trophyIcon = new Image().Named("WonTrophy");
     private readonly Column textPanelRectTransform = new() { Padding = new Insets(36, 36, 36, 36) };
     private readonly Image trophySunRays = new Image("effects/rays").Colored(Palette.Gold.Top);
-    private readonly TextButton claimButton = new TextButton(Palette.Jade, "claim_upper").Named("ClaimTrophy");
+    private readonly TextButton claimButtonRectTransform = new TextButton(Palette.Jade, "claim_upper").Named("ClaimTrophy");
     private readonly Particles cupSparksParticleController = new(ResultEffects.Twinkle);
 
     public DailyChallengeTrophyWonScreen() : base(E_ScreenName.DailyChallengeTrophyWon, "daily_challenge_trophy_won_title", Palette.Gold)
     {
         Frame.CloseButton.SetActive(false);
-        claimButton.OnClick(ClaimTrophy);
+        claimButtonRectTransform.OnClick(ClaimTrophy);
         Body.With(
             new Node("TrophyRoom").Sized(PopupFrame.BodyWidth, TrophySize + 20).With(
                 trophySunRays.Sized(TrophySize + 380),
@@ -29,7 +29,7 @@ public sealed class DailyChallengeTrophyWonScreen : PopupScreen
                 cupSparksParticleController.Sized(TrophySize)),
             textPanelRectTransform.Sized(PopupFrame.BodyWidth, 0).With(
                 new Box(Boxes.Pill with { Radius = 40 }).Fill().OutsideLayout(), mainContentText.Sized(PopupFrame.BodyWidth - 72, 0)),
-            claimButton);
+            claimButtonRectTransform);
     }
 
     /// <summary>Raised once per popup, as the trophy appears.</summary>
@@ -76,7 +76,7 @@ public sealed class DailyChallengeTrophyWonScreen : PopupScreen
         trophyIcon.Alpha = 0;
         textPanelRectTransform.Scaled(0);
         trophySunRays.Scaled(0).Node.Angle = 0;
-        claimButton.Scaled(0);
+        claimButtonRectTransform.Scaled(0);
     }
 
     private void TrophyEarnedAnimation()
@@ -91,6 +91,6 @@ public sealed class DailyChallengeTrophyWonScreen : PopupScreen
             .Join(Tweens.Value(2, 1, 1, scale => trophyIcon.Node.Scale = new Vector3(scale)).Eased(Ease.OutBounce))
             .Join(trophyIcon.FadeTo(1, 0.5f))
             .Insert(1.0f, textPanelRectTransform.ScaleTo(1, 0.5f).Eased(Ease.OutBack))
-            .Insert(1.4f, claimButton.ScaleTo(1, 0.3f).Eased(Ease.OutBack));
+            .Insert(1.4f, claimButtonRectTransform.ScaleTo(1, 0.3f).Eased(Ease.OutBack));
     }
 }

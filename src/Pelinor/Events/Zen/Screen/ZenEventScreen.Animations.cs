@@ -40,7 +40,7 @@ public sealed partial class ZenEventScreen
         for (var j = 1; j < tiers.Count; j++)
         {
             var tier = tiers[j];
-            var row = _tierPool.GetObject();
+            var row = tierPool.GetObject();
             row.Node.SetParent(_rowsParent, keepWorld: false);
             row.Scaled(1);
             _currentDisplayerTiers.Add(row);
@@ -104,7 +104,7 @@ public sealed partial class ZenEventScreen
     /// <summary>Right after a purchase the pass rewards of the tiers reached so far lose their padlocks.</summary>
     private void OpenReachedPassRewards(List<ZenEventUITier> unlockingLater)
     {
-        var reachedRows = _currentDisplayerTiers.Prepend(_tierZero).Where(row => !unlockingLater.Contains(row)
+        var reachedRows = _currentDisplayerTiers.Prepend(tierZero).Where(row => !unlockingLater.Contains(row)
             && Zen.GetTierData(row.tierIndex) is { claimedPass: false } tier
             && tier.maxProgressToUnlockNextTear <= Zen.CurrentEventProgress);
         foreach (var row in reachedRows)

@@ -24,8 +24,8 @@ public sealed partial class ZenEventScreen
     private readonly ScrollView _tierScroll;
     private readonly Column _tierContent = new() { Align = Anchor.Top, FitsContent = true, Padding = new Insets(0, 24) };
     private readonly Column _rowsParent = new() { Align = Anchor.Top, FitsContent = true };
-    private readonly GenericPool<ZenEventUITier> _tierPool = new(() => new ZenEventUITier(), preInitialize: true);
-    private readonly ZenEventUITier _tierZero = new();
+    private readonly ZenEventTierPool tierPool = new();
+    private readonly ZenEventUITier tierZero = new();
     private readonly Box _passGroup = new(Boxes.Tinted(Palette.Plum));
     private readonly Node _passOffer = new("PassOffer");
     private readonly Image _passArrow = new("glyphs/down");
@@ -45,8 +45,8 @@ public sealed partial class ZenEventScreen
 
     public ZenEventScreen() : base(E_ScreenName.ZenEvent, "zen_event_title")
     {
-        _tierScroll = new ScrollView(_tierContent.With(_tierZero, _rowsParent));
-        _tierPool.Node.Active = false;
+        _tierScroll = new ScrollView(_tierContent.With(tierZero, _rowsParent));
+        tierPool.Node.Active = false;
         _playButton.Named("ZenPlay").OnClick(LevelButtonclicked);
         _passButton.OnClick(PurchaseZenPassButtonClicked);
 
@@ -78,7 +78,7 @@ public sealed partial class ZenEventScreen
                     PassText("zen_pass_active").Sized(640, 200).At(150, 0)).Hidden(),
                 _passParticles.Fill(),
                 _passSparks.At(Anchor.Left, 170, 0)),
-            _tierPool);
+            tierPool);
         screenParentObject.With(
             _bottomPanel.AlongBottom(BottomPanelHeight).With(
                 _hardLevelFrame.Sized(680, 190).Hidden(),

@@ -31,7 +31,7 @@ public sealed partial class ZenEventScreen : PageScreen
     /// <summary>The rows on show after the fixed first one, in tier order.</summary>
     public IReadOnlyList<ZenEventUITier> Rows => _currentDisplayerTiers;
 
-    public ZenEventUITier TierZero => _tierZero;
+    public ZenEventUITier TierZero => tierZero;
 
     /// <summary>Whether the pass ticket is on its way to its place.</summary>
     public bool IsTicketFlying => _flyingTicket.Node.Active;
@@ -108,19 +108,19 @@ public sealed partial class ZenEventScreen : PageScreen
         _numberOfRewardsLeftToClaim = 0;
         if (Zen.GetTierData(0) is { } first)
         {
-            _tierZero.SetActive(true);
-            _tierZero.SetTier(0, first.freeItemName, first.freeItemAmount, first.passItemName, first.passItemAmount, ClaimReward,
+            tierZero.SetActive(true);
+            tierZero.SetTier(0, first.freeItemName, first.freeItemAmount, first.passItemName, first.passItemAmount, ClaimReward,
                 first.claimedFree, first.claimedPass, freeLocked: false, passLocked: !Zen.PlayerPurchasedZenPass, tierLocked: false,
                 lastTier: Zen.TiersData.Count == 1);
             _numberOfRewardsLeftToClaim += (first.claimedFree ? 0 : 1) + (Zen.PlayerPurchasedZenPass && !first.claimedPass ? 1 : 0);
         }
         else
         {
-            _tierZero.SetActive(false);
+            tierZero.SetActive(false);
         }
 
         foreach (var row in _currentDisplayerTiers)
-            _tierPool.RecycleObject(row);
+            tierPool.RecycleObject(row);
         _currentDisplayerTiers.Clear();
         _rowsHandle?.Kill();
         _barHandle?.Kill();
@@ -155,8 +155,7 @@ public sealed partial class ZenEventScreen : PageScreen
             return;
         }
 
-        DropClockListeners();
-        ZenEventSO.EventFinished += OnZenEventFinished;
+        ZenEventSO.EventTimerTick -= UpdateTournamentTimer;
         _notFinishedGroup.SetActive(false);
         _finishedGroup.SetActive(true);
         _timerLabel.Label.Text = Loc.Text("completed_uppercase");
@@ -198,6 +197,13 @@ public sealed partial class ZenEventScreen : PageScreen
     /// <summary>The pass has become owned: the road opens its pass rewards and the ticket flies to its place with 500 coins.</summary>
     public void PurchasedZenPassAction()
     {
+        // Confirmed after the road was left: the coins come all the same, without the flight.
+        if (!isScreenOpen)
+        {
+            PlayerInventorySO.Instance.IncreaseCoins(PassCoins, updateUI: true, save: true);
+            return;
+        }
+
         _hasJustPurchasedZenPass = true;
         SetZenEventValues(true);
         Run(C_TicketAnimation());

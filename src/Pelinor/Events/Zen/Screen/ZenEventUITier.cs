@@ -26,9 +26,9 @@ public sealed class ZenEventUITier : Component
     private readonly Node _medal = new("Medal");
     private readonly Node _lastMedal = new("LastMedal");
     private readonly Label _medalNumber = new(TextStyles.OverPicture(64)) { Wrap = false };
-    private readonly Label _lastTierMedalNumber = new(TextStyles.OverPicture(70)) { Wrap = false };
-    private readonly Box _verticalBar = new(new BoxStyle(Palette.Jade.Top, Palette.Jade.Bottom, BarWidth / 2));
-    private readonly Node _dots = new("Dots");
+    private readonly Label lastTierMedalNumber = new(TextStyles.OverPicture(70)) { Wrap = false };
+    private readonly Box verticalBarRectTransform = new(new BoxStyle(Palette.Jade.Top, Palette.Jade.Bottom, BarWidth / 2));
+    private readonly Node dots = new("Dots");
 
     private ZenEventTierAction? _claimAction;
     private ValueTween? _freeShineTween;
@@ -42,10 +42,10 @@ public sealed class ZenEventUITier : Component
         this.Sized(ZenEventScreen.RowWidth, ZenEventScreen.TIER_CELLVIEW_HEIGHT).With(
             _freeShine.At(-ZenEventScreen.RewardX, 0).Hidden(),
             _passShine.At(ZenEventScreen.RewardX, 0).Hidden(),
-            _dots.With(Enumerable.Range(0, 3).Select(dot => new Image("events/zen_stone").Sized(56).At(0, -120 - 78 * dot))),
-            _verticalBar.Pivoted(Anchor.Top).At(0, BarTop).Sized(BarWidth, 0),
+            dots.With(Enumerable.Range(0, 3).Select(dot => new Image("events/zen_stone").Sized(56).At(0, -120 - 78 * dot))),
+            verticalBarRectTransform.Pivoted(Anchor.Top).At(0, BarTop).Sized(BarWidth, 0),
             _medal.With(new Image("events/zen_medal").Sized(MedalSize), _medalNumber.Sized(120, 80).At(0, -2)),
-            _lastMedal.With(new Image("events/zen_medal_last").Sized(MedalSize * 1.3f), _lastTierMedalNumber.Sized(120, 80).At(0, -6))
+            _lastMedal.With(new Image("events/zen_medal_last").Sized(MedalSize * 1.3f), lastTierMedalNumber.Sized(120, 80).At(0, -6))
                 .Hidden(),
             freeReward.At(-ZenEventScreen.RewardX, 0),
             passReward.At(ZenEventScreen.RewardX, 0));
@@ -56,7 +56,7 @@ public sealed class ZenEventUITier : Component
 
     public IElement MedalElement => _isLastMedal ? _lastMedal : _medal;
 
-    public float VerticalBarLength => _verticalBar.Node.Height;
+    public float VerticalBarLength => verticalBarRectTransform.Node.Height;
 
     public void SetTier(
         int medalNumber, string freeRewardName, int freeRewardAmount, string passRewardName, int passRewardAmount,
@@ -64,14 +64,14 @@ public sealed class ZenEventUITier : Component
     {
         Tweens.Kill(UnlockId);
         Tweens.Kill(BarId);
-        _medalNumber.Text = _lastTierMedalNumber.Text = medalNumber == 0 ? "" : $"{medalNumber}";
-        _verticalBar.Node.Height = medalNumber == 0 ? 0 : tierLocked ? 0 : ReachedBarLength;
+        _medalNumber.Text = lastTierMedalNumber.Text = medalNumber == 0 ? "" : $"{medalNumber}";
+        verticalBarRectTransform.Node.Height = medalNumber == 0 ? 0 : tierLocked ? 0 : ReachedBarLength;
         passReward.SetZenReward(passRewardName, passRewardAmount, passLocked, passClaimed, tierLocked);
         freeReward.SetZenReward(freeRewardName, freeRewardAmount, freeLocked, freeClaimed, tierLocked);
         _claimAction = claimAction;
         tierIndex = medalNumber;
         _isLastMedal = lastTier;
-        _dots.SetActive(!lastTier);
+        dots.SetActive(!lastTier);
         _medal.SetActive(!lastTier);
         _lastMedal.SetActive(lastTier);
         _medal.Scaled(1);
@@ -128,8 +128,8 @@ public sealed class ZenEventUITier : Component
 
     private ValueTween BarTo(float length)
     {
-        _verticalBar.Node.Height = 0;
-        return Tweens.To(() => _verticalBar.Node.Height, height => _verticalBar.Node.Height = height, Math.Max(length, 0), 0.6f)
+        verticalBarRectTransform.Node.Height = 0;
+        return Tweens.To(() => verticalBarRectTransform.Node.Height, height => verticalBarRectTransform.Node.Height = height, Math.Max(length, 0), 0.6f)
             .Eased(Ease.OutSine).BoundTo(this);
     }
 
