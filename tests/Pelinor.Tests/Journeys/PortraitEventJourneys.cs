@@ -124,6 +124,40 @@ public sealed class PortraitEventJourneys
     }
 
     [Fact]
+    public void Leaving_the_road_during_its_replay_or_its_gift_box_gives_the_input_back()
+    {
+        using var player = InGroupB().AdvanceTo(60).LaunchToDashboard().DismissPopups();
+        EnterRoad(player);
+        player.Back();
+        Event.AdvanceToLevel(6, watchProgression: true);
+
+        player.Tap(RoadmapPortraitEventButtonController.ButtonName);
+        player.Run(0.8f);
+        Assert.True(Road.BlocksInput);
+        ScreensManager.Instance.CloseAllScreens();
+        GameManager.Instance.ReturnGameStateToQueueRoot();
+        player.Run(0.5f);
+        Assert.True(MasterCanvasManager.Instance.IsInteractable);
+
+        // The wins shown so far stay shown; the rest replay on the next visit, up to the gift box, which the back key opens.
+        var shown = Event.LastFinishedLevelSaved;
+        Assert.InRange(shown, 1, 4);
+        player.Tap(RoadmapPortraitEventButtonController.ButtonName);
+        player.WaitUntil(() => Road.HighlightedGiftBox != null && MasterCanvasManager.Instance.IsInteractable, "the gift box");
+        player.Back();
+        player.Run(0.1f);
+        Assert.True(Road.OpeningGiftBox);
+        Road.OpenGiftBox();
+        player.WaitUntil(() => ScreensManager.Instance.roadmapPortraitEventCollect.isScreenOpen && MasterCanvasManager.Instance.IsInteractable, "the reward");
+        Assert.Equal(1, Event.PortraitsProgress.Sum());
+        player.Run(0.6f);
+        player.Back();
+        player.WaitUntil(() => !Road.BlocksInput && MasterCanvasManager.Instance.IsInteractable, "the road");
+        Assert.Equal(1, Event.PortraitsProgress.Sum());
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
     public void In_the_shipped_game_the_event_never_shows()
     {
         using var player = new Player().AdvanceTo(60).LaunchToDashboard().DismissPopups();

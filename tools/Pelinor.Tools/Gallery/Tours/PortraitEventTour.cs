@@ -23,8 +23,10 @@ internal sealed class PortraitEventTour : IScreenTour
         player.Back();
         player.Tap(RoadmapPortraitEventButtonController.ButtonName);
         player.Tap("RoadmapPlay");
-        player.WaitForBoard().WinLevel().SitThroughResult();
-        tour.Shoot(player, "RoadmapPortraitEventScreen-result", 1);
+        player.WaitForBoard().WinLevel();
+        player.WaitUntil(() => GameManager.CurrentGameState == E_CurrentGameState.game_result, "the result");
+        tour.Shoot(player, "RoadmapPortraitEventScreen-result", 4);
+        player.SitThroughResult();
         player.DismissPopups();
         player.Back();
         player.Tap(RoadmapPortraitEventButtonController.ButtonName);
