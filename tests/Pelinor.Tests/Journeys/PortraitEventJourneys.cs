@@ -121,6 +121,23 @@ public sealed class PortraitEventJourneys
         Assert.Equal(ids, player.OnServer(account => account.Document<OwnedPortraits>().Ids.Order().ToArray()));
         Assert.Equal(ids, Event.GetCompletedPortraitsAsAvatarList().Select(avatar => avatar.index));
         player.ExpectServerAgrees();
+
+        // With every portrait whole, the next box holds coins or a magic wand, paid on both sides.
+        player.OnServer(account => PortraitEventFeature.WeekOf(account, EventCalendar.ZenWindow(player.Host.Clock.GetUtcNow()).Week).LevelsWon = 185);
+        player.Back();
+        Event.AdvanceToLevel(186, watchProgression: false);
+        player.Tap(RoadmapPortraitEventButtonController.ButtonName);
+        player.WaitUntil(() => Road.HighlightedGiftBox != null && MasterCanvasManager.Instance.IsInteractable, "the next gift box");
+        var (coins, wands) = (PlayerInventorySO.Instance.Coins, PlayerInventorySO.Instance.GetBoosterAmount(E_BoosterName.magic_wand));
+        player.Tap(Road.OpenGiftBoxButton);
+        player.WaitUntil(() => ScreensManager.Instance.roadmapPortraitEventCollect.isScreenOpen && MasterCanvasManager.Instance.IsInteractable, "the reward");
+        var reward = Road.LastReward!;
+        player.Tap("PortraitCollect");
+        player.WaitUntil(() => !Road.BlocksInput && MasterCanvasManager.Instance.IsInteractable, "the road");
+        player.Run(1);
+        Assert.Equal(reward.rewardType == RoadmapPortraitEventScreen.PortraitRewardType.Coins ? (coins + reward.rewardAmount, wands) : (coins, wands + 1),
+            (PlayerInventorySO.Instance.Coins, PlayerInventorySO.Instance.GetBoosterAmount(E_BoosterName.magic_wand)));
+        player.ExpectServerAgrees();
     }
 
     [Fact]
