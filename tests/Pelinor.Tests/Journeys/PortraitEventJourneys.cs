@@ -175,6 +175,23 @@ public sealed class PortraitEventJourneys
     }
 
     [Fact]
+    public void The_event_ends_with_its_window_and_the_tournament_that_follows_stands_alone()
+    {
+        using var player = InGroupB().AdvanceTo(80).LaunchToDashboard().DismissPopups();
+        player.WaitToSee(RoadmapPortraitEventButtonController.ButtonName);
+        var clock = player.Host.Clock;
+        clock.Advance(EventCalendar.ZenWindow(clock.GetUtcNow()).End - clock.GetUtcNow() + TimeSpan.FromMinutes(1));
+        player.Run(2);
+        Assert.False(Event.EventActive);
+        Assert.DoesNotContain(E_SocialEvent.roadmapPortraitEvent, SocialEventsManager.Instance.SocialEventsDisplayed);
+
+        player.Restart();
+        Assert.Equal([E_SocialEvent.goldenTileTournament], SocialEventsManager.Instance.SocialEventsDisplayed);
+        Assert.False(player.Sees(RoadmapPortraitEventButtonController.ButtonName));
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
     public void In_the_shipped_game_the_event_never_shows()
     {
         using var player = new Player().AdvanceTo(60).LaunchToDashboard().DismissPopups();
