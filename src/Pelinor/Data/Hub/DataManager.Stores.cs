@@ -18,6 +18,7 @@ public sealed partial class DataManager
     public DailyChallengeSO DailyChallengeSO => DailyChallengeSO.Instance;
     public TournamentsSO TournamentsSO => TournamentsSO.Instance;
     public ZenEventSO ZenEventSO => ZenEventSO.Instance;
+    public RoadmapPortraitEventSO RoadmapPortraitEventSO => RoadmapPortraitEventSO.Instance;
     public TilesetsDataSO TilesetsDataSO => TilesetsDataSO.Instance;
     public PremiumAvatarsSO PremiumAvatarsSO => PremiumAvatarsSO.Instance;
     public WeeklyObjectivesSO WeeklyObjectivesSO => WeeklyObjectivesSO.Instance;
