@@ -28,8 +28,12 @@ public sealed partial class MainGameUIController : RootCanvas
     /// <summary>Names the level in play, in its own kind's way.</summary>
     public void SetLevelTitle()
     {
-        if (PelinorBoardManager.Instance is { } board)
-            _topDisplayer.SetLevel(board.Source.Heading);
+        if (PelinorBoardManager.Instance?.Source is not { } level)
+            return;
+        if (level.Type == E_LevelType.DailyChallenge)
+            _topDisplayer.SetDailyChallengeTitle(level.Heading);
+        else
+            _topDisplayer.SetLevel(level.Heading);
     }
 
     public void SetStarsBar(LevelStructure level) => starsPanel.SetStarsBar(level);
