@@ -73,4 +73,5 @@ public sealed partial class ScreensManager
     public readonly EndOfSeasonPopupScreen endOfSeasonPopupScreen = new();
 
     // Developer tools
+    public readonly DevelopersPanelController? developersPanel = DevelopersPanelController.ForThisBuild();
 }
