@@ -1,0 +1,147 @@
+using Pelinor.Desktop;
+using Pelinor.Tools.Play;
+
+namespace Pelinor.Tests.Journeys;
+
+public sealed class DevelopersPanelJourneys
+{
+    private static DevelopersPanelController Panel => ScreensManager.Instance.developersPanel!;
+
+    private static DevelopersPanelSO Choices => DevelopersPanelSO.Instance;
+
+    private static bool OverrideKeysLeft => new[]
+    {
+        DevelopersPanelSO.USE_SELECTED_AB_TEST_IN_DEV, DevelopersPanelSO.SELECTED_AB_TEST_BY_DEV, DevelopersPanelSO.SELECTED_GROUP_BY_DEV,
+    }.Any(Prefs.Has);
+
+    [Fact]
+    public void A_forced_group_restarts_the_game_as_a_fresh_player_in_that_group()
+    {
+        using var player = new Player(new LaunchOptions { Development = true });
+        player.AdvanceTo(30).LaunchToDashboard().DismissPopups();
+        var oldId = DataManager.Instance.UserId;
+        OpenPanel(player);
+        Assert.False(Panel.restartAndUseABTestButton.Interactable);
+
+        Choose(player, "ABTest", "2");
+        Choose(player, "Group", "C");
+        Assert.Equal("AB Test 2 booster_pricing. Group C", Panel.selectedABTestText.Text);
+        Assert.True(Panel.restartAndUseABTestButton.Interactable);
+
+        // Another test forgets the group, which belonged to the first.
+        Choose(player, "ABTest", "1");
+        Assert.False(Panel.restartAndUseABTestButton.Interactable);
+        Assert.Equal(["None", "A", "B"], Panel.groupDropdown.Options);
+        Choose(player, "ABTest", "0");
+        Choose(player, "Group", "None");
+        Assert.False(Panel.restartAndUseABTestButton.Interactable);
+
+        Choose(player, "ABTest", "2");
+        Choose(player, "Group", "C");
+        player.Tap("RestartWithGroup");
+
+        // The server still knows this phone; the developer wants a new player, not the old account back.
+        player.WaitUntil(() => !Scenes.IsLoaded(GameSceneManager.DashboardSceneName), "the restart");
+        player.WaitUntil(() => player.Sees("no_upper") || Scenes.IsLoaded(GameSceneManager.DashboardSceneName), "the loading to end", 90);
+        if (player.Sees("no_upper"))
+        {
+            player.Tap("no_upper");
+            player.WaitToSee("confirm_new_account/Affirmative");
+            player.Tap("confirm_new_account/Affirmative");
+        }
+        player.WaitUntil(() => Scenes.IsLoaded(GameSceneManager.DashboardSceneName) && DataManager.Instance.UserId is { Length: > 0 } id
+            && id != oldId, "a new player on the dashboard", 90);
+        Assert.Equal("C", PlayerABTestSO.Instance.BoosterPricing);
+        Assert.False(OverrideKeysLeft, "The override was not used up.");
+        Assert.Equal(1, PlayerProgressSO.Instance.LastAvailableLevel);
+        player.WaitUntil(() => player.OnServer(account => account.Account.TestGroups.GetValueOrDefault(2)) == "C", "the server to hear of group C");
+    }
+
+    [Fact]
+    public void The_bot_switched_on_in_the_panel_clears_a_level()
+    {
+        using var player = new Player(new LaunchOptions { Development = true });
+        player.AdvanceTo(2).LaunchToDashboard().DismissPopups();
+
+        // The knob shows the flag as it stands when the panel opens.
+        Choices.ResolverEnabled = true;
+        OpenPanel(player);
+        Assert.True(Panel.resolverHandle.IsOn);
+        player.Tap("developers_bot/Switch");
+        Assert.False(Choices.ResolverEnabled);
+        Assert.False(Panel.resolverHandle.IsOn);
+        player.Tap("developers_bot/Switch");
+        Assert.True(Choices.ResolverEnabled);
+        Assert.True(Panel.resolverHandle.IsOn);
+        player.Back();
+        player.WaitUntil(() => !Panel.isScreenOpen, "the panel to close");
+        player.Run(0.5f);
+        player.Back();
+        player.WaitUntil(() => !ScreensManager.Instance.settingsScreen.isScreenOpen, "the settings to close");
+
+        player.OpenLevel();
+        player.Tap("ResolverSwitch");
+        player.WaitUntil(() => PlayerProgressSO.Instance.LastAvailableLevel == 3, "the bot to win the level", 600);
+    }
+
+    [Fact]
+    public void The_portrait_jump_stays_off_until_the_event_is_built()
+    {
+        using var player = new Player(new LaunchOptions { Development = true });
+        player.AdvanceTo(30).LaunchToDashboard().DismissPopups();
+        OpenPanel(player);
+        Assert.False(Panel.roadmapJumpToLevelButton.Interactable);
+        Assert.False(Panel.roadmapJumpToLevelInputField.Interactable);
+        Assert.Equal("The portrait event is not in this build.", Panel.roadmapJumpToLevelErrorText.Text);
+    }
+
+    [Fact]
+    public void Production_offers_no_panel_no_bot_and_ignores_a_stored_override()
+    {
+        using var player = new Player();
+        player.AdvanceTo(30);
+        Choices.UseSelectedABTestByDeveloper = true;
+        Choices.SetSelectedABTest((int)E_ABTest.level_difficulty, "H");
+        Prefs.Save();
+        Choices.ResolverEnabled = true;
+        player.LaunchToDashboard().DismissPopups();
+        Assert.Equal(1, GameManager.Instance.CurrentGameSessions);
+
+        Assert.Null(ScreensManager.Instance.developersPanel);
+        Assert.Null(ScreensManager.Instance.Find(E_ScreenName.DevelopersPanel));
+        player.Tap("Settings");
+        player.WaitUntil(() => ScreensManager.Instance.settingsScreen.isScreenOpen, "the settings");
+        Assert.False(player.Sees("DevelopersPanel"));
+        player.Back();
+
+        // The override stays stored and unused: the draw goes its own way.
+        Assert.True(OverrideKeysLeft);
+        var draws = Enumerable.Range(0, 30).Select(_ =>
+        {
+            PlayerABTestSO.Instance.GenerateNewABTests();
+            return PlayerABTestSO.Instance.LevelDifficulty;
+        }).ToList();
+        Assert.Contains(draws, group => group != "H");
+
+        player.OpenLevel();
+        Assert.False(player.Sees("ResolverSwitch"));
+    }
+
+    private static void OpenPanel(Player player)
+    {
+        player.Tap("Settings");
+        player.WaitUntil(() => ScreensManager.Instance.settingsScreen.isScreenOpen, "the settings");
+        player.Run(0.5f);
+        player.Tap("DevelopersPanel");
+        player.WaitUntil(() => Panel.isScreenOpen, "the developers panel");
+        player.Run(0.5f);
+    }
+
+    private static void Choose(Player player, string list, string option)
+    {
+        player.Tap(list);
+        player.Run(0.2f);
+        player.Tap($"{list}/{option}");
+        player.Run(0.2f);
+    }
+}
