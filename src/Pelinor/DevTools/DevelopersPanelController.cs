@@ -49,7 +49,9 @@ public sealed partial class DevelopersPanelController : PageScreen
             roadmapJumpToLevelButton.Named("Jump"),
             Well(roadmapJumpToLevelErrorText),
             Heading("developers_section_server"),
-            LocalServerSection())).Fill());
+            LocalServerSection(),
+            Heading("developers_section_scenes"),
+            TestScenesSection())).Fill());
         abTestDropdown.Changed += _ => PlayerSelectedAnABTest(abTestDropdown);
         groupDropdown.Changed += _ => PlayerSelectedAGroup(groupDropdown);
     }

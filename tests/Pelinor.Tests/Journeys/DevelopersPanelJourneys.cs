@@ -127,6 +127,102 @@ public sealed class DevelopersPanelJourneys
         Assert.False(player.Sees("ResolverSwitch"));
     }
 
+    [Fact]
+    public void The_simulator_opens_windows_and_fills_rankings_from_the_panel_with_no_server()
+    {
+        using var player = new Player(new LaunchOptions { Development = true });
+        player.AdvanceTo(90).LaunchToDashboard().DismissPopups();
+        player.Link.Down = true;
+        player.Run(1);
+        OpenPanel(player);
+        Choose(player, "Cycle", Loc.Format("developers_cycle", 2));
+        Assert.Equal(120, LocalServerSO.Instance.cycleTime);
+        player.Tap("OpenWindows");
+        player.Tap("FillRankings");
+        Assert.NotEmpty(GoldenTileTournamentSO.Instance.RankingList);
+        Assert.Single(ClubTournamentSO.Instance.RankingsList);
+        Assert.Equal(3, LocalServerSO.Instance.SocialEventsList.Count);
+
+        // In a two-minute cycle each window comes and goes within a minute or so.
+        bool Running() => ZenEventSO.Instance.IsActive || GoldenTileTournamentSO.Instance.TournamentEndDate > Clock.Now
+            && GoldenTileTournamentSO.Instance.TournamentStartDate <= Clock.Now;
+        var seen = new HashSet<bool>();
+        for (var second = 0; second < 240; second += 5)
+        {
+            player.Host.Clock.Advance(TimeSpan.FromSeconds(5));
+            player.Run(0.1f);
+            if (second % 60 == 0)
+                player.Tap("OpenWindows");
+            seen.Add(Running());
+        }
+        Assert.Equal(2, seen.Count);
+        Assert.Contains(LocalServerSO.Instance.SocialEventsList[0], Panel.localServerLinesText.Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(TestScenes.Connectivity)]
+    [InlineData(TestScenes.DashboardAnimation)]
+    [InlineData(TestScenes.TileFlight)]
+    [InlineData(TestScenes.Content)]
+    public void Each_test_scene_opens_from_the_panel_and_plays(string scene)
+    {
+        using var player = new Player(new LaunchOptions { Development = true });
+        player.AdvanceTo(30).LaunchToDashboard().DismissPopups();
+        OpenPanel(player);
+        player.Tap(scene);
+        player.WaitUntil(() => Scenes.IsLoaded(scene), "the test scene");
+        player.Run(1);
+        var root = Scenes.Root(scene)!;
+        switch (scene)
+        {
+            case TestScenes.Connectivity:
+                var dot = root.GetBelow<Box>().Single(box => box.Node.Name == "ConnectivityDot");
+                Assert.Equal(TestConnectivityRealTime.Connected, dot.Color);
+                player.Link.Down = true;
+                player.WaitUntil(() => dot.Color == TestConnectivityRealTime.Disconnected, "the dot to turn red");
+                break;
+            case TestScenes.DashboardAnimation:
+                var background = root.GetBelow<DashboardAnimTest>().Single();
+                var before = background.clouds.Select(cloud => cloud.X).ToList();
+                player.Run(2);
+                Assert.True(background.IsBackgroundActive && background.FXActive);
+                Assert.All(background.clouds.Zip(before), pair => Assert.True(pair.First.X < pair.Second, "A cloud stood still."));
+                Assert.True(background.birdsPS.IsPlaying && background.fogPS.IsPlaying);
+                background.Activate(true, 5, 5);
+                Assert.True(background.FXActive);
+                break;
+            case TestScenes.TileFlight:
+                var flight = root.GetBelow<SpiralAnimationTest>().Single();
+                Assert.InRange(flight.tiles.Count, flight.minTiles, flight.maxTiles - 1);
+                player.Tap("developers_animate");
+                player.Run(0.3f);
+                Assert.True(flight.IsFlying);
+                player.WaitUntil(() => !flight.IsFlying, "the tiles to land", 10);
+                Assert.All(flight.tiles, tile => Assert.True(Vector3.Distance(tile.LocalPosition, flight.endPoint.LocalPosition) < 0.01f));
+                break;
+            case TestScenes.Content:
+                player.Tap("Chapter");
+                player.Type("0");
+                player.Tap("Download");
+                Assert.True(player.Reads("DLC chapter cannot be empty or 0"));
+                player.Tap("Chapter");
+                player.Press(Key.Backspace);
+                player.Type("1");
+                player.Tap("Load");
+                player.Run(1);
+                Assert.All(root.GetBelow<TestSceneManager>().Single().backgroundsList, image => Assert.NotNull(image.Sprite));
+                player.Tap("FeaturedOffer");
+                player.WaitUntil(() => ScreensManager.Instance.featuredOfferScreen.isScreenOpen, "the featured offer");
+                player.Back();
+                break;
+        }
+
+        player.Run(0.5f);
+        player.Tap("TestSceneBack");
+        player.WaitUntil(() => !Scenes.IsLoaded(scene), "the test scene to close");
+        Assert.True(Panel.isScreenOpen);
+    }
+
     private static void OpenPanel(Player player)
     {
         player.Tap("Settings");
