@@ -29,6 +29,7 @@ public sealed partial class DevelopersPanelController : PageScreen
     private string _selectedGroup = "";
     private E_ABTest _selectedABTestEnum;
     private bool _roadmapSaveProgression;
+    private readonly Box _adSupportWell;
 
     private DevelopersPanelController() : base(E_ScreenName.DevelopersPanel, "developers_title", E_ScreenType.FullScreen, Palette.Plum)
     {
@@ -40,7 +41,7 @@ public sealed partial class DevelopersPanelController : PageScreen
             restartAndUseABTestButton.Named("RestartWithGroup").OnClick(RestartAndUseABTest),
             Heading("developers_section_ads"),
             new TextButton(Palette.Sky, "developers_ad_debugger", RowWidth, 130).Named("AdDebugger").OnClick(OpenAdSupport),
-            Well(adSupportStatusText),
+            _adSupportWell = Well(adSupportStatusText),
             Heading("developers_section_bot"),
             SwitchRow("glyphs/play", "developers_bot", resolverHandle.Named("Switch"), ToogleResolver),
             Heading("developers_section_portrait"),
@@ -88,6 +89,7 @@ public sealed partial class DevelopersPanelController : PageScreen
         resolverHandle.Set(developersDataSO.ResolverEnabled, animate: false);
         roadmapJumpToLevelHandle.Set(_roadmapSaveProgression, animate: false);
         adSupportStatusText.Text = "";
+        _adSupportWell.SetActive(false);
         InitializeRoadmapJump();
         InitializeLocalServer();
     }
@@ -146,6 +148,7 @@ public sealed partial class DevelopersPanelController : PageScreen
     {
         AdsMediatorManager.Instance.ShowMediationDebugger();
         adSupportStatusText.Text = AdsMediatorManager.Instance.IsAdsMediatorInitialized ? "" : Loc.Text("developers_ads_not_ready");
+        _adSupportWell.SetActive(adSupportStatusText.Text.Length > 0);
     }
 
     public void ToogleResolver()

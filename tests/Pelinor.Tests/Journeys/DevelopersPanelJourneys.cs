@@ -85,11 +85,17 @@ public sealed class DevelopersPanelJourneys
     }
 
     [Fact]
-    public void The_portrait_jump_stays_off_until_the_event_is_built()
+    public void The_ad_debugger_opens_and_the_portrait_jump_stays_off_until_the_event_is_built()
     {
         using var player = new Player(new LaunchOptions { Development = true });
         player.AdvanceTo(30).LaunchToDashboard().DismissPopups();
         OpenPanel(player);
+        player.Tap("AdDebugger");
+        player.WaitToSee("AdsDebugger");
+        Assert.True(player.Reads("rewarded: ready") || player.Reads("rewarded: loading"));
+        player.Tap("AdsDebugger/CloseAd");
+        player.WaitUntil(() => !player.Sees("AdsDebugger"), "the debugger to close");
+
         Assert.False(Panel.roadmapJumpToLevelButton.Interactable);
         Assert.False(Panel.roadmapJumpToLevelInputField.Interactable);
         Assert.Equal("The portrait event is not in this build.", Panel.roadmapJumpToLevelErrorText.Text);

@@ -28,11 +28,11 @@ public sealed class TestSceneManager : Component
                 Button("developers_release", "Release", ReleaseMemoryButton)),
             new Box(Boxes.Well).Named("DownloadBar").Sized(BarWidth, 60).With(downloadBarRectTransform.Pivoted(Anchor.Left).At(Anchor.Left)
                 .Sized(0, 60)),
-            downloadStatusLabel.Sized(Width, 70),
-            dlcStatusLabel.Sized(Width, 200),
+            Well(downloadStatusLabel, 80),
+            Well(dlcStatusLabel, 200),
             new Row(24).Sized(Width, 300).With(backgroundsList.Select(image => new Box(Boxes.Card).Sized(317, 300).With(image.Fill(8)))),
             new Row(24).Sized(Width, 130).With(
-                Button("developers_download_fonts", "DownloadCJK", DownloadCJKButton), cjkDownloadStatusLabel.Sized(488, 130)),
+                Button("developers_download_fonts", "DownloadCJK", DownloadCJKButton, 488), Well(cjkDownloadStatusLabel, 130, 488)),
             new Row(24).Sized(Width, 130).With(
                 Button("developers_featured_offer", "FeaturedOffer", OpenFeaturedOfferScreen, 488),
                 Button("developers_no_moves", "NoMoreMoves", OpenNoMoreMovesScreen, 488))));
@@ -94,6 +94,9 @@ public sealed class TestSceneManager : Component
 
     private static Label Status(string name) =>
         new Label(TextStyles.Body with { Color = Color.White }) { Literal = true, Align = Anchor.Left }.Named(name);
+
+    private static Box Well(Label line, float height, float width = Width) =>
+        new Box(new BoxStyle(Palette.Night, 24) { Inset = 6 }).Sized(width, height).With(line.Fill(24, 8));
 
     private static TextButton Button(string key, string name, Action action, float width = 317) =>
         new TextButton(Palette.Sky, key, width, 130).Named(name).OnClick(action);
