@@ -52,7 +52,9 @@ public sealed partial class DevelopersPanelController : PageScreen
             Heading("developers_section_server"),
             LocalServerSection(),
             Heading("developers_section_scenes"),
-            TestScenesSection())).Fill());
+            TestScenesSection(),
+            Heading("developers_section_data"),
+            DataSection())).Fill());
         abTestDropdown.Changed += _ => PlayerSelectedAnABTest(abTestDropdown);
         groupDropdown.Changed += _ => PlayerSelectedAGroup(groupDropdown);
     }
@@ -92,6 +94,7 @@ public sealed partial class DevelopersPanelController : PageScreen
         _adSupportWell.SetActive(false);
         InitializeRoadmapJump();
         InitializeLocalServer();
+        InitializeData();
     }
 
     public void PlayerSelectedAnABTest(Dropdown list)
