@@ -7,7 +7,8 @@ public sealed partial class DevelopersPanelController
 {
     public readonly Switch collectLogsHandle = new();
     public readonly Switch logsLimitHandle = new();
-    public readonly Label dataText = new Label(TextStyles.Small with { Color = Color.White }) { Align = Anchor.TopLeft, Literal = true }.Named("DataText");
+    public readonly Label dataText = new Label(TextStyles.Small with { Color = Color.White }) { Align = Anchor.TopLeft, Literal = true, Fit = LabelFit.Height, Shrink = false }
+        .Named("DataText");
 
     private Column DataSection() => new Column(22).With(
         SwitchRow("glyphs/info", "developers_collect_logs", collectLogsHandle.Named("Switch"), ToggleLogCollection),
@@ -15,7 +16,8 @@ public sealed partial class DevelopersPanelController
         new Row(24).Sized(RowWidth, 130).With(
             new TextButton(Palette.Sky, "developers_files", (RowWidth - 24) / 2, 130).Named("FilesAndPreferences").OnClick(ShowFilesAndPreferences),
             new TextButton(Palette.Sky, "developers_memory", (RowWidth - 24) / 2, 130).Named("Memory").OnClick(ShowMemory)),
-        new Box(new BoxStyle(Palette.Night, 24) { Inset = 6 }).Sized(RowWidth, 420).With(dataText.Fill(30, 20)));
+        new Box(new BoxStyle(Palette.Night, 24) { Inset = 6 }).Sized(RowWidth, 520).With(
+            new ScrollView(new Column { Padding = new Insets(30, 20, 30, 20) }.With(dataText.Sized(RowWidth - 60, 0))).Fill(0, 10)));
 
     private void InitializeData()
     {

@@ -9,6 +9,7 @@ public sealed partial class DevelopersPanelController
         roadmapJumpToLevelInputField.Interactable = false;
         roadmapJumpToLevelHandle.Interactable = false;
         roadmapJumpToLevelButton.Interactable = false;
+        roadmapJumpToLevelButton.Tone = Palette.Stone;
         roadmapJumpToLevelErrorText.Color = Color.White;
         roadmapJumpToLevelErrorText.Text = Loc.Text("developers_portrait_missing");
     }

@@ -6,7 +6,7 @@ public sealed class SpiralAnimationTest : Component
     private const float Pitch = 0.39f;
 
     // One unit is a little over two and a half tiles wide, as on a level's board.
-    private const float UnitPixels = 330;
+    private const float UnitPixels = 300;
 
     public readonly Func<E_TileType, Node> tileTemplate = Tile;
     public string level = "";

@@ -16,6 +16,7 @@ public static class DebugUploader
     public static bool subscribedToLogs;
 
     private static readonly Lock Guard = new();
+    private static readonly JsonSerializerOptions Readable = new() { WriteIndented = true };
 
     /// <summary>While set, only the newest <see cref="DEBUG_LIMIT"/> entries are kept.</summary>
     public static bool ActivateLogsLimit { get; set; }
@@ -106,7 +107,7 @@ public static class DebugUploader
     public static string PreferencesText()
     {
         var shown = Prefs.All.ToDictionary(pair => pair.Key, pair => IsCredential(pair.Key) ? Hidden : pair.Value);
-        return JsonSerializer.Serialize(shown);
+        return JsonSerializer.Serialize(shown, Readable);
     }
 
     /// <summary>The collected entries as a JSON array; the list is emptied.</summary>

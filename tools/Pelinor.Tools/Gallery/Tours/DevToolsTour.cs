@@ -33,7 +33,11 @@ internal sealed class DevToolsTour : IScreenTour
         player.Tap("OpenWindows");
         player.Tap("FillRankings");
         player.Scroll(scroll, -30);
+        player.Tap("Memory");
         tour.Shoot(player, "DevelopersPanel-bottom", 1);
+        player.Tap("FilesAndPreferences");
+        tour.Shoot(player, "DevelopersPanel-files", 0.5f);
+        player.Scroll(scroll, 20);
 
         foreach (var (scene, _) in TestScenes.All)
         {
