@@ -109,6 +109,9 @@ internal sealed class Membership
     /// <summary>The last chat line that the player has been shown.</summary>
     public long SeenChatId { get; set; }
 
+    /// <summary>When the player last came back to the game; the club's auto-leave counts from here.</summary>
+    public DateTimeOffset LastSeen { get; set; }
+
     /// <summary>When the player may ask for help again.</summary>
     public DateTimeOffset HelpAllowedFrom { get; set; }
 }

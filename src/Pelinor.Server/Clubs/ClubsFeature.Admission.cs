@@ -168,6 +168,7 @@ public sealed partial class ClubsFeature
         {
             var membership = Documents.Get<Membership>(playerId);
             membership.ClubId = club.Id;
+            membership.LastSeen = Now;
 
             // A player in a club has no requests elsewhere.
             foreach (var other in membership.Requests.Select(Find).OfType<Club>())

@@ -26,6 +26,7 @@ public sealed partial class ClubsFeature : Feature
     private static readonly int[] WisdomChoices = [0, 500, 1_000, 2_500, 5_000, 10_000, 25_000, 50_000, 100_000];
     private static readonly int[] AutoLeaveChoices = [0, 7, 30];
     private static readonly TimeSpan KickCooldown = TimeSpan.FromDays(1);
+    private static readonly TimeSpan AutoLeaveInterval = TimeSpan.FromHours(1);
 
     protected override void Register()
     {
@@ -43,6 +44,7 @@ public sealed partial class ClubsFeature : Feature
         On<Reloading>(news => Reload(news.Player, news.Answer));
         On<ProfileShown>(news => AddClubToProfile(news.PlayerId, news.Answer));
         Every(SimulatedActivityInterval, SimulateActivity);
+        Every(AutoLeaveInterval, RemoveIdleMembers);
     }
 
     /// <summary>The club of a player, real or simulated; null for none.</summary>
@@ -76,6 +78,7 @@ public sealed partial class ClubsFeature : Feature
     private void Reload(Player player, JsonObject answer)
     {
         var membership = MembershipOf(player);
+        membership.LastSeen = Now;
         var club = Find(membership.ClubId);
         answer["club_id"] = club?.Id ?? 0;
         answer["club_name"] = club?.Name ?? "";
@@ -94,6 +97,18 @@ public sealed partial class ClubsFeature : Feature
         answer["club_icon"] = club?.Icon ?? 0;
         if (answer["stats"] is JsonObject stats)
             stats["club_members_helped"] = club?.MemberOf(playerId) is { } member ? HelpsThisWeek(member) : 0;
+    }
+
+    /// <summary>Real players who have stayed away longer than their club allows leave it; a leader hands it on.</summary>
+    private void RemoveIdleMembers()
+    {
+        foreach (var club in AllClubs().Where(club => club.AutoLeave > 0))
+        {
+            var idle = club.Members.Where(member => IsReal(member.PlayerId)
+                && Now - Documents.Get<Membership>(member.PlayerId).LastSeen > TimeSpan.FromDays(club.AutoLeave)).ToList();
+            foreach (var member in idle)
+                RemoveMember(club, member.PlayerId, "leave");
+        }
     }
 
     private int HelpsThisWeek(Member member) => member.HelpsWeek == Week() ? member.Helps : 0;

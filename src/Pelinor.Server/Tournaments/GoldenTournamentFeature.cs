@@ -68,6 +68,16 @@ public sealed class GoldenTournamentFeature : Feature
     public IReadOnlyList<int> RivalScores(long window) =>
         [.. RivalsOf(window).Select(rival => RivalScore(rival, TournamentCalendar.WindowOf(window), Now)).OrderDescending()];
 
+    /// <summary>A real player's golden tiles in a window, whether or not its result has been taken.</summary>
+    public static int ScoreIn(Player player, long window)
+    {
+        var entries = player.Document<GoldenTournamentEntries>();
+        return entries.Unclaimed.Append(entries.Current).FirstOrDefault(entry => entry?.Window == window)?.Score ?? 0;
+    }
+
+    /// <summary>A simulated player's golden tiles in a window by now.</summary>
+    public int SimulatedScoreIn(SimulatedPlayer player, long window) => RivalScore(player, TournamentCalendar.WindowOf(window), Now);
+
     private static GoldenEntry? Entry(Player player) => player.Document<GoldenTournamentEntries>().Current;
 
     private void Count(LevelWon win)

@@ -19,14 +19,24 @@ public sealed class ClubJourneys
         player.Tap("Clubs");
         player.Tap("club_tab_create");
         player.Tap("ClubName");
-        player.Type("Koi <b>Pond</b>");
+        player.Type("Кои 鯉🐟 <b>P</b>");
         player.Tap("club_create_upper");
         player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be created");
         player.WaitToSee("ChatTab");
-        Assert.Equal(("Koi <b>Pond</b>", E_ClubPlayerRoleType.leader), (Clubs.PlayersClubData.name, Clubs.PlayersCurrentRoleType));
-        player.WaitUntil(() => player.Reads("Koi <b>Pond</b>"), "the name drawn as typed");
+        Assert.Equal(("Кои 鯉 <b>P</b>", E_ClubPlayerRoleType.leader), (Clubs.PlayersClubData.name, Clubs.PlayersCurrentRoleType));
+        player.WaitUntil(() => player.Reads("Кои 鯉 <b>P</b>"), "the name drawn as typed");
+        player.Tap("club_tab_search");
+        player.Tap("ClubSearch");
+        player.Type("кои");
+        player.Tap("SearchClubs");
+        player.WaitUntil(() => Clubs.clubSearchData.Any(row => row.clubId == Clubs.PlayersClubData.clubId), "the search");
+        player.Run(0.5f);
+        Assert.False(player.Sees($"Club{Clubs.PlayersClubData.clubId}"));
 
         player.Tap("club_tab_my_club");
+        player.Tap("club_edit_upper");
+        player.Back();
+        Assert.Equal(E_CurrentGameState.clubOverview, GameManager.CurrentGameState);
         player.Tap("club_edit_upper");
         player.Tap("JoinTypeNext");
         player.Tap("AutoLeaveNext");
@@ -34,15 +44,15 @@ public sealed class ClubJourneys
         player.Press(Key.End);
         player.Type(" Two");
         player.Tap("club_confirm_upper");
-        player.WaitUntil(() => Clubs.PlayersClubData.name == "Koi <b>Pond</b> Two", "the edit to be taken");
+        player.WaitUntil(() => Clubs.PlayersClubData.name == "Кои 鯉 <b>P</b> Two", "the edit to be taken");
         var club = player.Server.Transact(() => player.Server.Feature<ClubsFeature>().AllClubs().Single(found => found.Id == Clubs.PlayersClubData.clubId));
-        Assert.Equal(("Koi <b>Pond</b> Two", JoinType.by_request, 30), (club.Name, club.JoinType, club.AutoLeave));
+        Assert.Equal(("Кои 鯉 <b>P</b> Two", JoinType.by_request, 30), (club.Name, club.JoinType, club.AutoLeave));
 
         player.Quit();
         player.Link.Down = true;
         player.LaunchToDashboard().DismissPopups();
         Assert.False(APIManager.IsConnected);
-        Assert.Equal(("Koi <b>Pond</b> Two", E_ClubPlayerRoleType.leader), (Clubs.PlayersClubData.name, Clubs.PlayersCurrentRoleType));
+        Assert.Equal(("Кои 鯉 <b>P</b> Two", E_ClubPlayerRoleType.leader), (Clubs.PlayersClubData.name, Clubs.PlayersCurrentRoleType));
 
         player.Link.Down = false;
         player.Reconnect();
@@ -59,7 +69,7 @@ public sealed class ClubJourneys
     [Fact]
     public void A_request_is_accepted_the_chat_and_helps_reach_both_sides_and_a_kick_closes_the_club()
     {
-        using var player = new Player().AdvanceTo(51);
+        using var player = SeenHelpTutorials(new Player().AdvanceTo(51));
         var leader = Member(player.Server, "leader");
         const string Name = "Клуб 桜 <b>x</b>";
         var clubId = leader.Ask("club_create", ("club_name", Name), ("club_description", "</noparse><b>hi</b>"), ("club_color", 3),
@@ -102,6 +112,9 @@ public sealed class ClubJourneys
         player.WaitToSee($"HelpRequest{leader.UserId}");
         player.Tap("help_upper");
         player.WaitUntil(() => PlayerInventorySO.Instance.Coins == coins + 1, "the coin for the help");
+        player.Server.Steering.SendToAll("""{"response": "club_help", "request_id": 99999}""");
+        player.Run(1);
+        Assert.Equal(coins + 1, PlayerInventorySO.Instance.Coins);
 
         player.Tap("RequestHelp");
         player.Run(1);
@@ -158,6 +171,151 @@ public sealed class ClubJourneys
         Assert.Equal("leader", $"{heir.Reload()["club_role"]}");
     }
 
+    [Fact]
+    public void Club_activity_lights_the_badge_on_the_dashboard_which_lasts_a_restart_and_goes_out_in_the_chat()
+    {
+        using var player = OnDashboard(51);
+        var leader = Member(player.Server, "leader");
+        var clubId = leader.Ask("club_create", ("club_name", "Night Owls"), ("club_description", ""), ("club_color", 1), ("club_icon", 2),
+            ("wisdom_required", 0), ("join_type", "anyone"), ("auto_leave", 0))["club_id"]!.GetValue<int>();
+        ClubDataSO.Instance.lastClubProfileRequestedId = clubId;
+        ClubDataSO.Instance.clubProfileRequestedData.joinType = E_ClubJoinType.anyone;
+        APIManager.ClubsAPI.ClubJoin();
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be joined");
+        player.WaitUntil(() => !ExclamationMarksSO.Instance.HasActiveExclamationMark(ExclamationMarkType.club_activity), "the chat to be seen");
+        player.Back();
+        player.Run(1);
+        Assert.False(player.Sees("ClubActivityBadge"));
+
+        leader.Ask("club_chat", ("text", "Welcome!"));
+        player.WaitToSee("ClubActivityBadge");
+        player.Restart().DismissPopups();
+        player.WaitToSee("ClubActivityBadge");
+
+        player.Tap("Clubs");
+        player.WaitUntil(() => !ExclamationMarksSO.Instance.HasActiveExclamationMark(ExclamationMarkType.club_activity), "the chat to be seen");
+        player.Back();
+        player.Run(1);
+        Assert.False(player.Sees("ClubActivityBadge"));
+        Assert.False(ExclamationMarksSO.Instance.HasActiveExclamationMark(ExclamationMarkType.club_activity));
+    }
+
+    [Fact]
+    public void A_new_member_is_shown_how_to_ask_for_help_and_then_how_to_help()
+    {
+        using var player = OnDashboard(51, seenHelpTutorials: false);
+        var leader = Member(player.Server, "leader");
+        var clubId = leader.Ask("club_create", ("club_name", "Tea House"), ("club_description", ""), ("club_color", 1), ("club_icon", 2),
+            ("wisdom_required", 0), ("join_type", "anyone"), ("auto_leave", 7))["club_id"]!.GetValue<int>();
+        leader.Ask("club_help_request");
+        player.Tap("Clubs");
+        player.Tap("club_tab_search");
+        player.Tap("ClubSearch");
+        player.Type("Tea House");
+        player.Tap("SearchClubs");
+        player.Tap($"join_upper{clubId}");
+        player.Tap("JoinClub");
+        player.WaitToSee("AskForHelpTutorial");
+        Assert.False(player.CanTap("Chat"));
+
+        player.Tap("RequestHelp");
+        player.WaitToSee("GiveHelpTutorial");
+        Assert.True(TutorialSO.IsCompleted(TutorialSO.AskForHelp));
+        player.Tap("help_upper");
+        player.WaitUntil(() => !player.Sees("GiveHelpTutorial"), "the give-help tutorial to close");
+        player.WaitUntil(() => player.CanTap("Chat"), "the chat to take input again");
+    }
+
+    [Fact]
+    public void A_switch_of_clubs_that_cannot_reach_the_server_leaves_the_old_club_and_forgets_the_switch()
+    {
+        using var player = OnDashboard(51);
+        var founder = Member(player.Server, "founder");
+        var clubId = founder.Ask("club_create", ("club_name", "Far Shore"), ("club_description", ""), ("club_color", 1), ("club_icon", 2),
+            ("wisdom_required", 0), ("join_type", "anyone"), ("auto_leave", 7))["club_id"]!.GetValue<int>();
+        Clubs.UpdateClub(99, "Old Club", 0, 0);
+        Clubs.lastClubProfileRequestedId = clubId;
+        Clubs.clubProfileRequestedData.joinType = E_ClubJoinType.anyone;
+
+        player.Link.Down = true;
+        ClubProfileSO.Instance.JoinClubWhileInClan();
+        player.Run(4);
+        Assert.False(Clubs.joinedClanWhileInAClan);
+        Assert.False(Clubs.IsPlayerInAClub);
+        player.DismissPopups();
+    }
+
+    [Fact]
+    public void Offline_the_club_screens_show_what_was_stored()
+    {
+        using var player = OnDashboard(51);
+        var member = Member(player.Server, "member");
+        player.Tap("Clubs");
+        player.Tap("club_tab_create");
+        player.Tap("ClubName");
+        player.Type("Still Water");
+        player.Tap("club_create_upper");
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be created");
+        member.Ask("club_join", ("club_id", Clubs.PlayersClubData.clubId));
+        member.Ask("club_chat", ("text", "Kept for later"));
+        player.Tap("club_tab_my_club");
+        player.Tap("club_tab_chat");
+        player.WaitUntil(() => player.Reads("Kept for later"), "the message");
+
+        player.Quit();
+        player.Link.Down = true;
+        player.LaunchToDashboard().DismissPopups();
+        player.Tap("Clubs");
+        player.WaitUntil(() => player.Reads("Kept for later"), "the stored chat");
+        player.Tap("club_tab_my_club");
+        player.WaitToSee("OwnMember");
+        player.WaitToSee("Member2");
+        Clubs.ProcessClubLeave();
+        player.Tap("Clubs");
+        player.WaitUntil(() => player.Reads(Loc.Text("list_offline")), "the offline notice");
+    }
+
+    [Fact]
+    public void In_a_long_member_list_the_own_row_is_pinned_while_it_is_out_of_view()
+    {
+        using var player = OnDashboard(51);
+        player.Tap("Clubs");
+        player.WaitUntil(() => Clubs.clubsOnJoinTabList.Count > 0, "the clubs to join");
+        var club = Clubs.clubsOnJoinTabList.First(row => row.joinType == E_ClubJoinType.anyone && row.membersCount is >= 9 and < 50);
+        player.Tap($"join_upper{club.clubId}");
+        player.Tap("JoinClub");
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be joined");
+        player.Tap("club_tab_my_club");
+        var members = ScreensManager.Instance.clubOverviewScreen.MyClubTab.Members;
+        player.WaitUntil(() => members.CellCount == club.membersCount + 1, "the members");
+        player.Run(0.5f);
+        Assert.False(members.IsOwnRowPinned);
+
+        player.Scroll(members.List, 20);
+        player.Run(0.5f);
+        Assert.True(members.IsOwnRowPinned);
+        Assert.True(player.Sees("Member1"));
+        Assert.Single(Sight.Find("OwnMember"));
+    }
+
+    [Fact]
+    public void A_simulated_club_answers_a_request_and_its_members_talk()
+    {
+        using var player = OnDashboard(51);
+        player.Tap("Clubs");
+        player.WaitUntil(() => Clubs.clubsOnJoinTabList.Count > 0, "the clubs to join");
+        var club = Clubs.clubsOnJoinTabList.First(row => row.joinType == E_ClubJoinType.by_request && row.membersCount < 50);
+        player.Tap($"join_upper{club.clubId}");
+        player.Tap("JoinClub");
+        player.Tap("OK");
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the leader to accept", 60);
+        Assert.Equal(club.clubName, Clubs.PlayersClubData.name);
+
+        player.Tap("club_tab_chat");
+        var before = ClubChatSO.Instance.Chats.Count;
+        player.WaitUntil(() => ClubChatSO.Instance.Chats.Count > before + 2, "the members to talk", 300);
+    }
+
     private static WireClient Member(GameServer server, string device)
     {
         var client = WireClient.NewPlayer(server, device);
@@ -168,5 +326,17 @@ public sealed class ClubJourneys
     private static List<string> Pending(WireClient leader) =>
         [.. leader.Ask("club_chats")["pending"]!.AsArray().Select(row => $"{row?["user_id"]}")];
 
-    private static Player OnDashboard(int level) => new Player().AdvanceTo(level).LaunchToDashboard().DismissPopups();
+    private static Player OnDashboard(int level, bool seenHelpTutorials = true) =>
+        SeenHelpTutorials(new Player().AdvanceTo(level), seenHelpTutorials).LaunchToDashboard().DismissPopups();
+
+    private static Player SeenHelpTutorials(Player player, bool seen = true)
+    {
+        if (seen)
+        {
+            Prefs.SetInt(TutorialSO.KeyOf(TutorialSO.AskForHelp), 1);
+            Prefs.SetInt(TutorialSO.KeyOf(TutorialSO.GiveHelp), 1);
+            Prefs.Save();
+        }
+        return player;
+    }
 }

@@ -1,3 +1,4 @@
+using Pelinor.Server.Clubs;
 using Pelinor.Server.Population;
 using Pelinor.Server.Tournaments;
 using Pelinor.Tools.Play;
@@ -103,6 +104,7 @@ public sealed class TournamentJourneys
 
         player.Tap("GoldenTournament");
         player.WaitToSee("OwnRow");
+        Assert.True(player.Sees("ThunderOffer"));
         player.Back();
         player.WaitUntil(() => ScreensManager.Instance.AreAllScreensClosed, "the tournament to close");
 
@@ -129,6 +131,110 @@ public sealed class TournamentJourneys
         player.Tap("GoldenTournament");
         player.WaitToSee("Collect", 10);
     }
+
+    [Fact]
+    public void AClubOfNineCantTakePartAndAClubOfTenFinishesSecondAndCollects()
+    {
+        using var player = OnFriday(62, TimeSpan.FromDays(-1));
+        player.Tap("Clubs");
+        player.Tap("club_tab_create");
+        player.Tap("ClubName");
+        player.Type("Koi Pond");
+        player.Tap("club_create_upper");
+        player.WaitUntil(() => ClubDataSO.Instance.IsPlayerInAClub, "the club to be created");
+        var clubId = ClubDataSO.Instance.PlayersClubData.clubId;
+        AddMembers(player, clubId, 8);
+        player.GoHome();
+
+        player.Host.Clock.Advance(TimeSpan.FromDays(1));
+        player.Reconnect();
+        player.DismissPopups();
+        player.WaitToSee("ClubTournament");
+        player.Tap("ClubTournament");
+        player.WaitUntil(() => ScreensManager.Instance.clubTournamentIntroPopup.CurrentMode == E_ClubTournamentIntroPopupMode.NotEnoughMembers
+            && player.Sees("ClubTournamentAction"), "the club of nine to be turned away");
+        player.Tap("ClubTournamentAction");
+        player.WaitUntil(() => ScreensManager.Instance.AreAllScreensClosed, "the popup to close");
+
+        AddMembers(player, clubId, 1);
+        player.Tap("ClubTournament");
+        player.WaitUntil(() => ScreensManager.Instance.clubTournamentIntroPopup.CurrentMode == E_ClubTournamentIntroPopupMode.CanParticipate
+            && player.Sees("ClubTournamentAction"), "the club of ten to take part");
+        player.Tap("ClubTournamentAction");
+        player.WaitUntil(() => GameManager.CurrentGameState == E_CurrentGameState.game && GameplaySO.Instance.LevelLoaded, "the level");
+        player.WinLevel().GoHome();
+        player.WaitUntil(() => ClubTournamentSO.Instance.PlayerIsParticipating, "the club to take part");
+
+        // Second: just behind the best of the other clubs.
+        var window = TournamentCalendar.CurrentOrNext(player.Server.Now);
+        player.Host.Clock.Advance(window.End - player.Server.Now + TimeSpan.FromMinutes(1));
+        var tournament = player.Server.Feature<ClubTournamentFeature>();
+        var others = player.Server.Transact(() => tournament.Standings(window.Number).Where(row => row.Club.Id != clubId).Select(row => row.Score).ToList());
+        var mates = player.Server.Transact(() => tournament.Standings(window.Number).Single(row => row.Club.Id == clubId).Score)
+            - player.OnServer(own => GoldenTournamentFeature.ScoreIn(own, window.Number));
+        Assert.True(others[0] - 1 > Math.Max(others[1], mates), "the clubs leave room for second place");
+        player.OnServer(own => own.Document<GoldenTournamentEntries>().Current!.Score = others[0] - 1 - mates);
+
+        player.Reconnect();
+        player.DismissPopups();
+
+        // A result asked for in vain stays for the next visit.
+        void Silence(string request) => player.Server.Steering.Silent |= request == "hello";
+        player.Server.Steering.RequestReceived += Silence;
+        player.Tap("ClubTournament");
+        player.WaitUntil(() => player.Reads("No internet connection"), "the no-internet dialog", 10);
+        player.WaitUntil(() => MasterCanvasManager.Instance.IsInteractable, "input back");
+        Assert.True(ClubTournamentSO.Instance.HasPendingRewards);
+        player.Server.Steering.RequestReceived -= Silence;
+        player.Server.Steering.Silent = false;
+        player.DismissPopups();
+
+        var coins = PlayerInventorySO.Instance.Coins;
+        player.Tap("ClubTournament");
+        player.WaitToSee("Share", 10);
+        Assert.True(player.Reads("#2"));
+        var share = ClubTournamentSO.Instance.EndOfTournamentPlayersShare!.Coins;
+        Assert.InRange(share, 1, ClubTournamentFeature.PrizeOf(2));
+        player.Tap("Collect");
+        player.WaitUntil(() => PlayerInventorySO.Instance.Coins == coins + share, "the share");
+        player.Tap("Continue");
+        player.WaitUntil(() => ScreensManager.Instance.AreAllScreensClosed, "the tournament to close");
+        Assert.False(ClubTournamentSO.Instance.HasPendingRewards);
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void AnAccountRecoveredOnAnotherPhoneClaimsItsWaitingResultAtOnce()
+    {
+        using var first = OnFriday(62);
+        first.StartNextLevel().WinLevel().GoHome();
+        first.WaitUntil(() => Golden.PlayerIsParticipating, "the player to take part");
+        first.SignIn().Run(2);
+        first.Quit();
+
+        first.Host.Clock.Advance(TimeSpan.FromDays(3));
+        using var second = new Player(server: first.Server);
+        second.Host.Clock.Advance(first.Host.Clock.GetUtcNow() - second.Host.Clock.GetUtcNow());
+        second.LaunchToDashboard().SignIn();
+        second.Tap("Affirmative");
+        second.WaitUntil(() => LoadingSceneManager.Instance != null, "the restart");
+        second.WaitForDashboard();
+
+        // The tournaments saw the recovery and claimed the result; every module has read the reload by now.
+        second.WaitUntil(() => second.OnServer(own => own.Document<GoldenTournamentEntries>().Current?.Taken == true), "the claim");
+        Assert.False(GameManager.Instance.AccountRecoveredFromProvider);
+        Assert.False(Golden.HasPendingRewards);
+        Assert.True(Prefs.Has("Tutorial_Level_-2_completed"));
+        second.ExpectServerAgrees();
+    }
+
+    private static void AddMembers(Player player, int clubId, int count) => player.Server.Transact(() =>
+    {
+        var club = player.Server.Feature<ClubsFeature>().AllClubs().Single(found => found.Id == clubId);
+        var taken = player.Server.Feature<ClubsFeature>().AllClubs().SelectMany(other => other.Members).Select(member => member.PlayerId).ToHashSet();
+        foreach (var simulated in SimulatedPlayers.All.Where(simulated => !taken.Contains(simulated.Id)).Take(count))
+            club.Members.Add(new Member { PlayerId = simulated.Id, Joined = player.Server.Now });
+    });
 
     private static Player OnFriday(int level, TimeSpan? shift = null)
     {

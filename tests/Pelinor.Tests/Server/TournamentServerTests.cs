@@ -23,6 +23,7 @@ public sealed class TournamentServerTests
             Assert.True(window.End > time);
 
             // The zen event's days, Monday to Friday, never hold a tournament.
+            Assert.False(Pelinor.Server.Events.EventCalendar.ZenWindow(time).IsRunning(time) && TournamentCalendar.IsRunning(time));
             Assert.Equal(time.DayOfWeek is DayOfWeek.Friday or DayOfWeek.Saturday or DayOfWeek.Sunday, TournamentCalendar.IsRunning(time));
             Assert.DoesNotContain('_', window.Season.Name);
             Assert.Contains(window.Season.Name, Pelinor.Content.Art.SeasonArt.Names);

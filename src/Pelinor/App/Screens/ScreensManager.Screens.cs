@@ -71,6 +71,9 @@ public sealed partial class ScreensManager
     public readonly GoldenTileTournamentEndPopupScreen goldenTileTournamentEndPopupScreen = new();
     public readonly GoldenTileTournamentPopupScreen goldenTileTournamentPopupScreen = new();
     public readonly EndOfSeasonPopupScreen endOfSeasonPopupScreen = new();
+    public readonly ClubTournamentScreen clubTournamentScreen = new();
+    public readonly ClubTournamentIntroPopup clubTournamentIntroPopup = new();
+    public readonly ClubTournamentEndPopup clubTournamentEndPopup = new();
 
     // Developer tools
     public readonly DevelopersPanelController? developersPanel = DevelopersPanelController.ForThisBuild();

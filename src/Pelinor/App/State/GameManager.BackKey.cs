@@ -118,6 +118,9 @@ public sealed partial class GameManager
             case E_ScreenName.DailyChallengeCalendar:
                 TopBar.CloseDailyChallengeCalendar();
                 break;
+            case E_ScreenName.ClubEdit:
+                TopBar.CloseClubEdit();
+                break;
             default:
                 screens.CloseCurrentScreen();
                 break;

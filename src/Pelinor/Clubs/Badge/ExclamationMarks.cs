@@ -10,7 +10,16 @@ namespace Pelinor.Managers
 namespace Pelinor.Data
 {
     /// <summary>One active badge, by its kind's name.</summary>
-    public sealed record ExclamationMarkItem(string type);
+    public sealed class ExclamationMarkItem
+    {
+        public string type = "";
+
+        public ExclamationMarkItem()
+        {
+        }
+
+        public ExclamationMarkItem(string type) => this.type = type;
+    }
 
     /// <summary>The badges that are lit.</summary>
     public sealed class ExclamationMarksData

@@ -12,6 +12,7 @@ public sealed class ChatTabController : Component, IListSource
     private const float MeasuredAbove = 198;
     private const float BubbleChrome = 168;
     private const float LoaderDelay = 0.5f;
+    private const float TutorialCheckDelay = 0.1f;
 
     private readonly RecyclingList _list = new() { Padding = new Insets(0, 30) };
     private readonly Node _mainContainer = new("ChatContent");
@@ -131,6 +132,7 @@ public sealed class ChatTabController : Component, IListSource
             _list.Offset = Math.Min(_verticalPositionToJump, _list.MaxOffset);
             return;
         }
+        ScreensManager.Instance.tutorialScreen.CloseHelpRequestTutorial();
         if (_requestHelpButton.requestHelpButtonMode != RequestHelpButtonMode.Ready)
             return;
         Chat.SendHelpRequest();
@@ -211,7 +213,7 @@ public sealed class ChatTabController : Component, IListSource
                 return line;
             case CellKind.Help:
                 var help = list.Take(() => new HelpRequestCellView());
-                help.SetData(message, OpenPlayerProfile, OffsetOf(index));
+                help.SetData(message, OpenPlayerProfile, OffsetOf(index), _list);
                 return help;
             default:
                 var bubble = list.Take(() => new ChatMessageCellView());
@@ -219,6 +221,16 @@ public sealed class ChatTabController : Component, IListSource
                 return bubble;
         }
     }
+
+    /// <summary>Offers the give-help tutorial at the first other player's request that is in full view.</summary>
+    public void CheckMessagesForGiveHelpTutorial() => After(TutorialCheckDelay, () =>
+    {
+        foreach (var cell in _list.Cells.Values.OfType<HelpRequestCellView>())
+        {
+            if (cell.TryToShowGiveHelpTutorial())
+                return;
+        }
+    });
 
     private static bool IsOwn(ChatMessage message) => message.self || message.user_id == DataManager.Instance.UserId;
 

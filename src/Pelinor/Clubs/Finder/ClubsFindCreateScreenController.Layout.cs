@@ -10,6 +10,7 @@ public sealed partial class ClubsFindCreateScreenController
     private readonly Node _createContent = new("CreateTab");
     private readonly Node _searchContent = new("SearchTab");
     private readonly ClubJoinScroller _joinList = new();
+    private readonly ListStatus _joinStatus = new();
     private readonly ClubJoinScroller _searchList = new();
     private readonly Column _noClubToJoin = new(30);
     private readonly Label noClubsFoundObject = PopupFrame.Paragraph("club_no_clubs_found");
@@ -26,6 +27,7 @@ public sealed partial class ClubsFindCreateScreenController
             _tabs.AlongTop(TabBar.Height, 0, 8),
             _joinContent.Fill(0, below, 0, 0).With(
                 _joinList.Fill(),
+                _joinStatus,
                 _noClubToJoin.Fill(60, 300, 60, 300).With(
                     PopupFrame.Paragraph("club_no_club_to_join"),
                     new TextButton(Palette.Jade, "club_create_one_upper").OnClick(NoClubToJoinButtonClicked))),

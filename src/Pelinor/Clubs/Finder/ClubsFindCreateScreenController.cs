@@ -111,7 +111,15 @@ public sealed partial class ClubsFindCreateScreenController : PageScreen
         ClubFindCreateSO.Instance.SearchClub(_temporalClubSearchInputString);
     }
 
-    public void GetClubsOnJoinList() => ClubFindCreateSO.Instance.GetClubsList();
+    public void GetClubsOnJoinList()
+    {
+        // Without a connection the list cannot come, and says so rather than stay blank.
+        if (APIManager.IsConnected)
+            _joinStatus.Hide();
+        else
+            _joinStatus.ShowOffline();
+        ClubFindCreateSO.Instance.GetClubsList();
+    }
 
     public void ClubInfoButton() => ScreensManager.Instance.ShowScreen(E_ScreenName.ClubsInfo);
 
@@ -128,6 +136,7 @@ public sealed partial class ClubsFindCreateScreenController : PageScreen
         var line = $"[ClubsFindCreateScreenController][UpdateClubsOnJoinTabList] Updating clubs {Clubs.clubsOnJoinTabList.Count}";
         FirebaseManager.Trace(line);
         _joinList.UpdateWithJoinData();
+        _joinStatus.Hide();
         _noClubToJoin.SetActive(false);
         if (Clubs.clubsOnJoinTabList.Count > 0 || _lastTabIndex != (int)E_TabName.join_tab)
             return;

@@ -118,17 +118,6 @@ public sealed partial class ClubDataSO : DataAsset<ClubDataSO>
         ? LocalizationManager.GetKeyValue("auto_leave_days").Replace("{num}", days.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
         : LocalizationManager.GetKeyValue("never_capital");
 
-    /// <summary>Forgets the lists and the asked-for profile, as at the start of a run.</summary>
-    public void ResetTransientData()
-    {
-        lastClubProfileRequestedId = -1;
-        clubProfileRequestedData = new ClubProfileData();
-        clubSearchString = "";
-        clubSearchData = [];
-        clubsOnJoinTabList = [];
-        joinedClanWhileInAClan = false;
-    }
-
     private void BecomeClubless()
     {
         _clubDataExtended.playersClubData = new ClubData();

@@ -14,6 +14,8 @@ public sealed partial class ClubOverviewScreenController : PageScreen
     private const float SearchFillDelay = 0.05f;
     private const float AfterCloseDelay = 0.5f;
     private const float ReturnDelay = 0.75f;
+    private const float TutorialBlockSeconds = 1;
+    private const float TutorialDelay = 0.5f;
 
     private static ClubOverviewScreenController? _instance;
 
@@ -107,6 +109,16 @@ public sealed partial class ClubOverviewScreenController : PageScreen
         var club = Clubs.PlayersClubData;
         _headerName.Text = club.name;
         _headerEmblem.Show(club.emblemColor, club.emblemIcon);
+        if (TutorialSO.IsCompleted(TutorialSO.AskForHelp) || !isScreenOpen)
+            return;
+        MasterCanvasManager.Instance.EnableCanvasInteractionByTime(TutorialBlockSeconds);
+        After(TutorialDelay, () =>
+        {
+            if (!isScreenOpen || _selectedTab != (int)E_TabName.chat_tab)
+                return;
+            ScreensManager.Instance.tutorialScreen.requestHelpButtonHighlighter = chatTabController.RequestHelp.Highlighter;
+            TutorialSO.Instance.CallTutorialScreenController(TutorialSO.AskForHelp);
+        });
     }
 
     public void DisplayChat()
@@ -257,6 +269,7 @@ public sealed partial class ClubOverviewScreenController : PageScreen
         SoftHardCloseManager.OnAfterSoftClose += ApplicationReturnedFromSofrtClose;
         SoftHardCloseManager.OnBeforeSoftClose += ApplicationWentToSoftClose;
         ClubChatAPI.OnMemberListChanged += OnMemberJoinedOrLeaved;
+        TutorialScreenController.HelpTutorialClosed += HelpTutorialClosed;
         _temporalClubSearchInputString = "";
     }
 
@@ -269,5 +282,14 @@ public sealed partial class ClubOverviewScreenController : PageScreen
         SoftHardCloseManager.OnAfterSoftClose -= ApplicationReturnedFromSofrtClose;
         SoftHardCloseManager.OnBeforeSoftClose -= ApplicationWentToSoftClose;
         ClubChatAPI.OnMemberListChanged -= OnMemberJoinedOrLeaved;
+        TutorialScreenController.HelpTutorialClosed -= HelpTutorialClosed;
+    }
+
+    private void HelpTutorialClosed(int tutorialId)
+    {
+        if (tutorialId == TutorialSO.GiveHelp)
+            EnableChatScrollRect(true);
+        else if (!TutorialSO.IsCompleted(TutorialSO.GiveHelp))
+            chatTabController.CheckMessagesForGiveHelpTutorial();
     }
 }

@@ -10,7 +10,7 @@ public sealed class StepPicker : Component
         Value = new Label(TextStyles.Strong) { Fit = LabelFit.Width };
         this.Named(name).Sized(PageScreen.BodyWidth - 120, Height).With(
             new Box(Boxes.Card).Fill().With(
-                new Label(TextStyles.Body) { Align = Anchor.Left }.Localized(captionKey).Fill(40, 0, 560, 0),
+                new Label(TextStyles.Body with { Size = 44 }) { Align = Anchor.Left }.Localized(captionKey).Fill(36, 0, 500, 0),
                 new GlyphButton("back").Named($"{name}Previous").Sized(104).Docked(Anchor.Right, -440, 0).OnClick(() => step(1)),
                 value ?? Value.Sized(300, 100),
                 new GlyphButton("next").Named($"{name}Next").Sized(104).Docked(Anchor.Right, -30, 0).OnClick(() => step(0))));

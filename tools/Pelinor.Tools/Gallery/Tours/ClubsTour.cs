@@ -1,3 +1,7 @@
+using System.Globalization;
+using Pelinor.Server.Clubs;
+using Pelinor.Tools.Play;
+
 namespace Pelinor.Tools.Gallery.Tours;
 
 /// <summary>The club finder, a club's profile, the own club with its chat, members and search, the editor and the emoji panel.</summary>
@@ -43,6 +47,7 @@ internal sealed class ClubsTour : IScreenTour
         ClubChatSO.Instance.SendMessage(new ChatMessage(
             ChatMessage.LocalId, DataManager.Instance.UserId, "You", true, 3, "", "text",
             new ChatMessageData { data = "Welcome to the club :) Ask for help whenever you need it <3" }, 0, Clock.Now, 0, 0));
+        Liven(player);
         player.Tap("club_tab_my_club");
         player.Tap("club_tab_chat");
         tour.Shoot(player, "ClubOverview", settleSeconds: 1);
@@ -59,5 +64,25 @@ internal sealed class ClubsTour : IScreenTour
         player.Type("Peaks");
         player.Tap("SearchClubs");
         tour.Shoot(player, "ClubOverview-search");
+    }
+
+    /// <summary>Brings two clubmates who talk and ask for help, and one who asks to join.</summary>
+    private static void Liven(Player player)
+    {
+        var own = int.Parse(DataManager.Instance.UserId, CultureInfo.InvariantCulture);
+        player.Server.Transact(() =>
+        {
+            var club = player.Server.Feature<ClubsFeature>().ClubOf(own) ?? throw new InvalidOperationException("No club.");
+            club.JoinType = JoinType.by_request;
+            club.Pending.Add(12);
+            foreach (var (id, kind, text, helpers) in new[] { (21, "text", "Good evening, Lanterns :D", 0), (34, "help", "", 3), (21, "help", "", 0) })
+            {
+                if (club.MemberOf(id) == null)
+                    club.Members.Add(new Member { PlayerId = id, Joined = player.Server.Now });
+                var entry = new ChatEntry { Id = ++club.LastChatId, PlayerId = id, Kind = kind, Text = text, Time = player.Server.Now.AddMinutes(-5) };
+                entry.Helpers.AddRange(Enumerable.Range(40, helpers));
+                club.Chat.Add(entry);
+            }
+        });
     }
 }

@@ -9,6 +9,9 @@ public sealed class HelpRequestCellView : Component
     private const float AnimationSeconds = 0.5f;
     private const float CollapseAfterHelp = 1.2f;
     private const float CollapseAfterCollect = 0.5f;
+    private const float TutorialCheckDelay = 0.1f;
+    private const float TutorialBlockSeconds = 1;
+    private const float TutorialDelay = 0.5f;
 
     private readonly Box _background = new(Boxes.Card);
     private readonly ProfileAvatarSetter _avatar = new(150);
@@ -21,7 +24,9 @@ public sealed class HelpRequestCellView : Component
     private readonly Label _done = new(TextStyles.Strong with { Color = Palette.Jade.Bottom });
     private ChatMessage? _message;
     private OpenChatPlayerProfile? _openProfile;
+    private readonly UIElementHighlighter _helpHighlighter = new();
     private int _received;
+    private IElement? _chatArea;
 
     public HelpRequestCellView()
     {
@@ -30,7 +35,7 @@ public sealed class HelpRequestCellView : Component
             if (_message != null)
                 _openProfile?.Invoke(_message);
         });
-        _helpButton.OnClick(HelpButton);
+        _helpButton.OnClick(HelpButton).Having(_helpHighlighter);
         _collectButton.OnClick(CollectButton);
         this.With(_background.Fill(20, 12, 20, 12).With(
             _avatarButton.Sized(150).Docked(Anchor.Left, 30, 20),
@@ -47,8 +52,9 @@ public sealed class HelpRequestCellView : Component
 
     public float OffsetOfThisRequest { get; private set; }
 
-    public void SetData(ChatMessage message, OpenChatPlayerProfile openProfile, float offset)
+    public void SetData(ChatMessage message, OpenChatPlayerProfile openProfile, float offset, IElement? chatArea = null)
     {
+        _chatArea = chatArea;
         (_message, _openProfile, OffsetOfThisRequest, _received) = (message, openProfile, offset, message.data.received);
         var own = IsOwn(message);
         Node.Name = own ? "OwnHelpRequest" : $"HelpRequest{message.user_id}";
@@ -63,6 +69,37 @@ public sealed class HelpRequestCellView : Component
         _collectButton.Interactable = own && _received >= ClubChatSO.HelpsPerRequest;
         _helpButton.SetActive(!own);
         _helpButton.Interactable = !own && !message.data.already_helped && _received < ClubChatSO.HelpsPerRequest;
+        After(TutorialCheckDelay, CheckForHelpOtherPlayerTutorial);
+    }
+
+    public void CheckForHelpOtherPlayerTutorial() => TryToShowGiveHelpTutorial();
+
+    /// <summary>Starts the give-help tutorial on this request, when it is another player's, open, and in full view.</summary>
+    public bool TryToShowGiveHelpTutorial()
+    {
+        if (!TutorialSO.IsCompleted(TutorialSO.AskForHelp) || TutorialSO.IsCompleted(TutorialSO.GiveHelp) || !TutorialSO.IsIdle
+            || _message is not { } message || IsOwn(message) || !_helpButton.Interactable || !IsFullyVisibleFrom(Node, _chatArea))
+            return false;
+        MasterCanvasManager.Instance.EnableCanvasInteractionByTime(TutorialBlockSeconds);
+        ClubOverviewScreenController.Instance?.EnableChatScrollRect(false);
+        Routines.After(TutorialDelay, () =>
+        {
+            if (ClubOverviewScreenController.Instance is not { isScreenOpen: true } || !Node.ActiveInTree)
+                return;
+            ScreensManager.Instance.tutorialScreen.helpRequestCellview = _helpHighlighter;
+            TutorialSO.Instance.CallTutorialScreenController(TutorialSO.GiveHelp);
+        });
+        return true;
+    }
+
+    /// <summary>True when the points at 30 % and 70 % of the cell's height both lie within the area.</summary>
+    public static bool IsFullyVisibleFrom(Node cell, IElement? area)
+    {
+        if (area == null)
+            return false;
+        var (rect, view) = (cell.WorldRect, area.Node.WorldRect);
+        float Y(float share) => rect.Min.Y + (rect.Max.Y - rect.Min.Y) * share;
+        return Y(0.3f) >= view.Min.Y && Y(0.3f) <= view.Max.Y && Y(0.7f) >= view.Min.Y && Y(0.7f) <= view.Max.Y;
     }
 
     public void HelpButton()
@@ -70,6 +107,7 @@ public sealed class HelpRequestCellView : Component
         if (_message is not { } message || IsOwn(message) || message.data.already_helped || !_helpButton.Interactable)
             return;
         _helpButton.Interactable = false;
+        ScreensManager.Instance.tutorialScreen.CloseGiveHelpTutorial();
         ClubChatSO.Instance.HelpRequestOrCollectRoutine = Run(C_Help(message));
     }
 

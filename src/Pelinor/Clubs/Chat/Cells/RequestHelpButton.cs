@@ -16,7 +16,7 @@ public sealed class RequestHelpButton : Component
 
     public RequestHelpButton(Action clicked)
     {
-        _button.Named("RequestHelp").OnClick(clicked);
+        _button.Named("RequestHelp").OnClick(clicked).Having(Highlighter);
         this.Sized(520, 150).With(_button.Fill(), _timeLeft.Fill(20, 20, 20, 24).Hidden());
         UpdateStatus(RequestHelpButtonMode.Locked);
     }
@@ -24,6 +24,9 @@ public sealed class RequestHelpButton : Component
     public RequestHelpButtonMode requestHelpButtonMode { get; private set; }
 
     public TextButton Button => _button;
+
+    /// <summary>Lifts the button over the help-request tutorial.</summary>
+    public UIElementHighlighter Highlighter { get; } = new();
 
     public void UpdateStatus(RequestHelpButtonMode mode)
     {

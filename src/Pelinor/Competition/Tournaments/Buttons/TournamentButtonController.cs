@@ -34,6 +34,7 @@ public sealed class TournamentButtonController : DashboardButtonController
     public E_TournamentType TournamentType { get; }
     public SocialEventState SocialEventState { get; private set; } = SocialEventState.NotInEvent;
     public string TOURNEY_STRING { get; }
+    public bool IsOnline { get; private set; } = true;
     public string PlaceText => _placeLabel.Text;
     public string StatusText => _button.Caption.Label.Text;
 
@@ -66,7 +67,7 @@ public sealed class TournamentButtonController : DashboardButtonController
             SocialEventState.Ended => "!",
             _ => Notation.SpacedNumber(place),
         };
-        _button.SetCaption(state switch
+        SetStatus(state switch
         {
             SocialEventState.NotInEvent => TOURNEY_STRING,
             SocialEventState.Ended => Loc.Text("results_upper"),
@@ -90,6 +91,15 @@ public sealed class TournamentButtonController : DashboardButtonController
             After(duration + 0.5f, () => NewPositionReached(newPosition));
     }
 
+    /// <summary>Offline the button greys and hides its position.</summary>
+    public void SetOnlineStatus(bool isOnline)
+    {
+        IsOnline = isOnline;
+        _button.Icon.GrayScale = !isOnline;
+        _placeLabel.SetActive(isOnline);
+        SetButton();
+    }
+
     public void NewPositionReached(int newPosition) => _placeLabel.Text = Notation.SpacedNumber(newPosition);
 
     public void SunrayAnimation(bool showSunRay) => _sunray.SetActive(showSunRay);
@@ -101,10 +111,13 @@ public sealed class TournamentButtonController : DashboardButtonController
     private void Tick()
     {
         var left = TimeLeft;
-        _button.SetCaption(Notation.ShortDate(left));
+        SetStatus(Notation.ShortDate(left));
         if (left <= 0)
             SetTournamentButton(SocialEventState.Ended, 0);
     }
+
+    // Offline the ribbon says only what it is: a countdown or a result it can't vouch for stays hidden.
+    private void SetStatus(string text) => _button.SetCaption(IsOnline ? text : TOURNEY_STRING);
 
     private void RemoveTickHandlers() => GoldenTileTournamentSO.TournamentTicked -= Tick;
 }

@@ -12,7 +12,8 @@ public sealed partial class GoldenTileTournamentScreen
     private readonly Label _seasonName = new(TextStyles.OverPicture(70)) { Align = Anchor.Left };
     private readonly Label _seasonDates = new(TextStyles.OverPicture(44)) { Align = Anchor.Left };
     private readonly Tag _timeLeft = new(Palette.Sky, 60, 420);
-    private readonly RecyclingList _crownStrip = new(Axis.Horizontal);
+    // Room at both ends lets the first and the last crown come to the middle.
+    private readonly RecyclingList _crownStrip = new(Axis.Horizontal) { Padding = new Insets((PageScreen.BodyWidth - 72 - CrownWidth) / 2, 0) };
     private readonly ProgressBar _flowerBar = new(900, 64, Palette.Jade);
     private readonly Image _flowersIcon = new("icons/flower");
     private readonly TextButton _continueButton = new(Palette.Jade, "continue_upper", 560, 140);

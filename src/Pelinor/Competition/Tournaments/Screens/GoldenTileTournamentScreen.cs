@@ -11,6 +11,7 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
     private const float FillDuration = 1.4f;
     private const float CrownFlightDelay = 0.5f;
     private const float ContinueDelay = 1;
+    private const float ContinueRoom = 190;
 
     private string _season = "";
     private bool _profileScreenWasBefore;
@@ -35,6 +36,7 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
         }
 
         _continueButton.SetActive(false);
+        ScreenMode = E_GoldenTileTournamentScreenMode.Active;
         if (_profileScreenWasBefore)
         {
             InitializeScreen();
@@ -99,6 +101,8 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
             ("end_month", LocalizationManager.GetShortMonthTranslation(Golden.SeasonEndDate.Month)),
             ("end_day", Golden.SeasonEndDate.Day.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
+        // The continue button of a finished tournament sits below the list.
+        Rankings.Node.SetBottom(finished ? ContinueRoom : 0);
         if (finished)
             Finish();
         else
@@ -116,6 +120,16 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
 
     public void ContinueButtonPressed()
     {
+        if (!isScreenOpen)
+            return;
+
+        // The top bar's close comes here too: a running tournament has no crown or season end to show.
+        if (ScreenMode == E_GoldenTileTournamentScreenMode.Active)
+        {
+            Leave();
+            return;
+        }
+
         if (Golden.SeasonFinished)
         {
             PlayerProfileSO.Instance.LastClaimedCrownLevel = -1;
@@ -156,7 +170,7 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
         PlayerProfileSO.Instance.LastClaimedCrownSeason = _season;
         PlayerProfileSO.Instance.SavePlayerProfile();
         Golden.MarkCurrentTournamentAsCompleted();
-        SidebarsManager.Instance.sidebarMiddleLeftController.OnSocialEventsToDisplayChanged();
+        SocialEventsManager.Instance.UpdateSocialEventsToDisplay();
         After(ResultDelay, () =>
         {
             _continueButton.SetActive(true);

@@ -1,0 +1,53 @@
+using System.Text.RegularExpressions;
+using Pelinor.Tests.Data;
+
+namespace Pelinor.Tests.Clubs;
+
+public sealed class EmojiCleaningTests : StoreTest
+{
+    private static EmojisSO Emojis => EmojisSO.Instance;
+
+    [Theory]
+    [InlineData("hi :)", "hi |", "smile")]
+    [InlineData("hi :-) :D", "hi | |", "smile smile")]
+    [InlineData(">:(", ">|", "crying")]
+    [InlineData(":((", "|", "crying")]
+    [InlineData("a </noparse><b>x</b> :P", "a </noparse><b>x</b> |", "tongue")]
+    [InlineData("<sprite name=\"coin\"> <size=300%>", "<sprite name=\"coin\"> <size=300%>", "")]
+    public void Emoticons_become_pictures_and_everything_else_is_drawn_as_typed(string text, string literal, string pictures)
+    {
+        var drawn = Emojis.ReplaceEmoticonsBySprites(text);
+        var sprites = Regex.Matches(drawn, "<sprite name=\"emoji/(\\w+)\">").Select(match => match.Groups[1].Value);
+        Assert.Equal(pictures, string.Join(" ", sprites));
+        Assert.Equal(literal, RichText.Strip(Regex.Replace(drawn, "<sprite name=\"emoji/\\w+\">", "|")));
+    }
+
+    [Theory]
+    [InlineData(":(", E_Emoji.crying)]
+    [InlineData(">:(", E_Emoji.angry)]
+    [InlineData("zzz", E_Emoji.sleepy)]
+    [InlineData("x", E_Emoji.none)]
+    public void An_emoticon_names_its_family(string text, E_Emoji emoji) => Assert.Equal(emoji, Emojis.GetEmoji(text));
+
+    [Theory]
+    [InlineData("\U0001F600 hi", ":) hi")]
+    [InlineData("\U0001F602", "")]
+    [InlineData("ab\U0001F1EF\U0001F1F5c", "abc")]
+    [InlineData("\u2639\uFE0F \U0001F60E", ":'( 8)")]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467 \U0001F44D\U0001F3FD 1\uFE0F\u20E3 \u00A9 \u2192", "    \u2192")]
+    [InlineData("\U0001F972 \U0001FAE0", "\U0001F972 \U0001FAE0")]
+    [InlineData("Привет 日本 \uFE0F", "Привет 日本 \uFE0F")]
+    public void Family_emoji_turn_into_emoticons_and_other_emoji_of_version_twelve_go(string typed, string sent) =>
+        Assert.Equal(sent, ClubTexts.FormatMessage(typed));
+
+    [Fact]
+    public void A_long_text_is_cut_at_its_limit_but_never_inside_a_surrogate_pair()
+    {
+        var text = new string('a', 199) + "\U00020BB7" + "tail";
+        Assert.Equal(new string('a', 199), ClubTexts.Cut(text, 200));
+        Assert.Equal(new string('a', 199) + "\U00020BB7", ClubTexts.Cut(text, 201));
+        Assert.Equal(200, ClubTexts.FormatMessage(new string('b', 250)).Length);
+        Assert.Equal("<b>x</b>", InputFieldHelper.EraseEmojis("<b>\U0001F600x</b>"));
+        Assert.Equal("x", InputFieldHelper.DetectAndEraseHTMLTags("<b>x</b>"));
+    }
+}

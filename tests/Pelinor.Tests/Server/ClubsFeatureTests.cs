@@ -1,0 +1,114 @@
+using System.Text.Json.Nodes;
+using Pelinor.Server;
+using Pelinor.Server.Levels;
+
+namespace Pelinor.Tests.Server;
+
+public sealed class ClubsFeatureTests : IDisposable
+{
+    private readonly ManualClock _clock = new(new DateTimeOffset(2026, 6, 3, 10, 0, 0, TimeSpan.Zero));
+    private readonly GameServer _server;
+
+    public ClubsFeatureTests() => _server = WireClient.NewServer(_clock);
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void A_club_takes_fifty_only_the_leader_edits_kicks_or_answers_and_a_removed_player_waits_a_day()
+    {
+        var leader = Member("leader");
+        var clubId = Create(leader, "by_request");
+        var members = Enumerable.Range(0, 49).Select(index => Member($"m{index}")).ToList();
+        foreach (var member in members)
+        {
+            member.Ask("club_join", ("club_id", clubId));
+            Assert.Null(leader.Ask("club_accept", ("user_id", member.UserId))["error"]);
+        }
+        var late = Member("late");
+        Assert.Equal("bad_request", Error(late.Ask("club_join", ("club_id", clubId))));
+        Assert.Equal(50, leader.Ask("club_profile", ("club_id", clubId))["member_count"]!.GetValue<int>());
+
+        Assert.Equal("bad_request", Error(members[0].Ask("club_kick", ("user_id", members[1].UserId))));
+        Assert.Equal("bad_request", Error(members[0].Ask("club_accept", ("user_id", late.UserId))));
+        Assert.Equal("bad_request", Error(members[0].Ask("club_edit", Settings("Taken over", "anyone"))));
+        Assert.Null(leader.Ask("club_kick", ("user_id", members[1].UserId))["error"]);
+        Assert.Equal(1, members[1].Ask("club_profile", ("club_id", clubId))["kicked_recently"]!.GetValue<int>());
+        Assert.Equal("bad_request", Error(members[1].Ask("club_join", ("club_id", clubId))));
+        Assert.Equal(0, members[1].Reload()["club_id"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public void Only_players_past_level_fifty_create_and_a_club_without_members_goes()
+    {
+        var early = WireClient.NewPlayer(_server, "early");
+        early.Arrange(player => _server.Feature<LevelsFeature>().Advance(player, 50));
+        Assert.Equal("bad_request", Error(early.Ask("club_create", Settings("Too soon", "anyone"))));
+
+        var founder = Member("founder");
+        var clubId = Create(founder, "anyone");
+        Assert.Equal("bad_request", Error(founder.Ask("club_create", Settings("Second", "anyone"))));
+        founder.Ask("club_leave");
+        Assert.Equal("club_not_found", Error(founder.Ask("club_profile", ("club_id", clubId))));
+        Assert.Empty(founder.Ask("club_search", ("club_name", "Zqx"))["clubs"]!.AsArray());
+    }
+
+    [Fact]
+    public void A_help_pays_once_per_helper_and_a_full_request_is_collected_once()
+    {
+        var asker = Member("asker");
+        var clubId = Create(asker, "anyone");
+        var helpers = Enumerable.Range(0, 6).Select(index => Member($"h{index}")).ToList();
+        helpers.ForEach(helper => helper.Ask("club_join", ("club_id", clubId)));
+        asker.Ask("club_help_request");
+        Assert.Equal("bad_request", Error(asker.Ask("club_help_request")));
+
+        Assert.Null(helpers[0].Ask("club_help", ("user_id", asker.UserId))["error"]);
+        Assert.Equal("help_not_found", Error(helpers[0].Ask("club_help", ("user_id", asker.UserId))));
+        foreach (var helper in helpers.Skip(1).Take(4))
+            helper.Ask("club_help", ("user_id", asker.UserId));
+        Assert.Equal("help_is_full", Error(helpers[5].Ask("club_help", ("user_id", asker.UserId))));
+        Assert.Null(asker.Ask("club_help_collect")["error"]);
+        Assert.Equal("help_not_found", Error(asker.Ask("club_help_collect")));
+
+        var pushes = helpers[5].Received.Where(message => $"{message["response"]}" == "club_activity").ToList();
+        Assert.All(pushes, push => Assert.Equal($"{push["user_id"]}" == $"{helpers[5].UserId}" ? 1 : 0, push["self"]!.GetValue<int>()));
+        Assert.Equal(pushes.Count, pushes.Select(push => $"{push["chat_id"]}").Distinct().Count());
+    }
+
+    [Fact]
+    public void A_member_who_stays_away_longer_than_the_club_allows_leaves_it_and_the_leader_hands_it_on()
+    {
+        var leader = Member("leader");
+        var clubId = Create(leader, "anyone");
+        var member = Member("member");
+        member.Ask("club_join", ("club_id", clubId));
+
+        _clock.UtcNow = _clock.UtcNow.AddDays(6);
+        member.Reload();
+        _server.Tick();
+        _clock.UtcNow = _clock.UtcNow.AddDays(2);
+        _server.Tick();
+
+        var reload = member.Reload();
+        Assert.Equal((clubId, "leader"), (reload["club_id"]!.GetValue<int>(), $"{reload["club_role"]}"));
+        Assert.Equal(0, leader.Reload()["club_id"]!.GetValue<int>());
+    }
+
+    private static string? Error(JsonNode answer) => answer["error"]?.GetValue<string>();
+
+    private static (string, object)[] Settings(string name, string joinType) =>
+    [
+        ("club_name", name), ("club_description", "Calm"), ("club_color", 2), ("club_icon", 5), ("wisdom_required", 0), ("join_type", joinType),
+        ("auto_leave", 7),
+    ];
+
+    private static int Create(WireClient leader, string joinType) =>
+        leader.Ask("club_create", Settings("Zqx Tilers", joinType))["club_id"]!.GetValue<int>();
+
+    private WireClient Member(string device)
+    {
+        var client = WireClient.NewPlayer(_server, device);
+        client.Arrange(player => _server.Feature<LevelsFeature>().Advance(player, 51));
+        return client;
+    }
+}
