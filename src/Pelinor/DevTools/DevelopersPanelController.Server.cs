@@ -12,10 +12,13 @@ public sealed partial class DevelopersPanelController
 
     private static LocalServerSO LocalServer => LocalServerSO.Instance;
 
+    // Made with the panel, so that the simulator mirrors the live windows from the first reload on.
     private Column LocalServerSection()
     {
+        var index = Array.IndexOf(CycleChoices, LocalServer.cycleTime);
         localServerCycleDropdown.Options = [.. CycleChoices.Select(seconds => Loc.Format("developers_cycle", seconds / 60))];
-        localServerCycleDropdown.Changed += index => LocalServer.cycleTime = CycleChoices[index];
+        localServerCycleDropdown.Value = Math.Max(index, 0);
+        localServerCycleDropdown.Changed += chosen => LocalServer.cycleTime = CycleChoices[chosen];
         WhileLive(() => GameManager.TimerTicked += ShowLocalServerLines, () => GameManager.TimerTicked -= ShowLocalServerLines);
         return new Column(22).With(
             localServerCycleDropdown.Named("Cycle").Sized(RowWidth, 120),
