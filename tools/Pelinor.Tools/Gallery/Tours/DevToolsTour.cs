@@ -28,10 +28,11 @@ internal sealed class DevToolsTour : IScreenTour
         tour.Shoot(player, "DevelopersPanel", 0.5f);
 
         var scroll = panel.Node.GetBelow<ScrollView>().First();
-        player.Scroll(scroll, -12);
+        player.Scroll(scroll, -7);
         tour.Shoot(player, "DevelopersPanel-middle", 0.5f);
         player.Tap("OpenWindows");
         player.Tap("FillRankings");
+        tour.Shoot(player, "DevelopersPanel-simulated", 0.5f);
         player.Scroll(scroll, -30);
         player.Tap("Memory");
         tour.Shoot(player, "DevelopersPanel-bottom", 1);
