@@ -47,7 +47,7 @@ public sealed partial class DevelopersPanelController : PageScreen
             Heading("developers_section_portrait"),
             roadmapJumpToLevelInputField.Named("JumpLevel").Sized(RowWidth, 120),
             SwitchRow("glyphs/star", "developers_jump_watch", roadmapJumpToLevelHandle.Named("Switch"), ToogleRoadmap),
-            roadmapJumpToLevelButton.Named("Jump"),
+            roadmapJumpToLevelButton.Named("Jump").OnClick(RoadmapJumpToLevel),
             Well(roadmapJumpToLevelErrorText),
             Heading("developers_section_server"),
             LocalServerSection(),

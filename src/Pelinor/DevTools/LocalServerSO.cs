@@ -65,6 +65,7 @@ public sealed partial class LocalServerSO : DataAsset<LocalServerSO>
 
     public TournamentsSO tournamentsSO => TournamentsSO.Instance;
     public ZenEventSO zenEventSO => ZenEventSO.Instance;
+    public RoadmapPortraitEventSO roadmapPortraitEventSO => RoadmapPortraitEventSO.Instance;
 
     /// <summary>The rows of the last ranking, and the player's among them.</summary>
     public (int Rows, int Self) LastRanking => (_totalUsersInEvent, _selfIndex);
@@ -291,10 +292,19 @@ public sealed partial class LocalServerSO : DataAsset<LocalServerSO>
             node[name] = new JsonObject(keys.Select(key => KeyValuePair.Create<string, JsonNode?>(key, "")));
         }
         var reload = JsonTree.Parse(SetCustomEventDates(node).ToJsonString());
-        var golden = reload["golden_tournament"];
-        ZenEventSO.Instance.SetServerEventData(reload["zen_event"]);
-        GoldenTileTournamentSO.Instance.SetServerTournamentData(golden, false);
-        ClubTournamentSO.Instance.SetServerTournamentData(reload["club_tournament"], false, golden["event_length"].Int);
+
+        // An event that the schedule leaves out keeps the window it has.
+        var scheduled = fixedTimeEvents.Select(fixedEvent => fixedEvent.localSocialEvent).ToHashSet();
+        if (scheduled.Contains(LocalSocialEvent.ZenEvent))
+            zenEventSO.SetServerEventData(reload["zen_event"]);
+        if (scheduled.Contains(LocalSocialEvent.GoldenTournament))
+        {
+            var golden = reload["golden_tournament"];
+            GoldenTileTournamentSO.Instance.SetServerTournamentData(golden, false);
+            ClubTournamentSO.Instance.SetServerTournamentData(reload["club_tournament"], false, golden["event_length"].Int);
+        }
+        if (scheduled.Contains(LocalSocialEvent.RoadmapPortraitEvent))
+            roadmapPortraitEventSO.SetServerEventData(reload["portrait_event"], false);
         SocialEventsManager.Instance.UpdateSocialEventsToDisplay();
     }
 
@@ -318,6 +328,7 @@ public sealed partial class LocalServerSO : DataAsset<LocalServerSO>
         Log.Info($"{Tag}[ClearSocialEventsData]");
         tournamentsSO.DeleteAllData();
         zenEventSO.DeleteAllData();
+        roadmapPortraitEventSO.DeleteAllData();
     }
 
     private static Routine C_ProbeLater()

@@ -85,7 +85,7 @@ public sealed class DevelopersPanelJourneys
     }
 
     [Fact]
-    public void The_ad_debugger_opens_and_the_portrait_jump_stays_off_until_the_event_is_built()
+    public void The_ad_debugger_opens_and_the_portrait_jump_moves_only_a_player_in_the_running_event()
     {
         using var player = new Player(new LaunchOptions { Development = true });
         player.AdvanceTo(30).LaunchToDashboard().DismissPopups();
@@ -96,9 +96,41 @@ public sealed class DevelopersPanelJourneys
         player.Tap("AdsDebugger/CloseAd");
         player.WaitUntil(() => !player.Sees("AdsDebugger"), "the debugger to close");
 
-        Assert.False(Panel.roadmapJumpToLevelButton.Interactable);
-        Assert.False(Panel.roadmapJumpToLevelInputField.Interactable);
-        Assert.Equal("The portrait event is not in this build.", Panel.roadmapJumpToLevelErrorText.Text);
+
+        // Nobody is in the portrait event's group, so the jump refuses; a player let in jumps ahead once.
+        player.Tap("Jump");
+        Assert.Equal("User is not in RPE. AB Test A", Panel.roadmapJumpToLevelErrorText.Text);
+        Assert.Equal(new Color(1, 0.53333336f, 0.53333336f), Panel.roadmapJumpToLevelErrorText.Color);
+        RoadmapPortraitEventSO.GroupForTests = "B";
+        try
+        {
+            player.Tap("Jump");
+            Assert.Equal("Event is not active", Panel.roadmapJumpToLevelErrorText.Text);
+            LocalServerSO.Instance.fixedTimeEvents = [new(LocalServerSO.LocalSocialEvent.RoadmapPortraitEvent, 0, 59)];
+            player.Tap("OpenWindows");
+            player.Tap("JumpLevel");
+            player.Type("abc");
+            player.Tap("Jump");
+            Assert.Equal("Level is lower than current level", Panel.roadmapJumpToLevelErrorText.Text);
+
+            player.Back();
+            player.WaitUntil(() => !Panel.isScreenOpen, "the panel to close");
+            player.Run(0.5f);
+            player.Tap("DevelopersPanel");
+            player.WaitUntil(() => Panel.isScreenOpen, "the developers panel");
+            Assert.Equal($"Current level: {RoadmapPortraitEventSO.Instance.CurrentLevel}", Panel.roadmapJumpToLevelErrorText.Text);
+            var target = RoadmapPortraitEventSO.Instance.CurrentLevel + 5;
+            player.Tap("JumpLevel");
+            player.Type($"{target}");
+            player.Tap("Jump");
+            Assert.Equal($"Jumped to level {target}", Panel.roadmapJumpToLevelErrorText.Text);
+            Assert.Equal(target, RoadmapPortraitEventSO.Instance.CurrentLevel);
+            Assert.False(Panel.roadmapJumpToLevelButton.Interactable);
+        }
+        finally
+        {
+            RoadmapPortraitEventSO.GroupForTests = null;
+        }
     }
 
     [Fact]
