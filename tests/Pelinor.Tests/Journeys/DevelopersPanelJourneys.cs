@@ -5,7 +5,7 @@ namespace Pelinor.Tests.Journeys;
 
 public sealed class DevelopersPanelJourneys
 {
-    private static DevelopersPanelController Panel => ScreensManager.Instance.developersPanel!;
+    private static DevelopersPanelController Panel => ScreensManager.Instance.developersPanelController!;
 
     private static DevelopersPanelSO Choices => DevelopersPanelSO.Instance;
 
@@ -145,7 +145,7 @@ public sealed class DevelopersPanelJourneys
         player.LaunchToDashboard().DismissPopups();
         Assert.Equal(1, GameManager.Instance.CurrentGameSessions);
 
-        Assert.Null(ScreensManager.Instance.developersPanel);
+        Assert.Null(ScreensManager.Instance.developersPanelController);
         Assert.Null(ScreensManager.Instance.Find(E_ScreenName.DevelopersPanel));
         player.Tap("Settings");
         player.WaitUntil(() => ScreensManager.Instance.settingsScreen.isScreenOpen, "the settings");

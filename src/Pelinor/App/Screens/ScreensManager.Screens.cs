@@ -80,5 +80,5 @@ public sealed partial class ScreensManager
     public readonly ClubTournamentEndPopup clubTournamentEndPopup = new();
 
     // Developer tools
-    public readonly DevelopersPanelController? developersPanel = DevelopersPanelController.ForThisBuild();
+    public readonly DevelopersPanelController? developersPanelController = DevelopersPanelController.ForThisBuild();
 }

@@ -16,7 +16,7 @@ internal sealed class DevToolsTour : IScreenTour
         player.WaitUntil(() => ScreensManager.Instance.settingsScreen.isScreenOpen, "the settings");
         player.Run(0.5f);
         player.Tap("DevelopersPanel");
-        var panel = ScreensManager.Instance.developersPanel!;
+        var panel = ScreensManager.Instance.developersPanelController!;
         player.WaitUntil(() => panel.isScreenOpen, "the developers panel");
         player.Tap("ABTest");
         player.Run(0.3f);
