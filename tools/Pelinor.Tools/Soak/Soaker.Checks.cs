@@ -1,0 +1,87 @@
+using Pelinor.Tools.Play;
+using static Pelinor.E_CurrentGameState;
+
+namespace Pelinor.Tools.Soak;
+
+// What must hold after every action, whatever happened around the game.
+public sealed partial class Soaker
+{
+    private void Check()
+    {
+        var faults = Sight.TextFaults().Where(fault => fault.Contains("shows a key", StringComparison.Ordinal)).ToList();
+        if (faults.Count > 0)
+            throw Fail($"a key on screen: {faults[0]}");
+
+        var game = Balances();
+        if (game.Any(amount => amount < 0))
+            throw Fail($"a negative balance in the game: {string.Join(' ', game)}");
+        var server = _player.OnServer(player => ServerItems.Select(item => (item, amount: player.Wallet[item])).ToList());
+        if (server.Find(held => held.amount < 0) is { item: var item, amount: var amount } && amount < 0)
+            throw Fail($"a negative balance on the server: {item} {amount}");
+
+        var level = PlayerProgressSO.Instance.LastAvailableLevel;
+        if (level < _highestLevel)
+            throw Fail($"progress lost: level {level} after level {_highestLevel}");
+        _highestLevel = level;
+
+        CheckWayOut();
+    }
+
+    /// <summary>A screen where no button takes a tap, no level is played and the back key changes nothing holds the player for ever.</summary>
+    /// <summary>Longer than the result's sequence, which takes no taps while it runs.</summary>
+    private const float LongestWayOut = 30;
+
+    private void CheckWayOut()
+    {
+        if (HasWayOut())
+            return;
+        var screen = Describe();
+        _player.Back();
+        if (!_player.RunUntil(() => HasWayOut() || Describe() != screen, LongestWayOut))
+            throw Fail($"a screen with no way out: {screen}");
+
+        static string Describe() =>
+            $"{GameManager.CurrentGameState} {ScreensManager.Instance.currentScreenName} {GameSceneManager.Instance.currentScene}";
+    }
+
+    private bool HasWayOut() =>
+        IsWaitingForSomeoneElse || !IsOpenToInput || !Scenes.IsLoaded(GameSceneManager.DashboardSceneName) || Sight.Buttons().Any()
+        || (GameManager.CurrentGameState == game && PelinorBoardManager.Instance != null && _player.FreeTiles.Count > 0);
+
+    /// <summary>Fails when input has been off for longer than any of the game's own waits.</summary>
+    private void WatchInput()
+    {
+        _lockedFrames = IsOpenToInput || IsWaitingForSomeoneElse ? 0 : _lockedFrames + 1;
+        if (_lockedFrames * HeadlessHost.FrameSeconds > LongestLock)
+        {
+            _lockedFrames = 0;
+            throw Fail($"input stayed locked for {LongestLock} s");
+        }
+    }
+
+    private static bool IsOpenToInput =>
+        Input.Enabled && (!Scenes.IsLoaded(GameSceneManager.DashboardSceneName) || MasterCanvasManager.Instance.IsInteractable);
+
+    /// <summary>The phone's own sheets and ads hold the game's input until the player answers them, which the soak does in its time.</summary>
+    private bool IsWaitingForSomeoneElse =>
+        _player.Store.Sheet is { IsUp: true } || AdsMediatorManager.Instance is { IsAdBeingShown: true }
+        || Scenes.Persistent.Children.Any(node => node.Name == Pelinor.Phone.ConsentStandIn.SheetName);
+
+    /// <summary>
+    /// Reconnects, which brings the server's balances and level to the game, and fails if any moved: one side paid a reward that the
+    /// other did not, or paid it twice.
+    /// </summary>
+    private void CheckAgreement()
+    {
+        _player.Server.Steering.KeepAnswers();
+        _drops = 0;
+        var game = Counts();
+        _player.Reconnect();
+        var server = Counts();
+        if (server != game)
+            throw Fail($"game and server count differently.\nGame:   {game}\nServer: {server}");
+
+        static string Counts() =>
+            $"level {PlayerProgressSO.Instance.LastAvailableLevel} balances {string.Join(' ', Balances())}";
+    }
+}
