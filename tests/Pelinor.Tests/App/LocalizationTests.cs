@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 using Pelinor.Content.Texts;
 using Pelinor.Tools;
 using Pelinor.Tools.Commands;
 
 namespace Pelinor.Tests.App;
 
-public sealed class LocalizationTests : IDisposable
+public sealed partial class LocalizationTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
@@ -99,6 +100,28 @@ public sealed class LocalizationTests : IDisposable
         Assert.Empty(byKey.Where(same => same.Count() > 1).SelectMany(same => same));
         Assert.Contains("subchapter_name_126_1", LanguageFiles.Merged("de").Keys);
     }
+
+    [Fact]
+    public void Every_key_that_the_code_names_has_an_English_text()
+    {
+        var english = LanguageFiles.Merged(LanguageFiles.English);
+        var named = Directory.EnumerateFiles(Path.Combine(RepositoryRoot(), "src"), "*.cs", SearchOption.AllDirectories)
+            .SelectMany(file => NamedKey().Matches(WithoutComments(file)).Select(match => (File: Path.GetFileName(file), Key: match.Groups[1].Value)));
+        Assert.Empty(named.Where(use => !english.ContainsKey(use.Key)).Distinct());
+
+        static string WithoutComments(string file) => string.Join('\n', File.ReadLines(file).Where(line => !line.TrimStart().StartsWith("//", StringComparison.Ordinal)));
+
+        static string RepositoryRoot()
+        {
+            var folder = new DirectoryInfo(AppContext.BaseDirectory);
+            while (folder != null && !File.Exists(Path.Combine(folder.FullName, "Pelinor.slnx")))
+                folder = folder.Parent;
+            return folder?.FullName ?? throw new DirectoryNotFoundException("The sources are not above the tests.");
+        }
+    }
+
+    [GeneratedRegex(@"\b(?:Loc\.Text|Localized|LocalizationManager\.GetKeyValue)\(\s*""([A-Za-z0-9_]+)""")]
+    private static partial Regex NamedKey();
 
     [Fact]
     public async Task The_download_command_writes_what_came_and_reports_the_rest()

@@ -25,6 +25,13 @@ public sealed class ClubJourneys
         player.WaitToSee("ChatTab");
         Assert.Equal(("Кои 鯉 <b>P</b>", E_ClubPlayerRoleType.leader), (Clubs.PlayersClubData.name, Clubs.PlayersCurrentRoleType));
         player.WaitUntil(() => player.Reads("Кои 鯉 <b>P</b>"), "the name drawn as typed");
+        player.Tap("club_tab_search");
+        player.Tap("ClubSearch");
+        player.Type("кои");
+        player.Tap("SearchClubs");
+        player.WaitUntil(() => Clubs.clubSearchData.Any(row => row.clubId == Clubs.PlayersClubData.clubId), "the search");
+        player.Run(0.5f);
+        Assert.False(player.Sees($"Club{Clubs.PlayersClubData.clubId}"));
 
         player.Tap("club_tab_my_club");
         player.Tap("club_edit_upper");
@@ -289,6 +296,24 @@ public sealed class ClubJourneys
         Assert.True(members.IsOwnRowPinned);
         Assert.True(player.Sees("Member1"));
         Assert.Single(Sight.Find("OwnMember"));
+    }
+
+    [Fact]
+    public void A_simulated_club_answers_a_request_and_its_members_talk()
+    {
+        using var player = OnDashboard(51);
+        player.Tap("Clubs");
+        player.WaitUntil(() => Clubs.clubsOnJoinTabList.Count > 0, "the clubs to join");
+        var club = Clubs.clubsOnJoinTabList.First(row => row.joinType == E_ClubJoinType.by_request && row.membersCount < 50);
+        player.Tap($"join_upper{club.clubId}");
+        player.Tap("JoinClub");
+        player.Tap("OK");
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the leader to accept", 60);
+        Assert.Equal(club.clubName, Clubs.PlayersClubData.name);
+
+        player.Tap("club_tab_chat");
+        var before = ClubChatSO.Instance.Chats.Count;
+        player.WaitUntil(() => ClubChatSO.Instance.Chats.Count > before + 2, "the members to talk", 300);
     }
 
     private static WireClient Member(GameServer server, string device)

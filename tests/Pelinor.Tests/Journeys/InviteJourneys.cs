@@ -46,6 +46,9 @@ public sealed class InviteJourneys
         Assert.StartsWith("sms:?body=", sms, StringComparison.Ordinal);
         Assert.Equal(Loc.Text("friends_invite_message", ("dynamic_link", screen.GeneratedLink)), Uri.UnescapeDataString(sms["sms:?body=".Length..]));
         Assert.DoesNotContain(' ', sms);
+        player.Tap("invite_by_mail_upper");
+        Assert.Equal($"mailto:?subject=Pelinor&body={Uri.EscapeDataString(Uri.UnescapeDataString(sms["sms:?body=".Length..]))}",
+            player.Host.OpenedAddresses[^1].OriginalString);
 
         player.Tap("invite_share_upper");
         player.WaitToSee("ShareSheet");
@@ -54,5 +57,13 @@ public sealed class InviteJourneys
         player.Tap("phone_share_copy");
         Assert.Contains(screen.GeneratedLink, player.Host.Clipboard, StringComparison.Ordinal);
         player.WaitUntil(() => player.Reads(Loc.Text("dialog_you_will_receive_when_friend_reaches_12")), "the confirmation");
+        player.DismissPopups();
+
+        // The mail app never says whether it sent; coming back from it counts.
+        ScreensManager.Instance.ShowScreen(E_ScreenName.InviteFriends);
+        player.Tap("invite_by_mail_upper");
+        player.StayAway(TimeSpan.FromSeconds(30));
+        player.WaitUntil(() => player.Reads(Loc.Text("dialog_you_will_receive_when_friend_reaches_12")), "the confirmation on return");
+        Assert.False(screen.isScreenOpen);
     }
 }

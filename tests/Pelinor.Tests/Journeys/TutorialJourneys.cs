@@ -128,6 +128,26 @@ public sealed class TutorialJourneys
     }
 
     [Fact]
+    public void From_level_10_to_26_each_level_bound_introduction_comes_once_in_its_place()
+    {
+        using var player = new Player().AdvanceTo(10).LaunchToDashboard();
+        var seen = new List<string>();
+        ScreensManager.OnScreenOpened += screen => seen.Add(screen == E_ScreenName.Tutorial ? $"{Screens.tutorialScreen.tutorialId}" : $"{screen}");
+
+        for (var level = 10; level <= 26; level++)
+        {
+            player.StartNextLevel().WaitForBoard().DismissPopups().WinLevel().SitThroughResult();
+            Assert.Equal(level, PlayerProgressSO.Instance.JustCompletedLevel);
+        }
+        player.DismissPopups();
+
+        // The shop at 11, the starter pack at 12, the welcome gift at 13, the remove-ads offer and the piggy bank as 19 and 25 come up.
+        Assert.Equal(["11", "FeaturedOffer", "13", "FeaturedOffer", "PiggyBank"], seen);
+        Assert.True(new[] { 11, 12, 13, 19, 25 }.All(TutorialSO.IsCompleted));
+        Assert.True(PlayerProgressSO.Instance.IsPiggyBankReady);
+    }
+
+    [Fact]
     public void The_welcome_gift_gives_its_coins_once_however_often_it_is_pressed()
     {
         using var player = new Player().AdvanceTo(13).LaunchToDashboard();

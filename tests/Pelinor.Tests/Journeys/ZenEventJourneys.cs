@@ -126,6 +126,27 @@ public sealed class ZenEventJourneys
     }
 
     [Fact]
+    public void Offline_the_road_opens_from_what_is_stored_only_for_a_player_who_has_joined()
+    {
+        using var player = Introduced(new Player().AdvanceTo(80)).LaunchToDashboard();
+        player.Link.Down = true;
+        player.Tap("ZenEvent");
+        player.WaitUntil(() => !Screen.isScreenOpen && ScreensManager.Instance.AreAllScreensClosed, "the road to give up");
+        Assert.Equal(E_CurrentGameState.dashboard, GameManager.CurrentGameState);
+
+        player.Link.Down = false;
+        player.Reconnect();
+        OpenRoad(player);
+        player.Back();
+        player.Link.Down = true;
+        player.Tap("ZenEvent");
+        player.Run(4);
+        Assert.True(Screen.isScreenOpen);
+        Assert.True(Screen.TierZero.freeReward.IsClaimable);
+        Assert.True(MasterCanvasManager.Instance.IsInteractable);
+    }
+
+    [Fact]
     public void Pressing_the_introduced_button_ends_its_introduction_and_opens_the_road()
     {
         // A player new to the event meets its button's introduction on the dashboard.

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Pelinor.Desktop;
 using Pelinor.Tools.Gallery;
+using Pelinor.Tools.Play;
 
 namespace Pelinor.Tools.Commands;
 
@@ -23,10 +24,24 @@ internal sealed class GalleryCommand : IToolCommand
             var view = parsed.GetValue(size) is { X: > 0 } given ? given : LaunchOptions.DefaultSize;
             var culture = new CultureInfo(parsed.GetValue(language).GetDescription());
 
+            // A tour that gets stuck keeps its pictures so far; the others still run, and the command fails at the end.
+            var stuck = new List<string>();
             foreach (var screens in Discover.All<IScreenTour>().Where(tour => tour.Name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)))
-                Write(screens, new Tour(view, culture), view, gallery);
+            {
+                try
+                {
+                    Write(screens, new Tour(view, culture), view, gallery);
+                }
+                catch (PlayerStuckException stop)
+                {
+                    Console.Error.WriteLine($"The {screens.Name} tour got stuck: {stop.Message}");
+                    stuck.Add(screens.Name);
+                }
+            }
             foreach (var section in Discover.All<IGallerySection>().Where(art => art.Name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)))
                 section.Write(gallery);
+            if (stuck.Count > 0)
+                throw new LaunchException($"These tours got stuck: {string.Join(", ", stuck)}.");
         });
         return command;
     }

@@ -43,8 +43,8 @@ public sealed partial class FTUETutorialScreen
         screenParentObject.With(_frame, hand.At(HandRestX, HandRestY));
     }
 
-    private const float HandRestX = 300;
-    private const float HandRestY = -700;
+    private const float HandRestX = 250;
+    private const float HandRestY = -330;
 
     private static Node Tile(string name, float x, float y, E_TileType face = E_TileType.dragon_red, Color? tint = null) =>
         new Image(StonesLocaldatabase.BuiltInSprite(face)) { Color = tint ?? Color.White }.Named(name).Sized(TileWidth, TileHeight).At(x, y).Node;

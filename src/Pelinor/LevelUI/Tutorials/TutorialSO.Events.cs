@@ -55,7 +55,6 @@ public sealed partial class TutorialSO
             CallTutorialScreenController(ClubTournament);
     }
 
-    // Taking part in a club tournament needs a club, which the tournament's own record says for now.
     private static bool ClubTournamentIsOpenToPlayer =>
-        ClubTournamentSO.Instance is { PlayerIsParticipating: true, PlayerHasCompletedTournament: false };
+        ClubTournamentSO.Instance is { PlayerIsParticipating: true, PlayerHasCompletedTournament: false } && ClubDataSO.Instance.IsPlayerInAClub;
 }

@@ -8,6 +8,9 @@ internal sealed class AdsTour : IScreenTour
     public void Visit(Tour tour)
     {
         using var player = tour.NewPlayer().AdvanceTo(14).LaunchToDashboard();
+
+        // With the day's gift taken, the result's offer is the coins.
+        Prefs.SetString(DailyRewardSO.LAST_DAILY_REWARD_KEY, Clock.Now.ToString(Device.Culture));
         player.StartNextLevel().WaitForBoard().WaitToSee("BannerAd");
         tour.Shoot(player, "Ad-banner");
         player.WinLevel().SitThroughResult().DismissPopups();

@@ -13,6 +13,20 @@ internal sealed class TutorialsTour : IScreenTour
         VisitLevelStarts(tour);
         VisitDashboard(tour);
         VisitDailyGift(tour);
+        VisitZenEvent(tour);
+    }
+
+    private static void VisitZenEvent(Tour tour)
+    {
+        using var player = tour.NewPlayer().AdvanceTo(80).LaunchToDashboard();
+
+        // Offline, so that no reload brings back the tournaments, which would take the column for themselves.
+        player.Link.Down = true;
+        GoldenTileTournamentSO.Instance.Reset();
+        ClubTournamentSO.Instance.Reset();
+        SocialEventsManager.Instance.UpdateSocialEventsToDisplay();
+        player.WaitToSee("ZenEventTutorial");
+        tour.Shoot(player, "Tutorial-1", 1.2f);
     }
 
     private static void VisitDailyGift(Tour tour)
