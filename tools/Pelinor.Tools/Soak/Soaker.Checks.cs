@@ -75,6 +75,12 @@ public sealed partial class Soaker
     {
         _player.Server.Steering.KeepAnswers();
         _drops = 0;
+
+        // What waited for the link, queued requests and purchases, lands first; then nothing may move.
+        _player.Reconnect();
+        _player.WaitUntil(() => APIManager.QueuedRequests.Count == 0 && !_player.Store.Unconfirmed.Any() && !IAPManager.Instance.processingPurchase,
+            "the queued requests and purchases to land", LongestLock);
+        _player.Run(2);
         var game = Counts();
         _player.Reconnect();
         var server = Counts();

@@ -23,6 +23,9 @@ public sealed partial class Soaker(int seed, TimeSpan gameTime)
 
     private const int MostDroppedAnswers = 2;
 
+    /// <summary>Enough to close the greetings of the dashboard and reach its level button.</summary>
+    private const int MostBacksToPlay = 4;
+
     /// <summary>How many of the last actions a failure lists.</summary>
     private const int TrailLength = 12;
 
@@ -101,11 +104,12 @@ public sealed partial class Soaker(int seed, TimeSpan gameTime)
 
     private void Act()
     {
+        ComeBack();
         var roll = _random.Range(0, 100);
         var (name, act) = roll switch
         {
-            < 30 => ("tap", (Action)TapAnything),
-            < 52 => ("tiles", PlayTiles),
+            < 26 => ("tap", (Action)TapAnything),
+            < 50 => ("tiles", PlayTiles),
             < 60 => ("play", PlayNextLevel),
             < 68 => ("back", _player.Back),
             < 76 => ("wait", () => _player.Run(_random.Range(0.2f, 6f))),
@@ -145,7 +149,7 @@ public sealed partial class Soaker(int seed, TimeSpan gameTime)
             return;
         }
         var losing = _random.Chance(0.25f);
-        for (var taps = _random.Range(1, 12); taps > 0; taps--)
+        for (var taps = _random.Range(4, 40); taps > 0; taps--)
         {
             if (PelinorBoardManager.Instance is not { } board || !GameplaySO.Instance.AcceptsPicks || !Input.Enabled)
                 return;
@@ -173,6 +177,11 @@ public sealed partial class Soaker(int seed, TimeSpan gameTime)
     /// <summary>Goes for the next level by its button on the dashboard or the result.</summary>
     private void PlayNextLevel()
     {
+        for (var backs = 0; backs < MostBacksToPlay && !_player.CanTap("PlayLevel") && !_player.CanTap("NextLevel"); backs++)
+        {
+            _player.Back();
+            _player.Run(1);
+        }
         foreach (var target in new[] { "PlayLevel", "NextLevel" })
         {
             if (_player.CanTap(target))
@@ -252,7 +261,20 @@ public sealed partial class Soaker(int seed, TimeSpan gameTime)
     }
 
     /// <summary>Lets what is in flight land, with the link up.</summary>
-    private void Settle() => _player.Run(4);
+    private void Settle()
+    {
+        ComeBack();
+        _player.Run(4);
+    }
+
+    /// <summary>Returns to the app after something sent the player away from it, as the exit of the game does.</summary>
+    private void ComeBack()
+    {
+        if (!Device.IsInBackground)
+            return;
+        Device.SetInBackground(false);
+        _player.Run(0.5f);
+    }
 
     // A button that ends the player's story on purpose would read as progress lost.
     private static bool Avoided(Node node) => node.Path.Contains("Delete", StringComparison.OrdinalIgnoreCase);
