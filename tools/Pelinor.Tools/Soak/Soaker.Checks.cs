@@ -77,6 +77,8 @@ public sealed partial class Soaker
         _drops = 0;
 
         // What waited for the link, queued requests and purchases, lands first; then nothing may move.
+        if (_player.Store.Sheet is { IsUp: true })
+            _player.CancelPurchase();
         _player.Reconnect();
         _player.WaitUntil(() => APIManager.QueuedRequests.Count == 0 && !_player.Store.Unconfirmed.Any() && !IAPManager.Instance.processingPurchase,
             "the queued requests and purchases to land", LongestLock);

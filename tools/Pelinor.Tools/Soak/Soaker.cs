@@ -27,7 +27,7 @@ public sealed partial class Soaker(int seed, TimeSpan gameTime)
     private const int MostBacksToPlay = 4;
 
     /// <summary>How many of the last actions a failure lists.</summary>
-    private const int TrailLength = 12;
+    private const int TrailLength = 20;
 
     private readonly SeededRandom _random = new((ulong)seed * 2654435761UL + 1);
     private readonly List<string> _requestsSeen = [];
@@ -279,7 +279,9 @@ public sealed partial class Soaker(int seed, TimeSpan gameTime)
     // A button that ends the player's story on purpose would read as progress lost.
     private static bool Avoided(Node node) => node.Path.Contains("Delete", StringComparison.OrdinalIgnoreCase);
 
-    private PlayerStuckException Fail(string problem) => _player.Stuck(problem);
+    private PlayerStuckException Fail(string problem) => _player.Stuck($"{problem}\nAt level {PlayerProgressSO.Instance.LastAvailableLevel}, "
+        + $"state {GameManager.CurrentGameState}, scene {GameSceneManager.Instance?.currentScene}, link {(_player.Link.Down ? "down" : "up")}, "
+        + $"connected {APIManager.IsConnected}, {APIManager.QueuedRequests.Count} queued.");
 
     private static int[] Balances() =>
         [PlayerInventorySO.Instance.Coins, PlayerInventorySO.Instance.Wisdom, PlayerInventorySO.Instance.PiggybankCoins,
