@@ -1,5 +1,6 @@
 using Pelinor.Tools.Play;
 using static Pelinor.E_CurrentGameState;
+using Item = Pelinor.Server.Economy.Item;
 
 namespace Pelinor.Tools.Soak;
 
@@ -15,9 +16,13 @@ public sealed partial class Soaker
         var game = Balances();
         if (game.Any(amount => amount < 0))
             throw Fail($"a negative balance in the game: {string.Join(' ', game)}");
-        var server = _player.OnServer(player => ServerItems.Select(item => (item, amount: player.Wallet[item])).ToList());
-        if (server.Find(held => held.amount < 0) is { item: var item, amount: var amount } && amount < 0)
-            throw Fail($"a negative balance on the server: {item} {amount}");
+        var server = ServerBalances();
+        if (server.Any(amount => amount < 0))
+            throw Fail($"a negative balance on the server: {string.Join(' ', server)}");
+
+        // The server pays every reward; a game that shows more than it, with nothing on the way, has paid one itself or twice.
+        if (IsSettled() && game.Zip(server).Any(pair => pair.First > pair.Second))
+            throw Fail($"the game shows more than the server holds.\nGame:   {string.Join(' ', game)}\nServer: {string.Join(' ', server)}");
 
         var level = PlayerProgressSO.Instance.LastAvailableLevel;
         if (level < _highestLevel)
@@ -59,6 +64,15 @@ public sealed partial class Soaker
         }
     }
 
+    /// <summary>The server's balances, in the order of <see cref="Balances"/>.</summary>
+    /// <remarks>The server counts thunder in sets.</remarks>
+    private int[] ServerBalances() => _player.OnServer(player => ServerItems
+        .Select(item => player.Wallet[item] * (item == Item.Thunder ? PlayerInventorySO.THUNDERS_PER_SET : 1)).ToArray());
+
+    private bool IsSettled() =>
+        !_player.Link.Down && APIManager.IsConnected && APIManager.playerUpdated && APIManager.QueuedRequests.Count == 0
+        && !_player.Store.Unconfirmed.Any() && !IAPManager.Instance.processingPurchase;
+
     private static bool IsOpenToInput =>
         Input.Enabled && (!Scenes.IsLoaded(GameSceneManager.DashboardSceneName) || MasterCanvasManager.Instance.IsInteractable);
 
@@ -75,6 +89,15 @@ public sealed partial class Soaker
     {
         _player.Server.Steering.KeepAnswers();
         _drops = 0;
+
+        // Once all has landed, the game shows what the server holds; a reward that the game paid twice shows here, before a reload hides it.
+        if (IsSettled())
+        {
+            var shown = Balances();
+            var held = ServerBalances();
+            if (!shown.SequenceEqual(held))
+                throw Fail($"the game shows other balances than the server holds.\nGame:   {string.Join(' ', shown)}\nServer: {string.Join(' ', held)}");
+        }
 
         // What waited for the link, queued requests and purchases, lands first; then nothing may move.
         if (_player.Store.Sheet is { IsUp: true })

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Pelinor.Content;
 using Pelinor.Tools.Play;
 using static Pelinor.E_CurrentGameState;
-using Item = Pelinor.Server.Economy.Item;
 
 namespace Pelinor.Tools.Soak;
 
@@ -287,5 +286,5 @@ public sealed partial class Soaker(int seed, TimeSpan gameTime)
         [PlayerInventorySO.Instance.Coins, PlayerInventorySO.Instance.Wisdom, PlayerInventorySO.Instance.PiggybankCoins,
             PlayerInventorySO.Instance.ZenSilver, .. Enum.GetValues<E_BoosterName>().Select(PlayerInventorySO.Instance.GetBoosterAmount)];
 
-    private static readonly Item[] ServerItems = Enum.GetValues<Item>();
+    private static readonly Pelinor.Server.Economy.Item[] ServerItems = Enum.GetValues<Pelinor.Server.Economy.Item>();
 }
