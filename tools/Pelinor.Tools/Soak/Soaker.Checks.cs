@@ -21,7 +21,8 @@ public sealed partial class Soaker
             throw Fail($"a negative balance on the server: {string.Join(' ', server)}");
 
         // The server pays every reward; a game that shows more than it, with nothing on the way, has paid one itself or twice.
-        if (IsSettled() && game.Zip(server).Any(pair => pair.First > pair.Second))
+        // In a level the golden tiles' coins are shown as they come; they are left out there.
+        if (IsSettled() && !Scenes.IsLoaded(GameSceneManager.MainGameSceneName) && game.Zip(server).Any(pair => pair.First > pair.Second))
             throw Fail($"the game shows more than the server holds.\nGame:   {string.Join(' ', game)}\nServer: {string.Join(' ', server)}");
 
         var level = PlayerProgressSO.Instance.LastAvailableLevel;

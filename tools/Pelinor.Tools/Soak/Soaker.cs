@@ -28,6 +28,8 @@ public sealed partial class Soaker(int seed, TimeSpan gameTime)
     /// <summary>How many of the last actions a failure lists.</summary>
     private const int TrailLength = 20;
 
+    private const int BreadcrumbLines = 12;
+
     private readonly SeededRandom _random = new((ulong)seed * 2654435761UL + 1);
     private readonly List<string> _requestsSeen = [];
     private readonly Queue<string> _trail = [];
@@ -280,7 +282,10 @@ public sealed partial class Soaker(int seed, TimeSpan gameTime)
 
     private PlayerStuckException Fail(string problem) => _player.Stuck($"{problem}\nAt level {PlayerProgressSO.Instance.LastAvailableLevel}, "
         + $"state {GameManager.CurrentGameState}, scene {GameSceneManager.Instance?.currentScene}, link {(_player.Link.Down ? "down" : "up")}, "
-        + $"connected {APIManager.IsConnected}, {APIManager.QueuedRequests.Count} queued.");
+        + $"connected {APIManager.IsConnected}, {APIManager.QueuedRequests.Count} queued.\nLast breadcrumbs:\n  {string.Join("\n  ", Breadcrumbs())}");
+
+    private static IEnumerable<string> Breadcrumbs() =>
+        (Disk.Installation.ReadText(Pelinor.Phone.LocalCrashReporter.BreadcrumbsPath) ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries).TakeLast(BreadcrumbLines);
 
     private static int[] Balances() =>
         [PlayerInventorySO.Instance.Coins, PlayerInventorySO.Instance.Wisdom, PlayerInventorySO.Instance.PiggybankCoins,
