@@ -104,6 +104,7 @@ public sealed class TournamentJourneys
 
         player.Tap("GoldenTournament");
         player.WaitToSee("OwnRow");
+        Assert.True(player.Sees("ThunderOffer"));
         player.Back();
         player.WaitUntil(() => ScreensManager.Instance.AreAllScreensClosed, "the tournament to close");
 
@@ -176,6 +177,18 @@ public sealed class TournamentJourneys
 
         player.Reconnect();
         player.DismissPopups();
+
+        // A result asked for in vain stays for the next visit.
+        void Silence(string request) => player.Server.Steering.Silent |= request == "hello";
+        player.Server.Steering.RequestReceived += Silence;
+        player.Tap("ClubTournament");
+        player.WaitUntil(() => player.Reads("No internet connection"), "the no-internet dialog", 10);
+        player.WaitUntil(() => MasterCanvasManager.Instance.IsInteractable, "input back");
+        Assert.True(ClubTournamentSO.Instance.HasPendingRewards);
+        player.Server.Steering.RequestReceived -= Silence;
+        player.Server.Steering.Silent = false;
+        player.DismissPopups();
+
         var coins = PlayerInventorySO.Instance.Coins;
         player.Tap("ClubTournament");
         player.WaitToSee("Share", 10);
@@ -188,6 +201,31 @@ public sealed class TournamentJourneys
         player.WaitUntil(() => ScreensManager.Instance.AreAllScreensClosed, "the tournament to close");
         Assert.False(ClubTournamentSO.Instance.HasPendingRewards);
         player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void AnAccountRecoveredOnAnotherPhoneClaimsItsWaitingResultAtOnce()
+    {
+        using var first = OnFriday(62);
+        first.StartNextLevel().WinLevel().GoHome();
+        first.WaitUntil(() => Golden.PlayerIsParticipating, "the player to take part");
+        first.SignIn().Run(2);
+        first.Quit();
+
+        first.Host.Clock.Advance(TimeSpan.FromDays(3));
+        using var second = new Player(server: first.Server);
+        second.Host.Clock.Advance(first.Host.Clock.GetUtcNow() - second.Host.Clock.GetUtcNow());
+        second.LaunchToDashboard().SignIn();
+        second.Tap("Affirmative");
+        second.WaitUntil(() => LoadingSceneManager.Instance != null, "the restart");
+        second.WaitForDashboard();
+
+        // The tournaments saw the recovery and claimed the result; every module has read the reload by now.
+        second.WaitUntil(() => second.OnServer(own => own.Document<GoldenTournamentEntries>().Current?.Taken == true), "the claim");
+        Assert.False(GameManager.Instance.AccountRecoveredFromProvider);
+        Assert.False(Golden.HasPendingRewards);
+        Assert.True(Prefs.Has("Tutorial_Level_-2_completed"));
+        second.ExpectServerAgrees();
     }
 
     private static void AddMembers(Player player, int clubId, int count) => player.Server.Transact(() =>

@@ -19,6 +19,9 @@ public sealed partial class DailyRewardScreen : PopupScreen
     private int _amount;
     private bool _collectButtonClicked;
 
+    // The input gate switches buttons back on by itself, so a picked box is remembered here.
+    private bool _boxPicked;
+
     public E_DailyRewardType SelectedReward => _selectedDailyReward;
 
     /// <summary>The amount as the revealed item's label shows it.</summary>
@@ -47,7 +50,7 @@ public sealed partial class DailyRewardScreen : PopupScreen
 
     public void RewardClicked(int p_index)
     {
-        if (_boxes.All(box => !box.Interactable))
+        if (_boxPicked)
             return;
         After(0.75f, () =>
         {
@@ -65,8 +68,7 @@ public sealed partial class DailyRewardScreen : PopupScreen
         _itemImage.Sprite = LevelsLocalDatabaseSo.Instance.GetRewardSprite(_spriteRewardType);
         ShowAmount(1);
 
-        foreach (var box in _boxes)
-            box.Interactable = false;
+        _boxPicked = true;
         if (p_index is < 1 or > 3)
             return;
         foreach (var other in _boxes.Where(box => box.Index != p_index))
@@ -121,7 +123,6 @@ public sealed partial class DailyRewardScreen : PopupScreen
         foreach (var (index, box) in _boxes.Index())
         {
             box.Node.AnchoredPosition = _rewardsPositions[index];
-            box.Interactable = true;
             box.Group().Alpha = 1;
             box.Lid.Node.Y = 0;
             box.Scaled(0);
@@ -138,7 +139,7 @@ public sealed partial class DailyRewardScreen : PopupScreen
         _item.Scaled(0.5f).At(0, 150);
         Routines.RunSingle(ref _updateAdsButtonHandle, UpdateAdsButtonAction(), Overlap.Replace, this);
         After(0.7f, StartBouncing);
-        _collectButtonClicked = false;
+        (_collectButtonClicked, _boxPicked) = (false, false);
     }
 
     private void StartBouncing()

@@ -12,6 +12,16 @@ public sealed class GTTAndClubButtonsController : DashboardButtonController
         goldenTileTournamentButtonController = new TournamentButtonController(E_TournamentType.GoldenTilesTournament, OpenGoldenTileTournament);
         clubTournamentButtonController = new TournamentButtonController(E_TournamentType.ClubTournament, OpenClubTournament);
         this.With(goldenTileTournamentButtonController.Hidden(), clubTournamentButtonController.Hidden());
+        WhileLive(() =>
+        {
+            SetOnlineStatus(APIManager.IsConnected);
+            APIManager.OnGameGotConnected += GotConnected;
+            APIManager.OnGameGotDisconnected += GotDisconnected;
+        }, () =>
+        {
+            APIManager.OnGameGotConnected -= GotConnected;
+            APIManager.OnGameGotDisconnected -= GotDisconnected;
+        });
     }
 
     public TournamentButtonController goldenTileTournamentButtonController { get; }
@@ -35,10 +45,20 @@ public sealed class GTTAndClubButtonsController : DashboardButtonController
         clubTournamentButtonController.SetButton();
     }
 
+    public void SetOnlineStatus(bool isConnected)
+    {
+        goldenTileTournamentButtonController.SetOnlineStatus(isConnected);
+        clubTournamentButtonController.SetOnlineStatus(isConnected);
+    }
+
     public void TriggerIncreaseAnimation(float duration, bool reachedNewPosition, int newPosition) =>
         goldenTileTournamentButtonController.TriggerIncreaseAnimation(duration, reachedNewPosition, newPosition);
 
     public Vector2 GetClubTournamentButtonPos() => clubTournamentButtonController.Node.WorldRect.Center;
+
+    private void GotConnected() => SetOnlineStatus(true);
+
+    private void GotDisconnected() => SetOnlineStatus(false);
 
     private static void OpenGoldenTileTournament()
     {

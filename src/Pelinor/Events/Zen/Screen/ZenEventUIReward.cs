@@ -10,7 +10,9 @@ public sealed class ZenEventUIReward : Component
     private const string ClaimId = "zenClaimReward";
     private const string UnlockId = "zenUnlockReward";
     private const float LockedIconAlpha = 0.4f;
-    private const float PadlockY = 40;
+    // In a corner, so that the dimmed reward still shows what it is.
+    private const float PadlockX = 128;
+    private const float PadlockY = 84;
 
     private readonly Label _amountLabel = new(TextStyles.OverPicture(60)) { Wrap = false };
     private readonly Image _icon = new();
@@ -32,7 +34,7 @@ public sealed class ZenEventUIReward : Component
             _icon.Sized(170).At(0, 40),
             _amountLabel.Sized(300, 70).At(0, -50),
             _greenCheck.Sized(120).At(Anchor.BottomRight, -40, 40).Hidden(),
-            _padlock.Sized(120).At(0, PadlockY),
+            _padlock.Sized(100).At(PadlockX, PadlockY),
             _claimButton.OnClick(claim).At(Anchor.Bottom, 0, 0).Hidden());
     }
 
@@ -59,7 +61,7 @@ public sealed class ZenEventUIReward : Component
         _icon.Alpha = tierLocked ? LockedIconAlpha : 1;
         _icon.At(0, 40);
         _padlock.SetActive(locked);
-        _padlock.At(0, PadlockY);
+        _padlock.At(PadlockX, PadlockY);
         _padlock.Alpha = 1;
         _greenCheck.SetActive(claimed);
         _greenCheck.Scaled(1);
