@@ -90,6 +90,9 @@ public sealed partial class Player : IDisposable
         Step();
     }
 
+    /// <summary>Raised after each frame, for checks that watch the whole run.</summary>
+    public event Action? Stepped;
+
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
@@ -99,6 +102,7 @@ public sealed partial class Player : IDisposable
         Host.Step();
         _window?.Draw();
         CheckForExceptions();
+        Stepped?.Invoke();
     }
 
     public void Run(float seconds)
