@@ -1,0 +1,97 @@
+using Pelinor.Tools.Play;
+
+namespace Pelinor.Tools.Bench;
+
+/// <summary>
+/// Frames in the window: in a level, on the dashboard, and while the shop, the map, a subchapter and the ranking glide from end to end;
+/// and what a frame allocates when nothing happens. A window makes the pictures of the map's cards on other threads, so the first glide
+/// of a list only makes them and the second is measured.
+/// </summary>
+internal sealed class FrameBenchmark : IBenchmark
+{
+    private const int Frames = 600;
+    private const int StillFrames = 120;
+    private const double Budget = HeadlessHost.FrameSeconds * 1000;
+
+    public string Name => "frames";
+
+    public IEnumerable<Measurement> Run()
+    {
+        using var player = new Player().AdvanceTo(2000).InWindow().LaunchToDashboard().DismissPopups();
+        player.Run(2);
+        yield return Percentile("on the dashboard", player.Timed(() => player.Run(Frames * HeadlessHost.FrameSeconds)));
+        yield return new Measurement("Allocated by a still frame on the dashboard", StillFrame(player), "bytes", 0);
+
+        player.Tap("Shop");
+        player.WaitUntil(() => ScreensManager.Instance.shopScreen.shopContainer.Active, "the shop to be laid out");
+        yield return Percentile("scrolling the shop", Glide(player, ScreensManager.Instance.shopScreen.screenScrollRect));
+        player.Back();
+        player.Run(1);
+
+        player.Tap("Map");
+        player.WaitUntil(() => ChapterOverviewScreenController.Instance?.scrollContainer.Active == true, "the map");
+        var map = ChapterOverviewScreenController.Instance!.chapterOverviewScroller.Scroller;
+        yield return Percentile("scrolling the map", Glide(player, map));
+        map.JumpTo(2, 0.5f);
+        player.Tap("Chapter_2/SubchapterCard_2");
+        player.WaitUntil(() => GameManager.CurrentGameState == E_CurrentGameState.subchapter_overview, "a subchapter");
+        player.Run(1);
+        yield return Percentile("scrolling a subchapter's miniatures",
+            Glide(player, SubchapterOverviewScreenController.Instance!.levelsOverviewScroller.Scroller));
+        player.Back();
+        player.Run(1);
+        player.Back();
+        player.Run(1);
+        player.DismissPopups();
+
+        player.Tap("Leaderboards");
+        RecyclingList? ranking = null;
+        player.WaitUntil(() => (ranking = Lists().FirstOrDefault(list => list.Source?.CellCount >= 100)) != null, "a ranking of 100 rows");
+        player.Run(1);
+        yield return Percentile($"scrolling a ranking of {ranking!.Source!.CellCount} rows", Glide(player, ranking));
+        player.Back();
+        player.Run(1);
+        player.DismissPopups();
+
+        player.OpenLevel();
+        yield return Percentile("in a level of play", player.Timed(() => player.PlayLevel(tilesLeft: 3)));
+        player.Run(3);
+        yield return new Measurement("Allocated by a still frame in a level", StillFrame(player), "bytes", 0);
+    }
+
+    private static Measurement Percentile(string where, List<double> times)
+    {
+        times.Sort();
+        return new Measurement($"99th-percentile frame {where} ({times.Count} frames)", times[times.Count * 99 / 100], "ms", Budget);
+    }
+
+    /// <summary>The game's own frame, without the simulated player's upkeep.</summary>
+    private static long StillFrame(Player player) => Timing.BytesAllocated(StillFrames, () =>
+    {
+        player.Host.Step();
+        player.Window!.Draw();
+    });
+
+    private static List<double> Glide(Player player, ScrollView list)
+    {
+        Once();
+        return player.Timed(Once);
+
+        void Once()
+        {
+            list.Offset = 0;
+            player.Run(1);
+            var step = list.MaxOffset / Frames;
+            for (var frame = 0; frame < Frames; frame++)
+            {
+                list.Offset += step;
+                player.Step();
+            }
+        }
+    }
+
+    private static IEnumerable<RecyclingList> Lists() => Scenes.Roots.SelectMany(Under).Where(node => node.ActiveInTree)
+        .SelectMany(node => node.Components).OfType<RecyclingList>();
+
+    private static IEnumerable<Node> Under(Node node) => node.Children.SelectMany(Under).Prepend(node);
+}
