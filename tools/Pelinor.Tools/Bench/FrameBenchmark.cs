@@ -10,7 +10,7 @@ namespace Pelinor.Tools.Bench;
 internal sealed class FrameBenchmark : IBenchmark
 {
     private const int Frames = 600;
-    private const int StillFrames = 120;
+    private const int StillCount = 120;
     private const double Budget = HeadlessHost.FrameSeconds * 1000;
 
     public string Name => "frames";
@@ -20,7 +20,8 @@ internal sealed class FrameBenchmark : IBenchmark
         using var player = new Player().AdvanceTo(2000).InWindow().LaunchToDashboard().DismissPopups();
         player.Run(2);
         yield return Percentile("on the dashboard", player.Timed(() => player.Run(Frames * HeadlessHost.FrameSeconds)));
-        yield return new Measurement("Allocated by a still frame on the dashboard", StillFrame(player), "bytes", 0);
+        foreach (var row in StillFrames(player, "on the dashboard"))
+            yield return row;
 
         player.Tap("Shop");
         player.WaitUntil(() => ScreensManager.Instance.shopScreen.shopContainer.Active, "the shop to be laid out");
@@ -56,21 +57,32 @@ internal sealed class FrameBenchmark : IBenchmark
         player.OpenLevel();
         yield return Percentile("in a level of play", player.Timed(() => player.PlayLevel(tilesLeft: 3)));
         player.Run(3);
-        yield return new Measurement("Allocated by a still frame in a level", StillFrame(player), "bytes", 0);
+        foreach (var row in StillFrames(player, "in a level"))
+            yield return row;
     }
 
     private static Measurement Percentile(string where, List<double> times)
     {
         times.Sort();
-        return new Measurement($"99th-percentile frame {where} ({times.Count} frames)", times[times.Count * 99 / 100], "ms", Budget);
+        return new Measurement($"99th-percentile frame {where} (median {times[times.Count / 2]:0.#} ms of {times.Count})",
+            times[times.Count * 99 / 100], "ms", Budget);
     }
 
-    /// <summary>The game's own frame, without the simulated player's upkeep.</summary>
-    private static long StillFrame(Player player) => Timing.BytesAllocated(StillFrames, () =>
+    /// <summary>
+    /// The game's own frames, without the simulated player's upkeep. Once a second the countdowns on screen write their new texts, so
+    /// the typical frame is what must allocate nothing, and the others are told apart.
+    /// </summary>
+    private static IEnumerable<Measurement> StillFrames(Player player, string where)
     {
-        player.Host.Step();
-        player.Window!.Draw();
-    });
+        var bytes = Enumerable.Range(0, StillCount).Select(_ => Timing.BytesAllocated(1, () =>
+        {
+            player.Host.Step();
+            player.Window!.Draw();
+        })).Order().ToList();
+        yield return new Measurement($"Allocated by a still frame {where}, median of {StillCount}", bytes[StillCount / 2], "bytes", 0);
+        yield return new Measurement($"Frames of those {StillCount} that allocated, with one second's ticks", bytes.Count(b => b > 0), "");
+        yield return new Measurement($"Allocated by all {StillCount} still frames {where}", bytes.Sum(), "bytes");
+    }
 
     private static List<double> Glide(Player player, ScrollView list)
     {
