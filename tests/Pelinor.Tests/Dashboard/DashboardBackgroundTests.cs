@@ -37,5 +37,21 @@ public sealed class DashboardBackgroundTests : IDisposable
         Assert.False(_player.Sees("Landscape"));
     }
 
+    [Fact]
+    public void A_still_frame_of_the_dashboard_allocates_nothing_but_the_clock_s_ticks()
+    {
+        _player.DismissPopups();
+        _player.Run(2);
+
+        // Two seconds: the countdowns write their texts once a second.
+        var allocating = Enumerable.Range(0, 120).Count(_ =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _player.Host.Step();
+            return GC.GetAllocatedBytesForCurrentThread() > before;
+        });
+        Assert.InRange(allocating, 0, 2);
+    }
+
     private IEnumerable<Node> Named(string name) => _scenery.Node.Subtree().Where(node => node.Name == name);
 }

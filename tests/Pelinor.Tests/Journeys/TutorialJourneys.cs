@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Pelinor.Server.Economy;
-using Pelinor.Tests.Desktop;
 using Pelinor.Tools.Play;
 
 namespace Pelinor.Tests.Journeys;
