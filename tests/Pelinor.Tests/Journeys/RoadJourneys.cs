@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Pelinor.Content.Levels;
+using Pelinor.Tools.Play;
+using Xunit.Abstractions;
+using static Pelinor.E_CurrentGameState;
+
+namespace Pelinor.Tests.Journeys;
+
+// The road every new player walks, played as a finger would play it.
+public sealed class RoadJourneys(ITestOutputHelper output)
+{
+    private const int Destination = 30;
+
+    private static ScreensManager Screens => ScreensManager.Instance;
+
+    [Fact]
+    public void A_fresh_install_reaches_level_30_by_pointer_alone_with_every_gift_and_introduction_once()
+    {
+        var watch = Stopwatch.StartNew();
+        using var player = new Player { PointerOnly = true };
+        var (seen, results, gifts) = (new List<string>(), 0, new List<int>());
+        ScreensManager.ScreenAction opened = screen =>
+            seen.Add(screen == E_ScreenName.Tutorial ? $"{Screens.tutorialScreen.tutorialId}" : $"{screen}");
+        var center = (SidebarCenterController?)null;
+        ScreensManager.OnScreenOpened += opened;
+        try
+        {
+            player.Launch().WaitForDashboard().SkipDemo();
+            for (var level = 1; level <= Destination; level++)
+            {
+                var background = Background();
+                player.WaitForBoard().DismissPopups().WinLevel().SitThroughResult();
+                results++;
+                Assert.Equal(level, PlayerProgressSO.Instance.JustCompletedLevel);
+                Assert.True(player.Reads($"LEVEL {level} COMPLETE"), $"the result of {level}");
+                if (LevelNumbering.EndsSubchapter(level))
+                {
+                    center = SidebarCenterController.Instance;
+                    var coins = PlayerInventorySO.Instance.Coins;
+                    player.DismissPopups().Tap("COLLECT");
+                    player.WaitToSee($"Levels {level + 1} - {LevelNumbering.LastLevelOf(LevelNumbering.ChapterOf(level + 1), LevelNumbering.SubchapterOf(level + 1))}");
+                    player.WaitUntil(() => GameManager.CurrentGameState == game, $"the level after the gift of {level}");
+                    gifts.Add(level);
+                    if (center.cachedSubchapterReward is { rewardType: E_RewardType.coin } reward)
+                        player.WaitUntil(() => PlayerInventorySO.Instance.Coins >= coins + reward.amount, $"the coins of {level}'s gift");
+                    if (LevelNumbering.ChapterOf(level + 1) != LevelNumbering.ChapterOf(level))
+                        Assert.NotEqual(background, Background());
+                    player.Run(0.5f);
+                }
+                else if (level < Destination)
+                    player.StartNextLevel();
+            }
+            player.DismissPopups();
+        }
+        finally
+        {
+            ScreensManager.OnScreenOpened -= opened;
+        }
+        output.WriteLine($"{watch.Elapsed.TotalSeconds:0} s; screens: {string.Join(", ", seen)}");
+
+        Assert.Equal(Destination, results);
+        Assert.Equal([4, 8, 12, 20], gifts);
+        Assert.Equal(2, PlayerProgressSO.Instance.CurrentChapter);
+        foreach (var introduction in new[] { "11", "13", "PiggyBank" })
+            Assert.Single(seen, introduction);
+        Assert.Equal(2, seen.Count(screen => screen == "FeaturedOffer"));
+        Assert.Equal(seen.Where(screen => int.TryParse(screen, out _)).Distinct(), seen.Where(screen => int.TryParse(screen, out _)));
+        Assert.True(new[] { 11, 12, 13, 19, 25 }.All(TutorialSO.IsCompleted));
+        player.ExpectServerAgrees();
+
+        static string? Background() => BackgroundsController.Instance.GetChapterBackgroundSprite()?.Name;
+    }
+}
