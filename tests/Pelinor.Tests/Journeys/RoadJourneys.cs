@@ -70,4 +70,42 @@ public sealed class RoadJourneys(ITestOutputHelper output)
 
         static string? Background() => BackgroundsController.Instance.GetChapterBackgroundSprite()?.Name;
     }
+
+    [Fact]
+    public void The_back_key_leads_out_of_every_screen_that_the_dashboard_reaches()
+    {
+        using var player = new Player().AdvanceTo(100).LaunchToDashboard().DismissPopups();
+        string[][] paths =
+        [
+            ["Shop"], ["Settings"], ["Settings", "Language"], ["Map"], ["Map", "Chapter_3/SubchapterCard_0"], ["Objectives"],
+            ["Profile"], ["Clubs"], ["Leaderboards"], ["ZenEvent"], ["DailyReward"], ["PiggyBank"], ["PlayLevel"],
+        ];
+        var unreached = new List<string>();
+
+        foreach (var path in paths)
+        {
+            var way = string.Join(" > ", path);
+            foreach (var target in path)
+            {
+                player.WaitUntil(() => MasterCanvasManager.Instance.IsInteractable, $"input before {target}");
+                player.Tap(target);
+                player.Run(1);
+            }
+            if (AtQuietDashboard())
+                unreached.Add(way);
+            for (var presses = 0; !AtQuietDashboard(); presses++)
+            {
+                if (presses == path.Length + 2)
+                    throw player.Stuck($"The back key did not lead out of {way}.");
+                player.WaitUntil(() => MasterCanvasManager.Instance.IsInteractable, $"input in {way}");
+                player.Back();
+                player.Run(1.5f);
+            }
+            Assert.True(player.CanTap("PlayLevel"), $"the dashboard after {way}");
+        }
+        Assert.Empty(unreached);
+
+        bool AtQuietDashboard() => GameManager.CurrentGameState == dashboard && Screens.AreAllScreensClosed
+            && PopUpsManager.Instance is not { simpleDialog.isScreenOpen: true } && GameSceneManager.Instance.currentScene != E_GameScenes.MainGame;
+    }
 }
