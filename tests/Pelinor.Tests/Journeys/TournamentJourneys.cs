@@ -236,6 +236,29 @@ public sealed class TournamentJourneys
             club.Members.Add(new Member { PlayerId = simulated.Id, Joined = player.Server.Now });
     });
 
+    [Fact]
+    public void Going_offline_hides_the_tournament_pair_and_brings_it_back_greyed_once()
+    {
+        using var player = OnFriday(62);
+        player.WaitToSee("GoldenTournament");
+        var column = SidebarsManager.Instance.sidebarMiddleLeftController;
+
+        column.InternetConnectionChangedToDisconnected();
+        player.Run(0.1f);
+        Assert.False(GoldenButton.IsShown);
+        Assert.True(GoldenButton.IsOnline);
+        player.Run(0.6f);
+        Assert.Equal((true, false), (GoldenButton.IsShown, GoldenButton.IsOnline));
+
+        column.InternetConnectionChangedToDisconnected();
+        player.Run(0.1f);
+        Assert.True(GoldenButton.IsShown);
+
+        column.InternetConnectionChangedToConnected();
+        player.Run(1);
+        Assert.Equal((true, true), (GoldenButton.IsShown, GoldenButton.IsOnline));
+    }
+
     private static Player OnFriday(int level, TimeSpan? shift = null)
     {
         var player = new Player();

@@ -11,6 +11,15 @@ public sealed partial class SidebarMiddleLeftController : SidebarColumn
         Node.Add(zenEventButtonController);
         WhileLive(() => SocialEventsManager.SocialEventsToDisplayChanged += OnSocialEventsToDisplayChanged,
             () => SocialEventsManager.SocialEventsToDisplayChanged -= OnSocialEventsToDisplayChanged);
+        WhileLive(() =>
+        {
+            APIManager.OnGameGotConnected += InternetConnectionChangedToConnected;
+            APIManager.OnGameGotDisconnected += InternetConnectionChangedToDisconnected;
+        }, () =>
+        {
+            APIManager.OnGameGotConnected -= InternetConnectionChangedToConnected;
+            APIManager.OnGameGotDisconnected -= InternetConnectionChangedToDisconnected;
+        });
 
         // Tournaments
         this.With(gttAndClubButtonsController.Named("Tournaments").Hidden());
@@ -21,6 +30,8 @@ public sealed partial class SidebarMiddleLeftController : SidebarColumn
     public readonly GTTAndClubButtonsController gttAndClubButtonsController = new();
 
     public void OnSocialEventsToDisplayChanged() => Refresh();
+
+    protected override bool WholeSlots => true;
 
     /// <summary>The buttons of the events that the coordinator lists, in its order; a tournament comes alone.</summary>
     protected override IEnumerable<DashboardButtonController> DueButtons(E_CurrentGameState state) =>
