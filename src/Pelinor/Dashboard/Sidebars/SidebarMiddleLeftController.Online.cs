@@ -7,6 +7,8 @@ public sealed partial class SidebarMiddleLeftController
 
     private RoutineHandle? _setOnlineStatusCoroutine;
 
+    protected override bool WholeSlots => true;
+
     public void InternetConnectionChangedToConnected() => SwitchBothTournamentButtonsOnlineStatus(true);
 
     public void InternetConnectionChangedToDisconnected() => SwitchBothTournamentButtonsOnlineStatus(false);

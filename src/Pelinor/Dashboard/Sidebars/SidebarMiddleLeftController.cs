@@ -31,8 +31,6 @@ public sealed partial class SidebarMiddleLeftController : SidebarColumn
 
     public void OnSocialEventsToDisplayChanged() => Refresh();
 
-    protected override bool WholeSlots => true;
-
     /// <summary>The buttons of the events that the coordinator lists, in its order; a tournament comes alone.</summary>
     protected override IEnumerable<DashboardButtonController> DueButtons(E_CurrentGameState state) =>
         SocialEventsManager.Instance.SocialEventsDisplayed.SelectMany(ButtonsOf);
