@@ -41,6 +41,10 @@ public sealed partial class ScreensManager
     public readonly PurchaseZenEventPass purchaseZenEventPass = new();
 
     // Portrait event
+    public readonly RoadmapPortraitEventIntro roadmapPortraitEventIntro = new();
+    public readonly RoadmapPortraitEventScreen roadmapPortraitEventScreen = new();
+    public readonly RoadmapPortraitEventCollect roadmapPortraitEventCollect = new();
+    public readonly RoadmapPortraitEventPortraitScreen roadmapPortraitEventPortraitScreen = new();
 
     // Daily challenge and gifts
     public readonly DailyChallengeScreenController dailyChallengeCalendar = new();

@@ -51,6 +51,8 @@ public sealed partial class DataManager : DataAsset<DataManager>
         yield return Wait.For(DailyChallengeSO.Instance.LoadDailyChallengeData());
         yield return Wait.For(TournamentsSO.Instance.LoadTournaments());
         yield return Wait.For(ZenEventSO.Instance.LoadZenEventData());
+        yield return Wait.For(RoadmapPortraitEventSO.Instance.LoadEventData());
+        yield return Wait.For(RoadmapPortraitEventSO.Instance.LoadCollectionData());
         yield return Wait.For(PremiumAvatarsSO.Instance.LoadPremiumAvatarsData());
 
         // A first load of the objectives credits what the stores above hold.

@@ -13,6 +13,7 @@ public sealed class TournamentButtonController : DashboardButtonController
     private readonly Label _placeLabel = new(TextStyles.OverPicture(64));
     private readonly Tag _newMark = new(Palette.Coral, 50, 160);
     private readonly Sunburst _sunray = new(340);
+    private readonly Particles starExplotion = new(ResultEffects.Stars);
 
     public TournamentButtonController(E_TournamentType type, Action pressed)
     {
@@ -20,8 +21,12 @@ public sealed class TournamentButtonController : DashboardButtonController
         _button = new SidebarButton(type == E_TournamentType.GoldenTilesTournament ? "icons/golden_tile" : "icons/club");
         TOURNEY_STRING = Loc.Text("tourney_upper");
         _newMark.Label.Localized("new_upper");
-        this.With(_sunray.Named("Sunray").Hidden(), _button.Named(type == E_TournamentType.GoldenTilesTournament ? "GoldenTournament" : "ClubTournament").OnClick(pressed)
-            .With(_placeLabel.Named("Place").Sized(160, 80).At(0, 10), _newMark.Named("NewMark").At(Anchor.TopRight, -10, -10)));
+        var name = type == E_TournamentType.GoldenTilesTournament ? "GoldenTournament" : "ClubTournament";
+        this.With(
+            _sunray.Named("Sunray").Hidden(),
+            _button.Named(name).OnClick(pressed).With(
+                _placeLabel.Named("Place").Sized(160, 80).At(0, 10), _newMark.Named("NewMark").At(Anchor.TopRight, -10, -10)),
+            starExplotion.Named("StarExplosion").Sized(200));
         // A clock that jumps past the end, as after a sleep, brings no last tick.
         WhileLive(() => GoldenTileTournamentSO.TournamentFinished += SetButton, () =>
         {
@@ -100,7 +105,11 @@ public sealed class TournamentButtonController : DashboardButtonController
         SetButton();
     }
 
-    public void NewPositionReached(int newPosition) => _placeLabel.Text = Notation.SpacedNumber(newPosition);
+    public void NewPositionReached(int newPosition)
+    {
+        _placeLabel.Text = Notation.SpacedNumber(newPosition);
+        starExplotion.Play();
+    }
 
     public void SunrayAnimation(bool showSunRay) => _sunray.SetActive(showSunRay);
 

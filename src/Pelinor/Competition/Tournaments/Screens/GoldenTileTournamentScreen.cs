@@ -32,6 +32,8 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
         if (!open)
         {
             _profileScreenWasBefore = false;
+            foreach (var crown in CrownCells)
+                crown.enableVibration = false;
             return;
         }
 
@@ -219,9 +221,32 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
         yield return Wait.Seconds(ShowDelay);
         _mainContainer.Active = true;
         Rankings.Display(Golden.RankingList);
+        PlaceCrowns(vibrate: false);
         SetProgressBarFowers(Golden.PreviousFlowersValue, instant: true);
         ScrollToCrown(GoldenTileTournamentSO.GetNextCrownIndexAccordingToFlowersAmount(Golden.PreviousFlowersValue), instant: true);
+
+        // The strip has settled on its crown: from now on one coming to the middle ticks.
+        yield return Wait.Seconds(0.1f);
+        PlaceCrowns(vibrate: true);
     }
+
+    private GoldenTileTournamentCrown NewCrown()
+    {
+        var crown = new GoldenTileTournamentCrown();
+        crown.SetCrownPositions(-FocusHalfWidth, FocusHalfWidth, -StripHalfWidth, StripHalfWidth);
+        return crown;
+    }
+
+    private void PlaceCrowns(bool vibrate)
+    {
+        foreach (var crown in CrownCells)
+        {
+            crown.SetCrownPositions(-FocusHalfWidth, FocusHalfWidth, -StripHalfWidth, StripHalfWidth);
+            crown.enableVibration = vibrate;
+        }
+    }
+
+    private IEnumerable<GoldenTileTournamentCrown> CrownCells => _crownStrip.Cells.Values.OfType<GoldenTileTournamentCrown>();
 
     private Routine C_FlowersEarned()
     {
@@ -263,9 +288,6 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
         else
             _flowerBar.FillTo(target, FillDuration).Eased(Ease.InOutSine).WithId("ProgressBarFill");
         _currentFlowers = flowers;
-        var reached = GoldenTileTournamentSO.GetNextCrownIndexAccordingToFlowersAmount(flowers);
-        foreach (var cell in _crownStrip.Cells.Values.OfType<GoldenTileTournamentCrown>())
-            cell.SetReached(cell.Level - 1 <= reached, cell.Level - 1 == reached + 1);
     }
 
     private void ScrollToCrown(int crownIndex, bool instant, float duration = FillDuration)
@@ -278,8 +300,7 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
                 .Eased(Ease.InOutSine).WithId("ScrollToCrown").BoundTo(this);
     }
 
-    private GoldenTileTournamentCrown? CrownCell(int level) =>
-        _crownStrip.Cells.Values.OfType<GoldenTileTournamentCrown>().FirstOrDefault(cell => cell.Level == level);
+    private GoldenTileTournamentCrown? CrownCell(int level) => CrownCells.FirstOrDefault(cell => cell.Level == level);
 }
 
 public enum E_GoldenTileTournamentScreenMode
