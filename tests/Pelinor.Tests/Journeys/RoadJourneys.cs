@@ -22,10 +22,12 @@ public sealed class RoadJourneys(ITestOutputHelper output)
         ScreensManager.ScreenAction opened = screen =>
             seen.Add(screen == E_ScreenName.Tutorial ? $"{Screens.tutorialScreen.tutorialId}" : $"{screen}");
         var center = (SidebarCenterController?)null;
+        // A launch starts the game's statics afresh, so the watch begins after it.
+        player.Launch();
         ScreensManager.OnScreenOpened += opened;
         try
         {
-            player.Launch().WaitForDashboard().SkipDemo();
+            player.WaitForDashboard().SkipDemo();
             for (var level = 1; level <= Destination; level++)
             {
                 var background = Background();
@@ -43,8 +45,8 @@ public sealed class RoadJourneys(ITestOutputHelper output)
                     gifts.Add(level);
                     if (center.cachedSubchapterReward is { rewardType: E_RewardType.coin } reward)
                         player.WaitUntil(() => PlayerInventorySO.Instance.Coins >= coins + reward.amount, $"the coins of {level}'s gift");
-                    if (LevelNumbering.ChapterOf(level + 1) != LevelNumbering.ChapterOf(level))
-                        Assert.NotEqual(background, Background());
+                    Assert.Equal($"{LevelNumbering.ChapterOf(level + 1)}_{LevelNumbering.SubchapterOf(level + 1)}_BG", Background());
+                    Assert.NotEqual(background, Background());
                     player.Run(0.5f);
                 }
                 else if (level < Destination)
