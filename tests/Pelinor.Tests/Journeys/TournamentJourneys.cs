@@ -58,10 +58,11 @@ public sealed class TournamentJourneys
         Assert.False(Golden.HasPendingRewards);
         player.ExpectServerAgrees();
 
-        // The result is paid once.
+        // The result is paid once, and the crown is still worn after a restart.
         player.Restart();
         player.DismissPopups();
         Assert.False(Golden.HasPendingRewards);
+        player.WaitUntil(() => Sight.Find("Crown").Any(node => node.Path.Contains("SidebarBottomController", StringComparison.Ordinal)), "the crown after a restart");
         player.ExpectServerAgrees();
     }
 
