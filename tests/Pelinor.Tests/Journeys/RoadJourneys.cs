@@ -20,7 +20,7 @@ public sealed class RoadJourneys(ITestOutputHelper output)
         using var player = new Player { PointerOnly = true };
         var (seen, results, gifts) = (new List<string>(), 0, new List<int>());
         ScreensManager.ScreenAction opened = screen =>
-            seen.Add(screen == E_ScreenName.Tutorial ? $"{Screens.tutorialScreen.tutorialId}" : $"{screen}");
+            seen.Add(screen == E_ScreenName.Tutorial ? $"{Screens.TutorialScreen.tutorialId}" : $"{screen}");
         var center = (SidebarCenterController?)null;
         // A launch starts the game's statics afresh, so the watch begins after it.
         player.Launch();
