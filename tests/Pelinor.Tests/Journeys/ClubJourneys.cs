@@ -53,6 +53,7 @@ public sealed class ClubJourneys
         player.LaunchToDashboard().DismissPopups();
         Assert.False(APIManager.IsConnected);
         Assert.Equal(("Кои 鯉 <b>P</b> Two", E_ClubPlayerRoleType.leader), (Clubs.PlayersClubData.name, Clubs.PlayersCurrentRoleType));
+        Assert.True(player.Sees("Clubs/OwnClub"));
 
         player.Link.Down = false;
         player.Reconnect();
