@@ -77,6 +77,28 @@ public sealed class RequestQueueTests : ConnectedPlayer
         Assert.Single(Requests, "level_revive");
     }
 
+    [Fact]
+    public void The_twenty_modules_stand_in_their_fixed_order_and_each_property_reads_its_own()
+    {
+        Player.Launch();
+        APIModule[] expected =
+        [
+            APIManager.InventoryAPI, APIManager.SettingsAPI, APIManager.GameplayAPI, APIManager.ShopApiModule, APIManager.FriendsAPI,
+            APIManager.FirebaseEventsAPI, APIManager.ABTestsAPI, APIManager.AccountConnectAPI, APIManager.AdsAPIModule,
+            APIManager.PlayerProfileAPI, APIManager.LeaderboardsAPI, APIManager.ClubsAPI, APIManager.ClubChatAPI, APIManager.AdIdsAPI,
+            APIManager.TournamentAPI, APIManager.ZenEventAPI, APIManager.RoadmapPortraitEventAPI, APIManager.ObjectivesAPI,
+            APIManager.LevelReviveAPI, APIManager.AnnouncementsAPI,
+        ];
+
+        Assert.Equal(
+            ["PlayerInventoryAPI", "PlayerSettingsAPI", "PlayerProgressAPI", "ShopAPIModule", "InviteFriendsAPI", "FirebaseEventsAPI",
+                "ABTestsAPI", "AccountConnectAPI", "AdsAPIModule", "PlayerProfileAPI", "LeaderboardsAPI", "ClubsAPI", "ClubChatAPI",
+                "AdIdsAPI", "TournamentsAPI", "ZenEventAPI", "RoadmapPortraitEventAPI", "ObjectivesAPI", "LevelReviveAPI",
+                "AnnouncementsAPI"],
+            APIManager.Modules.Select(module => module.GetType().Name));
+        Assert.Equal(expected, APIManager.Modules);
+    }
+
     private sealed class AnyModule() : APIModule(ModuleSlot.AccountConnect)
     {
         public void Queue(string name, RequestParameters parameters) => QueueRequest(name, parameters);
