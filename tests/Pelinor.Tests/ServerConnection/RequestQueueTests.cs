@@ -30,19 +30,21 @@ public sealed class RequestQueueTests : ConnectedPlayer
         Assert.Single(Disk.Player.Files("Damaged"));
     }
 
-    [Fact]
-    public void Sign_in_credentials_are_replayed_but_never_stored()
+    [Theory]
+    [InlineData("account_connect")]
+    [InlineData("account_recover")]
+    public void Sign_in_credentials_are_replayed_but_never_stored(string request)
     {
         Player.LaunchToDashboard().Link.Down = true;
 
-        new AnyModule().Queue("account_connect", new() { { "token", "sign-in-secret" } });
+        new AnyModule().Queue(request, new() { { "token", "sign-in-secret" } });
         APIManager.GameplayAPI.GoldenMatch();
 
         Assert.DoesNotContain("sign-in-secret", Disk.Player.ReadText(QueueFile));
         Assert.Contains("golden_match", Disk.Player.ReadText(QueueFile));
         Player.Link.Down = false;
         Player.Reconnect();
-        Assert.Contains("account_connect", Requests);
+        Assert.Contains(request, Requests);
     }
 
     [Fact]
