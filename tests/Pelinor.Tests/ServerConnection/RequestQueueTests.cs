@@ -1,3 +1,5 @@
+using Pelinor.Phone;
+
 namespace Pelinor.Tests.ServerConnection;
 
 public sealed class RequestQueueTests : ConnectedPlayer
@@ -75,6 +77,9 @@ public sealed class RequestQueueTests : ConnectedPlayer
         Player.Run(1);
 
         Assert.Equal(0, Inventory.Coins);
+        var breadcrumbs = Disk.Installation.ReadText(LocalCrashReporter.BreadcrumbsPath);
+        Assert.Matches(@"error: bad_request request_id \d+ dequeuedRequest level_revive", breadcrumbs);
+        Assert.DoesNotContain("\"error\":", breadcrumbs);
         Player.Reconnect();
         Assert.Single(Requests, "level_revive");
     }
