@@ -100,6 +100,7 @@ internal static class DialogCatalogue
             [("tileset_name", RichText.Colored(Loc.Text($"tileset_{PlayerSettingsSO.Instance.selectedTileset}_name"), Highlight))],
         confirm_booster_purchase => [("booster_type", Loc.Text($"{GameplaySO.Instance.SelectedBoosterToBeConfirmed}_capital"))],
         kick_user_confirmation => [("username", RichText.Escape(PlayerProfileSO.Instance.otherPlayerProfileData?.playerName ?? ""))],
+        leave_current_club_and_join => [("club_name", RichText.Escape(ClubDataSO.Instance.clubProfileRequestedData.clubName))],
         claim_coins_due_many_invited_friends => [
             ("coins_amount", Notation.SpacedNumber(InviteFriendsSO.Instance.InvitedFriendTotalReward)),
             ("friends_amount", Notation.SpacedNumber(InviteFriendsSO.Instance.InvitedFriendsRewards.Count))],
