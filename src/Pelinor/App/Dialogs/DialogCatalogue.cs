@@ -101,7 +101,6 @@ internal static class DialogCatalogue
         confirm_booster_purchase => [("booster_type", Loc.Text($"{GameplaySO.Instance.SelectedBoosterToBeConfirmed}_capital"))],
         leave_current_club_and_join => [("club_name", RichText.Escape(ClubDataSO.Instance.clubProfileRequestedData.clubName))],
         kick_user_confirmation => [("username", RichText.Escape(PlayerProfileSO.Instance.otherPlayerProfileData?.playerName ?? ""))],
-        leave_current_club_and_join => [("club_name", RichText.Escape(ClubDataSO.Instance.clubProfileRequestedData.clubName))],
         claim_coins_due_many_invited_friends => [
             ("coins_amount", Notation.SpacedNumber(InviteFriendsSO.Instance.InvitedFriendTotalReward)),
             ("friends_amount", Notation.SpacedNumber(InviteFriendsSO.Instance.InvitedFriendsRewards.Count))],
