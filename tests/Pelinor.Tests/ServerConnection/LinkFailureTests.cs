@@ -73,6 +73,24 @@ public sealed class LinkFailureTests : ConnectedPlayer
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Any_message_stops_the_watchdog_and_silence_closes_the_link(bool push)
+    {
+        var steering = Player.LaunchToDashboard().Server.Steering;
+        steering.Silent = true;
+
+        APIManager.GameplayAPI.GoldenMatch();
+        Player.Run(1);
+        if (push)
+            steering.SendToAll("""{"response":"news"}""");
+        Player.Run(5);
+
+        Assert.Equal(push, APIManager.IsConnected);
+        Assert.Single(APIManager.QueuedRequests);
+    }
+
     [Fact]
     public void A_long_frame_is_no_time_out()
     {

@@ -85,6 +85,26 @@ public sealed class RequestQueueTests : ConnectedPlayer
     }
 
     [Fact]
+    public void Ids_restart_at_the_next_login_and_the_server_counts_each_win_once()
+    {
+        Player.LaunchToDashboard();
+        for (var i = 0; i < 5; i++)
+            APIManager.GameplayAPI.GoldenMatch();
+        WinNextLevel();
+        Player.Run(1);
+        var before = RequestId.Id;
+
+        Player.Reconnect();
+        WinNextLevel();
+        Player.Run(1);
+
+        Assert.True(RequestId.Id < before);
+        Assert.Equal(3, PlayerProgressSO.Instance.LastAvailableLevel);
+        Assert.Empty(APIManager.QueuedRequests);
+        Player.ExpectServerAgrees();
+    }
+
+    [Fact]
     public void The_twenty_modules_stand_in_their_fixed_order_and_each_property_reads_its_own()
     {
         Player.Launch();
