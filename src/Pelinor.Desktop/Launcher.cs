@@ -13,6 +13,7 @@ internal static class Launcher
         using var folderLock = DataFolderLock.Take(options.DataFolder);
         using var server = ServerChoice.Open(options, warning => Console.Error.WriteLine($"pelinor: {warning}"));
         using var window = new GameWindow("Pelinor", options.Size);
+        window.FirstFrameShown += () => FirebaseManager.CrashlyticsLog("[GameWindow] First frame shown");
 
         GameLoop.Start(new HostSetup(window, Path.Combine(options.DataFolder, "device"), server.PlayerFolder)
         {

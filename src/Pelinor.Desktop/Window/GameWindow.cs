@@ -16,6 +16,7 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
     private readonly SDL_Window* _window;
     private readonly IWindowSurface _surface;
     private bool _closing;
+    private bool _hasShownFrame;
 
     /// <exception cref="LaunchException">There is no display.</exception>
     public GameWindow(string title, Vector2 size)
@@ -43,6 +44,9 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
         SDL_Window* Create(SDL_WindowFlags flags) => SDL_CreateWindow(
             title, (int)size.X, (int)size.Y, flags | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
     }
+
+    /// <summary>Raised once, when the first frame is on screen.</summary>
+    public event Action? FirstFrameShown;
 
     public string Clipboard
     {
@@ -87,14 +91,22 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
         }
     }
 
-    public void Draw()
+    public void Draw() => Draw(Renderer.Draw);
+
+    /// <summary>Shows a frame that other code paints, such as a yardstick to hold the game's frames against.</summary>
+    public void Draw(Action<SKCanvas, Vector2> paint)
     {
         int width, height;
         SDL_GetWindowSizeInPixels(_window, &width, &height);
         if (_surface.Begin(width, height) is not { } canvas)
             return;
-        Renderer.Draw(canvas, new Vector2(width, height));
+        paint(canvas, new Vector2(width, height));
         _surface.Present();
+        if (!_hasShownFrame)
+        {
+            _hasShownFrame = true;
+            FirstFrameShown?.Invoke();
+        }
     }
 
     public void SetIcon(byte[]? picture)

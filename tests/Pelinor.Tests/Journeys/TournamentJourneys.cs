@@ -58,10 +58,11 @@ public sealed class TournamentJourneys
         Assert.False(Golden.HasPendingRewards);
         player.ExpectServerAgrees();
 
-        // The result is paid once.
+        // The result is paid once, and the crown is still worn after a restart.
         player.Restart();
         player.DismissPopups();
         Assert.False(Golden.HasPendingRewards);
+        player.WaitUntil(() => Sight.Find("Crown").Any(node => node.Path.Contains("SidebarBottomController", StringComparison.Ordinal)), "the crown after a restart");
         player.ExpectServerAgrees();
     }
 
@@ -235,6 +236,29 @@ public sealed class TournamentJourneys
         foreach (var simulated in SimulatedPlayers.All.Where(simulated => !taken.Contains(simulated.Id)).Take(count))
             club.Members.Add(new Member { PlayerId = simulated.Id, Joined = player.Server.Now });
     });
+
+    [Fact]
+    public void Going_offline_hides_the_tournament_pair_and_brings_it_back_greyed_once()
+    {
+        using var player = OnFriday(62);
+        player.WaitToSee("GoldenTournament");
+        var column = SidebarsManager.Instance.sidebarMiddleLeftController;
+
+        column.InternetConnectionChangedToDisconnected();
+        player.Run(0.1f);
+        Assert.False(GoldenButton.IsShown);
+        Assert.True(GoldenButton.IsOnline);
+        player.Run(0.6f);
+        Assert.Equal((true, false), (GoldenButton.IsShown, GoldenButton.IsOnline));
+
+        column.InternetConnectionChangedToDisconnected();
+        player.Run(0.1f);
+        Assert.True(GoldenButton.IsShown);
+
+        column.InternetConnectionChangedToConnected();
+        player.Run(1);
+        Assert.Equal((true, true), (GoldenButton.IsShown, GoldenButton.IsOnline));
+    }
 
     private static Player OnFriday(int level, TimeSpan? shift = null)
     {

@@ -19,16 +19,18 @@ internal sealed class BareFrame(byte[] background, int tileCount, Vector2 tileSi
     /// <summary>The place of a tile in pixels from the top left.</summary>
     public static Vector2 PlaceOf(int index) => new(40.3f + index % 12 * 36, 160.3f + index / 12 * 42);
 
-    public void Draw()
+    /// <summary>Draws on a surface of its own, without a window.</summary>
+    public void Draw() => Paint(_surface.Canvas, Size);
+
+    public void Paint(SKCanvas canvas, Vector2 size)
     {
-        var canvas = _surface.Canvas;
-        canvas.DrawImage(_background, 0, 0, Smooth);
+        canvas.DrawImage(_background, SKRect.Create(size.X, size.Y), Smooth);
         _frame++;
         for (var i = 0; i < tileCount; i++)
             canvas.DrawImage(_faces[i % _faces.Length], PlaceOf(i).X + _frame % 40 * 0.37f, PlaceOf(i).Y, Smooth);
     }
 
-    /// <summary>Draws the engine's frame on the same surface.</summary>
+    /// <summary>Draws the engine's frame on the surface of its own.</summary>
     public void DrawScenes() => Renderer.Draw(_surface.Canvas, Size);
 
     public void Dispose() => _surface.Dispose();

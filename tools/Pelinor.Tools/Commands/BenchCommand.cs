@@ -11,6 +11,7 @@ internal sealed class BenchCommand : IToolCommand
         var command = new Command("bench", "Measures the game against its speed targets; fails if one is missed.") { only };
         command.SetAction(parsed =>
         {
+            using var display = BenchDisplay.Open();
             var results = Discover.All<IBenchmark>()
                 .Where(benchmark => benchmark.Name.StartsWith(parsed.GetValue(only) ?? "", StringComparison.OrdinalIgnoreCase))
                 .SelectMany(benchmark => benchmark.Run());

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pelinor.Desktop;
 using Pelinor.Desktop.Window;
 using Pelinor.Server;
@@ -33,6 +34,9 @@ public sealed partial class Player : IDisposable
 
     /// <summary>The options of the next launch.</summary>
     public LaunchOptions Options { get; set; }
+
+    /// <summary>The real window that shows the game, once <see cref="InWindow"/> has opened it.</summary>
+    public GameWindow? Window => _window;
 
     /// <summary>Shows the game in a real window as well, and taps through the window's own event queue.</summary>
     public Player InWindow()
@@ -93,14 +97,34 @@ public sealed partial class Player : IDisposable
     /// <summary>Raised after each frame, for checks that watch the whole run.</summary>
     public event Action? Stepped;
 
+    /// <summary>While set, each frame adds its milliseconds here.</summary>
+    public List<double>? FrameTimes { get; set; }
+
+    /// <summary>The milliseconds of each frame that some work runs.</summary>
+    public List<double> Timed(Action work)
+    {
+        FrameTimes = [];
+        try
+        {
+            work();
+            return FrameTimes;
+        }
+        finally
+        {
+            FrameTimes = null;
+        }
+    }
+
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
+        var start = Stopwatch.GetTimestamp();
         _window?.PumpEvents();
         Server.Tick();
         DismissInterstitial();
         Host.Step();
         _window?.Draw();
+        FrameTimes?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         CheckForExceptions();
         Stepped?.Invoke();
     }

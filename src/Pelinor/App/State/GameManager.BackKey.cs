@@ -107,10 +107,10 @@ public sealed partial class GameManager
                 TopBar.CloseSubchapterOverview();
                 break;
             case E_ScreenName.Tutorial:
-                screens.tutorialScreen.CloseAnyTutorial();
+                screens.TutorialScreen.CloseAnyTutorial();
                 break;
             case E_ScreenName.FTUETutorial:
-                screens.ftueTutorialScreen.CloseTutorial();
+                screens.fTUETutorialScreen.CloseTutorial();
                 break;
             case E_ScreenName.LoggedInSomewhereElse:
                 // What lies under it still shows the account that has gone.

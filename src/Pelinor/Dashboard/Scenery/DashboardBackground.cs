@@ -153,8 +153,9 @@ public sealed partial class DashboardBackground : Component
 
     private void MoveClouds()
     {
-        foreach (var (index, cloud) in _clouds.Index())
+        for (var index = 0; index < _clouds.Count; index++)
         {
+            var cloud = _clouds[index];
             cloud.Position -= Vector3.UnitX * CloudStep;
             if (cloud.WorldRect.Max.X >= Camera.WorldRect.Min.X)
                 continue;

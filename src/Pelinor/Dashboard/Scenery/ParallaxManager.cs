@@ -18,7 +18,11 @@ public sealed class ParallaxManager(params (Node Layer, float Ratio)[] layers) :
     {
         var tilt = Input.Tilt - new Vector2(0, _initialTilt);
         var direction = tilt.Length() <= LeastTilt ? Vector2.Zero : Vector2.Normalize(tilt);
-        foreach (var ((layer, ratio), rest) in layers.Zip(_restPositions))
-            layer.AnchoredPosition = Vector2.Lerp(layer.AnchoredPosition, rest + direction * ratio, Math.Min(Time.Delta, 1));
+        // An index, not a pairing of the lists: a frame of the still dashboard allocates nothing.
+        for (var i = 0; i < _restPositions.Length; i++)
+        {
+            var (layer, ratio) = layers[i];
+            layer.AnchoredPosition = Vector2.Lerp(layer.AnchoredPosition, _restPositions[i] + direction * ratio, Math.Min(Time.Delta, 1));
+        }
     }
 }

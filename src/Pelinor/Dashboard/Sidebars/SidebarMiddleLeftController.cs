@@ -11,6 +11,15 @@ public sealed partial class SidebarMiddleLeftController : SidebarColumn
         Node.Add(zenEventButtonController);
         WhileLive(() => SocialEventsManager.SocialEventsToDisplayChanged += OnSocialEventsToDisplayChanged,
             () => SocialEventsManager.SocialEventsToDisplayChanged -= OnSocialEventsToDisplayChanged);
+        WhileLive(() =>
+        {
+            APIManager.OnGameGotConnected += InternetConnectionChangedToConnected;
+            APIManager.OnGameGotDisconnected += InternetConnectionChangedToDisconnected;
+        }, () =>
+        {
+            APIManager.OnGameGotConnected -= InternetConnectionChangedToConnected;
+            APIManager.OnGameGotDisconnected -= InternetConnectionChangedToDisconnected;
+        });
 
         // Tournaments
         this.With(gttAndClubButtonsController.Named("Tournaments").Hidden());

@@ -67,6 +67,15 @@ public sealed class SocialEventsManager : Component
 
     public void UserReloadReceived(JsonTree response) => UpdateSocialEventsToDisplay();
 
+    /// <summary>In development, hands the simulator's event windows to the event models; their own notifications rebuild the list.</summary>
+    public void ReloadLocalServerData()
+    {
+        if (!GameManager.Instance.IsProduction)
+            LocalServerSO.Instance.SimulateEventWindows();
+    }
+
+    public void EditorReloadLocalServerData() => ReloadLocalServerData();
+
     protected override void OnCreated()
     {
         LoadingSceneManager.GameHasFinishedLoading += UpdateSocialEventsToDisplay;

@@ -12,16 +12,8 @@ public sealed class GTTAndClubButtonsController : DashboardButtonController
         goldenTileTournamentButtonController = new TournamentButtonController(E_TournamentType.GoldenTilesTournament, OpenGoldenTileTournament);
         clubTournamentButtonController = new TournamentButtonController(E_TournamentType.ClubTournament, OpenClubTournament);
         this.With(goldenTileTournamentButtonController.Hidden(), clubTournamentButtonController.Hidden());
-        WhileLive(() =>
-        {
-            SetOnlineStatus(APIManager.IsConnected);
-            APIManager.OnGameGotConnected += GotConnected;
-            APIManager.OnGameGotDisconnected += GotDisconnected;
-        }, () =>
-        {
-            APIManager.OnGameGotConnected -= GotConnected;
-            APIManager.OnGameGotDisconnected -= GotDisconnected;
-        });
+        // The left column switches the pair when the connection changes, so that it can hide it first.
+        WhileLive(() => SetOnlineStatus(APIManager.IsConnected), () => { });
     }
 
     public TournamentButtonController goldenTileTournamentButtonController { get; }
@@ -55,10 +47,6 @@ public sealed class GTTAndClubButtonsController : DashboardButtonController
         goldenTileTournamentButtonController.TriggerIncreaseAnimation(duration, reachedNewPosition, newPosition);
 
     public Vector2 GetClubTournamentButtonPos() => clubTournamentButtonController.Node.WorldRect.Center;
-
-    private void GotConnected() => SetOnlineStatus(true);
-
-    private void GotDisconnected() => SetOnlineStatus(false);
 
     private static void OpenGoldenTileTournament()
     {

@@ -142,7 +142,7 @@ public sealed partial class RoadmapPortraitEventScreen : PageScreen
     {
         ScreensManager.Instance.CloseAllScreens();
         LevelLauncher.Enter(E_LevelType.RoadmapPortrait);
-        BackgroundsController.IfLoaded?.SetRoadmapBackground(RoadmapPortraitEventSO.Instance.RoadmapBackground);
+        BackgroundsController.IfLoaded?.SetRoadmapBackground();
     }
 
     public void OpenPortraitCollectionScreen()

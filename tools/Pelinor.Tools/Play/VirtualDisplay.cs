@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Pelinor.Tests.Desktop;
+namespace Pelinor.Tools.Play;
 
 /// <summary>An X display of its own under Xvfb, so that a real window can open where there is no screen.</summary>
 internal sealed class VirtualDisplay : IDisposable

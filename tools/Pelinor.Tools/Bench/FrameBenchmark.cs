@@ -1,0 +1,109 @@
+using Pelinor.Tools.Play;
+
+namespace Pelinor.Tools.Bench;
+
+/// <summary>
+/// Frames in the window: in a level, on the dashboard, and while the shop, the map, a subchapter and the ranking glide from end to end;
+/// and what a frame allocates when nothing happens. A window makes the pictures of the map's cards on other threads, so the first glide
+/// of a list only makes them and the second is measured.
+/// </summary>
+internal sealed class FrameBenchmark : IBenchmark
+{
+    private const int Frames = 600;
+    private const int StillCount = 120;
+    private const double Budget = HeadlessHost.FrameSeconds * 1000;
+
+    public string Name => "frames";
+
+    public IEnumerable<Measurement> Run()
+    {
+        using var player = new Player().AdvanceTo(2000).InWindow().LaunchToDashboard().DismissPopups();
+        player.Run(2);
+        yield return Percentile("on the dashboard", player.Timed(() => player.Run(Frames * HeadlessHost.FrameSeconds)));
+        foreach (var row in StillFrames(player, "on the dashboard"))
+            yield return row;
+
+        player.Tap("Shop");
+        player.WaitUntil(() => ScreensManager.Instance.shopScreen.shopContainer.Active, "the shop to be laid out");
+        yield return Percentile("scrolling the shop", Glide(player, ScreensManager.Instance.shopScreen.screenScrollRect));
+        player.Back();
+        player.Run(1);
+
+        player.Tap("Map");
+        player.WaitUntil(() => ChapterOverviewScreenController.Instance?.scrollContainer.Active == true, "the map");
+        var map = ChapterOverviewScreenController.Instance!.chapterOverviewScroller.Scroller;
+        yield return Percentile("scrolling the map", Glide(player, map));
+        map.JumpTo(2, 0.5f);
+        player.Tap("Chapter_2/SubchapterCard_2");
+        player.WaitUntil(() => GameManager.CurrentGameState == E_CurrentGameState.subchapter_overview, "a subchapter");
+        player.Run(1);
+        yield return Percentile("scrolling a subchapter's miniatures",
+            Glide(player, SubchapterOverviewScreenController.Instance!.levelsOverviewScroller.Scroller));
+        player.Back();
+        player.Run(1);
+        player.Back();
+        player.Run(1);
+        player.DismissPopups();
+
+        player.Tap("Leaderboards");
+        RecyclingList? ranking = null;
+        player.WaitUntil(() => (ranking = Lists().FirstOrDefault(list => list.Source?.CellCount >= 100)) != null, "a ranking of 100 rows");
+        player.Run(1);
+        yield return Percentile($"scrolling a ranking of {ranking!.Source!.CellCount} rows", Glide(player, ranking));
+        player.Back();
+        player.Run(1);
+        player.DismissPopups();
+
+        player.OpenLevel();
+        yield return Percentile("in a level of play", player.Timed(() => player.PlayLevel(tilesLeft: 3)));
+        player.Run(3);
+        foreach (var row in StillFrames(player, "in a level"))
+            yield return row;
+    }
+
+    private static Measurement Percentile(string where, List<double> times)
+    {
+        times.Sort();
+        return new Measurement($"99th-percentile frame {where} (median {times[times.Count / 2]:0.#} ms of {times.Count})",
+            times[times.Count * 99 / 100], "ms", Budget);
+    }
+
+    /// <summary>
+    /// The game's own frames, without the simulated player's upkeep. Once a second the countdowns on screen write their new texts, so
+    /// the typical frame is what must allocate nothing, and the others are told apart.
+    /// </summary>
+    private static IEnumerable<Measurement> StillFrames(Player player, string where)
+    {
+        var bytes = Enumerable.Range(0, StillCount).Select(_ => Timing.BytesAllocated(1, () =>
+        {
+            player.Host.Step();
+            player.Window!.Draw();
+        })).Order().ToList();
+        yield return new Measurement($"Allocated by a still frame {where}, median of {StillCount}", bytes[StillCount / 2], "bytes", 0);
+        yield return new Measurement($"Frames of those {StillCount} that allocated, with one second's ticks", bytes.Count(b => b > 0), "");
+        yield return new Measurement($"Allocated by all {StillCount} still frames {where}", bytes.Sum(), "bytes");
+    }
+
+    private static List<double> Glide(Player player, ScrollView list)
+    {
+        Once();
+        return player.Timed(Once);
+
+        void Once()
+        {
+            list.Offset = 0;
+            player.Run(1);
+            var step = list.MaxOffset / Frames;
+            for (var frame = 0; frame < Frames; frame++)
+            {
+                list.Offset += step;
+                player.Step();
+            }
+        }
+    }
+
+    private static IEnumerable<RecyclingList> Lists() => Scenes.Roots.SelectMany(Under).Where(node => node.ActiveInTree)
+        .SelectMany(node => node.Components).OfType<RecyclingList>();
+
+    private static IEnumerable<Node> Under(Node node) => node.Children.SelectMany(Under).Prepend(node);
+}
