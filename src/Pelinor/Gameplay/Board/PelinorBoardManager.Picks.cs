@@ -105,8 +105,15 @@ public sealed partial class PelinorBoardManager
         if (inTournament)
             Gameplay.GoldenTilesCounter += TileDealer.TripleSize;
 
-        // Unbound: the server has been told, so the coins are due even if the level is left meanwhile.
-        Routines.After(GoldenFlightDelay + GoldenFlightDuration, () => PlayerInventorySO.Instance.IncreaseCoins(GoldenTripleCoins));
+        // Unbound: the server has been told, so the coins are due even if the level is left meanwhile. Balances that come from the
+        // server during the flight hold them already.
+        var inventory = PlayerInventorySO.Instance;
+        var serverUpdates = inventory.ServerUpdates;
+        Routines.After(GoldenFlightDelay + GoldenFlightDuration, () =>
+        {
+            if (inventory.ServerUpdates == serverUpdates)
+                inventory.IncreaseCoins(GoldenTripleCoins);
+        });
         yield return Wait.Seconds(GoldenFlightDelay);
 
         var canvas = MasterCanvasManager.Instance;
