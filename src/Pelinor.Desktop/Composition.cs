@@ -20,6 +20,7 @@ public static class Composition
         Services.Provide<IWebTransport>(server);
         LocalizationManager.RemotePath = $"{server.FilesAddress}/languages";
         DailyBackgroundDownloader.ServiceAddress = server.FilesAddress;
+        RoadmapPortraitEventSO.GroupForTests = options.PortraitEventGroup;
         PelinorGame.Start(options.Development ? E_GameEnvironmentType.Development : E_GameEnvironmentType.Production);
     }
 }

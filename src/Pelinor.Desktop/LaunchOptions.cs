@@ -21,6 +21,9 @@ public sealed record LaunchOptions
     /// <summary>Another server's wss address; without one, the stand-in runs inside the process.</summary>
     public Uri? Server { get; init; }
 
+    /// <summary>The portrait test's group that tests and the gallery give the player; no command-line option sets it.</summary>
+    public string? PortraitEventGroup { get; init; }
+
     /// <summary>The file of the one certificate to accept from <see cref="Server"/>.</summary>
     public string? Certificate { get; init; }
 }

@@ -19,6 +19,9 @@ public sealed class Steering(GameServer server)
     /// <summary>The next request of this name has its effect, but its answer is lost.</summary>
     public void DropNextAnswer(string request) => server.Exclusively(() => _answersToDrop.Add(request));
 
+    /// <summary>Forgets the answers that were to be dropped and have not been yet.</summary>
+    public void KeepAnswers() => server.Exclusively(_answersToDrop.Clear);
+
     /// <summary>No token of the player is good any more, as after a recovery on another device.</summary>
     public void RevokeTokens(int playerId) => server.Transact(() => server.FindPlayer(playerId)?.Account.RevokeTokens());
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Pelinor.Content.Levels;
 using Pelinor.Server.Players;
 using Pelinor.Server.Protocol;
 
@@ -56,6 +57,7 @@ public sealed class EconomyFeature : Feature
 
     private static void Revive(Request request)
     {
+        request.Int("level", 1, LevelNumbering.LastLevel);
         if (request.OneOf("currency", "coins", "ad") == "coins")
             request.Player.Wallet.Deduct(Item.Coins, RevivePrice);
     }

@@ -13,6 +13,8 @@ public static class PelinorGame
         Scenes.Register(GameSceneManager.LoadingSceneName, LoadingScene.Build);
         Scenes.Register(GameSceneManager.DashboardSceneName, DashboardScene.Build);
         Scenes.Register(GameSceneManager.MainGameSceneName, MainGameScene.Build);
+        if (environment == E_GameEnvironmentType.Development)
+            TestScenes.Register();
         Scenes.Load(InitSceneName);
     }
 }

@@ -50,7 +50,8 @@ public sealed partial class FirebaseManager : DataAsset<FirebaseManager>
 
     public static void LogException(Exception exception) => Attempt("log the exception", () => Reporter?.Record(exception));
 
-    public static void SetCrashlyticsUserId(string userId) => Attempt("update the user id", () => Reporter?.SetUserId(userId));
+    public static void SetCrashlyticsUserId(string userId) =>
+        Attempt("update the user id", () => Reporter?.SetUserId(userId), "Was impossible to");
 
     /// <summary>Starts the service, unless it has started already.</summary>
     public void StartFirebase()
@@ -78,7 +79,7 @@ public sealed partial class FirebaseManager : DataAsset<FirebaseManager>
         SetCrashlyticsUserId(userId);
     }
 
-    private static void Attempt(string operation, Action call)
+    private static void Attempt(string operation, Action call, string failed = "Was not possible to")
     {
         try
         {
@@ -86,7 +87,7 @@ public sealed partial class FirebaseManager : DataAsset<FirebaseManager>
         }
         catch (Exception error)
         {
-            Log.Error($"[FirebaseManager] Was not possible to {operation}. Exception: {error.Message}");
+            Log.Error($"[FirebaseManager] {failed} {operation}. Exception: {error.Message}");
         }
     }
 

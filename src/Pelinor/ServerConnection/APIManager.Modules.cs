@@ -28,6 +28,8 @@ public sealed partial class APIManager
 
     public static ZenEventAPI ZenEventAPI => Module<ZenEventAPI>();
 
+    public static RoadmapPortraitEventAPI RoadmapPortraitEventAPI => Module<RoadmapPortraitEventAPI>();
+
     public static AccountConnectAPI AccountConnectAPI => Module<AccountConnectAPI>();
 
     public static LevelReviveAPI LevelReviveAPI => Module<LevelReviveAPI>();

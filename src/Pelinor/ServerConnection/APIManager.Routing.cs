@@ -2,7 +2,8 @@ namespace Pelinor.Connection;
 
 public sealed partial class APIManager
 {
-    private static Action? _removeOldUserCallback;
+    /// <summary>Runs once on the answer to "recoverable_account_used", before loading restarts.</summary>
+    public static Action? RemoveOldUserCallback { get; set; }
 
     public static event Action<E_APIError>? OnSoftErrorReceivedEvent;
 
@@ -21,7 +22,7 @@ public sealed partial class APIManager
     /// </summary>
     public static void RemoveOldUser(Action callback)
     {
-        _removeOldUserCallback = callback;
+        RemoveOldUserCallback = callback;
         SendDirectly("recoverable_account_used", RequestId.Id);
         IsPlayerAuthed = false;
     }
@@ -160,10 +161,10 @@ public sealed partial class APIManager
     /// <summary>Loads again as the found account: on the server's answer or on a time-out, whichever comes first.</summary>
     internal static void SwitchToRecoveredAccount()
     {
-        if (_removeOldUserCallback is not { } callback)
+        if (RemoveOldUserCallback is not { } callback)
             return;
 
-        _removeOldUserCallback = null;
+        RemoveOldUserCallback = null;
         callback();
         DeleteQueue();
         LoadingSceneManager.Instance?.LoadingFlowHandle?.Kill();

@@ -41,7 +41,7 @@ public sealed partial class APIManager : Component
     public static bool LogsEnabled => GameManager.Instance.enableAPIDebugs;
 
     /// <summary>Connects, or joins the attempt that is running, then reports how it ended.</summary>
-    public static Routine InitializeAsync(Action<ConnectionStatus>? callback, float tolerance)
+    public static Routine InitializeAsync(APIConnectionDelegate? callback, float tolerance)
     {
         yield return Wait.For(Connect(tolerance));
         callback?.Invoke(new ConnectionStatus(IsConnected, IsPlayerAuthed, _updateType, _apiError));

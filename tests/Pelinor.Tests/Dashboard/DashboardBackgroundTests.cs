@@ -53,5 +53,21 @@ public sealed class DashboardBackgroundTests : IDisposable
         Assert.InRange(allocating, 0, 2);
     }
 
+    [Fact]
+    public void The_pointer_tilts_the_sky_and_the_meadow_apart()
+    {
+        var (sky, meadow) = (Named("Sky").Single(), Named("Meadow").Single());
+        var y = Input.PointerPosition.Y;
+
+        Input.SendPointerMove(new Vector2(0, y));
+        _player.Run(8);
+        var (skyLeft, meadowLeft) = (sky.AnchoredPosition.X, meadow.AnchoredPosition.X);
+        Input.SendPointerMove(new Vector2(View.Width, y));
+        _player.Run(8);
+
+        Assert.True(sky.AnchoredPosition.X - skyLeft > 0.02f, $"the sky moved from {skyLeft} to {sky.AnchoredPosition.X}");
+        Assert.True(meadowLeft - meadow.AnchoredPosition.X > 0.03f, $"the meadow moved from {meadowLeft} to {meadow.AnchoredPosition.X}");
+    }
+
     private IEnumerable<Node> Named(string name) => _scenery.Node.Subtree().Where(node => node.Name == name);
 }

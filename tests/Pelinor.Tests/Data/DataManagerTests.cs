@@ -49,6 +49,21 @@ public sealed class DataManagerTests : StoreTest
         Assert.Equal([Main, Backup], FilesWithToken);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_developers_group_override_reloads_the_stored_settings(bool overridden)
+    {
+        Settings.vibrations = true;
+        Settings.SavePlayerSettings();
+        Settings.vibrations = false;
+        DevelopersPanelSO.Instance.UseSelectedABTestByDeveloper = overridden;
+
+        Finish(Hub.LoadPlayerDataAsync());
+
+        Assert.Equal(overridden, Settings.vibrations);
+    }
+
     [Fact]
     public void Incomplete_credentials_replace_nothing()
     {

@@ -1,7 +1,11 @@
+using System.Net.WebSockets;
 using System.Security.Cryptography.X509Certificates;
+using System.Text;
 using Pelinor.Desktop;
 using Pelinor.Desktop.Servers;
 using Pelinor.Server.Hosting;
+using Pelinor.Server.Protocol;
+using Pelinor.Tests.Server;
 using Pelinor.Tools.Play;
 
 namespace Pelinor.Tests.Desktop;
@@ -38,6 +42,38 @@ public sealed class RealSocketTests : IDisposable
             Assert.Equal(pinned == certificate, Connects(LinkTrusting(pinned)));
             return _player.Server.Transact(requests.ToArray);
         }
+    }
+
+    [Theory]
+    [InlineData("oversized")]
+    [InlineData("binary")]
+    [InlineData("cut off")]
+    public async Task A_frame_that_is_no_request_closes_only_its_own_socket(string frame)
+    {
+        using var certificate = new ServerFolder(_player.Host.Folder).LoadCertificate();
+        await using var host = await ServerHost.StartAsync(_player.Server, certificate, port: 0);
+        using var socket = new ClientWebSocket();
+        socket.Options.RemoteCertificateValidationCallback = (_, presented, _, _) => presented?.GetCertHashString() == certificate.GetCertHashString();
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        await socket.ConnectAsync(host.SocketAddress, patience.Token);
+
+        var text = Encoding.UTF8.GetBytes(WireClient.Sign("user_reload") + new string(' ', Session.MaxRequestSize));
+        var part = new ArraySegment<byte>(text, 0, 100);
+        if (frame == "oversized")
+            await socket.SendAsync(text, WebSocketMessageType.Text, true, patience.Token);
+        else
+            await socket.SendAsync(part, frame == "binary" ? WebSocketMessageType.Binary : WebSocketMessageType.Text, frame == "binary", patience.Token);
+        if (frame == "cut off")
+            socket.Abort();
+        if (frame != "cut off")
+        {
+            var answer = await socket.ReceiveAsync(new byte[1024], patience.Token);
+            Assert.Equal(WebSocketMessageType.Close, answer.MessageType);
+            Assert.Equal(frame == "oversized" ? "The request is too long." : "", socket.CloseStatusDescription);
+        }
+
+        Assert.True(Connects(new NetworkLink(host.SocketAddress, Task.FromResult(new ServerAddress(host.SocketAddress, certificate)),
+            _player.Link.SigningKey)));
     }
 
     [Fact]

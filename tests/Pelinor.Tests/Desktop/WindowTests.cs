@@ -92,7 +92,7 @@ public sealed class WindowTests : IDisposable
         return new StreamReader(stream).ReadToEnd();
     }
 
-    private static string Xdotool(VirtualDisplay display, params string[] arguments)
+    internal static string Xdotool(VirtualDisplay display, params string[] arguments)
     {
         using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments)
         {
@@ -107,7 +107,7 @@ public sealed class WindowTests : IDisposable
         return output.Trim();
     }
 
-    private static string ProgramPath()
+    internal static string ProgramPath()
     {
         var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (root != null && !File.Exists(Path.Combine(root.FullName, "Pelinor.slnx")))

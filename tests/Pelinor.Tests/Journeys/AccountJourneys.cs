@@ -90,6 +90,7 @@ public sealed class AccountJourneys : ConnectedPlayer
     [InlineData("offline")]
     [InlineData("refused")]
     [InlineData("declined")]
+    [InlineData("no credentials")]
     public void A_recovery_that_comes_to_nothing_keeps_the_account_and_gives_input_back(string how)
     {
         Player.LaunchToDashboard().SignIn().Quit();
@@ -97,16 +98,29 @@ public sealed class AccountJourneys : ConnectedPlayer
         var id = UserId;
 
         second.Link.Down = how == "offline";
+        if (how == "no credentials")
+            second.Server.Steering.DropNextAnswer("account_recover");
         if (how == "refused")
             APIManager.AccountConnectAPI.AccountRecover("google", "mika", "forged.token", "");
         else
             second.Tap(how == "declined" ? "Negative" : "Affirmative");
-        second.Run(6);
+        if (how == "no credentials")
+        {
+            second.WaitUntil(() => APIManager.QueuedRequests.Any(IsRecovery), "the recovery");
+            second.Run(0.5f);
+            var waiting = APIManager.QueuedRequests.Single(IsRecovery).request_id;
+            second.Server.Steering.SendToAll($$"""{"response":"account_recover","request_id":{{waiting}},"user_id":"","access_token":""}""");
+        }
+
+        // An answer, even a useless one, gives input back at once rather than after the hold's limit.
+        second.Run(how == "no credentials" ? 1 : 6);
 
         Assert.True(MasterCanvasManager.Instance.IsInteractable);
         Assert.Equal(id, UserId);
         Assert.Equal(how != "declined", SignInWithGoogleManager.Instance.IsLoggedIn);
     }
+
+    private static bool IsRecovery(RequestQueueRecord record) => record.request == "account_recover";
 
     [Fact]
     public void A_failed_or_cancelled_sign_in_sends_nothing_and_can_be_tried_again()

@@ -53,6 +53,7 @@ public sealed class ClubJourneys
         player.LaunchToDashboard().DismissPopups();
         Assert.False(APIManager.IsConnected);
         Assert.Equal(("Кои 鯉 <b>P</b> Two", E_ClubPlayerRoleType.leader), (Clubs.PlayersClubData.name, Clubs.PlayersCurrentRoleType));
+        Assert.True(player.Sees("Clubs/OwnClub"));
 
         player.Link.Down = false;
         player.Reconnect();
@@ -286,7 +287,7 @@ public sealed class ClubJourneys
         player.Tap("JoinClub");
         player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be joined");
         player.Tap("club_tab_my_club");
-        var members = ScreensManager.Instance.clubOverviewScreen.MyClubTab.Members;
+        var members = ScreensManager.Instance.ClubOverviewScreen.MyClubTab.Members;
         player.WaitUntil(() => members.CellCount == club.membersCount + 1, "the members");
         player.Run(0.5f);
         Assert.False(members.IsOwnRowPinned);

@@ -153,6 +153,21 @@ public sealed class DialogJourneys : IDisposable
         Assert.Equal(!opens, PlayerInventorySO.Instance.HasReachedMaxPiggyBankOnThisLevel);
     }
 
+    [Fact]
+    public void Names_that_players_typed_read_as_typed()
+    {
+        const string name = "<b>Ana</b> {username}";
+        PlayerProfileSO.Instance.otherPlayerProfileData = new PlayerProfileData { playerName = name };
+        ClubDataSO.Instance.clubProfileRequestedData = new ClubProfileData { clubName = name };
+
+        foreach (var type in new[] { kick_user_confirmation, leave_current_club_and_join })
+        {
+            _popups.ShowSimpleDialog(type);
+            var body = _popups.simpleDialog.Node.GetBelow<Label>().Single(label => label.Node.Name == "Body");
+            Assert.Contains(name, body.PlainText);
+        }
+    }
+
     private void PressBack()
     {
         _player.Run(0.6f);

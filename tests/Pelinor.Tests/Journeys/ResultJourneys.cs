@@ -50,6 +50,33 @@ public sealed class ResultJourneys : IDisposable
     }
 
     [Fact]
+    public void Coins_that_a_reconnect_brought_between_the_win_and_the_collect_are_not_paid_again()
+    {
+        WinFrom(FirstLevelThatGives(E_RewardType.coin));
+        _player.Reconnect();
+        var before = Coins;
+
+        SidebarCenterController.Instance.resultScreenGroup.Button.Click();
+        _player.Run(2);
+
+        Assert.Equal(before, Coins);
+        _player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void A_level_started_while_the_way_back_to_the_dashboard_is_under_way_still_opens()
+    {
+        _player.AdvanceTo(6).LaunchToDashboard().OpenLevel();
+
+        SidebarsManager.Instance.sidebarTopBarController.BackToDashboardButton();
+        _player.Run(0.1f);
+        LevelLauncher.Enter(E_LevelType.Regular);
+
+        _player.WaitForBoard();
+        Assert.Equal((game, E_GameScenes.MainGame), (GameManager.CurrentGameState, GameSceneManager.Instance.currentScene));
+    }
+
+    [Fact]
     public void A_thunder_gift_is_labelled_in_single_thunders()
     {
         WinFrom(FirstLevelThatGives(E_RewardType.thunder));

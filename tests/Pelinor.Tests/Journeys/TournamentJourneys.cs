@@ -58,10 +58,11 @@ public sealed class TournamentJourneys
         Assert.False(Golden.HasPendingRewards);
         player.ExpectServerAgrees();
 
-        // The result is paid once.
+        // The result is paid once, and the crown is still worn after a restart.
         player.Restart();
         player.DismissPopups();
         Assert.False(Golden.HasPendingRewards);
+        player.WaitUntil(() => Sight.Find("Crown").Any(node => node.Path.Contains("SidebarBottomController", StringComparison.Ordinal)), "the crown after a restart");
         player.ExpectServerAgrees();
     }
 
@@ -104,6 +105,7 @@ public sealed class TournamentJourneys
 
         player.Tap("GoldenTournament");
         player.WaitToSee("OwnRow");
+        Assert.True(player.Sees("ThunderOffer"));
         player.Back();
         player.WaitUntil(() => ScreensManager.Instance.AreAllScreensClosed, "the tournament to close");
 
@@ -176,6 +178,18 @@ public sealed class TournamentJourneys
 
         player.Reconnect();
         player.DismissPopups();
+
+        // A result asked for in vain stays for the next visit.
+        void Silence(string request) => player.Server.Steering.Silent |= request == "hello";
+        player.Server.Steering.RequestReceived += Silence;
+        player.Tap("ClubTournament");
+        player.WaitUntil(() => player.Reads("No internet connection"), "the no-internet dialog", 10);
+        player.WaitUntil(() => MasterCanvasManager.Instance.IsInteractable, "input back");
+        Assert.True(ClubTournamentSO.Instance.HasPendingRewards);
+        player.Server.Steering.RequestReceived -= Silence;
+        player.Server.Steering.Silent = false;
+        player.DismissPopups();
+
         var coins = PlayerInventorySO.Instance.Coins;
         player.Tap("ClubTournament");
         player.WaitToSee("Share", 10);
@@ -190,6 +204,31 @@ public sealed class TournamentJourneys
         player.ExpectServerAgrees();
     }
 
+    [Fact]
+    public void AnAccountRecoveredOnAnotherPhoneClaimsItsWaitingResultAtOnce()
+    {
+        using var first = OnFriday(62);
+        first.StartNextLevel().WinLevel().GoHome();
+        first.WaitUntil(() => Golden.PlayerIsParticipating, "the player to take part");
+        first.SignIn().Run(2);
+        first.Quit();
+
+        first.Host.Clock.Advance(TimeSpan.FromDays(3));
+        using var second = new Player(server: first.Server);
+        second.Host.Clock.Advance(first.Host.Clock.GetUtcNow() - second.Host.Clock.GetUtcNow());
+        second.LaunchToDashboard().SignIn();
+        second.Tap("Affirmative");
+        second.WaitUntil(() => LoadingSceneManager.Instance != null, "the restart");
+        second.WaitForDashboard();
+
+        // The tournaments saw the recovery and claimed the result; every module has read the reload by now.
+        second.WaitUntil(() => second.OnServer(own => own.Document<GoldenTournamentEntries>().Current?.Taken == true), "the claim");
+        Assert.False(GameManager.Instance.AccountRecoveredFromProvider);
+        Assert.False(Golden.HasPendingRewards);
+        Assert.True(Prefs.Has("Tutorial_Level_-2_completed"));
+        second.ExpectServerAgrees();
+    }
+
     private static void AddMembers(Player player, int clubId, int count) => player.Server.Transact(() =>
     {
         var club = player.Server.Feature<ClubsFeature>().AllClubs().Single(found => found.Id == clubId);
@@ -197,6 +236,29 @@ public sealed class TournamentJourneys
         foreach (var simulated in SimulatedPlayers.All.Where(simulated => !taken.Contains(simulated.Id)).Take(count))
             club.Members.Add(new Member { PlayerId = simulated.Id, Joined = player.Server.Now });
     });
+
+    [Fact]
+    public void Going_offline_hides_the_tournament_pair_and_brings_it_back_greyed_once()
+    {
+        using var player = OnFriday(62);
+        player.WaitToSee("GoldenTournament");
+        var column = SidebarsManager.Instance.sidebarMiddleLeftController;
+
+        column.InternetConnectionChangedToDisconnected();
+        player.Run(0.1f);
+        Assert.False(GoldenButton.IsShown);
+        Assert.True(GoldenButton.IsOnline);
+        player.Run(0.6f);
+        Assert.Equal((true, false), (GoldenButton.IsShown, GoldenButton.IsOnline));
+
+        column.InternetConnectionChangedToDisconnected();
+        player.Run(0.1f);
+        Assert.True(GoldenButton.IsShown);
+
+        column.InternetConnectionChangedToConnected();
+        player.Run(1);
+        Assert.Equal((true, true), (GoldenButton.IsShown, GoldenButton.IsOnline));
+    }
 
     private static Player OnFriday(int level, TimeSpan? shift = null)
     {

@@ -70,7 +70,7 @@ public sealed class TutorialJourneys
         PlayerProgressSO.Instance.CurrentlyPlayingLevel = 1;
         LevelLauncher.Enter(E_LevelType.Regular);
         player.WaitUntil(() => Screens.currentScreenName == E_ScreenName.FTUETutorial, "the demo again");
-        player.WaitUntil(() => Screens.ftueTutorialScreen.TilesInBar == 1, "the demo's first tile");
+        player.WaitUntil(() => Screens.fTUETutorialScreen.TilesInBar == 1, "the demo's first tile");
         player.Back();
         Assert.True(Lesson(player).IsRunning);
     }
@@ -86,8 +86,8 @@ public sealed class TutorialJourneys
 
         player.Tap("ZenEvent");
         player.WaitUntil(() => Screens.currentScreenName == E_ScreenName.ZenEvent, "the zen screen");
-        Assert.False(Screens.tutorialScreen.isScreenOpen);
-        Assert.DoesNotContain(Screens.tutorialScreen, Screens.queuedScreensList);
+        Assert.False(Screens.TutorialScreen.isScreenOpen);
+        Assert.DoesNotContain(Screens.TutorialScreen, Screens.queuedScreensList);
         Assert.False(button?.Get<UIElementHighlighter>() is { IsHighlighted: true });
     }
 
@@ -102,7 +102,7 @@ public sealed class TutorialJourneys
         var button = SidebarsManager.Instance.sidebarMiddleLeftController.EventButton(E_SocialEvent.zenEvent, false);
         Assert.False(button?.Get<UIElementHighlighter>() is { IsHighlighted: true });
         Assert.True(Screens.AreAllScreensClosed);
-        Assert.Equal((false, 0), (Screens.tutorialScreen.isScreenOpen, Screens.tutorialScreen.tutorialId));
+        Assert.Equal((false, 0), (Screens.TutorialScreen.isScreenOpen, Screens.TutorialScreen.tutorialId));
         Assert.True(TutorialSO.IsCompleted(TutorialSO.ZenEvent));
         player.Tap("Settings");
     }
@@ -121,7 +121,7 @@ public sealed class TutorialJourneys
 
         player.Tap(SidebarMiddleRightController.DailyRewardButtonName);
         player.WaitUntil(() => Screens.currentScreenName == E_ScreenName.DailyReward, "the daily gift");
-        Assert.False(Screens.tutorialScreen.isScreenOpen);
+        Assert.False(Screens.TutorialScreen.isScreenOpen);
         Assert.False(gift?.Get<UIElementHighlighter>() is { IsHighlighted: true });
         Assert.False(TutorialSO.Instance.dailyGiftTutorialWillShown);
     }
@@ -131,7 +131,7 @@ public sealed class TutorialJourneys
     {
         using var player = new Player().AdvanceTo(10).LaunchToDashboard();
         var seen = new List<string>();
-        ScreensManager.OnScreenOpened += screen => seen.Add(screen == E_ScreenName.Tutorial ? $"{Screens.tutorialScreen.tutorialId}" : $"{screen}");
+        ScreensManager.OnScreenOpened += screen => seen.Add(screen == E_ScreenName.Tutorial ? $"{Screens.TutorialScreen.tutorialId}" : $"{screen}");
 
         for (var level = 10; level <= 26; level++)
         {
@@ -196,13 +196,13 @@ public sealed class TutorialJourneys
         tutorials.CallTutorialScreenController(TutorialSO.Clubs);
         tutorials.CallTutorialScreenController(TutorialSO.DailyGift);
 
-        Assert.Equal(TutorialSO.Clubs, Screens.tutorialScreen.tutorialId);
+        Assert.Equal(TutorialSO.Clubs, Screens.TutorialScreen.tutorialId);
         Assert.False(TutorialSO.IsCompleted(TutorialSO.DailyGift));
         player.WaitToSee("ClubsTutorial");
         player.Tap("got_it_upper");
         player.WaitUntil(() => Screens.AreAllScreensClosed, "the introduction to close");
 
-        Screens.tutorialScreen.tutorialId = 12;
+        Screens.TutorialScreen.tutorialId = 12;
         Screens.ShowScreen(E_ScreenName.Tutorial);
         player.Run(1);
         player.Back();
@@ -269,7 +269,7 @@ public sealed class TutorialJourneys
     private static void PlayTheFirstLevel(Player player)
     {
         player.WaitToSee("FTUEOk", 60);
-        var demo = Screens.ftueTutorialScreen;
+        var demo = Screens.fTUETutorialScreen;
         Assert.Equal(2, player.QueuedTiles.Count);
         player.WaitUntil(() => demo.TilesInBar == 3, "the demo to fill its bar");
         player.WaitUntil(() => demo.TilesInBar == 0, "the demo's bar to collapse");
@@ -313,7 +313,7 @@ public sealed class TutorialJourneys
         using var player = new Player().AdvanceTo(50).LaunchToDashboard();
         player.StartNextLevel().WinLevel().SitThroughResult();
         player.WaitToSee("ClubsTutorial");
-        var tutorial = Screens.tutorialScreen;
+        var tutorial = Screens.TutorialScreen;
         var clubs = SidebarsManager.Instance.sidebarBottomGroupController.clubsButtonHighlighter;
         Assert.True(clubs.IsHighlighted);
 

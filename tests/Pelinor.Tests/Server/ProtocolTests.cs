@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Pelinor.Server;
+using Pelinor.Server.Economy;
 using Pelinor.Server.Protocol;
 using Pelinor.Server.Storage;
 
@@ -37,6 +38,44 @@ public sealed class ProtocolTests : IDisposable
         var again = new WireClient(_server);
         again.LogIn(client.UserId, client.Token);
         Assert.Equal(0, (int?)again.Reload()["coins"]);
+    }
+
+    [Theory]
+    [InlineData("booster_use", "type", "rocket")]
+    [InlineData("booster_use", "currency", "gems")]
+    [InlineData("level_revive", "level", "-1")]
+    [InlineData("level_revive", "currency", "pebbles")]
+    [InlineData("level_start", "level", "100001")]
+    [InlineData("ab_test", "group", "Z")]
+    [InlineData("add_coins", "coind", "1000000")]
+    [InlineData("daily_gift", "amount", "99999")]
+    public void A_value_out_of_range_is_refused_changes_nothing_and_the_link_serves_on(string request, string key, string value)
+    {
+        var client = WireClient.NewPlayer(_server);
+        client.Arrange(player => player.Wallet.Credit(Item.Coins, 500));
+        var before = State(client);
+        (string, object)[] valid = request switch
+        {
+            "booster_use" => [("type", "shuffle"), ("currency", "coins")],
+            "level_revive" => [("level", "1"), ("currency", "coins")],
+            "level_start" => [("type", "normal"), ("level", "1")],
+            "ab_test" => [("test", "2"), ("group", "A")],
+            "daily_gift" => [("item", "coins"), ("amount", "50"), ("multiplier", "1")],
+            _ => [],
+        };
+        var parameters = valid.Where(pair => pair.Item1 != key).Append((key, value)).ToArray();
+
+        var answer = client.Ask(request, parameters);
+
+        Assert.Equal("error", (string?)answer["response"]);
+        Assert.Equal(before, State(client));
+    }
+
+    private static string State(WireClient client)
+    {
+        var state = client.Reload().AsObject();
+        state.Remove("request_id");
+        return state.ToJsonString();
     }
 
     [Fact]

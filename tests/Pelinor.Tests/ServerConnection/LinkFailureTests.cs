@@ -87,6 +87,36 @@ public sealed class LinkFailureTests : ConnectedPlayer
     }
 
     [Fact]
+    public void A_reload_handed_round_after_its_link_fell_leaves_the_player_not_updated()
+    {
+        Player.LaunchToDashboard();
+        var handedRound = false;
+        APIResponseReceiver received = _ => handedRound = true;
+        APIManager.UserReloadReceived += received;
+        try
+        {
+            APIManager.CloseConnection();
+            Requests.Clear();
+            Routines.Run(APIManager.InitializeAsync(null, 3));
+            Player.WaitUntil(() => Requests.Contains("user_reload"), "the reload");
+            Player.Run(0.1f);
+            Assert.False(handedRound);
+
+            Player.Link.Down = true;
+            Player.Link.Break();
+            Player.Run(2);
+
+            Assert.True(handedRound);
+            Assert.False(APIManager.IsConnected);
+            Assert.False(APIManager.playerUpdated);
+        }
+        finally
+        {
+            APIManager.UserReloadReceived -= received;
+        }
+    }
+
+    [Fact]
     public void Rubbish_from_the_server_loses_nothing()
     {
         var steering = Player.LaunchToDashboard().Server.Steering;

@@ -1,3 +1,5 @@
+using Pelinor.Phone;
+
 namespace Pelinor.Tests.ServerConnection;
 
 public sealed class RequestQueueTests : ConnectedPlayer
@@ -30,19 +32,21 @@ public sealed class RequestQueueTests : ConnectedPlayer
         Assert.Single(Disk.Player.Files("Damaged"));
     }
 
-    [Fact]
-    public void Sign_in_credentials_are_replayed_but_never_stored()
+    [Theory]
+    [InlineData("account_connect")]
+    [InlineData("account_recover")]
+    public void Sign_in_credentials_are_replayed_but_never_stored(string request)
     {
         Player.LaunchToDashboard().Link.Down = true;
 
-        new AnyModule().Queue("account_connect", new() { { "token", "sign-in-secret" } });
+        new AnyModule().Queue(request, new() { { "token", "sign-in-secret" } });
         APIManager.GameplayAPI.GoldenMatch();
 
         Assert.DoesNotContain("sign-in-secret", Disk.Player.ReadText(QueueFile));
         Assert.Contains("golden_match", Disk.Player.ReadText(QueueFile));
         Player.Link.Down = false;
         Player.Reconnect();
-        Assert.Contains("account_connect", Requests);
+        Assert.Contains(request, Requests);
     }
 
     [Fact]
@@ -73,8 +77,33 @@ public sealed class RequestQueueTests : ConnectedPlayer
         Player.Run(1);
 
         Assert.Equal(0, Inventory.Coins);
+        var breadcrumbs = Disk.Installation.ReadText(LocalCrashReporter.BreadcrumbsPath);
+        Assert.Matches(@"error: bad_request request_id \d+ dequeuedRequest level_revive", breadcrumbs);
+        Assert.DoesNotContain("\"error\":", breadcrumbs);
         Player.Reconnect();
         Assert.Single(Requests, "level_revive");
+    }
+
+    [Fact]
+    public void The_twenty_modules_stand_in_their_fixed_order_and_each_property_reads_its_own()
+    {
+        Player.Launch();
+        APIModule[] expected =
+        [
+            APIManager.InventoryAPI, APIManager.SettingsAPI, APIManager.GameplayAPI, APIManager.ShopApiModule, APIManager.FriendsAPI,
+            APIManager.FirebaseEventsAPI, APIManager.ABTestsAPI, APIManager.AccountConnectAPI, APIManager.AdsAPIModule,
+            APIManager.PlayerProfileAPI, APIManager.LeaderboardsAPI, APIManager.ClubsAPI, APIManager.ClubChatAPI, APIManager.AdIdsAPI,
+            APIManager.TournamentAPI, APIManager.ZenEventAPI, APIManager.RoadmapPortraitEventAPI, APIManager.ObjectivesAPI,
+            APIManager.LevelReviveAPI, APIManager.AnnouncementsAPI,
+        ];
+
+        Assert.Equal(
+            ["PlayerInventoryAPI", "PlayerSettingsAPI", "PlayerProgressAPI", "ShopAPIModule", "InviteFriendsAPI", "FirebaseEventsAPI",
+                "ABTestsAPI", "AccountConnectAPI", "AdsAPIModule", "PlayerProfileAPI", "LeaderboardsAPI", "ClubsAPI", "ClubChatAPI",
+                "AdIdsAPI", "TournamentsAPI", "ZenEventAPI", "RoadmapPortraitEventAPI", "ObjectivesAPI", "LevelReviveAPI",
+                "AnnouncementsAPI"],
+            APIManager.Modules.Select(module => module.GetType().Name));
+        Assert.Equal(expected, APIManager.Modules);
     }
 
     private sealed class AnyModule() : APIModule(ModuleSlot.AccountConnect)

@@ -20,7 +20,11 @@ public sealed partial class Player
                 throw Stuck("The popups never end.");
             WaitUntil(() => MasterCanvasManager.Instance.IsInteractable, "input to open");
             Run(0.6f);
-            if (HasPopup)
+            if (!HasPopup)
+                continue;
+            if (PointerOnly)
+                TapWayOut();
+            else
                 Back();
         }
         return this;

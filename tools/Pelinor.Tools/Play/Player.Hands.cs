@@ -59,6 +59,8 @@ public sealed partial class Player
 
     public void Press(Key key)
     {
+        if (PointerOnly)
+            throw Stuck($"A journey by pointer alone pressed {key}.");
         Input.SendKey(key);
         Step();
     }

@@ -105,6 +105,9 @@ public sealed partial class Player
     /// <summary>The free tile that has the fewest of its face in the queue.</summary>
     public PelinorTile? WorstPick() => FreeTiles.MinBy(tile => QueuedTiles.Count(queued => queued.Type == tile.Type));
 
+    /// <summary>The first tile of a way to win the board as it stands, if there is one.</summary>
+    public PelinorTile? WinningPick() => WinningPicks()?.FirstOrDefault();
+
     private List<PelinorTile>? WinningPicks()
     {
         var layers = Board.levelLoader.Layers

@@ -94,6 +94,9 @@ public sealed partial class Player : IDisposable
         Step();
     }
 
+    /// <summary>Raised after each frame, for checks that watch the whole run.</summary>
+    public event Action? Stepped;
+
     /// <summary>While set, each frame adds its milliseconds here.</summary>
     public List<double>? FrameTimes { get; set; }
 
@@ -123,6 +126,7 @@ public sealed partial class Player : IDisposable
         _window?.Draw();
         FrameTimes?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         CheckForExceptions();
+        Stepped?.Invoke();
     }
 
     public void Run(float seconds)

@@ -25,6 +25,10 @@ public static partial class Sight
             .Distinct();
     }
 
+    /// <summary>The elements that an introduction lifts above its dark layer.</summary>
+    public static IEnumerable<Node> Highlighted() =>
+        Live<UIElementHighlighter>().Where(highlighter => highlighter.IsHighlighted).Select(highlighter => highlighter.Node);
+
     public static Vector2 CenterOf(Node node) => Camera.WorldToScreen(node.WorldRect.Center.WithZ(0));
 
     /// <summary>Why a tap on a node's centre would not work; null when it would.</summary>

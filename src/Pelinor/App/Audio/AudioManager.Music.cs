@@ -70,9 +70,9 @@ public sealed partial class AudioManager
         foreach (var piece in _music)
         {
             if (piece.ClipType == next)
-                piece.FadeIn(fadeInDuration);
+                piece.Fade(E_FadeSoundType.FadeIn, fadeInDuration);
             else
-                piece.FadeOut(QuickFade);
+                piece.Fade(E_FadeSoundType.FadeOut, QuickFade);
         }
     }
 

@@ -60,7 +60,7 @@ public sealed partial class AudioManager : DataAsset<AudioManager>
 
         var volume = newVolume == Unset ? sound.Volume : newVolume;
         if (fadeDuration != Unset)
-            sound.FadeIn(fadeDuration);
+            sound.Fade(E_FadeSoundType.FadeIn, fadeDuration);
         else if (audioClipType == sfx_flyingStones)
             PlayTileRain(sound, volume, amountOfTiles);
         else
@@ -74,7 +74,7 @@ public sealed partial class AudioManager : DataAsset<AudioManager>
         if (fadeDuration == Unset)
             sound.Stop();
         else
-            sound.FadeOut(fadeDuration);
+            sound.Fade(E_FadeSoundType.FadeOut, fadeDuration);
     }
 
     public void SwitchSFXBehaviour()
@@ -122,7 +122,7 @@ public sealed partial class AudioManager : DataAsset<AudioManager>
             _ => (1f, 0.5f),
         };
         sound.Play(volume, from: sound.Clip.Length * (1 - share) - 1);
-        sound.FadeOut(duration, delay);
+        sound.Fade(E_FadeSoundType.FadeOut, duration, delay);
     }
 
     private Routine C_PlayWisdomTicks(int ticks)

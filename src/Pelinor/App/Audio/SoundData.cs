@@ -34,15 +34,18 @@ public sealed class SoundData
         Source.Play(delay);
     }
 
-    public void FadeIn(float duration)
+    /// <summary>
+    /// In: starts over from silence up to its own volume. Out: fades to silence and then stops; a sound that is not playing is left alone.
+    /// </summary>
+    public void Fade(E_FadeSoundType type, float duration, float delay = 0)
     {
-        Play(volume: 0);
-        _fade = Source.FadeTo(Volume, duration);
-    }
+        if (type == E_FadeSoundType.FadeIn)
+        {
+            Play(volume: 0);
+            _fade = Source.FadeTo(Volume, duration).Delayed(delay);
+            return;
+        }
 
-    /// <summary>Fades to silence and then stops.</summary>
-    public void FadeOut(float duration, float delay = 0)
-    {
         if (!Source.IsPlaying)
             return;
         _fade?.Kill();

@@ -99,6 +99,7 @@ internal static class DialogCatalogue
         downloading_selected_tileset =>
             [("tileset_name", RichText.Colored(Loc.Text($"tileset_{PlayerSettingsSO.Instance.selectedTileset}_name"), Highlight))],
         confirm_booster_purchase => [("booster_type", Loc.Text($"{GameplaySO.Instance.SelectedBoosterToBeConfirmed}_capital"))],
+        leave_current_club_and_join => [("club_name", RichText.Escape(ClubDataSO.Instance.clubProfileRequestedData.clubName))],
         kick_user_confirmation => [("username", RichText.Escape(PlayerProfileSO.Instance.otherPlayerProfileData?.playerName ?? ""))],
         claim_coins_due_many_invited_friends => [
             ("coins_amount", Notation.SpacedNumber(InviteFriendsSO.Instance.InvitedFriendTotalReward)),

@@ -11,7 +11,9 @@ public sealed class PopUpsManager : Component
 
     public PopUpsManager() => simpleDialog = this.Fill().Node.Add(new SimpleDialog());
 
-    public static event Action<ScreenBase>? onPopUpHasBeenOpened;
+    public delegate void PopUpAction(ScreenBase popUp);
+
+    public static event PopUpAction? onPopUpHasBeenOpened;
 
     /// <summary>Null outside the dashboard scene's life.</summary>
     public static PopUpsManager? Instance { get; private set; }

@@ -8,8 +8,14 @@ public sealed partial class SimpleDialog
     private const float ButtonWidth = 410;
     private const float ButtonHeight = 140;
     private const float WideButtonMargin = 50;
+    private const float WoodInset = 44;
+    private const float ButtonRowInset = 226;
+
+    // A dialog that only a tap beside it closes has no button row, so the panel ends under the text.
+    private const float BareInset = 70;
 
     private readonly Box _panel;
+    private readonly Box _wood;
     private readonly Image _icon;
     private readonly Label _body;
     private readonly Row _buttons;
@@ -23,7 +29,7 @@ public sealed partial class SimpleDialog
         screenParentObject.With(
             new Button().Named("Background").Fill().OnClick(DarkUnderlayBackgroundButton),
             _panel = new Box(Boxes.Panel) { BlocksPointer = true }.Named("Panel").Sized(PopupFrame.Width, PanelHeight).With(
-                new Box(Boxes.Wood with { Shadow = 0, Inset = 14 }).Fill(44, 44, 44, 226).With(
+                _wood = new Box(Boxes.Wood with { Shadow = 0, Inset = 14 }).Fill(WoodInset, WoodInset, WoodInset, ButtonRowInset).With(
                     _body = new Label(TextStyles.Body with { Color = Color.White }).Named("Body").Fill(46, 76, 46, 25)),
                 new Box(Boxes.Button(Palette.Paper, BoxStyle.Round) with { Gloss = 0 }).Sized(230).At(Anchor.Top, 0, 10).With(
                     _icon = new Image().Sized(164).At(0, 6)),
@@ -51,6 +57,8 @@ public sealed partial class SimpleDialog
     private void ShowBody(string text)
     {
         _body.Text = text;
-        _panel.Node.Height = PanelHeight + MathF.Ceiling(Math.Max(_body.Measure(text, BodyWidth).Y - BodyHeight, 0));
+        var bottom = _form is { AffirmativeKey: null, ClosesOnBackground: true } ? BareInset : ButtonRowInset;
+        _wood.Fill(WoodInset, WoodInset, WoodInset, bottom);
+        _panel.Node.Height = PanelHeight - (ButtonRowInset - bottom) + MathF.Ceiling(Math.Max(_body.Measure(text, BodyWidth).Y - BodyHeight, 0));
     }
 }

@@ -8,10 +8,9 @@ public sealed class FlyingItemsManager : Component
 
     private const int MaxIcons = 8;
 
-    private readonly GenericPool<FlyingItemController> _flyingItemsPool;
+    private readonly FlyingItemPool _flyingItemsPool;
 
-    public FlyingItemsManager() =>
-        _flyingItemsPool = Node.Add(new GenericPool<FlyingItemController>(() => new FlyingItemController(Recycle), preInitialize: true));
+    public FlyingItemsManager() => _flyingItemsPool = Node.Add(new FlyingItemPool(() => new FlyingItemController(Recycle)));
 
     /// <summary>The picture of a reward; none has none.</summary>
     public static Sprite? GetRewardIcon(E_RewardType rewardType) => rewardType == E_RewardType.none ? null : $"icons/{rewardType}";

@@ -22,6 +22,19 @@ public sealed partial class LoadingSceneManager
         APIManager.ObjectivesAPI.GetObjectives();
     }
 
+    // A fresh player of a development build takes the group that the developers panel armed before its restart, once.
+    private bool TakeDevelopersGroups()
+    {
+        var panel = DevelopersPanelSO.Instance;
+        if (!(_isNewUser || Game.CurrentGameSessions == 1) || Game.IsProduction || !panel.UseSelectedABTestByDeveloper)
+            return false;
+        Breadcrumb("(New User) Next: GenerateNewABTests from developer options");
+        PlayerABTestSO.Instance.GenerateNewABTests();
+        panel.UseSelectedABTestByDeveloper = false;
+        Game.CurrentGameSessions = 1;
+        return true;
+    }
+
     private Routine C_LoadGameData()
     {
         FirebaseManager.CrashlyticsCustomKey("GameState_Current", "loading_screen");
@@ -47,6 +60,8 @@ public sealed partial class LoadingSceneManager
 
         ModifyLoadingBar();
         DecideIfNewUser();
+        if (TakeDevelopersGroups())
+            yield return Wait.Frame;
         StartReportingServices();
         yield return Wait.Frame;
 

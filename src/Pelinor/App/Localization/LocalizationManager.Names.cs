@@ -9,6 +9,13 @@ public sealed partial class LocalizationManager
 
     public static string GetShortMonthTranslation(int month) => GetKeyValue(MonthKey(month) + "_short_capital");
 
+    /// <summary>How a club admits players; a kind that has no text shows its own name.</summary>
+    public static string GetClubsJoinTypeTranslation(E_ClubJoinType joinType, bool uppercase) => joinType switch
+    {
+        E_ClubJoinType.anyone or E_ClubJoinType.by_request => GetKeyValue($"{joinType}{(uppercase ? "_upper" : "_capital")}"),
+        _ => joinType.ToString(),
+    };
+
     /// <summary>The two-letter code of the device's country; empty when it names none.</summary>
     public string GetPlayerCountryCode() => DeviceRegion(nameof(GetPlayerCountryCode))?.TwoLetterISORegionName ?? "";
 

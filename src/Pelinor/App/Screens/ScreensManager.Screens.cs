@@ -9,8 +9,8 @@ public sealed partial class ScreensManager
     // A level
     public readonly NoMoreMovesScreen noMoreMovesScreen = new();
     public readonly OutOfThunderScreen outOfThunderScreen = new();
-    public readonly TutorialScreenController tutorialScreen = new();
-    public readonly FTUETutorialScreen ftueTutorialScreen = new();
+    public readonly TutorialScreenController TutorialScreen = new();
+    public readonly FTUETutorialScreen fTUETutorialScreen = new();
 
     // Map and settings
     public readonly ChapterOverviewScreenController chapterOverviewScreen = new();
@@ -25,7 +25,7 @@ public sealed partial class ScreensManager
 
     // Accounts and platform
     public readonly AskForReviewScreenController askForReviewScreen = new();
-    public readonly SignInRewardScreenController signInRewardScreen = new();
+    public readonly SignInRewardScreenController signInWithFacebookScreen = new();
     public readonly LoggedInSomewhereElsePopup loggedInSomewhereElsePopup = new();
     public readonly MoreGamesScreenController moreGamesScreen = new();
 
@@ -38,9 +38,13 @@ public sealed partial class ScreensManager
 
     // Zen pass
     public readonly ZenEventScreen zenEventScreen = new();
-    public readonly PurchaseZenEventPass purchaseZenEventPass = new();
+    public readonly PurchaseZenEventPass purchaseZenPassScreen = new();
 
     // Portrait event
+    public readonly RoadmapPortraitEventIntro roadmapPortraitEventIntro = new();
+    public readonly RoadmapPortraitEventScreen roadmapPortraitEventScreen = new();
+    public readonly RoadmapPortraitEventCollect roadmapPortraitEventCollect = new();
+    public readonly RoadmapPortraitEventPortraitScreen roadmapPortraitEventPortraitScreen = new();
 
     // Daily challenge and gifts
     public readonly DailyChallengeScreenController dailyChallengeCalendar = new();
@@ -54,11 +58,11 @@ public sealed partial class ScreensManager
     public readonly PiggyBankScreen piggyBankScreen = new();
 
     // Clubs
-    public readonly ClubsFindCreateScreenController clubsFindCreateScreen = new();
-    public readonly ClubsInfoScreenController clubsInfoScreen = new();
-    public readonly ClubprofileScreenController clubProfileScreen = new();
-    public readonly ClubOverviewScreenController clubOverviewScreen = new();
-    public readonly ClubEditScreenController clubEditScreen = new();
+    public readonly ClubsFindCreateScreenController ClubsFindCreate = new();
+    public readonly ClubsInfoScreenController ClubsInfoScreen = new();
+    public readonly ClubprofileScreenController ClubProfileScreen = new();
+    public readonly ClubOverviewScreenController ClubOverviewScreen = new();
+    public readonly ClubEditScreenController ClubEditScreen = new();
     public readonly InviteFriendsScreen inviteFriendsScreen = new();
 
     // Profile and leaderboards
@@ -68,12 +72,13 @@ public sealed partial class ScreensManager
 
     // Tournaments
     public readonly GoldenTileTournamentScreen goldenTileTournamentScreen = new();
-    public readonly GoldenTileTournamentEndPopupScreen goldenTileTournamentEndPopupScreen = new();
+    public readonly GoldenTileTournamentEndPopupScreen endOfGoldenTileTournamentScreen = new();
     public readonly GoldenTileTournamentPopupScreen goldenTileTournamentPopupScreen = new();
-    public readonly EndOfSeasonPopupScreen endOfSeasonPopupScreen = new();
+    public readonly EndOfSeasonPopupScreen endOfSeasonScreen = new();
     public readonly ClubTournamentScreen clubTournamentScreen = new();
     public readonly ClubTournamentIntroPopup clubTournamentIntroPopup = new();
     public readonly ClubTournamentEndPopup clubTournamentEndPopup = new();
 
     // Developer tools
+    public readonly DevelopersPanelController? developersPanelController = DevelopersPanelController.ForThisBuild();
 }

@@ -87,9 +87,18 @@ public sealed partial class GameManager
                 screens.CloseCurrentScreen();
                 break;
             case E_ScreenName.PlayerProfile or E_ScreenName.ClubsFindCreate or E_ScreenName.ClubProfile or E_ScreenName.ClubOverview
-                or E_ScreenName.RoadmapPortraitEventScreen or E_ScreenName.RoadmapPortraitEventPortraitScreen or E_ScreenName.EditTilesets:
+                or E_ScreenName.EditTilesets:
                 UndoQueuqueGameState();
                 screens.CloseCurrentScreen();
+                break;
+            case E_ScreenName.RoadmapPortraitEventScreen:
+                screens.roadmapPortraitEventScreen.OnBackKey();
+                break;
+            case E_ScreenName.RoadmapPortraitEventPortraitScreen:
+                screens.roadmapPortraitEventPortraitScreen.OnBackKey();
+                break;
+            case E_ScreenName.RoadmapPortraitEventCollect:
+                screens.roadmapPortraitEventCollect.Collect();
                 break;
             case E_ScreenName.ChapterOverview:
                 TopBar.CloseChapterOverview();
@@ -98,10 +107,10 @@ public sealed partial class GameManager
                 TopBar.CloseSubchapterOverview();
                 break;
             case E_ScreenName.Tutorial:
-                screens.tutorialScreen.CloseAnyTutorial();
+                screens.TutorialScreen.CloseAnyTutorial();
                 break;
             case E_ScreenName.FTUETutorial:
-                screens.ftueTutorialScreen.CloseTutorial();
+                screens.fTUETutorialScreen.CloseTutorial();
                 break;
             case E_ScreenName.LoggedInSomewhereElse:
                 // What lies under it still shows the account that has gone.

@@ -13,6 +13,8 @@ public sealed class GameSceneManager : Component
     public E_GameScenes currentScene;
 
     private RoutineHandle? _loadSceneHandle;
+    private E_GameScenes _movingTo;
+    private bool _levelFollows;
 
     private GameSceneManager()
     {
@@ -31,11 +33,32 @@ public sealed class GameSceneManager : Component
         if (target == E_GameScenes.Loading)
             return;
 
-        var toLevel = target == E_GameScenes.MainGame;
-        Routines.RunSingle(ref _loadSceneHandle, toLevel ? C_MoveToMainGameScene() : C_MoveToDashboard(), Overlap.Drop, this);
-        AudioManager.Instance.PlayBGMusicFadingBehaviour(
-            toLevel ? E_BgMusicBehaviourType.MoveToGameLevel : E_BgMusicBehaviourType.MoveToDashboard);
-        Haptics.Release();
+        // A level started on the dashboard while the way back to it is still under way would be dropped, and the game would stay
+        // in the level's state with the dashboard's input shut.
+        if (_loadSceneHandle is { IsRunning: true })
+        {
+            _levelFollows |= target == E_GameScenes.MainGame && _movingTo == E_GameScenes.GameDashboard;
+            return;
+        }
+
+        _levelFollows = false;
+        _loadSceneHandle = Routines.Run(C_Move(target), this);
+    }
+
+    private Routine C_Move(E_GameScenes target)
+    {
+        for (var next = target; ; next = E_GameScenes.MainGame)
+        {
+            _movingTo = next;
+            var toLevel = next == E_GameScenes.MainGame;
+            AudioManager.Instance.PlayBGMusicFadingBehaviour(
+                toLevel ? E_BgMusicBehaviourType.MoveToGameLevel : E_BgMusicBehaviourType.MoveToDashboard);
+            Haptics.Release();
+            yield return Wait.For(toLevel ? C_MoveToMainGameScene() : C_MoveToDashboard());
+            if (!_levelFollows)
+                yield break;
+            _levelFollows = false;
+        }
     }
 
     private Routine C_MoveToMainGameScene()

@@ -33,7 +33,8 @@ public sealed class SoftHardCloseManager : Component
 
     private static bool IsInterstitialDue => SoftCloseMinutes >= 1
         && ScreensManager.Exists && ScreensManager.Instance.AreAllScreensClosed
-        && AdsMediatorManager.Instance.IsInterstitialAdAvailable && PlayerABTestSO.Instance.AdLogics == "A";
+        && AdsMediatorManager.Instance.IsInterstitialAdAvailable && !AdsMediatorManager.Instance.IsAdBeingShown
+        && PlayerABTestSO.Instance.AdLogics == "A";
 
     private string AdMarker => _softCloseDueToAd ? "<Due to Ad>" : "";
 

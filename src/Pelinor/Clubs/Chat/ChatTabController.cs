@@ -132,7 +132,7 @@ public sealed class ChatTabController : Component, IListSource
             _list.Offset = Math.Min(_verticalPositionToJump, _list.MaxOffset);
             return;
         }
-        ScreensManager.Instance.tutorialScreen.CloseHelpRequestTutorial();
+        ScreensManager.Instance.TutorialScreen.CloseHelpRequestTutorial();
         if (_requestHelpButton.requestHelpButtonMode != RequestHelpButtonMode.Ready)
             return;
         Chat.SendHelpRequest();

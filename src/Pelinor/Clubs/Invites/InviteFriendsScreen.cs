@@ -100,6 +100,9 @@ public sealed class InviteFriendsScreen : PopupScreen
 
     private void DisplaySentConfirmation()
     {
+        // The phone's share sheet outlives the dashboard when a level or a new session has come meanwhile.
+        if (!Scenes.IsLoaded(GameSceneManager.DashboardSceneName))
+            return;
         ScreensManager.Instance.CloseCurrentScreen();
         PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.you_will_receive_when_friend_reaches_12);
     }

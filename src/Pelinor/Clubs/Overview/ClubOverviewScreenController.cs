@@ -116,7 +116,7 @@ public sealed partial class ClubOverviewScreenController : PageScreen
         {
             if (!isScreenOpen || _selectedTab != (int)E_TabName.chat_tab)
                 return;
-            ScreensManager.Instance.tutorialScreen.requestHelpButtonHighlighter = chatTabController.RequestHelp.Highlighter;
+            ScreensManager.Instance.TutorialScreen.requestHelpButtonHighlighter = chatTabController.RequestHelp.Highlighter;
             TutorialSO.Instance.CallTutorialScreenController(TutorialSO.AskForHelp);
         });
     }

@@ -41,7 +41,7 @@ public sealed class ClubSummary : Component
         _clubWisdom.Text = Notation.SpacedNumber(Math.Max(0, clubWisdom));
         _helps.Text = Notation.SpacedNumber(Math.Max(0, helps));
         _wisdomRequired.Text = Notation.SpacedNumber(Math.Max(0, wisdomRequired));
-        _joinType.Text = Loc.Text($"{joinType}_capital");
+        _joinType.Text = LocalizationManager.GetClubsJoinTypeTranslation(joinType, uppercase: false);
         _autoLeave.Text = ClubDataSO.GetAutoLeaveTranslation(autoLeaveDays);
     }
 

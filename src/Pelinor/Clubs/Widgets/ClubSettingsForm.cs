@@ -125,7 +125,7 @@ public sealed class ClubSettingsForm : Component
         _colorSwatch.Show(CurrentPreviewEmblemColor, -1);
         _iconSwatch.Sprite = Emblems.GetClubIcon(CurrentPreviewEmblemIcon);
         _wisdomPicker.Value.Text = Notation.SpacedNumber(WisdomRequired);
-        _joinTypePicker.Value.Text = Loc.Text($"{CurrentJoinType}_capital");
+        _joinTypePicker.Value.Text = LocalizationManager.GetClubsJoinTypeTranslation(CurrentJoinType, uppercase: false);
         _autoLeavePicker.Value.Text = ClubDataSO.GetAutoLeaveTranslation(CurrentAutoLeaveDays);
     }
 }

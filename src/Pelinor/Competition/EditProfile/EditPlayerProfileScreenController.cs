@@ -36,6 +36,7 @@ public sealed class EditPlayerProfileScreenController : PopupScreen
     [
         .. LocalDatabaseSO.Instance.freeAvatarsDataList,
         .. PlayerProgressSO.Instance.LastAvailableLevel > PremiumAvatarsAfterLevel ? LocalDatabaseSO.Instance.premiumAvatarsDataList : [],
+        .. RoadmapPortraitEventSO.Instance.GetCompletedPortraitsAsAvatarList(),
     ];
 
     private void InitScreen()

@@ -68,13 +68,13 @@ public sealed partial class BackgroundsController : Component
     }
 
     /// <summary>Shows the portrait event's picture.</summary>
-    public void SetRoadmapBackground(Sprite? picture)
+    public void SetRoadmapBackground()
     {
         Debug("[SetRoadmapBackground]");
         _chapterBackground.SetActive(true);
         HideScenery(delay: 0);
         DailyBackgroundDownloader.imageCopyright = "";
-        Put(picture);
+        Put(RoadmapPortraitEventSO.Instance.RoadmapBackground);
         ShowAtOnce();
     }
 
@@ -145,13 +145,19 @@ public sealed partial class BackgroundsController : Component
                 break;
             case E_CurrentGameState.game_result_final when currentBgSprite != null:
                 _chapterBackground.Sprite = currentBgSprite;
-                AdjustCurrentBgSize();
+                if (previous != E_CurrentGameState.game_result)
+                    AdjustCurrentBgSize();
+                break;
+            case E_CurrentGameState.roadmapPortraitEvent:
+                SetRoadmapBackground();
                 break;
         }
     }
 
     private void ShowDashboard()
     {
+        if (_currentBackground == E_Background.Dashboard && _dashboardBackground.IsBackgroundActive)
+            return;
         FinishSlide();
         _currentBackground = E_Background.Dashboard;
         _dashboardBackground.Activate(true, transitionDuration, 0);

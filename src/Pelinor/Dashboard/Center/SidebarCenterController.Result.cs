@@ -53,6 +53,7 @@ public sealed partial class SidebarCenterController
         var sequence = LevelType switch
         {
             E_LevelType.DailyChallenge => C_DailyResult(),
+            E_LevelType.RoadmapPortrait => C_RoadmapResult(),
             _ => C_RegularResult(),
         };
         Routines.RunSingle(ref _resultScreenHandle, sequence, Overlap.Replace, this);

@@ -39,7 +39,7 @@ public sealed partial class SettingsScreen : PageScreen
         SetTogglePosition(playerSettings.queueBarOnTop, queueBarOnTopHandle);
         pushNotificationsGO.Active = true;
 
-        // The panel itself is not part of this version; a development build shows the button once it is.
+        // Only a development build has the panel.
         developersPanelGO.SetActive(GameManager.Instance.gameEnvironmentType == E_GameEnvironmentType.Development
             && ScreensManager.Instance.Find(E_ScreenName.DevelopersPanel) != null);
         privacyPolicyLabel.Text = Loc.Text(playerSettings.isUserFromEU ? "privacy_upper" : "privacy_policy_upper");

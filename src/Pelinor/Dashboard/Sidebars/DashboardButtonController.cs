@@ -19,6 +19,8 @@ public abstract class DashboardButtonController : Component
             Disappear();
     }
 
+    public bool IsShown => _uIElementAnimation.IsShown;
+
     public virtual void StopAnimations() => _bounceCoroutine?.Kill();
 
     /// <summary>Refreshes the button's counters, timers and pictures. It may be called while the button is inactive.</summary>

@@ -61,9 +61,16 @@ public abstract class SidebarColumn : Component
     protected void MoveToSun(float worldY) => Node.Position = Node.Position.WithY(worldY);
 
     /// <summary>A button's offset from the column's centre; 0 for one that was not chosen.</summary>
-    protected float SlotOf(DashboardButtonController button) => _buttonControllersDisplayed?.IndexOf(button) is >= 0 and int index
-        ? ((DisplayedButtons.Count - 1) / 2f - index) * BUTTON_Y_OFFSET
-        : 0;
+    protected float SlotOf(DashboardButtonController button)
+    {
+        if (_buttonControllersDisplayed?.IndexOf(button) is not (>= 0 and int index))
+            return 0;
+        var slot = ((DisplayedButtons.Count - 1) / 2f - index) * BUTTON_Y_OFFSET;
+        return WholeSlots ? MathF.Truncate(slot) : slot;
+    }
+
+    /// <summary>Whether half a spacing is cut to whole units, as the left column's are.</summary>
+    protected virtual bool WholeSlots => false;
 
     private static void Hide(IEnumerable<DashboardButtonController> buttons)
     {

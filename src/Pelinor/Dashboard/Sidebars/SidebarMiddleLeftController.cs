@@ -11,11 +11,35 @@ public sealed partial class SidebarMiddleLeftController : SidebarColumn
         Node.Add(zenEventButtonController);
         WhileLive(() => SocialEventsManager.SocialEventsToDisplayChanged += OnSocialEventsToDisplayChanged,
             () => SocialEventsManager.SocialEventsToDisplayChanged -= OnSocialEventsToDisplayChanged);
+        WhileLive(() =>
+        {
+            APIManager.OnGameGotConnected += InternetConnectionChangedToConnected;
+            APIManager.OnGameGotDisconnected += InternetConnectionChangedToDisconnected;
+        }, () =>
+        {
+            APIManager.OnGameGotConnected -= InternetConnectionChangedToConnected;
+            APIManager.OnGameGotDisconnected -= InternetConnectionChangedToDisconnected;
+        });
 
         // Tournaments
         this.With(gttAndClubButtonsController.Named("Tournaments").Hidden());
 
         // Portrait event
+        Node.Add(roadmapPortraitEventButtonController);
+    }
+
+    public readonly RoadmapPortraitEventButtonController roadmapPortraitEventButtonController = new();
+
+    /// <summary>The intro for a player who has not entered the event yet, otherwise the road.</summary>
+    public void OpenRoadmapPortraitEvent()
+    {
+        if (!RoadmapPortraitEventSO.Instance.PlayerEnteredEvent)
+        {
+            ScreensManager.Instance.ShowScreen(E_ScreenName.RoadmapPortraitEventIntro);
+            return;
+        }
+        ScreensManager.Instance.ShowScreen(E_ScreenName.RoadmapPortraitEventScreen);
+        GameManager.Instance.EnqueueGameState(E_CurrentGameState.roadmapPortraitEvent);
     }
 
     public readonly GTTAndClubButtonsController gttAndClubButtonsController = new();
@@ -30,6 +54,7 @@ public sealed partial class SidebarMiddleLeftController : SidebarColumn
     {
         E_SocialEvent.zenEvent => [zenEventButtonController],
         E_SocialEvent.goldenTileTournament => [gttAndClubButtonsController],
+        E_SocialEvent.roadmapPortraitEvent => [roadmapPortraitEventButtonController],
         _ => [],
     };
 }

@@ -60,6 +60,19 @@ public sealed class SidebarsManager : Component
     public void PiggyBankAnimationElementBehaviour(bool showFlyingCoins) =>
         sidebarMiddleRightController.ShowPiggyBankForCoinsAfterLevel(showFlyingCoins);
 
+    /// <summary>Shows the tournament pair for a result's golden tiles, with sun rays on those whose place has changed.</summary>
+    public void ShowTournamentIcons(bool p_goldenTileTournamentSunRay, bool p_clubTournamentSunRay)
+    {
+        sidebarMiddleLeftController.ShowGoldenAndClubTournaments();
+        sidebarMiddleLeftController.ActivateSunrayOnTournamentIcons(p_goldenTileTournamentSunRay, p_clubTournamentSunRay);
+    }
+
+    public void IncreaseGoldenTileTournamentIcon(float p_animationDuration, bool p_playerReachedNewPosition, int p_playerNewPosition) =>
+        sidebarMiddleLeftController.IncreaseGoldenTileTournamentIconAnimation(p_animationDuration, p_playerReachedNewPosition, p_playerNewPosition);
+
+    public void BounceClubTournamentIcon(bool p_playerReachedNewPosition, int p_playerNewPosition) =>
+        sidebarMiddleLeftController.BounceClubTournamentIcon(p_playerReachedNewPosition, p_playerNewPosition);
+
     public void TriggerCrownToProfileAnimation(Image originImage) =>
         sidebarBottomGroupController.TriggerGoldenTileTournamentEarnedCrownAnimation(originImage);
 

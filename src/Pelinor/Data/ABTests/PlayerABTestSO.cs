@@ -34,7 +34,16 @@ public sealed partial class PlayerABTestSO : DataAsset<PlayerABTestSO>
     public void GenerateNewABTests()
     {
         foreach (var test in ABTestGroups.Tests)
-            this[test] = ABTestGroups.Pick(test, Rng.Value);
+            this[test] = ForcedGroup(test) ?? ABTestGroups.Pick(test, Rng.Value);
+    }
+
+    /// <summary>The group that the developers panel forces on this test, in a development build only.</summary>
+    private static string? ForcedGroup(E_ABTest test)
+    {
+        var panel = DevelopersPanelSO.Instance;
+        return !GameManager.Instance.IsProduction && panel.UseSelectedABTestByDeveloper && panel.SelectedABTestByDev == (int)test
+            ? panel.SelectedGroupByDev
+            : null;
     }
 
     /// <summary>Reports a new player's groups, and lets the vibrations test set that option.</summary>

@@ -49,6 +49,7 @@ public sealed partial class DataManager
         DailyChallengeSO.Instance.DeleteAllData();
         TournamentsSO.Instance.DeleteAllData();
         ZenEventSO.Instance.DeleteAllData();
+        RoadmapPortraitEventSO.Instance.DeleteAllData();
         WeeklyObjectivesSO.Instance.DeleteAllData();
         AnnouncementSystemSO.Instance.DeleteAnnouncementData();
 

@@ -40,21 +40,28 @@ public sealed partial class DataManager : DataAsset<DataManager>
         InviteFriendsSO.Instance.Clear();
         yield return Wait.For(C_LoadPlayerCredentials());
         yield return Wait.For(LevelsLocalDatabaseSo.Instance.LoadRewardInfoData());
+
+        // The panel's override comes with a wipe and a restart, which leave the first scene's settings stale.
+        if (DevelopersPanelSO.Instance.UseSelectedABTestByDeveloper)
+            yield return Wait.For(PlayerSettingsSO.Instance.LoadPlayerSettings());
         yield return Wait.For(PlayerInventorySO.Instance.LoadPlayerInventory());
         yield return Wait.For(PlayerProgressSO.Instance.LoadPlayerProgress());
         yield return Wait.For(TilesetsDataSO.Instance.LoadTilesetsData());
         tilesPool.PopulatePool(TilesToPrepare(PlayerProgressSO.Instance.LastAvailableLevel) - tilesPool.AvailableObjects.Count);
+        yield return Wait.Frame;
         yield return Wait.For(LeaderboardsSO.Instance.LoadLocalLeaderboards());
         yield return Wait.For(ClubChatSO.Instance.LoadChatData());
+        yield return Wait.For(AccountConnectSO.Instance.LoadAccountConnectData());
         yield return Wait.For(PlayerProfileSO.Instance.LoadPlayerProfile());
         yield return Wait.For(ClubDataSO.Instance.LoadClubInfo());
         yield return Wait.For(DailyChallengeSO.Instance.LoadDailyChallengeData());
         yield return Wait.For(TournamentsSO.Instance.LoadTournaments());
         yield return Wait.For(ZenEventSO.Instance.LoadZenEventData());
+        yield return Wait.For(RoadmapPortraitEventSO.Instance.LoadEventData());
+        yield return Wait.For(RoadmapPortraitEventSO.Instance.LoadCollectionData());
         yield return Wait.For(PremiumAvatarsSO.Instance.LoadPremiumAvatarsData());
 
         // A first load of the objectives credits what the stores above hold.
-        yield return Wait.For(AccountConnectSO.Instance.LoadAccountConnectData());
         yield return Wait.For(WeeklyObjectivesSO.Instance.LoadObjectivesData());
         yield return Wait.For(ExclamationMarksSO.Instance.LoadExclamationMarksData());
         yield return Wait.For(AnnouncementSystemSO.Instance.LoadAnnouncementsData());

@@ -134,8 +134,15 @@ public sealed partial class PlayerInventorySO : DataAsset<PlayerInventorySO>
     }
 
     /// <summary>Takes over the server's balances.</summary>
+    /// <summary>How many times the server's balances have replaced the game's in this session.</summary>
+    public int ServerUpdates { get; private set; }
+
+    /// <summary><see cref="ServerUpdates"/> when the last regular win was told to the server, which pays its subchapter's reward.</summary>
+    public int ServerUpdatesAtWin { get; set; }
+
     public void UpdateInventory(int coins, int wisdom, int zenSilver, PlayerBoosters boosters, int piggyBankCoins)
     {
+        ServerUpdates++;
         Inventory.zenSilver = zenSilver;
         PlayerZenSilverUpdated?.Invoke();
 

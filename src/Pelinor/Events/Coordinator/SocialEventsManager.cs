@@ -9,6 +9,7 @@ public sealed class SocialEventsManager : Component
 
     private ZenEventSO? _zenEventSO;
     private TournamentsSO? _tournamentsSO;
+    private RoadmapPortraitEventSO? _roadmapPortraitEventSO;
 
     /// <summary>Raised at the end of every rebuild; listeners read <see cref="SocialEventsDisplayed"/>.</summary>
     public static event Action? SocialEventsToDisplayChanged;
@@ -22,6 +23,8 @@ public sealed class SocialEventsManager : Component
 
     private TournamentsSO Tournaments => _tournamentsSO ??= TournamentsSO.Instance;
 
+    private RoadmapPortraitEventSO Portrait => _roadmapPortraitEventSO ??= RoadmapPortraitEventSO.Instance;
+
     public bool IsEventDisplaying(E_SocialEvent socialEvent) => _socialEventsDisplayedQueue.Contains(socialEvent);
 
     public void UpdateSocialEventsToDisplay()
@@ -32,8 +35,8 @@ public sealed class SocialEventsManager : Component
             candidates.Add((E_SocialEvent.zenEvent, Zen.EventStartDate));
         if (Tournaments.GoldenTournamentShouldBeDisplayed || Tournaments.ClubTournamentShouldBeDisplayed)
             candidates.Add((E_SocialEvent.goldenTileTournament, Tournaments.GoldenTileTournament.TournamentStartDate));
-
-        // The portrait event is offered third, with its own start, once it has a model.
+        if (Portrait.EventShouldBeDisplayed)
+            candidates.Add((E_SocialEvent.roadmapPortraitEvent, Portrait.EventStartDate));
 
         // OrderBy is stable: equal starts keep the order above.
         foreach (var (socialEvent, _) in candidates.OrderBy(candidate => candidate.Start))
@@ -64,6 +67,15 @@ public sealed class SocialEventsManager : Component
 
     public void UserReloadReceived(JsonTree response) => UpdateSocialEventsToDisplay();
 
+    /// <summary>In development, hands the simulator's event windows to the event models; their own notifications rebuild the list.</summary>
+    public void ReloadLocalServerData()
+    {
+        if (!GameManager.Instance.IsProduction)
+            LocalServerSO.Instance.SimulateEventWindows();
+    }
+
+    public void EditorReloadLocalServerData() => ReloadLocalServerData();
+
     protected override void OnCreated()
     {
         LoadingSceneManager.GameHasFinishedLoading += UpdateSocialEventsToDisplay;
@@ -71,6 +83,8 @@ public sealed class SocialEventsManager : Component
         ZenEventSO.EventFinished += UpdateSocialEventsToDisplay;
         GoldenTileTournamentSO.TournamentStarted += UpdateSocialEventsToDisplay;
         GoldenTileTournamentSO.TournamentFinished += UpdateSocialEventsToDisplay;
+        RoadmapPortraitEventSO.EventStarted += UpdateSocialEventsToDisplay;
+        RoadmapPortraitEventSO.EventFinished += UpdateSocialEventsToDisplay;
         APIManager.UserReloadReceived += UserReloadReceived;
     }
 
@@ -81,6 +95,8 @@ public sealed class SocialEventsManager : Component
         ZenEventSO.EventFinished -= UpdateSocialEventsToDisplay;
         GoldenTileTournamentSO.TournamentStarted -= UpdateSocialEventsToDisplay;
         GoldenTileTournamentSO.TournamentFinished -= UpdateSocialEventsToDisplay;
+        RoadmapPortraitEventSO.EventStarted -= UpdateSocialEventsToDisplay;
+        RoadmapPortraitEventSO.EventFinished -= UpdateSocialEventsToDisplay;
         APIManager.UserReloadReceived -= UserReloadReceived;
     }
 }

@@ -6,7 +6,14 @@ public static class CameraManager
     private const float BoardSpaceWidth = 6.36f;
     private const float BoardSpaceHeight = 8.1f;
 
-    /// <summary>Fits a board space that is now this many world units high: by width on a narrow view, otherwise by height.</summary>
-    public static void AdjustCameraOrtographicSize(float worldSizeSpace) =>
-        Camera.Size /= Math.Min(Camera.WorldRect.Width / BoardSpaceWidth, worldSizeSpace / BoardSpaceHeight);
+    /// <summary>Fits a board space that is now this many world units high.</summary>
+    public static void AdjustCameraOrtographicSize(float worldSizeSpace) => Camera.Size /= CalculateNewLevelSize(worldSizeSpace);
+
+    /// <summary>How much nearer the camera must come: by width on a view narrower than the design's board space, otherwise by height.</summary>
+    public static float CalculateNewLevelSize(float worldSizeSpace) =>
+        CalculateNewLevelSize(Camera.WorldRect.Width, worldSizeSpace);
+
+    /// <summary>The same for a view this many world units wide.</summary>
+    public static float CalculateNewLevelSize(float worldWidth, float worldSizeSpace) =>
+        worldWidth / worldSizeSpace < BoardSpaceWidth / BoardSpaceHeight ? worldWidth / BoardSpaceWidth : worldSizeSpace / BoardSpaceHeight;
 }

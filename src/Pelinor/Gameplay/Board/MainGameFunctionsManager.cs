@@ -34,12 +34,13 @@ public sealed partial class MainGameFunctionsManager : Component
     public List<PelinorTile> MagicWandBooster()
     {
         const string Tag = "[MainGameFunctionsManager][MagicWandBooster]";
-        var queued = Gameplay.tilesCachedQueue.CountBy(tile => tile.Type).ToList();
         PelinorBoardManager.Debug($"{Tag} gameplaySO.tilesCachedQueue: {Gameplay.tilesCachedQueue.Count}");
+        var pairs = Board.GetTypesOfPairsInQueue().ConvertAll(tile => tile.Type);
+        var singles = Gameplay.tilesCachedQueue.CountBy(tile => tile.Type).Where(face => face.Value == 1).Select(face => face.Key).ToList();
+        List<E_TileType>[] wanted = [pairs, singles, []];
         for (var missing = 1; missing <= TileDealer.TripleSize; missing++)
         {
-            var types = queued.Where(face => face.Value + missing == TileDealer.TripleSize).Select(face => face.Key).ToList();
-            if (Board.levelLoader.matchableControl.GetMagicWandTiles(missing, types) is { Count: > 0 } tiles)
+            if (Board.levelLoader.matchableControl.GetMagicWandTiles(missing, wanted[missing - 1]) is { Count: > 0 } tiles)
             {
                 PelinorBoardManager.Debug($"{Tag} selectedTiles: {tiles.Count}");
                 return tiles;

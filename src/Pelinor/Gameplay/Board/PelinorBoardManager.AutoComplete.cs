@@ -19,7 +19,10 @@ public sealed partial class PelinorBoardManager
         && PlayerProgressSO.Instance.CurrentlyPlayingLevel >= AutoCompleteFromLevel
         && !QueueIsFull
         && TileCount is > 0 and <= AutoCompleteMostTiles
-        && levelLoader.matchableControl.GetPartiallyUnlockedTiles().Count == 0;
+        && !ThereIsAnyUnlockedTile();
+
+    /// <summary>Whether a blocked tile still shows a corner: then the board still asks something of the player.</summary>
+    public bool ThereIsAnyUnlockedTile() => levelLoader.matchableControl.GetPartiallyUnlockedTiles().Count > 0;
 
     private void AutoComplete()
     {

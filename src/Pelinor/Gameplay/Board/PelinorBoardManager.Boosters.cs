@@ -74,7 +74,7 @@ public sealed partial class PelinorBoardManager
         foreach (var tile in tiles)
         {
             tile.TriggerSoundsAndVibrations();
-            TileSelected(tile, selectedByMagicWand: true);
+            TileSelected(tile, allowQueueOverflow: true, forceGetAdjacentTiles: true, selectedByMagicWand: true);
         }
         _queueBar.GlowEffectForMagicWandSelectedTiles(tiles);
         After(WandSettleDelay, () => _queueBar.UpdateTilesPosition());

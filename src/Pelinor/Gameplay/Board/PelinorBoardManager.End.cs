@@ -10,6 +10,8 @@ public sealed partial class PelinorBoardManager
     private const float WinInputBlock = 0.4f;
     private const float RibbonDelay = 0.8f;
     private const float AdAfterRibbonDelay = 1.5f;
+    private const float OutroShortestDelay = 0.1f;
+    private const float OutroLongestDelay = 0.5f;
 
     private RoutineHandle? _checkGameStatusCoroutine;
 
@@ -40,9 +42,27 @@ public sealed partial class PelinorBoardManager
             SaveCurrentGameStatus(false);
         Gameplay.playerIsInGameplay = false;
         _checkGameStatusCoroutine?.Kill();
-        foreach (var tile in levelLoader.AllTiles.Where(tile => tile.Active))
-            tile.OutroAnimation(Rng.Range(0.1f, 0.5f));
+        HideBoardAnimation();
         DisableFunctionsButton();
+    }
+
+    /// <summary>The tiles still on the board drop away, each after its own short delay, from the top layer down.</summary>
+    public void HideBoardAnimation()
+    {
+        foreach (var layer in levelLoader.Layers.Reverse())
+        {
+            foreach (var tile in layer.GetActiveTiles())
+                tile.OutroAnimation(Rng.Range(OutroShortestDelay, OutroLongestDelay));
+        }
+    }
+
+    /// <summary>A time limit has run out: the level is lost as if the queue had filled, unless it is already over.</summary>
+    public void GoToTimeIsUp()
+    {
+        if (TileCount > 0 && !QueueIsFull)
+            GoToNoMoreMoves();
+        else
+            Debug("[PelinorBoardManager][GoToTimeIsUp] Time is up but there is no more tiles in board or queue is full");
     }
 
     /// <summary>Dims the boosters: the level is over or out of sight.</summary>

@@ -37,29 +37,40 @@ public sealed partial class PelinorBoardManager
         _queueBar.CheckForBumpAndLowOnSpace();
     }
 
-    private void TileTapped(PelinorTile tile) => TileSelected(tile, selectedByMagicWand: false);
-
-    /// <summary>One pick. The wand may take a covered tile, and may overfill the queue on its way to a triple.</summary>
-    private void TileSelected(PelinorTile tile, bool selectedByMagicWand)
+    /// <summary>
+    /// One pick. The wand may take a covered tile, whose neighbours must then look anew (<paramref name="forceGetAdjacentTiles"/>), and
+    /// may overfill the queue on its way to a triple (<paramref name="allowQueueOverflow"/>).
+    /// </summary>
+    public void TileSelected(PelinorTile selectedTile, bool allowQueueOverflow, bool forceGetAdjacentTiles, bool selectedByMagicWand)
     {
         TileCount--;
-        RemoveFromBoardAndAddToHistory(tile, forceGetAdjacentTiles: selectedByMagicWand);
-        if (Gameplay.EnqueueTile(tile) == TileDealer.TripleSize)
-            MatchTriple(tile);
+        RemoveFromBoardAndAddToHistory(selectedTile, forceGetAdjacentTiles);
+        if (Gameplay.EnqueueTile(selectedTile) == TileDealer.TripleSize)
+            MatchTriple(selectedTile);
 
-        _queueBar.AddTileToQueue(tile.animableTile, selectedByMagicWand);
-        tile.TurnSpriteToWhite();
+        _queueBar.AddTileToQueue(selectedTile.animableTile, selectedByMagicWand);
+        selectedTile.TurnSpriteToWhite();
         QueueUpdated?.Invoke();
-        CheckGameStatus(allowTilesOverflow: selectedByMagicWand);
+        CheckGameStatus(allowQueueOverflow);
         if (CanAutoComplete)
             ShowAutoCompleteButton?.Invoke();
     }
+
+    /// <summary>Every tile that follows the first of its face in the queue: one for each face that has a pair queued.</summary>
+    public List<PelinorTile> GetTypesOfPairsInQueue() =>
+        [.. Queue.GroupBy(tile => tile.Type).Where(face => face.Count() > 1).SelectMany(face => face.Skip(1))];
+
+    /// <summary>Forgets the picks of a face whose triple has left the queue.</summary>
+    public void RemoveTilesFromHistoryStack(E_TileType type) => HistoryOfMovesList.RemoveAll(tile => tile.Type == type);
+
+    private void TileTapped(PelinorTile tile) =>
+        TileSelected(tile, allowQueueOverflow: false, forceGetAdjacentTiles: false, selectedByMagicWand: false);
 
     private void RemoveFromBoardAndAddToHistory(PelinorTile tile, bool forceGetAdjacentTiles)
     {
         levelLoader.changesWereMade = true;
         levelLoader.matchableControl.RemoveTileFromAllInventories(tile);
-        levelLoader.matchableControl.Refile(tile.LeaveBoard(forceGetAdjacentTiles));
+        tile.UpdateAdjacentTiles(levelLoader.RegisterAdjacentTilesCallback, forceGetAdjacentTiles);
         HistoryOfMovesList.Add(tile);
     }
 
@@ -76,9 +87,9 @@ public sealed partial class PelinorBoardManager
         {
             tile.InQueue = false;
             Queue.Remove(tile);
-            HistoryOfMovesList.Remove(tile);
         }
         TripleMatch?.Invoke();
+        RemoveTilesFromHistoryStack(last.Type);
 
         if (last.Type == E_TileType.golden_stone)
         {

@@ -148,7 +148,18 @@ public sealed partial class PelinorBoardManager : Component
     private Routine C_Start()
     {
         yield return Wait.Frame;
-        levelLoader.InitLevel(Source, InitLevelCallback);
+        switch (Source.Type)
+        {
+            case E_LevelType.Regular:
+                levelLoader.InitRegularLevel(InitLevelCallback);
+                break;
+            case E_LevelType.DailyChallenge:
+                levelLoader.InitDailyChallengeLevel(InitLevelCallback);
+                break;
+            case E_LevelType.RoadmapPortrait:
+                levelLoader.InitRoadmapLevel(InitLevelCallback);
+                break;
+        }
     }
 
     private Routine InitLevelCallback(int totalTiles)

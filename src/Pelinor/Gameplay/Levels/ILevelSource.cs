@@ -16,6 +16,7 @@ public interface ILevelSource
     {
         E_LevelType.Regular => new RegularLevelSource(),
         E_LevelType.DailyChallenge => new DailyChallengeLevelSource(),
+        E_LevelType.RoadmapPortrait => new RoadmapPortraitLevelSource(),
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No such kind of level."),
     };
 

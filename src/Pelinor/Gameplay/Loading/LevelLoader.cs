@@ -46,6 +46,21 @@ public sealed partial class LevelLoader : Component
 
     private static TilePool Pool => DataManager.Instance.tilesPool;
 
+    /// <summary>Starts the progress' current level.</summary>
+    public void InitRegularLevel(Func<int, Routine> afterLevelInitializedAction) =>
+        InitLevel(ILevelSource.For(E_LevelType.Regular), afterLevelInitializedAction);
+
+    /// <summary>Starts the chosen day's challenge.</summary>
+    public void InitDailyChallengeLevel(Func<int, Routine> afterLevelInitializedAction) =>
+        InitLevel(ILevelSource.For(E_LevelType.DailyChallenge), afterLevelInitializedAction);
+
+    /// <summary>Starts the portrait event's current level.</summary>
+    public void InitRoadmapLevel(Func<int, Routine> afterLevelInitializedAction) =>
+        InitLevel(ILevelSource.For(E_LevelType.RoadmapPortrait), afterLevelInitializedAction);
+
+    /// <summary>Files the neighbours of a tile that has left the board where they now belong: free, partly uncovered or neither.</summary>
+    public void RegisterAdjacentTilesCallback(List<PelinorTile> adjacentTiles) => matchableControl.Refile(adjacentTiles);
+
     /// <summary>Resumes the level if it was left in progress, otherwise deals it.</summary>
     /// <param name="source">The level.</param>
     /// <param name="afterBuild">Runs once the board exists and before it is shown, given the number of tiles on it.</param>

@@ -54,6 +54,12 @@ public sealed class MatchableTilesControl(IReadOnlyList<PelinorTile> allTiles)
         return [.. found?.Take(TileDealer.TripleSize) ?? []];
     }
 
+    /// <summary>The first face, in the order in which faces came free, that has at least two free tiles; otherwise no face.</summary>
+    public E_TileType GetAvailableMatchType() =>
+        _free.CountBy(tile => tile.Type).FirstOrDefault(face => face.Value >= 2, new(E_TileType.empty_stone, 0)).Key;
+
+    public static bool IsValidTriple(E_TileType type1, E_TileType type2, E_TileType type3) => type1 == type2 && type2 == type3;
+
     /// <summary>The tiles still on the board, in dealing order.</summary>
     public List<PelinorTile> GetAllBoardTiles() => [.. allTiles.Where(tile => tile.Active).OrderBy(tile => tile.SequenceIndex)];
 

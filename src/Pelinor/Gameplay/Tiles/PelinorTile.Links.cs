@@ -18,6 +18,27 @@ public sealed partial class PelinorTile
     private readonly PelinorTile?[] _back = new PelinorTile?[4];
     private readonly PelinorTile?[] _below = new PelinorTile?[2];
 
+    public PelinorTile? FrontLowerLeftTile => _front[0];
+
+    public PelinorTile? FrontLowerRightTile => _front[1];
+
+    public PelinorTile? FrontUpperLeftTile => _front[2];
+
+    public PelinorTile? FrontUpperRightTile => _front[3];
+
+    public PelinorTile? BackLowerLeftTile => _back[0];
+
+    public PelinorTile? BackLowerRightTile => _back[1];
+
+    public PelinorTile? BackUpperLeftTile => _back[2];
+
+    public PelinorTile? BackUpperRightTile => _back[3];
+
+    /// <summary>The tile of its own layer that touches its bottom edge at the left corner.</summary>
+    public PelinorTile? BellowLeftTile => _below[0];
+
+    public PelinorTile? BellowRightTile => _below[1];
+
     public bool IsUncovered => _front is [null, null, null, null];
 
     public bool IsParciallyFreeAtFront => !IsCompletelyCovered;
@@ -58,21 +79,39 @@ public sealed partial class PelinorTile
     }
 
     /// <summary>
-    /// Leaves the board for the queue and returns the neighbours that it had. They must look anew when it may have been covered, since
-    /// those above and below it then meet.
+    /// Leaves the board for the queue and hands the neighbours that it had to <paramref name="matchTileCallback"/>. They must look anew
+    /// when it may have been covered, since those above and below it then meet.
     /// </summary>
-    public List<PelinorTile> LeaveBoard(bool forceGetAdjacentTiles)
+    public void UpdateAdjacentTiles(Action<List<PelinorTile>> matchTileCallback, bool forceGetAdjacentTiles)
     {
         var neighbours = AdjacentTiles;
         _collider.Enabled = false;
         Active = _tileIsPreselected = false;
         InQueue = true;
         animableTile.startingPos = BoardPosition;
-        RemoveAllAdjacentTiles();
-        DrawInFront();
+        TileWasSelected();
         foreach (var neighbour in neighbours)
             neighbour.RemoveThisAdjacentTile(this, forceGetAdjacentTiles);
-        return neighbours;
+        matchTileCallback(neighbours);
+    }
+
+    /// <summary>
+    /// Finds its links anew, and so do the tiles that it now lies on or under, so that they see it again. Links to tiles that have gone
+    /// are dropped first: a cast that hits nothing keeps its old link.
+    /// </summary>
+    public void UpdateAdjacentTiles()
+    {
+        RemoveAllAdjacentTiles();
+        GetAdjacentTiles();
+        foreach (var neighbour in AdjacentTiles)
+            neighbour.GetAdjacentTiles();
+    }
+
+    /// <summary>A picked tile belongs to the queue: it forgets the board and is drawn over it.</summary>
+    public void TileWasSelected()
+    {
+        RemoveAllAdjacentTiles();
+        DrawInFront();
     }
 
     private static PelinorTile? Cast(Vector3 origin, Vector3 direction, float length) =>

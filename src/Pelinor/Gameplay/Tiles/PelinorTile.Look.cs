@@ -29,6 +29,13 @@ public sealed partial class PelinorTile
 
     public void TurnSpriteToWhite() => FadeTo(Color.White, BrightenDuration);
 
+    /// <summary>Its look, and that of every tile it is linked to, follows what now covers them.</summary>
+    public void UpdateVisualStatusAndAdjacent()
+    {
+        UpdateVisualStatus();
+        AdjacentTiles.ForEach(tile => tile.UpdateVisualStatus());
+    }
+
     public void IntroAnimation(float time)
     {
         if (!Active || InQueue)

@@ -18,17 +18,21 @@ public sealed partial class PelinorTile : IPointerHandler
             return;
 
         if (IsMatchable())
-        {
-            _tileIsPreselected = _touchingTile = true;
-            TilePreselected?.Invoke(this);
-            TriggerSoundsAndVibrations();
-            DrawInFront();
-            animableTile.PreselectedAnimation();
-        }
+            Preselect();
         else if (!IsCompletelyCovered)
-        {
             ShakeTileAnimation();
-        }
+    }
+
+    /// <summary>Lifts a free tile that is pressed, so that the player sees at once which one a release will pick.</summary>
+    public void Preselect()
+    {
+        if (!IsMatchable())
+            return;
+        _tileIsPreselected = _touchingTile = true;
+        TilePreselected?.Invoke(this);
+        TriggerSoundsAndVibrations();
+        DrawInFront();
+        animableTile.PreselectedAnimation();
     }
 
     public void OnPointerUp()

@@ -123,13 +123,8 @@ public sealed partial class PelinorTile : Component
         ReturnToPlace();
         Initialize(Type, SequenceIndex, true);
         IntroAnimRunning = false;
-        GetAdjacentTiles();
-        UpdateVisualStatus();
-        foreach (var neighbour in AdjacentTiles)
-        {
-            neighbour.GetAdjacentTiles();
-            neighbour.UpdateVisualStatus();
-        }
+        UpdateAdjacentTiles();
+        UpdateVisualStatusAndAdjacent();
         animableTile.ReturnTileToBoard(seenAt);
     }
 

@@ -13,16 +13,27 @@ public sealed partial class MainGameUIController : RootCanvas
 
     public void ShowGameUI(bool show)
     {
-        if (show && PelinorBoardManager.Instance is { } board)
-            _topDisplayer.SetLevel(board.Source.Heading);
+        if (show)
+            SetLevelTitle();
         _creditLine.SetActive(show);
-        ShowPictureCredit(true);
+        OnDailyBackgroundHasBeenDownloaded(true);
         _levelDataPanel.Show(show);
         _starsPanelAnimator.Show(show);
         functionsManager.shuffleButtonPanel.Show(show, 0.2f);
         functionsManager.undoButtonPanel.Show(show, 0.23f);
         functionsManager.wandButtonPanel.Show(show, 0.26f);
         queueBarVisualController.ShowQueueBar(show);
+    }
+
+    /// <summary>Names the level in play, in its own kind's way.</summary>
+    public void SetLevelTitle()
+    {
+        if (PelinorBoardManager.Instance?.Source is not { } level)
+            return;
+        if (level.Type == E_LevelType.DailyChallenge)
+            _topDisplayer.SetDailyChallengeTitle(level.Heading);
+        else
+            _topDisplayer.SetLevel(level.Heading);
     }
 
     public void SetStarsBar(LevelStructure level) => starsPanel.SetStarsBar(level);
@@ -64,11 +75,11 @@ public sealed partial class MainGameUIController : RootCanvas
             () => ShopAPIModule.RemoveAdsPurchased += RemoveAdsPurchasedReadjustLevel,
             () => ShopAPIModule.RemoveAdsPurchased -= RemoveAdsPurchasedReadjustLevel);
         WhileLive(
-            () => DailyBackgroundDownloader.OnGetBGProcessEnded += ShowPictureCredit,
-            () => DailyBackgroundDownloader.OnGetBGProcessEnded -= ShowPictureCredit);
+            () => DailyBackgroundDownloader.OnGetBGProcessEnded += OnDailyBackgroundHasBeenDownloaded,
+            () => DailyBackgroundDownloader.OnGetBGProcessEnded -= OnDailyBackgroundHasBeenDownloaded);
     }
 
-    private void ShowPictureCredit(bool downloaded) => _creditLine.Text = DailyBackgroundDownloader.imageCopyright;
+    private void OnDailyBackgroundHasBeenDownloaded(bool downloaded) => _creditLine.Text = DailyBackgroundDownloader.imageCopyright;
 
     /// <summary>Lets the booster buttons take input, or not, whatever their own state.</summary>
     public void EnableCanvasInteraction(bool enabled)

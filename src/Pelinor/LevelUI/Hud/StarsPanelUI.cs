@@ -44,10 +44,12 @@ public sealed class StarsPanelUI : Component
             {
                 if (star < _stars.Length)
                     level.currentStarsWon = Math.Min(level.currentStarsWon, star);
+                for (var lit = 1; lit <= star; lit++)
+                    ActivateStar(lit, true);
                 RunToStar(star, secondsLeft);
                 return;
             }
-            Grey(_stars[star - 1]);
+            ActivateStar(star, false);
         }
         BarProgress = 0;
     }
@@ -62,7 +64,9 @@ public sealed class StarsPanelUI : Component
 
     public void StopBarProgress() => _run?.Kill();
 
-    private static void Grey(Image star) => star.Sprite = "icons/star_empty";
+    /// <summary>Puts a star back in its place, lit or greyed: a bar that is set again may have passed it before, or not yet.</summary>
+    private void ActivateStar(int star, bool lit) =>
+        _stars[star - 1].At(Anchor.Left, StarPlaces[star - 1]).Sprite = lit ? "icons/star" : "icons/star_empty";
 
     /// <summary>How long a star lasts once the one before it is lost.</summary>
     private int SecondsOf(int star) => star switch
@@ -85,8 +89,10 @@ public sealed class StarsPanelUI : Component
         if (star > 1)
             RunToStar(star - 1, SecondsOf(star - 1));
         else
-            RunTo(0, FadeOutSeconds);
+            BarFadeOut(FadeOutSeconds);
     });
+
+    private void BarFadeOut(float seconds) => RunTo(0, seconds);
 
     private void DismissStar(int starIndex)
     {
@@ -95,7 +101,7 @@ public sealed class StarsPanelUI : Component
         Tweens.Sequence().WithId("starsPanelDismissStar").BoundTo(star)
             .Append(star.SlideYTo(-StarDrop, 0.6f).Eased(Ease.InBack))
             .Insert(0.3f, star.FadeTo(0, 0.3f))
-            .AppendCallback(() => Grey(star.At(Anchor.Left, StarPlaces[starIndex - 1])))
+            .AppendCallback(() => ActivateStar(starIndex, false))
             .Append(star.FadeTo(1, 0.3f));
     }
 }

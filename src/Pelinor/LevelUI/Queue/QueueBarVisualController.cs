@@ -105,12 +105,21 @@ public sealed partial class QueueBarVisualController : Component
 
     public void CheckForBumpAndLowOnSpace()
     {
-        if (queueTilesImage.Count >= Capacity - 2 && queueTilesImage.Count < Capacity)
-            Routines.RunSingle(ref _bumpLoop, C_BumpLoop(), Overlap.Drop, this);
-        else
-            StopQueueBarBumpAnimation();
+        CheckForBumpAnimation();
         CheckForLowOnSpaceLabel();
     }
+
+    /// <summary>The bar pulses while it has one or two cells left.</summary>
+    public void CheckForBumpAnimation()
+    {
+        if (queueTilesImage.Count >= Capacity - 2 && queueTilesImage.Count < Capacity)
+            StartQueueBarBumpAnimation();
+        else
+            StopQueueBarBumpAnimation();
+    }
+
+    /// <summary>Starts the pulse, unless it already runs.</summary>
+    public void StartQueueBarBumpAnimation() => Routines.RunSingle(ref _bumpLoop, C_BumpLoop(), Overlap.Drop, this);
 
     public void StopQueueBarBumpAnimation()
     {

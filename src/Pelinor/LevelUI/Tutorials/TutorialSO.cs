@@ -55,7 +55,7 @@ public sealed partial class TutorialSO : DataAsset<TutorialSO>
     /// <summary>The one way into the tutorial screen. A request while another introduction runs is dropped, and stays due.</summary>
     public void CallTutorialScreenController(int tutorialId)
     {
-        var screen = ScreensManager.Exists ? ScreensManager.Instance.tutorialScreen : null;
+        var screen = ScreensManager.Exists ? ScreensManager.Instance.TutorialScreen : null;
         if (screen == null)
             return;
         if (screen.tutorialId != 0)

@@ -9,6 +9,8 @@ public sealed partial class AddressablesManager
     private const float LoadingDownloadLimit = 30;
     private const int ChaptersAhead = 2;
 
+    private RoutineHandle? _checkPlayerOwnsCurrentChapterDLCHandle;
+
     private static PlayerProgressSO Progress => PlayerProgressSO.Instance;
 
     /// <summary>For a master chapter the answer is that of the chapter whose board the level being played borrows.</summary>
@@ -37,6 +39,14 @@ public sealed partial class AddressablesManager
         }
 
         ShowOnLoadingScreen("");
+    }
+
+    /// <summary>The loading-time check on its own; a second start while one runs is dropped.</summary>
+    public void CheckIfPlayerHasCurrentChapterDLC()
+    {
+        if (_checkPlayerOwnsCurrentChapterDLCHandle is { IsDone: false })
+            return;
+        _checkPlayerOwnsCurrentChapterDLCHandle = Routines.Run(C_CheckIfPlayerHasCurrentChapterDLC());
     }
 
     /// <summary>Outlives the screen that asked. A master chapter stands for the one that it borrows from.</summary>

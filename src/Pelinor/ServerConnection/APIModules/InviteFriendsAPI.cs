@@ -3,12 +3,14 @@ namespace Pelinor.Connection;
 /// <summary>Friends who came through an invite, and the rewards for them.</summary>
 public sealed class InviteFriendsAPI() : APIModule(ModuleSlot.InviteFriends)
 {
+    private const float HelloTolerance = 1;
+
     private static InviteFriendsSO Invites => InviteFriendsSO.Instance;
 
     public override void Initialize()
     {
-        AddReceiver("friend_joined", response => Debug($"[InviteFriendsAPI] friend_joined {response}"));
         AddReceiver("user_reload", Invites.UpdateInfoOnUserReload);
+        AddReceiver("friend_joined", response => Debug($"[InviteFriendsAPI] friend_joined {response}"));
         FirebaseManager.FriendCodeReceived += FriendJoined;
     }
 
@@ -16,4 +18,8 @@ public sealed class InviteFriendsAPI() : APIModule(ModuleSlot.InviteFriends)
 
     public void FriendRewardClaim(string friend_id, E_FriendReward reward) =>
         QueueRequest("friend_reward_claim", new() { { "friend_id", friend_id }, { "reward", reward } });
+
+    /// <summary>Asks whether the server is there. The probe handling takes the answer before any module sees it.</summary>
+    public void HelloAPI() =>
+        InternetRequiredRequest("hello", response => Debug($"Server responded {response}"), null, HelloTolerance, null, showNoInternetPopup: true);
 }

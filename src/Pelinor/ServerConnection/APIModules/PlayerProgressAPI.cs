@@ -15,6 +15,7 @@ public sealed class PlayerProgressAPI() : APIModule(ModuleSlot.Progress)
 
     public void LevelCompleteRegular(int level, int stars, int goldenTilesCollected, string? zenEventWeek)
     {
+        PlayerInventorySO.Instance.ServerUpdatesAtWin = PlayerInventorySO.Instance.ServerUpdates;
         var parameters = new RequestParameters { { "type", "normal" }, { "level", level }, { "stars", stars } };
         if (!string.IsNullOrEmpty(zenEventWeek))
             parameters.Add("zen_event_week", zenEventWeek);

@@ -28,6 +28,22 @@ public sealed class TournamentModelTests : StoreTest
         Assert.All([15, -1], index => Assert.Equal(0, GoldenTileTournamentSO.GetNeededFlowersToUnlockCrownIndex(index)));
     }
 
+    [Theory]
+    [InlineData(-5, 0)]
+    [InlineData(5, 0.5f)]
+    [InlineData(10, 1)]
+    [InlineData(20, 2)]
+    [InlineData(30, 2.5f)]
+    [InlineData(40, 3)]
+    [InlineData(240, 13)]
+    [InlineData(250, 13.25f)]
+    [InlineData(280, 14)]
+    [InlineData(300, 14 + 1 / 3f)]
+    [InlineData(340, 15)]
+    [InlineData(900, 15)]
+    public void TheFlowerBarFillsASegmentPerCrown(int flowers, float segments) =>
+        Assert.Equal(segments / 15, GoldenTileTournamentScreen.BarFill(flowers), 4);
+
     [Fact]
     public void AWindowWithoutAnEndRunsForTheEventsLengthFromItsStart()
     {

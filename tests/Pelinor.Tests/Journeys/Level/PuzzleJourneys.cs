@@ -60,6 +60,28 @@ public sealed class PuzzleJourneys : IDisposable
     }
 
     [Fact]
+    public void The_wand_is_pointed_at_the_queued_pairs_and_time_up_loses_only_while_the_queue_has_room()
+    {
+        Open(57);
+        var free = _player.FreeTiles.Take(5).ToList();
+        foreach (var (tile, face) in free.Zip([1, 2, 1, 2, 3]))
+            tile.Initialize((E_TileType)face, tile.SequenceIndex, true);
+        var losses = 0;
+        PelinorBoardManager.NoMoreMovesLeft += () => losses++;
+
+        free.ForEach(_player.TapTile);
+        Assert.Equal([free[2], free[3]], _player.Board.GetTypesOfPairsInQueue());
+        Assert.Equal(
+            [E_TileType.circles_one, E_TileType.circles_one, E_TileType.circles_two, E_TileType.circles_two, E_TileType.circles_three],
+            Gameplay.tilesCachedQueue.Select(tile => tile.Type));
+
+        Assert.Equal(0, losses);
+        _player.Board.GoToTimeIsUp();
+        _player.WaitToSee("No more moves");
+        Assert.Equal(1, losses);
+    }
+
+    [Fact]
     public void A_win_is_recorded_with_the_stars_that_were_left_and_the_tiles_serve_the_next_level()
     {
         Open(7);

@@ -103,6 +103,28 @@ public sealed class AdsMediatorTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_return_after_a_minute_brings_an_interstitial_unless_an_ad_is_still_up(bool underAd, bool shows)
+    {
+        var interstitials = 0;
+        _player.Ads.Displayed += ad => interstitials += ad.Unit.Type == E_AdType.interstitial ? 1 : 0;
+        AdsMediatorManager.startingGameSession = false;
+        _ = GameManager.Instance.IsFirstDaySession;
+        _player.WaitUntil(() => Allowed("A", 13), "an interstitial");
+        if (underAd)
+        {
+            Ads.ShowRewardedAd(null, null);
+            _player.WaitToSee("CloseAd");
+        }
+
+        _player.StayAway(TimeSpan.FromMinutes(2));
+        _player.Run(2);
+
+        Assert.Equal(shows ? 1 : 0, interstitials);
+    }
+
+    [Theory]
     [InlineData(0.02, 1, 0.025)]
     [InlineData(3.0, 0, 0)]
     public void Banner_revenue_goes_along_with_the_next_plausible_ad(double price, int views, double reported)

@@ -15,6 +15,9 @@ internal sealed class ShellTour : IScreenTour
         flow?.Resume();
 
         player.WaitForDashboard();
+        // The club dialogs name the club and the player they are about, as the club screens set them.
+        ClubDataSO.Instance.clubProfileRequestedData.clubName = "Cedar Garden";
+        PlayerProfileSO.Instance.otherPlayerProfileData = new() { playerName = "Petra K." };
         foreach (var type in Enum.GetValues<E_SimpleDialogType>())
         {
             PopUpsManager.Instance?.ShowSimpleDialog(type);

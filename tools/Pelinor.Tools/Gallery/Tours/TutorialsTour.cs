@@ -45,7 +45,7 @@ internal sealed class TutorialsTour : IScreenTour
         player.WaitToSee("FTUEOk", 60);
         tour.Shoot(player, "FTUETutorial", 0.2f);
         tour.Shoot(player, "FTUETutorial-tap", 1.1f);
-        player.WaitUntil(() => ScreensManager.Instance.ftueTutorialScreen.TilesInBar == 3, "the demo's bar to fill");
+        player.WaitUntil(() => ScreensManager.Instance.fTUETutorialScreen.TilesInBar == 3, "the demo's bar to fill");
         tour.Shoot(player, "FTUETutorial-bar", 0.5f);
         player.SkipDemo();
         tour.Shoot(player, "FTUETutorial-lesson", 0.8f);

@@ -86,7 +86,7 @@ public sealed class HelpRequestCellView : Component
         {
             if (ClubOverviewScreenController.Instance is not { isScreenOpen: true } || !Node.ActiveInTree)
                 return;
-            ScreensManager.Instance.tutorialScreen.helpRequestCellview = _helpHighlighter;
+            ScreensManager.Instance.TutorialScreen.helpRequestCellview = _helpHighlighter;
             TutorialSO.Instance.CallTutorialScreenController(TutorialSO.GiveHelp);
         });
         return true;
@@ -107,7 +107,7 @@ public sealed class HelpRequestCellView : Component
         if (_message is not { } message || IsOwn(message) || message.data.already_helped || !_helpButton.Interactable)
             return;
         _helpButton.Interactable = false;
-        ScreensManager.Instance.tutorialScreen.CloseGiveHelpTutorial();
+        ScreensManager.Instance.TutorialScreen.CloseGiveHelpTutorial();
         ClubChatSO.Instance.HelpRequestOrCollectRoutine = Run(C_Help(message));
     }
 

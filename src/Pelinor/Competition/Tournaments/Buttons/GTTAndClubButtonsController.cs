@@ -12,6 +12,8 @@ public sealed class GTTAndClubButtonsController : DashboardButtonController
         goldenTileTournamentButtonController = new TournamentButtonController(E_TournamentType.GoldenTilesTournament, OpenGoldenTileTournament);
         clubTournamentButtonController = new TournamentButtonController(E_TournamentType.ClubTournament, OpenClubTournament);
         this.With(goldenTileTournamentButtonController.Hidden(), clubTournamentButtonController.Hidden());
+        // The left column switches the pair when the connection changes, so that it can hide it first.
+        WhileLive(() => SetOnlineStatus(APIManager.IsConnected), () => { });
     }
 
     public TournamentButtonController goldenTileTournamentButtonController { get; }
@@ -33,6 +35,12 @@ public sealed class GTTAndClubButtonsController : DashboardButtonController
     {
         goldenTileTournamentButtonController.SetButton();
         clubTournamentButtonController.SetButton();
+    }
+
+    public void SetOnlineStatus(bool isConnected)
+    {
+        goldenTileTournamentButtonController.SetOnlineStatus(isConnected);
+        clubTournamentButtonController.SetOnlineStatus(isConnected);
     }
 
     public void TriggerIncreaseAnimation(float duration, bool reachedNewPosition, int newPosition) =>

@@ -12,25 +12,24 @@ public sealed partial class SidebarCenterController
             yield break;
 
         var (golden, club) = (GoldenTileTournamentSO.Instance, ClubTournamentSO.Instance);
-        var left = SidebarsManager.Instance.sidebarMiddleLeftController;
+        var sidebars = SidebarsManager.Instance;
         var duration = GOLDEN_TILES_ANIMATION_WAIT_TIME * counted;
-        left.ShowGoldenAndClubTournaments();
-        left.ActivateSunrayOnTournamentIcons(golden.PlayerHasReachedNewPosition, club.PlayerHasReachedNewPosition);
+        sidebars.ShowTournamentIcons(golden.PlayerHasReachedNewPosition, club.PlayerHasReachedNewPosition);
         yield return Wait.Seconds(0.5f);
 
         var canvas = MasterCanvasManager.Instance;
         canvas.goldenTileCounter.AnimateCounter(duration + 0.5f);
-        canvas.ShowFlyingItems(E_RewardType.golden_tile, counted, canvas.goldenTileCounter.goldenTileIconRT, left.GoldenTileTournamentIcon,
+        canvas.ShowFlyingItems(E_RewardType.golden_tile, counted, canvas.goldenTileCounter.goldenTileIconRT, sidebars.sidebarMiddleLeftController.GoldenTileTournamentIcon,
             GOLDEN_TILES_ANIMATION_WAIT_TIME, FlyingItemAnimationType.UpperCurve);
         yield return Wait.Seconds(duration);
 
-        left.IncreaseGoldenTileTournamentIconAnimation(duration, golden.PlayerHasReachedNewPosition, golden.CurrentPlayerPosition);
+        sidebars.IncreaseGoldenTileTournamentIcon(duration, golden.PlayerHasReachedNewPosition, golden.CurrentPlayerPosition);
         yield return Wait.Seconds(0.75f);
         canvas.goldenTileCounter.HideGoldenTileCounter();
         if (golden.PlayerHasReachedNewPosition)
             yield return Wait.Seconds(1);
 
-        left.BounceClubTournamentIcon(club.PlayerHasReachedNewPosition, club.CurrentPlayersClubPosition);
+        sidebars.BounceClubTournamentIcon(club.PlayerHasReachedNewPosition, club.CurrentPlayersClubPosition);
         golden.PlayerHasReachedNewPosition = club.PlayerHasReachedNewPosition = false;
     }
 }

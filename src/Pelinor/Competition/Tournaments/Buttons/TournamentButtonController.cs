@@ -13,6 +13,7 @@ public sealed class TournamentButtonController : DashboardButtonController
     private readonly Label _placeLabel = new(TextStyles.OverPicture(64));
     private readonly Tag _newMark = new(Palette.Coral, 50, 160);
     private readonly Sunburst _sunray = new(340);
+    private readonly Particles starExplotion = new(ResultEffects.Stars);
 
     public TournamentButtonController(E_TournamentType type, Action pressed)
     {
@@ -20,8 +21,12 @@ public sealed class TournamentButtonController : DashboardButtonController
         _button = new SidebarButton(type == E_TournamentType.GoldenTilesTournament ? "icons/golden_tile" : "icons/club");
         TOURNEY_STRING = Loc.Text("tourney_upper");
         _newMark.Label.Localized("new_upper");
-        this.With(_sunray.Named("Sunray").Hidden(), _button.Named(type == E_TournamentType.GoldenTilesTournament ? "GoldenTournament" : "ClubTournament").OnClick(pressed)
-            .With(_placeLabel.Named("Place").Sized(160, 80).At(0, 10), _newMark.Named("NewMark").At(Anchor.TopRight, -10, -10)));
+        var name = type == E_TournamentType.GoldenTilesTournament ? "GoldenTournament" : "ClubTournament";
+        this.With(
+            _sunray.Named("Sunray").Hidden(),
+            _button.Named(name).OnClick(pressed).With(
+                _placeLabel.Named("Place").Sized(160, 80).At(0, 10), _newMark.Named("NewMark").At(Anchor.TopRight, -10, -10)),
+            starExplotion.Named("StarExplosion").Sized(200));
         // A clock that jumps past the end, as after a sleep, brings no last tick.
         WhileLive(() => GoldenTileTournamentSO.TournamentFinished += SetButton, () =>
         {
@@ -34,6 +39,7 @@ public sealed class TournamentButtonController : DashboardButtonController
     public E_TournamentType TournamentType { get; }
     public SocialEventState SocialEventState { get; private set; } = SocialEventState.NotInEvent;
     public string TOURNEY_STRING { get; }
+    public bool IsOnline { get; private set; } = true;
     public string PlaceText => _placeLabel.Text;
     public string StatusText => _button.Caption.Label.Text;
 
@@ -66,7 +72,7 @@ public sealed class TournamentButtonController : DashboardButtonController
             SocialEventState.Ended => "!",
             _ => Notation.SpacedNumber(place),
         };
-        _button.SetCaption(state switch
+        SetStatus(state switch
         {
             SocialEventState.NotInEvent => TOURNEY_STRING,
             SocialEventState.Ended => Loc.Text("results_upper"),
@@ -90,7 +96,20 @@ public sealed class TournamentButtonController : DashboardButtonController
             After(duration + 0.5f, () => NewPositionReached(newPosition));
     }
 
-    public void NewPositionReached(int newPosition) => _placeLabel.Text = Notation.SpacedNumber(newPosition);
+    /// <summary>Offline the button greys and hides its position.</summary>
+    public void SetOnlineStatus(bool isOnline)
+    {
+        IsOnline = isOnline;
+        _button.Icon.GrayScale = !isOnline;
+        _placeLabel.SetActive(isOnline);
+        SetButton();
+    }
+
+    public void NewPositionReached(int newPosition)
+    {
+        _placeLabel.Text = Notation.SpacedNumber(newPosition);
+        starExplotion.Play();
+    }
 
     public void SunrayAnimation(bool showSunRay) => _sunray.SetActive(showSunRay);
 
@@ -101,10 +120,13 @@ public sealed class TournamentButtonController : DashboardButtonController
     private void Tick()
     {
         var left = TimeLeft;
-        _button.SetCaption(Notation.ShortDate(left));
+        SetStatus(Notation.ShortDate(left));
         if (left <= 0)
             SetTournamentButton(SocialEventState.Ended, 0);
     }
+
+    // Offline the ribbon says only what it is: a countdown or a result it can't vouch for stays hidden.
+    private void SetStatus(string text) => _button.SetCaption(IsOnline ? text : TOURNEY_STRING);
 
     private void RemoveTickHandlers() => GoldenTileTournamentSO.TournamentTicked -= Tick;
 }

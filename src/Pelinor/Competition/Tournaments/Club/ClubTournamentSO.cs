@@ -160,11 +160,13 @@ public sealed class ClubTournamentSO : DataAsset<ClubTournamentSO>
     }
 
     /// <summary>Leaves the finished tournament behind, so that the button can show the next.</summary>
-    public void CheckIfTheresAnewTournamentToStart(bool buttonShowsATournament)
+    public void CheckIfTheresAnewTournamentToStart()
     {
         _currentClubTournament.tournamentHasFinished = false;
-        if (buttonShowsATournament)
+        var button = SidebarsManager.Instance.sidebarMiddleLeftController.gttAndClubButtonsController;
+        if (button.ClubTournamentState != SocialEventState.NotInEvent)
             _currentClubTournament.playerHasCompletedTournament = false;
+        SocialEventsManager.Instance.UpdateSocialEventsToDisplay();
         SaveClubTournameData();
         PlayerParticipationCompleted?.Invoke();
     }

@@ -47,8 +47,10 @@ public sealed class ClubTournamentEndPopup : PopupScreen
         _share.SetActive(rewarded);
         if (rewarded)
         {
+            // Kept on one line: a prize broken after its thousands reads as two numbers.
+            var prize = Notation.SpacedNumber(Club.EndOfTournamentClubReward).Replace(' ', '\u00A0');
             _description.Text = Loc.Text("club_tournament_end_popup_reward_message",
-                [.. fills, ("color_tag_open", COLOR_TAG_OPEN), ("coins_amount", Notation.SpacedNumber(Club.EndOfTournamentClubReward)), ("color_tag_close", COLOR_TAG_CLOSE)]);
+                [.. fills, ("color_tag_open", COLOR_TAG_OPEN), ("coins_amount", prize), ("color_tag_close", COLOR_TAG_CLOSE)]);
             _share.Show("icons/coin", Notation.SpacedNumber(Share));
             _button.Caption.Text = Loc.Text("collect_upper");
         }

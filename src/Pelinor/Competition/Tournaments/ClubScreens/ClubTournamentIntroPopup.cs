@@ -24,13 +24,15 @@ public sealed class ClubTournamentIntroPopup : PopupScreen
     public ClubTournamentIntroPopup() : base(E_ScreenName.ClubTournamentIntroPopup, "club_tournament_title", Palette.Sky)
     {
         _downloadGroup = new ChapterDownloadGroupController(_buttonAnimation);
-        Body.With(_mainContainer.Sized(PopupFrame.BodyWidth, 760).With(new Column(30).Fill().With(
+        screenParentObject.Add(_loader);
+        _loader.Hide();
+        Body.With(_mainContainer.Sized(PopupFrame.BodyWidth, 800).With(new Column(24).Fill().With(
             new Node("Picture").Sized(PopupFrame.BodyWidth, 280).With(new Sunburst(420), new Image("icons/club").Sized(230), _ribbons.Fill().With(
                 new Image("icons/golden_tile").Sized(110).At(-250, -60), new Image("icons/golden_tile").Sized(110).At(250, -60))),
             _timeLeft,
             _description.Sized(860, 190),
             new Node("ButtonSlot").Sized(PopupFrame.BodyWidth, 220).With(
-                _button.Named("ClubTournamentAction").Having(_buttonAnimation).OnClick(ButtonAction), _downloadGroup))), _loader);
+                _button.Named("ClubTournamentAction").Having(_buttonAnimation).OnClick(ButtonAction), _downloadGroup))));
         WhileLive(() =>
         {
             APIManager.OnClubNotFoundErrorReceived += CheckMembers;

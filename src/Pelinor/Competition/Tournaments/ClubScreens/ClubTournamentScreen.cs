@@ -89,10 +89,10 @@ public sealed class ClubTournamentScreen : PageScreen
     /// <summary>Leaves a finished tournament behind, then the screen.</summary>
     public void ContinueButtonPressed()
     {
+        if (!isScreenOpen)
+            return;
         if (Club.HasPendingRewards)
-            Club.CheckIfTheresAnewTournamentToStart(
-                SidebarsManager.Instance.sidebarMiddleLeftController.gttAndClubButtonsController.ClubTournamentState != SocialEventState.NotInEvent);
-        SocialEventsManager.Instance.UpdateSocialEventsToDisplay();
+            Club.CheckIfTheresAnewTournamentToStart();
         Leave();
     }
 

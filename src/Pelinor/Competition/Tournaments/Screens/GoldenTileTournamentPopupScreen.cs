@@ -24,10 +24,10 @@ public sealed class GoldenTileTournamentPopupScreen : PopupScreen
     {
         _downloadGroup = new ChapterDownloadGroupController(_buttonAnimation);
         Body.With(
-            _newSeason.Sized(PopupFrame.BodyWidth, 780).With(
-                new Box(Boxes.Well).AlongTop(460).With(_gradient.Fill(8), new Sunburst(520).At(0, 10), _crown.Sized(320).At(0, 20)),
-                _seasonName.Sized(860, 100).At(0, -150),
-                _seasonMessage.Sized(860, 200).At(0, -290)),
+            _newSeason.Sized(PopupFrame.BodyWidth, 820).With(new Column(12).Fill().With(
+                new Box(Boxes.Well).Sized(PopupFrame.BodyWidth, 440).With(_gradient.Fill(8), new Sunburst(500), _crown.Sized(320)),
+                _seasonName.Sized(860, 110),
+                _seasonMessage.Sized(860, 240))),
             _newTournament.Sized(PopupFrame.BodyWidth, 420).With(
                 new Image("icons/golden_tile").Sized(220).At(0, 80),
                 _timeLeft.At(0, -70),

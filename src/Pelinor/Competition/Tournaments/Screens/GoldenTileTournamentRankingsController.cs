@@ -9,6 +9,7 @@ public sealed class GoldenTileTournamentRankingsController : Component, IListSou
     private readonly GoldenTileTournamentRankingCellView _stickedCellView = new();
     private List<GoldenTileTournamentRankingsItem> _items = [];
     private int selfIndex = -1;
+    private bool _shouldDisplayBoltsOffer;
 
     public GoldenTileTournamentRankingsController()
     {
@@ -19,11 +20,15 @@ public sealed class GoldenTileTournamentRankingsController : Component, IListSou
 
     public bool IsOwnRowPinned => _stickedCellView.Node.Active;
 
-    public int CellCount => _items.Count;
+    public int CellCount => _items.Count + Offset;
+
+    private int Offset => _shouldDisplayBoltsOffer ? 1 : 0;
 
     public void Display(IReadOnlyList<GoldenTileTournamentRankingsItem> items)
     {
         var self = DataManager.Instance.UserId;
+        var golden = GoldenTileTournamentSO.Instance;
+        _shouldDisplayBoltsOffer = TournamentsSO.Instance.GoldenTileTournamentActive && !golden.HasPendingRewards && !golden.HasPurchasedBoltsOffer;
         _items = [.. items];
         selfIndex = _items.FindIndex(item => item.is_self || (self != "" && item.user_id == self));
         if (selfIndex >= 0)
@@ -37,9 +42,19 @@ public sealed class GoldenTileTournamentRankingsController : Component, IListSou
 
     public Component CellAt(RecyclingList list, int index)
     {
+        if (index < Offset)
+            return list.Take(() => new SpecialBoltsOfferCellview().OnClick(SpecialBoltsOfferClicked));
         var cell = list.Take(() => new GoldenTileTournamentRankingCellView());
-        cell.SetData(_items[index], OpenPlayerProfile);
+        cell.SetData(_items[index - Offset], OpenPlayerProfile);
         return cell;
+    }
+
+    public void SpecialBoltsOfferClicked()
+    {
+        ScreensManager.Instance.CloseCurrentScreen();
+        GameManager.Instance.UndoQueuqueGameState();
+        GameManager.Instance.EnqueueGameState(E_CurrentGameState.shop);
+        ScreensManager.Instance.ShowScreen(E_ScreenName.Shop);
     }
 
     public void OpenPlayerProfile(GoldenTileTournamentRankingsItem item)
@@ -52,7 +67,8 @@ public sealed class GoldenTileTournamentRankingsController : Component, IListSou
 
     private void PinOwnRowIfOutOfView()
     {
-        EnableFixedSelfCellView(selfIndex >= 0 && (selfIndex < _list.FirstIndex || selfIndex > _list.LastIndex));
+        var shown = selfIndex + Offset;
+        EnableFixedSelfCellView(selfIndex >= 0 && (shown < _list.FirstIndex || shown > _list.LastIndex));
     }
 
     private void EnableFixedSelfCellView(bool pinned)

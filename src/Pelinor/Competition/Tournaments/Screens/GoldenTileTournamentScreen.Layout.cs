@@ -7,12 +7,17 @@ public sealed partial class GoldenTileTournamentScreen
     private const float BarHeight = 90;
     private const float CrownWidth = 250;
 
+    // The crowns' zone of focus, as distances from the strip's middle: a little over a crown wide, inside the strip's width.
+    private const float StripHalfWidth = (PageScreen.BodyWidth - 72) / 2;
+    private const float FocusHalfWidth = CrownWidth * 0.6f;
+
     private readonly Node _mainContainer = new("Main");
     private readonly Image _gradient = new(null, ImageFit.Cover);
     private readonly Label _seasonName = new(TextStyles.OverPicture(70)) { Align = Anchor.Left };
     private readonly Label _seasonDates = new(TextStyles.OverPicture(44)) { Align = Anchor.Left };
     private readonly Tag _timeLeft = new(Palette.Sky, 60, 420);
-    private readonly RecyclingList _crownStrip = new(Axis.Horizontal);
+    // Room at both ends lets the first and the last crown come to the middle.
+    private readonly RecyclingList _crownStrip = new(Axis.Horizontal) { Padding = new Insets((PageScreen.BodyWidth - 72 - CrownWidth) / 2, 0) };
     private readonly ProgressBar _flowerBar = new(900, 64, Palette.Jade);
     private readonly Image _flowersIcon = new("icons/flower");
     private readonly TextButton _continueButton = new(Palette.Jade, "continue_upper", 560, 140);
@@ -34,7 +39,7 @@ public sealed partial class GoldenTileTournamentScreen
                 Rankings.Named("Rankings").Fill(0, listTop, 0, 0)),
             _continueButton.Named("Continue").At(Anchor.Bottom, 0, 90).OnClick(ContinueButtonPressed),
             _loader);
-        _crownStrip.Show(Crowns, CrownWidth, () => new GoldenTileTournamentCrown(), (crown, level, _) => crown.SetCrown(_season, level));
+        _crownStrip.Show(Crowns, CrownWidth, NewCrown, (crown, level, _) => crown.SetCrown(_season, level));
         WhileLive(() =>
         {
             TournamentsAPI.GoldenTournamentDataReceived += InitializeScreen;

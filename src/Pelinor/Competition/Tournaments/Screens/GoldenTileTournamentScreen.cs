@@ -11,6 +11,7 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
     private const float FillDuration = 1.4f;
     private const float CrownFlightDelay = 0.5f;
     private const float ContinueDelay = 1;
+    private const float ContinueRoom = 190;
 
     private string _season = "";
     private bool _profileScreenWasBefore;
@@ -31,10 +32,13 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
         if (!open)
         {
             _profileScreenWasBefore = false;
+            foreach (var crown in CrownCells)
+                crown.enableVibration = false;
             return;
         }
 
         _continueButton.SetActive(false);
+        ScreenMode = E_GoldenTileTournamentScreenMode.Active;
         if (_profileScreenWasBefore)
         {
             InitializeScreen();
@@ -99,6 +103,8 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
             ("end_month", LocalizationManager.GetShortMonthTranslation(Golden.SeasonEndDate.Month)),
             ("end_day", Golden.SeasonEndDate.Day.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
+        // The continue button of a finished tournament sits below the list.
+        Rankings.Node.SetBottom(finished ? ContinueRoom : 0);
         if (finished)
             Finish();
         else
@@ -116,6 +122,16 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
 
     public void ContinueButtonPressed()
     {
+        if (!isScreenOpen)
+            return;
+
+        // The top bar's close comes here too: a running tournament has no crown or season end to show.
+        if (ScreenMode == E_GoldenTileTournamentScreenMode.Active)
+        {
+            Leave();
+            return;
+        }
+
         if (Golden.SeasonFinished)
         {
             PlayerProfileSO.Instance.LastClaimedCrownLevel = -1;
@@ -205,9 +221,32 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
         yield return Wait.Seconds(ShowDelay);
         _mainContainer.Active = true;
         Rankings.Display(Golden.RankingList);
+        PlaceCrowns(vibrate: false);
         SetProgressBarFowers(Golden.PreviousFlowersValue, instant: true);
         ScrollToCrown(GoldenTileTournamentSO.GetNextCrownIndexAccordingToFlowersAmount(Golden.PreviousFlowersValue), instant: true);
+
+        // The strip has settled on its crown: from now on one coming to the middle ticks.
+        yield return Wait.Seconds(0.1f);
+        PlaceCrowns(vibrate: true);
     }
+
+    private GoldenTileTournamentCrown NewCrown()
+    {
+        var crown = new GoldenTileTournamentCrown();
+        crown.SetCrownPositions(-FocusHalfWidth, FocusHalfWidth, -StripHalfWidth, StripHalfWidth);
+        return crown;
+    }
+
+    private void PlaceCrowns(bool vibrate)
+    {
+        foreach (var crown in CrownCells)
+        {
+            crown.SetCrownPositions(-FocusHalfWidth, FocusHalfWidth, -StripHalfWidth, StripHalfWidth);
+            crown.enableVibration = vibrate;
+        }
+    }
+
+    private IEnumerable<GoldenTileTournamentCrown> CrownCells => _crownStrip.Cells.Values.OfType<GoldenTileTournamentCrown>();
 
     private Routine C_FlowersEarned()
     {
@@ -249,9 +288,6 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
         else
             _flowerBar.FillTo(target, FillDuration).Eased(Ease.InOutSine).WithId("ProgressBarFill");
         _currentFlowers = flowers;
-        var reached = GoldenTileTournamentSO.GetNextCrownIndexAccordingToFlowersAmount(flowers);
-        foreach (var cell in _crownStrip.Cells.Values.OfType<GoldenTileTournamentCrown>())
-            cell.SetReached(cell.Level - 1 <= reached, cell.Level - 1 == reached + 1);
     }
 
     private void ScrollToCrown(int crownIndex, bool instant, float duration = FillDuration)
@@ -264,8 +300,7 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
                 .Eased(Ease.InOutSine).WithId("ScrollToCrown").BoundTo(this);
     }
 
-    private GoldenTileTournamentCrown? CrownCell(int level) =>
-        _crownStrip.Cells.Values.OfType<GoldenTileTournamentCrown>().FirstOrDefault(cell => cell.Level == level);
+    private GoldenTileTournamentCrown? CrownCell(int level) => CrownCells.FirstOrDefault(cell => cell.Level == level);
 }
 
 public enum E_GoldenTileTournamentScreenMode

@@ -6,6 +6,23 @@ public sealed partial class SidebarBottomController
     private const float CrownFlightStart = 0.11f;
     private const float CrownFlightSeconds = 1.2f;
 
+    /// <summary>Wears the last crown claimed this season, once the crown has been introduced; a crown that is flying in lands by itself.</summary>
+    public void UpdateProfileButtonCrownState()
+    {
+        if (_flyingCrown.Node.Active)
+            return;
+        var (profile, season) = (PlayerProfileSO.Instance, GoldenTileTournamentSO.Instance.CurrentSeason);
+        var wears = profile.LastClaimedCrownLevel > 0 && Prefs.Has(TutorialSO.KeyOf(TutorialSO.GoldenTileTournament))
+            && (profile.LastClaimedCrownSeason is "" || profile.LastClaimedCrownSeason == season);
+        _avatarCrown.SetActive(wears);
+        if (!wears)
+            return;
+
+        var picture = RemotePicture.Crown(season, profile.LastClaimedCrownLevel);
+        URLSpritesDatabase.Instance.GetSpriteAsync(picture, sprite => _avatarCrown.Sprite = sprite, () =>
+            FirebaseManager.TraceError($"[SidebarBottomController][UpdateProfileButtonCrownState] Error getting sprite for crown {picture.Name}"));
+    }
+
     public void TriggerGoldenTileTournamentEarnedCrownAnimation(Image originImage) =>
         TriggerGoldenTileTournamentEarnedCrownAnimation(originImage.Node, originImage.Sprite);
 

@@ -7,6 +7,7 @@ public sealed partial class SidebarBottomController
     private const float RowY = 160;
     private const float SideButtonX = 410;
     private const float ProfileAvatarSize = 148;
+    private const float ClubEmblemSize = 120;
 
     public readonly UIElementAnimation profileAnimationElement;
     public readonly UIElementAnimation clubAnimationElement;
@@ -19,6 +20,7 @@ public sealed partial class SidebarBottomController
 
     private readonly UIElementHighlighter _profileLifter = new();
     private readonly Badge _clubActivityBadge = new Badge().Named("ClubActivityBadge");
+    private readonly ClubEmblem _clubEmblem = new(ClubEmblemSize);
     private readonly Tag _leaderboardNewLabel = new Tag(Palette.Coral, maxWidth: 220).Named("New");
     private readonly Image _avatarCrown = new Image().Named("Crown").Sized(110).At(Anchor.TopLeft, 30, -4).Turned(24).Hidden();
     private readonly Image _flyingCrown = new Image().Named("FlyingCrown").Hidden();
@@ -28,7 +30,7 @@ public sealed partial class SidebarBottomController
         _leaderboardNewLabel.Label.Localized("dashboard_new_upper");
         profileButton.With(new ProfileAvatarSetter(ProfileAvatarSize, isDashboardProfileAvatar: true).At(0, 5), _avatarCrown)
             .OnClick(ProfileButtonClicked);
-        clubButton.OnClick(OpenClubButton).Having(clubsButtonHighlighter).With(_clubActivityBadge)
+        clubButton.OnClick(OpenClubButton).Having(clubsButtonHighlighter).With(_clubEmblem.Named("OwnClub").Hidden(), _clubActivityBadge)
             .Having(new ExclamationMarkListener(_clubActivityBadge, ExclamationMarkType.club_activity));
         leaderboardButton.OnClick(OpenLeaderboards).With(_leaderboardNewLabel.At(Anchor.TopRight, -20, -10).Turned(-12));
 
@@ -38,5 +40,14 @@ public sealed partial class SidebarBottomController
             leaderboardAnimationElement = leaderboardButton.Appearing(moveFromBottom).At(SideButtonX, 0),
             _flyingCrown.Having(new Canvas(Depth.FlyingRewards)));
         WhileLive(() => GameManager.GameStateChanged += UpdateUIElements, () => GameManager.GameStateChanged -= UpdateUIElements);
+        WhileLive(() =>
+        {
+            ClubChatAPI.OnPlayerWasKicked += UpdateClubState;
+            ClubChatAPI.OnPlayerWasAccepted += UpdateClubState;
+        }, () =>
+        {
+            ClubChatAPI.OnPlayerWasKicked -= UpdateClubState;
+            ClubChatAPI.OnPlayerWasAccepted -= UpdateClubState;
+        });
     }
 }

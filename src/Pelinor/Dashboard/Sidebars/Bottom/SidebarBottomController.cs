@@ -35,6 +35,20 @@ public sealed partial class SidebarBottomController : Component
     {
         _canOpenClub = LastAvailableLevel >= ClubsFrom;
         clubButton.SetActive(_canOpenClub);
+        if (_canOpenClub)
+            UpdateClubImage(false);
+    }
+
+    /// <summary>The own club's emblem on the button, or the plain club icon, grey while the club cannot be opened.</summary>
+    public void UpdateClubImage(bool p_clubIsDisabled)
+    {
+        var club = ClubDataSO.Instance;
+        var inClub = club.IsPlayerInAClub;
+        if (inClub)
+            _clubEmblem.Show(club.PlayersClubData.emblemColor, club.PlayersClubData.emblemIcon);
+        _clubEmblem.SetActive(inClub);
+        clubButton.Icon.SetActive(!inClub);
+        clubButton.Icon.GrayScale = p_clubIsDisabled;
     }
 
     /// <summary>Keeps the profile button above the pages for a while, for rewards to fly into. A second call sets the time anew.</summary>
@@ -122,6 +136,7 @@ public sealed partial class SidebarBottomController : Component
             leaderboardAnimationElement.Show(true);
         _leaderboardNewLabel.SetActive(!IsProfileIntroduced);
         UpdateClubState();
+        UpdateProfileButtonCrownState();
     }
 
     private Routine C_ShowAvatar()

@@ -105,15 +105,9 @@ public sealed partial class SidebarTopController
 
     public void CloseClubEdit() => MoveAndClose(clubOverview);
 
-    public void CloseClubTournamentScreen()
-    {
-        PopAndClose();
-    }
+    public void CloseClubTournamentScreen() => ScreensManager.Instance.clubTournamentScreen.ContinueButtonPressed();
 
-    public void CloseGoldenTileTournament()
-    {
-        PopAndClose();
-    }
+    public void CloseGoldenTileTournament() => ScreensManager.Instance.goldenTileTournamentScreen.ContinueButtonPressed();
 
     public void CloseRoadmapPortraitEvent()
     {

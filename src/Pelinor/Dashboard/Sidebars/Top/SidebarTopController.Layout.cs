@@ -10,6 +10,10 @@ public sealed partial class SidebarTopController
     private const float CounterWidth = 300;
     private const float CounterHeight = 80;
 
+    // The promotion's tag sits higher than a sidebar button's, clear of the title ribbon of the page below it.
+    private const float PromotionLift = 10;
+    private const float PromotionCaptionY = 2;
+
     public readonly GlyphButton backbutton = new GlyphButton("back").Named("Back");
     public readonly UIElementAnimation settingsAnimationElement;
     public readonly UIElementAnimation chapterOverviewAnimationElement;
@@ -52,7 +56,7 @@ public sealed partial class SidebarTopController
                 new IconButton("icons/objectives").Named("Objectives").OnClick(OpenObjectivesScreen).With(_objectivesBadge)),
             backButtonAnimationElement = backbutton.Appearing(moveFromLeft).At(Anchor.TopLeft, FirstButtonX, RowY),
             maingGameSettingsButton = AtLeft(1, new IconButton("icons/settings").Named("LevelSettings").OnClick(OpenSettingsScreen)),
-            topMiddleAnimationElement = new Node("Promotion").Sized(136).With(_promotions).Appearing(moveFromTop).At(Anchor.Top, 34, RowY),
+            topMiddleAnimationElement = new Node("Promotion").Sized(136).With(_promotions).Appearing(moveFromTop).At(Anchor.Top, 34, RowY + PromotionLift),
             shopAnimationElement = _shopButton.Appearing(moveFromTop).At(Anchor.TopRight, -214, RowY),
             zenCoinsAnimationElement = _zenSilver.Appearing(moveFromTop).At(Anchor.TopRight, -190, RowY),
             thunderPanel = _thunders.Appearing(moveFromRight).At(Anchor.TopRight, -150, RowY - 130)));
@@ -66,8 +70,12 @@ public sealed partial class SidebarTopController
     private static UIElementAnimation AtLeft(int place, IElement button) =>
         button.Appearing(moveFromTop).At(Anchor.TopLeft, FirstButtonX + place * ButtonStep, RowY);
 
-    private static SidebarButton Promotion(string name, Sprite? icon, string captionKey, Action open) =>
-        new SidebarButton(icon, captionKey).Named(name).Sized(136).OnClick(open).Hidden();
+    private static SidebarButton Promotion(string name, Sprite? icon, string captionKey, Action open)
+    {
+        var button = new SidebarButton(icon, captionKey).Named(name).Sized(136).OnClick(open).Hidden();
+        button.Caption.At(Anchor.Bottom, 0, PromotionCaptionY);
+        return button;
+    }
 
     /// <summary>A balance whose figure rolls to each new value.</summary>
     private sealed class RollingCounter : Component

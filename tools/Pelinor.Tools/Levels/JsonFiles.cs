@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Text;
+using Pelinor.Content;
+
+namespace Testing;
+
+/// <summary>Reproduces the hard-level draw of the game with a seed of its own, to see which large levels a seed makes hard.</summary>
+internal sealed class JsonFiles(Func<string, byte[]?> load, TextWriter log)
+{
+    private const string Resource = "Resources/LevelsWith100PlusTiles.json";
+
+    private LevelsFromJson? _levelsFromJson;
+    private LevelsWith100PlusTiles? _levelsWith100PlusTiles;
+
+    /// <summary>The seed of the draw; 0 takes the seconds of today so far, as the game does.</summary>
+    public int SeedForHardLevels { get; set; }
+
+    public sealed record LevelsFromJson(int[] levels);
+
+    public sealed record TilesInLevel(int level)
+    {
+        public bool isHard { get; set; }
+    }
+
+    public sealed class LevelsWith100PlusTiles
+    {
+        public List<TilesInLevel> tilesInLevel = [];
+        public bool hardValuesSet;
+    }
+
+    public IReadOnlyList<TilesInLevel> Levels => _levelsWith100PlusTiles?.tilesInLevel ?? [];
+
+    public void SetHardLevels(float percent = 0.4f)
+    {
+        _levelsFromJson ??= Read(Resource);
+        _levelsWith100PlusTiles ??= new LevelsWith100PlusTiles();
+        _levelsWith100PlusTiles.tilesInLevel = [.. _levelsFromJson.levels.Select(level => new TilesInLevel(level))];
+        if (!_levelsWith100PlusTiles.hardValuesSet)
+            SetRandomHardLevels(percent);
+    }
+
+    public void SetRandomHardLevels(float percent)
+    {
+        var levels = _levelsWith100PlusTiles!.tilesInLevel;
+        var count = (int)MathF.Round(levels.Count * percent, MidpointRounding.ToEven);
+        if (SeedForHardLevels == 0)
+            SeedForHardLevels = Math.Max(1, (int)TimeProvider.System.GetLocalNow().TimeOfDay.TotalSeconds);
+        var random = new Random(SeedForHardLevels);
+        for (var marked = 0; marked < count;)
+        {
+            var pick = levels[random.Next(levels.Count)];
+            if (pick.isHard)
+                continue;
+            pick.isHard = true;
+            marked++;
+        }
+        _levelsWith100PlusTiles.hardValuesSet = true;
+
+        log.WriteLine($"[PlayerABTestSO][SetRandomHardLevels] 100+levels {levels.Count}, hardLevelsAmount {count}, seed {SeedForHardLevels}");
+        log.WriteLine("[PlayerABTestSO][SetRandomHardLevels] First 20 hard levels: "
+            + string.Concat(levels.Where(level => level.isHard).Take(20).Select(level => $"{level.level}, ")));
+    }
+
+    public int GetTotalLevelsFromFile(string name)
+    {
+        var length = Read(name).levels.Length;
+        log.WriteLine($"[JsonFiles][CompareFiles] {name} Length {length}");
+        return length;
+    }
+
+    private LevelsFromJson Read(string name) => new([.. JsonTree.Parse(Encoding.UTF8.GetString(load(name) ?? []))["levels"].Items
+        .Select(level => level.Int)]);
+}
