@@ -25,9 +25,9 @@ internal sealed class SceneTreeBenchmark : IBenchmark
 
         using var bare = new BareFrame(background, TileCount, TileSize);
         var times = Timing.Medians(400, bare.Draw, Frame);
-        yield return new Measurement("180 moving tiles, bare Skia", times[0], "ms");
-        yield return new Measurement("180 moving tiles, through the scene tree", times[1] / times[0], "times", 1.5);
-        yield return new Measurement("Allocated by such a frame", Timing.BytesAllocated(100, Frame), "bytes", 0);
+        yield return new Measurement("180 moving tiles, bare Skia, headless", times[0], "ms");
+        yield return new Measurement("180 moving tiles, through the scene tree, headless", times[1] / times[0], "times", 1.5);
+        yield return new Measurement("Allocated by such a frame, headless", Timing.BytesAllocated(100, Frame), "bytes", 0);
 
         void Frame()
         {

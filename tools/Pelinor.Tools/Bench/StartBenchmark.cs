@@ -21,9 +21,9 @@ internal sealed class StartBenchmark : IBenchmark
 
             // No worse than linear: ten times the levels may take ten times as long.
             var linear = previous?.Start * level / previous?.Level ?? double.PositiveInfinity;
-            yield return new Measurement($"Start at level {level}", times[0], "ms", linear);
+            yield return new Measurement($"Start at level {level}, headless", times[0], "ms", linear);
             yield return new Measurement(
-                $"Log in and reload at level {level}", times[1], "ms", WebSocketManager.MESSAGE_RESPONSE_TOLERANCE_TIME * 1000);
+                $"Log in and reload at level {level}, headless", times[1], "ms", WebSocketManager.MESSAGE_RESPONSE_TOLERANCE_TIME * 1000);
             previous = (level, times[0]);
         }
     }
