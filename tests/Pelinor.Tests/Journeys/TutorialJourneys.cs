@@ -163,6 +163,29 @@ public sealed class TutorialJourneys
         player.ExpectServerAgrees();
     }
 
+    [Theory]
+    [InlineData("while the gift is open")]
+    [InlineData("after a start offline")]
+    public void The_welcome_gift_is_paid_once_when_the_server_reloads_the_game_before_it_is_taken(string when)
+    {
+        using var player = new Player().AdvanceTo(13).LaunchToDashboard();
+        if (when == "after a start offline")
+        {
+            player.Link.Down = true;
+            player.Restart();
+            player.Link.Down = false;
+        }
+        player.StartNextLevel();
+        player.WaitToSee("WelcomeGiftCollect");
+        if (when == "while the gift is open")
+            player.Reconnect();
+        player.WaitUntil(() => MasterCanvasManager.Instance.IsInteractable, "input to open");
+        player.Tap("WelcomeGiftCollect");
+        player.WaitUntil(() => Screens.AreAllScreensClosed, "the gift to close");
+
+        player.ExpectServerAgrees();
+    }
+
     [Fact]
     public void The_starter_pack_waits_for_the_shop_and_comes_only_as_the_starter_pack()
     {

@@ -140,6 +140,9 @@ public sealed partial class PlayerInventorySO : DataAsset<PlayerInventorySO>
     /// <summary><see cref="ServerUpdates"/> when the last regular win was told to the server, which pays its subchapter's reward.</summary>
     public int ServerUpdatesAtWin { get; set; }
 
+    /// <summary><see cref="ServerUpdates"/> when the last regular level's start was told to the server, which pays the welcome gift.</summary>
+    public int ServerUpdatesAtLevelStart { get; set; }
+
     public void UpdateInventory(int coins, int wisdom, int zenSilver, PlayerBoosters boosters, int piggyBankCoins)
     {
         ServerUpdates++;

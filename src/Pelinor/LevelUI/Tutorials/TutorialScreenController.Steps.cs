@@ -46,7 +46,12 @@ public sealed partial class TutorialScreenController
         _welcomeGiftClicked = true;
         var canvas = MasterCanvasManager.Instance;
         canvas.ShowFlyingItems(E_RewardType.coin, WelcomeGiftIcons, _welcomeCoinPile, canvas.coinsIconRectTransform, WelcomeGiftIconGap);
-        After(WelcomeGiftCreditDelay, () => playerInventorySO.IncreaseCoins(WelcomeGiftCoins, true, true));
+        // The server credits the gift at the level's start; balances that came from it since then hold it already.
+        After(WelcomeGiftCreditDelay, () =>
+        {
+            if (playerInventorySO.ServerUpdates == playerInventorySO.ServerUpdatesAtLevelStart)
+                playerInventorySO.IncreaseCoins(WelcomeGiftCoins, true, true);
+        });
         After(WelcomeGiftCloseDelay, () =>
         {
             welcomeGiftPanel.SetActive(false);

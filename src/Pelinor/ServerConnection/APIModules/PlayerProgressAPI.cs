@@ -8,7 +8,11 @@ public sealed class PlayerProgressAPI() : APIModule(ModuleSlot.Progress)
         AddReceiver("user_reload", UserReloadResponseReceiver);
     }
 
-    public void LevelStartRegular(int level) => QueueRequest("level_start", new() { { "type", "normal" }, { "level", level } });
+    public void LevelStartRegular(int level)
+    {
+        PlayerInventorySO.Instance.ServerUpdatesAtLevelStart = PlayerInventorySO.Instance.ServerUpdates;
+        QueueRequest("level_start", new() { { "type", "normal" }, { "level", level } });
+    }
 
     public void LevelStartDailyChallenge(string date) =>
         QueueRequest("level_start", new() { { "type", "daily_challenge" }, { "date", date } });
