@@ -109,11 +109,7 @@ public sealed class WindowTests : IDisposable
 
     internal static string ProgramPath()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "Pelinor.slnx")))
-            root = root.Parent;
-        Assert.NotNull(root);
-        var program = Directory.GetFiles(Path.Combine(root.FullName, "artifacts", "bin", "Pelinor.Desktop"), "Pelinor.Desktop.dll",
+        var program = Directory.GetFiles(Path.Combine(Repository.Root, "artifacts", "bin", "Pelinor.Desktop"), "Pelinor.Desktop.dll",
             SearchOption.AllDirectories).OrderByDescending(File.GetLastWriteTimeUtc).FirstOrDefault();
         Assert.True(program != null, "Build the solution first: the window's program is missing.");
         return program;
