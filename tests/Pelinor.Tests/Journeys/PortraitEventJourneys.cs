@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pelinor.Desktop;
 using Pelinor.Server.Events;
 using Pelinor.Tools.Play;
@@ -30,6 +31,7 @@ public sealed class PortraitEventJourneys
             Assert.Equal(E_LevelType.RoadmapPortrait, GameplaySO.Instance.selectedLevelType);
             player.WaitForBoard().WinLevel().SitThroughResult();
             Assert.True(player.Reads(Loc.Text("level_complete_upper", ("level_value", won))));
+            Assert.True(player.Reads(CultureInfo.CurrentCulture.TextInfo.ToTitleCase(Event.EventName)));
             Assert.Equal(won + 1, Event.CurrentLevel);
             player.DismissPopups();
         }

@@ -1,3 +1,4 @@
+using Pelinor.Phone;
 using Pelinor.Server.Clubs;
 using Pelinor.Server.Population;
 using Pelinor.Server.Tournaments;
@@ -64,6 +65,23 @@ public sealed class TournamentJourneys
         Assert.False(Golden.HasPendingRewards);
         player.WaitUntil(() => Sight.Find("Crown").Any(node => node.Path.Contains("SidebarBottomController", StringComparison.Ordinal)), "the crown after a restart");
         player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void ATournamentLevelWaitsAMomentForTheServerToSeeItsStartButNotForever()
+    {
+        using var player = OnFriday(62);
+        player.StartNextLevel();
+        player.WaitUntil(() => GameplaySO.Instance.LevelLoaded, "the level");
+        Assert.Contains("Finished Sending Level Start, type Regular, inTournament True", Breadcrumbs());
+        Assert.False(TournamentsSO.Instance.ServerRespondedLevelStart);
+        player.WinLevel().GoHome();
+
+        player.Server.Steering.DropNextAnswer("level_start");
+        player.StartNextLevel();
+        player.WaitUntil(() => GameplaySO.Instance.LevelLoaded, "the level without the answer");
+        Assert.Contains("Finished Sending Level Start, type Regular, inTournament False", Breadcrumbs());
+        Assert.True(GameplaySO.Instance.LevelCountsForTournament);
     }
 
     [Fact]
@@ -259,6 +277,8 @@ public sealed class TournamentJourneys
         player.Run(1);
         Assert.Equal((true, true), (GoldenButton.IsShown, GoldenButton.IsOnline));
     }
+
+    private static string Breadcrumbs() => Disk.Installation.ReadText(LocalCrashReporter.BreadcrumbsPath) ?? "";
 
     private static Player OnFriday(int level, TimeSpan? shift = null)
     {

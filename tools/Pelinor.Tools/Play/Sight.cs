@@ -45,9 +45,17 @@ public static partial class Sight
         return hit.GetAbove<Button>() is { IsInteractable: false } ? "it is disabled" : null;
     }
 
-    /// <summary>The scroll view that holds a node out of sight.</summary>
-    public static ScrollView? ScrolledAwayIn(Node node) =>
-        node.Parent?.GetAbove<ScrollView>() is { } view && !view.Node.WorldRect.Contains(node.WorldRect.Center) ? view : null;
+    /// <summary>The scroll view that holds a node out of sight, or with its centre so near the view's edge that a tap may miss it.</summary>
+    public static ScrollView? ScrolledAwayIn(Node node)
+    {
+        if (node.Parent?.GetAbove<ScrollView>() is not { } view)
+            return null;
+        // A half-shown row, such as the last one a drop-down peeks at, has its centre on the very edge.
+        var axis = (int)view.Axis;
+        var (rect, center) = (view.Node.WorldRect, node.WorldRect.Center);
+        var margin = Math.Min(node.WorldRect.Size[axis], rect.Size[axis]) / 4;
+        return rect.Contains(center) && center[axis] >= rect.Min[axis] + margin && center[axis] <= rect.Max[axis] - margin ? null : view;
+    }
 
     /// <summary>Texts that a player should never meet: an untranslated key or unfilled placeholder, or one shrunk past reading.</summary>
     public static IEnumerable<string> TextFaults() => Labels()

@@ -35,7 +35,7 @@ public sealed partial class SidebarCenterController
         yield return Wait.Frame;
 
         PlayResultMusic();
-        foreach (var wait in view.C_ShowTitle(won, StarsWon()).Concat(view.C_ShowWisdom(withProgress: false)))
+        foreach (var wait in view.C_ShowTitle(won, StarsWon()).Concat(view.C_ShowWisdom(withProgress: true)))
             yield return wait;
         view.Wisdom.CountUp(previousWisdom, newWisdom);
         yield return Wait.Seconds(0.4f);

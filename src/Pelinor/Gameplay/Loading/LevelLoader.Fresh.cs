@@ -5,6 +5,7 @@ public sealed partial class LevelLoader
 {
     private const float LoadDelay = 0.15f;
     private const int StarsAtStart = 3;
+    private const float LevelStartAnswerTolerance = 1.0f;
 
     /// <summary>Gives the placed and linked tiles their faces.</summary>
     internal void DealFaces(bool forceOneTripleAvailableAtStart)
@@ -62,7 +63,14 @@ public sealed partial class LevelLoader
         Trace($"{tag} Level loaded: {text}");
         BeginLevel(level, layout);
         source.AnnounceStart();
-        Trace($"{tag} Finished Sending Level Start, type {source.Type}, inTournament {Gameplay.LevelCountsForTournament}");
+        var inTournament = false;
+        if (Gameplay.LevelCountsForTournament)
+        {
+            yield return Wait.For(C_AwaitLevelStartAnswer());
+            inTournament = TournamentsSO.Instance.ServerRespondedLevelStart;
+            TournamentsSO.Instance.ServerRespondedLevelStart = false;
+        }
+        Trace($"{tag} Finished Sending Level Start, type {source.Type}, inTournament {inTournament}");
 
         yield return Wait.For(C_PlaceTiles(fromSnapshot: false));
         Trace($"{tag} Finished Placing Tiles");
@@ -105,6 +113,20 @@ public sealed partial class LevelLoader
         }
         if (isEvent || level >= PreloadInterstitialFromLevel)
             AdsMediatorManager.Instance.RequestInterstitialAd();
+    }
+
+    // The server counts the level for the tournament once it has seen its start, so give the answer a moment.
+    private static Routine C_AwaitLevelStartAnswer()
+    {
+        var tournaments = TournamentsSO.Instance;
+        tournaments.ServerRespondedLevelStart = false;
+        var openAtStart = APIManager.IsConnected;
+        for (var waited = 0f; !tournaments.ServerRespondedLevelStart && waited < LevelStartAnswerTolerance; waited += Time.Delta)
+        {
+            if (openAtStart ? !APIManager.IsConnected : WebSocketManager.Status != SocketState.Connecting)
+                yield break;
+            yield return Wait.Frame;
+        }
     }
 
     private void BeginLevel(int level, LevelStructure layout)

@@ -6,6 +6,7 @@ public sealed class PlayerProgressAPI() : APIModule(ModuleSlot.Progress)
     public override void Initialize()
     {
         AddReceiver("user_reload", UserReloadResponseReceiver);
+        AddReceiver("level_start", LevelStartResponseCallback);
     }
 
     public void LevelStartRegular(int level)
@@ -40,6 +41,8 @@ public sealed class PlayerProgressAPI() : APIModule(ModuleSlot.Progress)
             parameters.Add("golden_tiles_collected", goldenTilesCollected);
         QueueRequest("level_complete", parameters);
     }
+
+    private static void LevelStartResponseCallback(JsonTree response) => TournamentsSO.Instance.ServerRespondedLevelStart = true;
 
     private static void UserReloadResponseReceiver(JsonTree response)
     {

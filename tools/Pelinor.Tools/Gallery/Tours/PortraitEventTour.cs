@@ -24,8 +24,16 @@ internal sealed class PortraitEventTour : IScreenTour
         player.Tap(RoadmapPortraitEventButtonController.ButtonName);
         player.Tap("RoadmapPlay");
         player.WaitForBoard().WinLevel();
-        player.WaitUntil(() => GameManager.CurrentGameState == E_CurrentGameState.game_result, "the result");
-        tour.Shoot(player, "RoadmapPortraitEventScreen-result", 4);
+        player.WaitUntil(() => GameManager.CurrentGameState == E_CurrentGameState.game_result_final, "the result with its next level", 20);
+        // This win fills the piggy bank, whose popup has pictures of its own.
+        var piggyBank = ScreensManager.Instance.piggyBankScreen;
+        if (player.RunUntil(() => piggyBank.isScreenOpen, 3))
+        {
+            player.Run(1);
+            player.Back();
+            player.WaitUntil(() => !piggyBank.isScreenOpen, "the piggy bank to close");
+        }
+        tour.Shoot(player, "RoadmapPortraitEventScreen-result", 1);
         player.SitThroughResult();
         player.DismissPopups();
         player.Back();

@@ -45,7 +45,7 @@ public sealed class ResultView : ResultPanel
         _bar.Value = share;
     }
 
-    /// <summary>An event level has a name in place of the bar and its gift.</summary>
+    /// <summary>An event level has a name in place of the bar and its gift; the bar group still pops, to show it.</summary>
     public void ShowEventName(string name) => ShowProgressLabel(name, EventFontSize, withBar: false);
 
     public void AdvanceProgress(string text, float share)
