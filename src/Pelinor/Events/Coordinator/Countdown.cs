@@ -36,13 +36,16 @@ public sealed class Countdown(EventClock clock, Action<int> show)
 
     public static string Text(int left) => Loc.Text("time_value_left", ("time_value", Notation.ShortDate(left)));
 
-    /// <summary>Shows the time left now and follows it while there is any; <paramref name="ended"/> runs at the tick that finds none.</summary>
-    public void Start(Action? ended = null)
+    /// <summary>
+    /// Shows the time left now and follows it while there is any; <paramref name="ended"/> runs at the tick that finds none. With
+    /// <paramref name="evenIfUp"/> it follows a time already up as well, and ends at the next tick.
+    /// </summary>
+    public void Start(Action? ended = null, bool evenIfUp = false)
     {
         Stop();
         _ended = ended;
         show(TimeLeft);
-        if (TimeLeft <= 0)
+        if (TimeLeft <= 0 && !evenIfUp)
             return;
         clock.Subscribe(Tick);
         _following = true;
