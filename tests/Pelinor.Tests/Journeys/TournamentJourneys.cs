@@ -152,6 +152,44 @@ public sealed class TournamentJourneys
     }
 
     [Fact]
+    public void TheLastSecondsRunOutOnTheScreenAndOnTheIntroAndLeaveTheResultMark()
+    {
+        using var player = OnFriday(62);
+        player.Tap("GoldenTournament");
+        player.WaitToSee("NewSeason");
+        player.Back();
+        player.WaitUntil(() => ScreensManager.Instance.AreAllScreensClosed, "the intro to close");
+
+        // The second look at the intro counts down to the end and closes with it.
+        var window = TournamentCalendar.CurrentOrNext(player.Server.Now);
+        player.Host.Clock.Advance(window.End - player.Server.Now - TimeSpan.FromSeconds(30));
+        player.Run(1.5f);
+        player.Tap("GoldenTournament");
+        player.WaitToSee("NewTournament");
+        var shown = ScreensManager.Instance.goldenTileTournamentPopupScreen;
+        player.WaitUntil(() => !shown.isScreenOpen, "the intro to close at the end", 40);
+        Assert.True(ScreensManager.Instance.AreAllScreensClosed);
+        Assert.True(MasterCanvasManager.Instance.IsInteractable);
+
+        // A participant's screen follows the time left and leaves when it is up; the button then waits with the result.
+        player.Run(3);
+        window = TournamentCalendar.CurrentOrNext(player.Server.Now);
+        player.Host.Clock.Advance(window.Start - player.Server.Now + TimeSpan.FromHours(1));
+        player.Reconnect();
+        player.DismissPopups();
+        player.StartNextLevel().WinLevel().GoHome();
+        player.WaitUntil(() => Golden.PlayerIsParticipating, "the player to take part");
+        window = TournamentCalendar.CurrentOrNext(player.Server.Now);
+        player.Host.Clock.Advance(window.End - player.Server.Now - TimeSpan.FromSeconds(30));
+        player.Run(1.5f);
+        player.Tap("GoldenTournament");
+        player.WaitToSee("OwnRow", 10);
+        player.WaitUntil(() => !GoldenTileTournamentScreen.Instance!.isScreenOpen, "the screen to leave at the end", 40);
+        player.WaitUntil(() => GoldenButton.PlaceText == "!", "the results mark");
+        Assert.True(MasterCanvasManager.Instance.IsInteractable);
+    }
+
+    [Fact]
     public void AClubOfNineCantTakePartAndAClubOfTenFinishesSecondAndCollects()
     {
         using var player = OnFriday(62, TimeSpan.FromDays(-1));

@@ -11,7 +11,6 @@ public sealed partial class ClubsFindCreateScreenController : PageScreen
     }
 
     private const float SearchFillDelay = 0.05f;
-    private const float AcceptedDelay = 0.5f;
 
     private static ClubsFindCreateScreenController? _instance;
 
@@ -182,13 +181,7 @@ public sealed partial class ClubsFindCreateScreenController : PageScreen
     {
         if (!isScreenOpen || _playerCreatedClub)
             return;
-        ScreensManager.Instance.CloseAllScreens();
-        Routines.After(AcceptedDelay, () =>
-        {
-            ClubOverviewSO.Instance.currentOpenedTabIndex = (int)ClubOverviewScreenController.E_TabName.my_club_tab;
-            GameManager.Instance.OverrideQueue(E_CurrentGameState.clubOverview);
-            ScreensManager.Instance.ShowScreen(E_ScreenName.ClubOverview);
-        });
+        ClubOverviewSO.Instance.OpenOwnClubOnceAccepted(EnterOwnClub);
     }
 
     protected override void OnCreated()
@@ -200,10 +193,10 @@ public sealed partial class ClubsFindCreateScreenController : PageScreen
     private static void OpenOwnClub(int tab)
     {
         ScreensManager.Instance.CloseAllScreens();
-        ClubOverviewSO.Instance.currentOpenedTabIndex = tab;
-        ScreensManager.Instance.ShowScreen(E_ScreenName.ClubOverview);
-        GameManager.Instance.OverrideQueue(E_CurrentGameState.clubOverview);
+        ClubOverviewSO.Instance.OpenOwnClub(tab, EnterOwnClub);
     }
+
+    private static void EnterOwnClub() => GameManager.Instance.OverrideQueue(E_CurrentGameState.clubOverview);
 
     private void RefreshLastTab()
     {

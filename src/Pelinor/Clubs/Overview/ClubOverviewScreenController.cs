@@ -12,7 +12,6 @@ public sealed partial class ClubOverviewScreenController : PageScreen
 
     private const float TabDelay = 0.2f;
     private const float SearchFillDelay = 0.05f;
-    private const float AfterCloseDelay = 0.5f;
     private const float ReturnDelay = 0.75f;
     private const float TutorialBlockSeconds = 1;
     private const float TutorialDelay = 0.5f;
@@ -215,15 +214,8 @@ public sealed partial class ClubOverviewScreenController : PageScreen
 
     public void PlayerWasKickedCallback()
     {
-        if (!isScreenOpen)
-            return;
-        ScreensManager.Instance.CloseAllScreens();
-        GameManager.Instance.ReturnGameStateToQueueRoot();
-        Routines.After(AfterCloseDelay, () =>
-        {
-            PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.you_have_been_kicked);
-            Clubs.NotifyPlayerWasKicked = false;
-        });
+        if (isScreenOpen)
+            ClubOverviewSO.Instance.LeaveForKick();
     }
 
     public void OnMemberJoinedOrLeaved()
@@ -246,13 +238,7 @@ public sealed partial class ClubOverviewScreenController : PageScreen
             Routines.RunSingle(ref _initRoutine, C_InitScreen(), Overlap.Replace, this);
     });
 
-    public void ClubRequestedBehaviourWhileInAClan()
-    {
-        Clubs.clubSearchData.Clear();
-        ScreensManager.Instance.CloseAllScreens();
-        GameManager.Instance.ReturnGameStateToQueueRoot();
-        PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.request_to_join_sent);
-    }
+    public void ClubRequestedBehaviourWhileInAClan() => ClubOverviewSO.Instance.RequestSentWhileInAClub();
 
     protected override void OnCreated()
     {

@@ -4,7 +4,6 @@ namespace Pelinor.UI;
 public sealed class ClubprofileScreenController : PageScreen
 {
     private const float AskDelay = 0.01f;
-    private const float AfterCloseDelay = 0.5f;
 
     private static ClubprofileScreenController? _instance;
 
@@ -102,38 +101,18 @@ public sealed class ClubprofileScreenController : PageScreen
 
     public void AcceptJoinWhileInClan() => ClubProfileSO.Instance.JoinClubWhileInClan();
 
-    public void ClubRequestedBehaviourWhileInAClan()
-    {
-        Clubs.clubSearchData.Clear();
-        ScreensManager.Instance.CloseAllScreens();
-        GameManager.Instance.ReturnGameStateToQueueRoot();
-        PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.request_to_join_sent);
-    }
+    public void ClubRequestedBehaviourWhileInAClan() => ClubOverviewSO.Instance.RequestSentWhileInAClub();
 
     public void PlayerWasKickedCallback()
     {
-        if (!isScreenOpen)
-            return;
-        ScreensManager.Instance.CloseAllScreens();
-        GameManager.Instance.ReturnGameStateToQueueRoot();
-        Routines.After(AfterCloseDelay, () =>
-        {
-            PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.you_have_been_kicked);
-            Clubs.NotifyPlayerWasKicked = false;
-        });
+        if (isScreenOpen)
+            ClubOverviewSO.Instance.LeaveForKick();
     }
 
     public void PlayerwasAcceptedCallback()
     {
-        if (!isScreenOpen)
-            return;
-        ScreensManager.Instance.CloseAllScreens();
-        Routines.After(AfterCloseDelay, () =>
-        {
-            ClubOverviewSO.Instance.currentOpenedTabIndex = (int)ClubOverviewScreenController.E_TabName.my_club_tab;
-            ScreensManager.Instance.ShowScreen(E_ScreenName.ClubOverview);
-            GameManager.Instance.MoveToGameState(E_CurrentGameState.clubOverview);
-        });
+        if (isScreenOpen)
+            ClubOverviewSO.Instance.OpenOwnClubOnceAccepted(() => GameManager.Instance.MoveToGameState(E_CurrentGameState.clubOverview));
     }
 
     protected override void OnCreated()

@@ -49,7 +49,7 @@ public sealed class PurchaseZenEventPass : PopupScreen
     }
 
     public void UpdateTimeLeft() =>
-        _timeLeft.Label.Text = Loc.Text("time_value_left", ("time_value", Notation.ShortDate(ZenEventSO.Instance.EventEndTimeLeft)));
+        _timeLeft.Label.Text = Countdown.Text(ZenEventSO.Instance.EventEndTimeLeft);
 
     public void OnZenEventFinished()
     {

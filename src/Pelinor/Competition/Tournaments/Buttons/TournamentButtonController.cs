@@ -14,10 +14,13 @@ public sealed class TournamentButtonController : DashboardButtonController
     private readonly Tag _newMark = new(Palette.Coral, 50, 160);
     private readonly Sunburst _sunray = new(340);
     private readonly Particles starExplotion = new(ResultEffects.Stars);
+    private readonly Countdown _countdown;
 
     public TournamentButtonController(E_TournamentType type, Action pressed)
     {
         TournamentType = type;
+        _countdown = new Countdown(type == E_TournamentType.GoldenTilesTournament ? EventClock.GoldenTournament : EventClock.ClubTournament,
+            left => SetStatus(Notation.ShortDate(left)));
         _button = new SidebarButton(type == E_TournamentType.GoldenTilesTournament ? "icons/golden_tile" : "icons/club");
         TOURNEY_STRING = Loc.Text("tourney_upper");
         _newMark.Label.Localized("new_upper");
@@ -31,7 +34,7 @@ public sealed class TournamentButtonController : DashboardButtonController
         WhileLive(() => GoldenTileTournamentSO.TournamentFinished += SetButton, () =>
         {
             GoldenTileTournamentSO.TournamentFinished -= SetButton;
-            RemoveTickHandlers();
+            _countdown.Stop();
             _sunray.SetActive(false);
         });
     }
@@ -46,7 +49,6 @@ public sealed class TournamentButtonController : DashboardButtonController
     private static GoldenTileTournamentSO Golden => GoldenTileTournamentSO.Instance;
     private static ClubTournamentSO Club => ClubTournamentSO.Instance;
     private bool IsGolden => TournamentType == E_TournamentType.GoldenTilesTournament;
-    private int TimeLeft => IsGolden ? Golden.TournamentEndDateTimeLeft : Club.EndOfTournamentTimeLeft;
 
     public override void SetButton()
     {
@@ -64,7 +66,7 @@ public sealed class TournamentButtonController : DashboardButtonController
     public void SetTournamentButton(SocialEventState state, int place)
     {
         SocialEventState = state;
-        RemoveTickHandlers();
+        _countdown.Stop();
         _newMark.SetActive(state == SocialEventState.NotInEvent);
         _placeLabel.Text = state switch
         {
@@ -72,14 +74,10 @@ public sealed class TournamentButtonController : DashboardButtonController
             SocialEventState.Ended => "!",
             _ => Notation.SpacedNumber(place),
         };
-        SetStatus(state switch
-        {
-            SocialEventState.NotInEvent => TOURNEY_STRING,
-            SocialEventState.Ended => Loc.Text("results_upper"),
-            _ => Notation.ShortDate(TimeLeft),
-        });
         if (state == SocialEventState.InEvent)
-            GoldenTileTournamentSO.TournamentTicked += Tick;
+            _countdown.Start(() => SetTournamentButton(SocialEventState.Ended, 0), evenIfUp: true);
+        else
+            SetStatus(state == SocialEventState.NotInEvent ? TOURNEY_STRING : Loc.Text("results_upper"));
     }
 
     /// <summary>The button grows while the golden tiles land, and shows the new place once they have.</summary>
@@ -117,16 +115,6 @@ public sealed class TournamentButtonController : DashboardButtonController
         .Append(_button.ScaleTo(1.3f, 0.15f))
         .Append(_button.ScaleTo(1, 0.15f));
 
-    private void Tick()
-    {
-        var left = TimeLeft;
-        SetStatus(Notation.ShortDate(left));
-        if (left <= 0)
-            SetTournamentButton(SocialEventState.Ended, 0);
-    }
-
     // Offline the ribbon says only what it is: a countdown or a result it can't vouch for stays hidden.
     private void SetStatus(string text) => _button.SetCaption(IsOnline ? text : TOURNEY_STRING);
-
-    private void RemoveTickHandlers() => GoldenTileTournamentSO.TournamentTicked -= Tick;
 }

@@ -8,22 +8,18 @@ public enum E_ClubTournamentIntroPopupMode
 }
 
 /// <summary>Says why the player can't take part in the club tournament, or starts the current level.</summary>
-public sealed class ClubTournamentIntroPopup : PopupScreen
+public sealed class ClubTournamentIntroPopup : TournamentIntroPopup
 {
     private const int MinMembers = 10;
 
     private readonly Label _description = PopupFrame.Paragraph();
-    private readonly Tag _timeLeft = new(Palette.Sky, 64, 520);
     private readonly Node _ribbons = new("Ribbons");
-    private readonly LevelButton _button = new();
-    private readonly UIElementAnimation _buttonAnimation = new(E_ElementAppearAnimationType.popUp);
-    private readonly ChapterDownloadGroupController _downloadGroup;
     private readonly Node _mainContainer = new("Main");
     private readonly ListStatus _loader = new();
 
-    public ClubTournamentIntroPopup() : base(E_ScreenName.ClubTournamentIntroPopup, "club_tournament_title", Palette.Sky)
+    public ClubTournamentIntroPopup()
+        : base(E_ScreenName.ClubTournamentIntroPopup, "club_tournament_title", Palette.Sky, EventClock.ClubTournament)
     {
-        _downloadGroup = new ChapterDownloadGroupController(_buttonAnimation);
         screenParentObject.Add(_loader);
         _loader.Hide();
         Body.With(_mainContainer.Sized(PopupFrame.BodyWidth, 800).With(new Column(24).Fill().With(
@@ -31,37 +27,30 @@ public sealed class ClubTournamentIntroPopup : PopupScreen
                 new Image("icons/golden_tile").Sized(110).At(-250, -60), new Image("icons/golden_tile").Sized(110).At(250, -60))),
             _timeLeft,
             _description.Sized(860, 190),
-            new Node("ButtonSlot").Sized(PopupFrame.BodyWidth, 220).With(
-                _button.Named("ClubTournamentAction").Having(_buttonAnimation).OnClick(ButtonAction), _downloadGroup))));
+            ButtonSlot("ClubTournamentAction", ButtonAction, 220))));
         WhileLive(() =>
         {
             APIManager.OnClubNotFoundErrorReceived += CheckMembers;
             ClubsAPI.onProfileResponseReceived += CheckMembers;
-            SoftHardCloseManager.OnBeforeSoftClose += CloseOnSoftClose;
         }, () =>
         {
             APIManager.OnClubNotFoundErrorReceived -= CheckMembers;
             ClubsAPI.onProfileResponseReceived -= CheckMembers;
-            SoftHardCloseManager.OnBeforeSoftClose -= CloseOnSoftClose;
-            GoldenTileTournamentSO.TournamentTicked -= CountDown;
         });
     }
 
     public E_ClubTournamentIntroPopupMode CurrentMode { get; private set; }
 
     private static ClubDataSO Clubs => ClubDataSO.Instance;
-    private static PlayerProgressSO Progress => PlayerProgressSO.Instance;
 
     public override void ShowScreen(bool open)
     {
         if (open == isScreenOpen)
             return;
         base.ShowScreen(open);
-        GoldenTileTournamentSO.TournamentTicked -= CountDown;
         if (!open)
         {
             _buttonAnimation.Show(false);
-            _downloadGroup.SetActive(false);
             return;
         }
 
@@ -100,45 +89,26 @@ public sealed class ClubTournamentIntroPopup : PopupScreen
         _mainContainer.Active = true;
         _ribbons.Active = mode == E_ClubTournamentIntroPopupMode.CanParticipate;
         _timeLeft.SetActive(mode == E_ClubTournamentIntroPopupMode.CanParticipate);
-        _button.IsHard = false;
-        GoldenTileTournamentSO.TournamentTicked -= CountDown;
+        _levelButton.IsHard = false;
+        StopCountdown();
         switch (mode)
         {
             case E_ClubTournamentIntroPopupMode.NotInAClub:
                 _description.Text = Loc.Text("club_tournament_intro_popup_not_in_a_club");
-                _button.Caption.Text = Loc.Text("join_upper");
+                _levelButton.Caption.Text = Loc.Text("join_upper");
                 break;
             case E_ClubTournamentIntroPopupMode.NotEnoughMembers:
                 _description.Text = Loc.Text("club_tournament_intro_popup_not_enough_members");
-                _button.Caption.Text = Loc.Text("got_it_upper");
+                _levelButton.Caption.Text = Loc.Text("got_it_upper");
                 break;
             default:
                 _description.Text = Loc.Text("club_tournament_intro_popup_message");
-                _button.Caption.Text = LevelButton.TextFor(Progress.CurrentlyPlayingLevel);
-                _button.IsHard = HardLevels.IsThisLevelHard(Progress.CurrentlyPlayingLevel);
+                _levelButton.Caption.Text = LevelButton.TextFor(Progress.CurrentlyPlayingLevel);
+                _levelButton.IsHard = HardLevels.IsThisLevelHard(Progress.CurrentlyPlayingLevel);
                 CountDown();
-                if (ClubTournamentSO.Instance.EndOfTournamentTimeLeft > 0)
-                    GoldenTileTournamentSO.TournamentTicked += CountDown;
                 break;
         }
         _buttonAnimation.Show(true);
-    }
-
-    private void CountDown()
-    {
-        var left = ClubTournamentSO.Instance.EndOfTournamentTimeLeft;
-        _timeLeft.Label.Text = Loc.Text("time_value_left", ("time_value", Notation.ShortDate(left)));
-        if (left > 0)
-            return;
-        GoldenTileTournamentSO.TournamentTicked -= CountDown;
-        if (isScreenOpen)
-            ScreensManager.Instance.CloseAllScreens();
-    }
-
-    private void CloseOnSoftClose(bool _)
-    {
-        if (isScreenOpen)
-            ScreensManager.Instance.CloseAllScreens();
     }
 
     private void ButtonAction()
@@ -164,18 +134,7 @@ public sealed class ClubTournamentIntroPopup : PopupScreen
         var level = Progress.CurrentlyPlayingLevel;
         if (!AddressablesManager.Instance.IsChapterDownloaded(Progress.RealChapterFromLevel(level)))
             FirebaseManager.CrashlyticsLog($"[ClubTournamentIntroPopup][ButtonAction] Chapter of level {level} not downloaded");
-        LevelLauncher.CheckPlayingLevel(_downloadGroup, () =>
-        {
-            FirebaseManager.CrashlyticsLog($"[ClubTournamentIntroPopup][ButtonAction] AddressablesManager confirms level {level} "
-                + $"of chapter {Progress.RealChapterFromLevel(level)} has been downloaded");
-            AddressablesManager.Instance.CheckSelectedTilesetExistsandDownloadIfNot(() =>
-            {
-                if (GameManager.CurrentGameState == E_CurrentGameState.game)
-                    return;
-                ScreensManager.Instance.CloseAllScreens();
-                LevelLauncher.Enter(E_LevelType.Regular);
-            });
-        });
-        AddressablesManager.Instance.AutoDLCDownload();
+        StartLevel(() => FirebaseManager.CrashlyticsLog($"[ClubTournamentIntroPopup][ButtonAction] AddressablesManager confirms level {level} "
+            + $"of chapter {Progress.RealChapterFromLevel(level)} has been downloaded"));
     }
 }

@@ -1,7 +1,7 @@
 namespace Pelinor.UI;
 
 /// <summary>The club tournament: the clubs and the own club's members in two tabs, the time left, and the end of a tournament.</summary>
-public sealed class ClubTournamentScreen : PageScreen
+public sealed class ClubTournamentScreen : TournamentScreen
 {
     public const float FULL_BOTTOM = 70;
     public const float BOTTOM_UP = 355;
@@ -9,15 +9,11 @@ public sealed class ClubTournamentScreen : PageScreen
     private const float HeaderHeight = 150;
     private const float ResultDelay = 1;
 
-    private readonly Node _mainContainer = new("Main");
     private readonly Label _header = new(TextStyles.Heading with { Size = 60 }) { Align = Anchor.Left };
-    private readonly Tag _timeLeft = new(Palette.Sky, 60, 420);
     private readonly TabBar _tabs = new("club_tournament_rankings", "club_tournament_clubmates");
-    private readonly TextButton _continueButton = new(Palette.Jade, "continue_upper", 560, 140);
-    private readonly ListStatus _loader = new();
-    private bool _profileWasOpened;
 
-    public ClubTournamentScreen() : base(E_ScreenName.ClubTournamentScreen, "club_tournament_title")
+    public ClubTournamentScreen()
+        : base(E_ScreenName.ClubTournamentScreen, "club_tournament_title", E_CurrentGameState.club_tournament, EventClock.ClubTournament)
     {
         Rankings = new((row) => row.isSelfClub, (cell, row) => cell.SetData(row));
         Clubmates = new(row => row.isSelf, (cell, row) => cell.SetData(row, OpenPlayerProfile));
@@ -36,16 +32,13 @@ public sealed class ClubTournamentScreen : PageScreen
         WhileLive(() =>
         {
             TournamentsAPI.ClubTournamentDataReceived += InitializeScreen;
-            TournamentsAPI.ClubTournamentResultReceived += OnResult;
+            TournamentsAPI.ClubTournamentResultReceived += InitializeScreenOrShowEmptyResponsePopup;
             TournamentsAPI.ClubTournamentResultUnanswered += LeaveForWantOfAnswer;
-            GameManager.GameStateChanged += CheckForProfileScreen;
         }, () =>
         {
             TournamentsAPI.ClubTournamentDataReceived -= InitializeScreen;
-            TournamentsAPI.ClubTournamentResultReceived -= OnResult;
+            TournamentsAPI.ClubTournamentResultReceived -= InitializeScreenOrShowEmptyResponsePopup;
             TournamentsAPI.ClubTournamentResultUnanswered -= LeaveForWantOfAnswer;
-            GameManager.GameStateChanged -= CheckForProfileScreen;
-            GoldenTileTournamentSO.TournamentTicked -= CountDown;
         });
     }
 
@@ -54,24 +47,23 @@ public sealed class ClubTournamentScreen : PageScreen
     public bool IsFinished { get; private set; }
 
     private static ClubTournamentSO Club => ClubTournamentSO.Instance;
-    private static MasterCanvasManager Gate => MasterCanvasManager.Instance;
 
     public override void ShowScreen(bool open)
     {
         if (open == isScreenOpen)
             return;
         base.ShowScreen(open);
-        GoldenTileTournamentSO.TournamentTicked -= CountDown;
+        _countdown.Stop();
         if (!open)
         {
-            _profileWasOpened = false;
+            ProfileWasOpened = false;
             return;
         }
 
         _header.Text = ClubDataSO.Instance.PlayersClubData.name;
         _continueButton.SetActive(false);
         // A result already taken is not asked for again: the server has nothing more to say of it.
-        if (_profileWasOpened || (Club.HasPendingRewards && Club.PlayerHasCompletedTournament))
+        if (ProfileWasOpened || (Club.HasPendingRewards && Club.PlayerHasCompletedTournament))
         {
             InitializeScreen();
             return;
@@ -96,32 +88,7 @@ public sealed class ClubTournamentScreen : PageScreen
         Leave();
     }
 
-    private void OnResult(bool isEmptyResponse)
-    {
-        if (!isScreenOpen)
-            return;
-        if (!isEmptyResponse)
-        {
-            InitializeScreen();
-            return;
-        }
-
-        _loader.Hide();
-        Gate.EnableCanvasInteraction(true);
-        PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.empty_tournament_response, Leave);
-    }
-
-    private void LeaveForWantOfAnswer()
-    {
-        if (!isScreenOpen)
-            return;
-        _loader.Hide();
-        Leave();
-        Gate.EnableCanvasInteraction(true);
-        PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.no_internet_connection);
-    }
-
-    private void InitializeScreen()
+    public override void InitializeScreen()
     {
         if (!isScreenOpen)
             return;
@@ -147,9 +114,7 @@ public sealed class ClubTournamentScreen : PageScreen
         else
         {
             _mainContainer.SetBottom(0);
-            _timeLeft.Label.Text = Notation.ShortDate(Club.EndOfTournamentTimeLeft);
-            if (Club.EndOfTournamentTimeLeft > 0)
-                GoldenTileTournamentSO.TournamentTicked += CountDown;
+            CountDown();
             Gate.EnableCanvasInteraction(true);
         }
 
@@ -187,24 +152,5 @@ public sealed class ClubTournamentScreen : PageScreen
             PlayerProfileSO.Instance.OpenSelfPlayerProfile();
         else if (row.userId != "")
             PlayerProfileSO.Instance.OpenOtherPlayerProfile(row.userId);
-    }
-
-    private void CountDown()
-    {
-        var left = Club.EndOfTournamentTimeLeft;
-        _timeLeft.Label.Text = Notation.ShortDate(left);
-        if (left > 0)
-            return;
-        GoldenTileTournamentSO.TournamentTicked -= CountDown;
-        Leave();
-    }
-
-    private void CheckForProfileScreen(E_CurrentGameState previous, E_CurrentGameState current) =>
-        _profileWasOpened |= previous == E_CurrentGameState.profile && current == E_CurrentGameState.club_tournament;
-
-    private void Leave()
-    {
-        GameManager.Instance.UndoQueuqueGameState();
-        CloseScreen();
     }
 }

@@ -1,7 +1,7 @@
 namespace Pelinor.UI;
 
 /// <summary>Introduces a new season, or a new tournament with its time left, and starts the current level.</summary>
-public sealed class GoldenTileTournamentPopupScreen : PopupScreen
+public sealed class GoldenTileTournamentPopupScreen : TournamentIntroPopup
 {
     private const string IntroducedTutorialKey = "Tutorial_Level_-2_completed";
     private const float HardButtonHeight = 240;
@@ -13,16 +13,13 @@ public sealed class GoldenTileTournamentPopupScreen : PopupScreen
     private readonly Label _seasonName = new(TextStyles.Heading with { Size = 90 });
     private readonly Label _seasonMessage = PopupFrame.Paragraph();
     private readonly Node _newTournament = new("NewTournament");
-    private readonly Tag _timeLeft = new(Palette.Sky, 64, 520);
     private readonly Label _tournamentMessage = PopupFrame.Paragraph("golden_tile_tournament_intro_message");
-    private readonly Node _buttonSlot = new("ButtonSlot");
-    private readonly LevelButton _levelButton = new();
-    private readonly UIElementAnimation _buttonAnimation = new(E_ElementAppearAnimationType.popUp);
-    private readonly ChapterDownloadGroupController _downloadGroup;
+    private readonly Node _buttonSlot;
 
-    public GoldenTileTournamentPopupScreen() : base(E_ScreenName.GoldenTileIntroPopup, "golden_tile_tournament_title", Palette.Gold)
+    public GoldenTileTournamentPopupScreen()
+        : base(E_ScreenName.GoldenTileIntroPopup, "golden_tile_tournament_title", Palette.Gold, EventClock.GoldenTournament)
     {
-        _downloadGroup = new ChapterDownloadGroupController(_buttonAnimation);
+        _buttonSlot = ButtonSlot("TournamentLevel", LevelButton, HardButtonHeight);
         Body.With(
             _newSeason.Sized(PopupFrame.BodyWidth, 820).With(new Column(12).Fill().With(
                 new Box(Boxes.Well).Sized(PopupFrame.BodyWidth, 440).With(_gradient.Fill(8), new Sunburst(500), _crown.Sized(320)),
@@ -32,30 +29,21 @@ public sealed class GoldenTileTournamentPopupScreen : PopupScreen
                 new Image("icons/golden_tile").Sized(220).At(0, 80),
                 _timeLeft.At(0, -70),
                 _tournamentMessage.Sized(860, 150).At(0, -170)),
-            _buttonSlot.Sized(PopupFrame.BodyWidth, HardButtonHeight).With(
-                _levelButton.Named("TournamentLevel").Having(_buttonAnimation).OnClick(LevelButton), _downloadGroup));
-        WhileLive(() => SoftHardCloseManager.OnBeforeSoftClose += CloseOnSoftClose, () =>
-        {
-            SoftHardCloseManager.OnBeforeSoftClose -= CloseOnSoftClose;
-            GoldenTileTournamentSO.TournamentTicked -= CountDown;
-        });
+            _buttonSlot);
     }
 
     public bool IntroducingNewSeason { get; private set; }
 
     private static GoldenTileTournamentSO Golden => GoldenTileTournamentSO.Instance;
-    private static PlayerProgressSO Progress => PlayerProgressSO.Instance;
 
     public override void ShowScreen(bool open)
     {
         if (open == isScreenOpen)
             return;
         base.ShowScreen(open);
-        GoldenTileTournamentSO.TournamentTicked -= CountDown;
         _buttonAnimation.Show(open);
         if (!open)
         {
-            _downloadGroup.SetActive(false);
             After(0.5f, () => _crown.Sprite = null);
             return;
         }
@@ -70,7 +58,7 @@ public sealed class GoldenTileTournamentPopupScreen : PopupScreen
         if (IntroducingNewSeason)
             IntroduceSeason(season);
         else
-            StartCountdown();
+            CountDown();
     }
 
     private void IntroduceSeason(string season)
@@ -91,43 +79,7 @@ public sealed class GoldenTileTournamentPopupScreen : PopupScreen
             FirebaseManager.TraceError($"[GoldenTileTournamentPopupScreen][InitScreen] Error getting sprite for crown {name}");
     }
 
-    private void StartCountdown()
-    {
-        _timeLeft.Label.Text = Loc.Text("time_value_left", ("time_value", Notation.ShortDate(Golden.TournamentEndDateTimeLeft)));
-        if (Golden.TournamentEndDateTimeLeft > 0)
-            GoldenTileTournamentSO.TournamentTicked += CountDown;
-    }
-
-    private void CountDown()
-    {
-        var left = Golden.TournamentEndDateTimeLeft;
-        _timeLeft.Label.Text = Loc.Text("time_value_left", ("time_value", Notation.ShortDate(left)));
-        if (left > 0)
-            return;
-        GoldenTileTournamentSO.TournamentTicked -= CountDown;
-        ScreensManager.Instance.CloseAllScreens();
-    }
-
-    private void CloseOnSoftClose(bool _)
-    {
-        if (isScreenOpen)
-            ScreensManager.Instance.CloseAllScreens();
-    }
-
-    private void LevelButton()
-    {
-        LevelLauncher.CheckPlayingLevel(_downloadGroup, () =>
-        {
-            FirebaseManager.Trace($"[GoldenTileTournamentPopupScreen][LevelButton] AddressablesManager confirms level "
-                + $"{Progress.CurrentlyPlayingLevel} of chapter {Progress.RealChapterFromLevel(Progress.CurrentlyPlayingLevel)} has been loaded");
-            AddressablesManager.Instance.CheckSelectedTilesetExistsandDownloadIfNot(() =>
-            {
-                if (GameManager.CurrentGameState == E_CurrentGameState.game)
-                    return;
-                ScreensManager.Instance.CloseAllScreens();
-                LevelLauncher.Enter(E_LevelType.Regular);
-            });
-        });
-        AddressablesManager.Instance.AutoDLCDownload();
-    }
+    private void LevelButton() => StartLevel(() =>
+        FirebaseManager.Trace($"[GoldenTileTournamentPopupScreen][LevelButton] AddressablesManager confirms level "
+            + $"{Progress.CurrentlyPlayingLevel} of chapter {Progress.RealChapterFromLevel(Progress.CurrentlyPlayingLevel)} has been loaded"));
 }

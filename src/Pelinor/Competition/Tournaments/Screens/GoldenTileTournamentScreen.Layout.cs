@@ -11,19 +11,16 @@ public sealed partial class GoldenTileTournamentScreen
     private const float StripHalfWidth = (PageScreen.BodyWidth - 72) / 2;
     private const float FocusHalfWidth = CrownWidth * 0.6f;
 
-    private readonly Node _mainContainer = new("Main");
     private readonly Image _gradient = new(null, ImageFit.Cover);
     private readonly Label _seasonName = new(TextStyles.OverPicture(70)) { Align = Anchor.Left };
     private readonly Label _seasonDates = new(TextStyles.OverPicture(44)) { Align = Anchor.Left };
-    private readonly Tag _timeLeft = new(Palette.Sky, 60, 420);
     // Room at both ends lets the first and the last crown come to the middle.
     private readonly RecyclingList _crownStrip = new(Axis.Horizontal) { Padding = new Insets((PageScreen.BodyWidth - 72 - CrownWidth) / 2, 0) };
     private readonly ProgressBar _flowerBar = new(900, 64, Palette.Jade);
     private readonly Image _flowersIcon = new("icons/flower");
-    private readonly TextButton _continueButton = new(Palette.Jade, "continue_upper", 560, 140);
-    private readonly ListStatus _loader = new();
 
-    public GoldenTileTournamentScreen() : base(E_ScreenName.GoldenTileTournament, "golden_tile_tournament_title")
+    public GoldenTileTournamentScreen()
+        : base(E_ScreenName.GoldenTileTournament, "golden_tile_tournament_title", E_CurrentGameState.golden_tile_tournament, EventClock.GoldenTournament)
     {
         Instance = this;
         var listTop = HeaderHeight + StripHeight + BarHeight + 30;
@@ -45,14 +42,11 @@ public sealed partial class GoldenTileTournamentScreen
             TournamentsAPI.GoldenTournamentDataReceived += InitializeScreen;
             TournamentsAPI.GoldenTournamentResultReceived += InitializeScreenOrShowEmptyResponsePopup;
             TournamentsAPI.GoldenTournamentResultUnanswered += LeaveForWantOfAnswer;
-            GameManager.GameStateChanged += CheckForProfileScreen;
         }, () =>
         {
             TournamentsAPI.GoldenTournamentDataReceived -= InitializeScreen;
             TournamentsAPI.GoldenTournamentResultReceived -= InitializeScreenOrShowEmptyResponsePopup;
             TournamentsAPI.GoldenTournamentResultUnanswered -= LeaveForWantOfAnswer;
-            GameManager.GameStateChanged -= CheckForProfileScreen;
-            GoldenTileTournamentSO.TournamentTicked -= CountDown;
         });
     }
 

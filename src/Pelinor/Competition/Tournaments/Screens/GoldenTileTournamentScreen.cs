@@ -4,7 +4,7 @@ namespace Pelinor.UI;
 /// The golden tile tournament: the season, its crowns and flowers, and the ranking. With a result waiting it takes the result,
 /// records the crown and opens the end popup.
 /// </summary>
-public sealed partial class GoldenTileTournamentScreen : PageScreen
+public sealed partial class GoldenTileTournamentScreen : TournamentScreen
 {
     private const float ResultDelay = 1;
     private const float ShowDelay = 0.2f;
@@ -14,13 +14,11 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
     private const float ContinueRoom = 190;
 
     private string _season = "";
-    private bool _profileScreenWasBefore;
     private int _currentFlowers;
 
     public E_GoldenTileTournamentScreenMode ScreenMode { get; private set; }
 
     private static GoldenTileTournamentSO Golden => GoldenTileTournamentSO.Instance;
-    private static MasterCanvasManager Gate => MasterCanvasManager.Instance;
 
     public override void ShowScreen(bool open)
     {
@@ -28,10 +26,10 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
         if (open == isScreenOpen)
             return;
         base.ShowScreen(open);
-        GoldenTileTournamentSO.TournamentTicked -= CountDown;
+        _countdown.Stop();
         if (!open)
         {
-            _profileScreenWasBefore = false;
+            ProfileWasOpened = false;
             foreach (var crown in CrownCells)
                 crown.enableVibration = false;
             return;
@@ -39,7 +37,7 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
 
         _continueButton.SetActive(false);
         ScreenMode = E_GoldenTileTournamentScreenMode.Active;
-        if (_profileScreenWasBefore)
+        if (ProfileWasOpened)
         {
             InitializeScreen();
             return;
@@ -55,34 +53,7 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
             APIManager.TournamentAPI.GoldenTournament();
     }
 
-    /// <summary>A result that held nothing ends the visit with a dialog; no answer at all shows what is stored.</summary>
-    public void InitializeScreenOrShowEmptyResponsePopup(bool isEmptyResponse)
-    {
-        if (!isScreenOpen)
-            return;
-        if (!isEmptyResponse)
-        {
-            InitializeScreen();
-            return;
-        }
-
-        _loader.Hide();
-        Gate.EnableCanvasInteraction(true);
-        PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.empty_tournament_response, Leave);
-    }
-
-    /// <summary>The result stays pending for another try.</summary>
-    private void LeaveForWantOfAnswer()
-    {
-        if (!isScreenOpen)
-            return;
-        _loader.Hide();
-        Leave();
-        Gate.EnableCanvasInteraction(true);
-        PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.no_internet_connection);
-    }
-
-    public void InitializeScreen()
+    public override void InitializeScreen()
     {
         if (!isScreenOpen)
             return;
@@ -156,12 +127,6 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
         });
     }
 
-    private void Leave()
-    {
-        GameManager.Instance.UndoQueuqueGameState();
-        CloseScreen();
-    }
-
     private void Finish()
     {
         _timeLeft.Label.Text = Loc.Text("finished_upper");
@@ -185,24 +150,9 @@ public sealed partial class GoldenTileTournamentScreen : PageScreen
     private void BeActive()
     {
         ScreenMode = E_GoldenTileTournamentScreenMode.Active;
-        _timeLeft.Label.Text = Notation.ShortDate(Golden.TournamentEndDateTimeLeft);
-        if (Golden.TournamentEndDateTimeLeft > 0)
-            GoldenTileTournamentSO.TournamentTicked += CountDown;
+        CountDown();
         Gate.EnableCanvasInteraction(true);
     }
-
-    private void CountDown()
-    {
-        var left = Golden.TournamentEndDateTimeLeft;
-        _timeLeft.Label.Text = Notation.ShortDate(left);
-        if (left > 0)
-            return;
-        GoldenTileTournamentSO.TournamentTicked -= CountDown;
-        Leave();
-    }
-
-    private void CheckForProfileScreen(E_CurrentGameState previous, E_CurrentGameState current) =>
-        _profileScreenWasBefore |= previous == E_CurrentGameState.profile && current == E_CurrentGameState.golden_tile_tournament;
 
     private void SetSeason(string season)
     {

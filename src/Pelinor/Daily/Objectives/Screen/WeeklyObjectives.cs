@@ -176,7 +176,7 @@ public sealed partial class WeeklyObjectives : PageScreen
     {
         var seconds = WeeklyObjectivesManager.Instance.currrentWeekTimeLeft;
         _timeLeft.SetActive(IsOnWeeklyTab && _conntectedToInternet && seconds >= 0);
-        _timeLeft.Value.Text = Loc.Text("time_value_left", ("time_value", Notation.ShortDate(seconds)));
+        _timeLeft.Value.Text = Countdown.Text(seconds);
     }
 
     private void UpdateBadges()

@@ -12,6 +12,7 @@ public sealed class RoadmapPortraitEventPortraitScreen : PageScreen
     public readonly RoadmapPortraitEventSO roadmapPortraitEventSO = RoadmapPortraitEventSO.Instance;
     public Label title => Title;
     public readonly Tag timeLeft = new(Palette.Sky, 60, 520);
+    private readonly Countdown _countdown;
     public readonly Label masterPortraitDescription = new(TextStyles.Body with { Size = 42 });
     public readonly Node refPortraitToAnimate = new("PieceStart");
     public readonly Box masterPortraitBg = new(Boxes.Tinted(Palette.Plum));
@@ -48,7 +49,8 @@ public sealed class RoadmapPortraitEventPortraitScreen : PageScreen
         BackButton.SetActive(true);
         _profileButton.Clicked += CurrentPortraitButtonPressed;
         Instance = this;
-        WhileLive(() => { }, () => RoadmapPortraitEventSO.EventTimerTick -= OnEventTimerTick);
+        _countdown = new Countdown(EventClock.PortraitEvent, timeLeft.Label);
+        WhileLive(() => { }, _countdown.Stop);
     }
 
     public static RoadmapPortraitEventPortraitScreen? Instance { get; private set; }
@@ -67,7 +69,7 @@ public sealed class RoadmapPortraitEventPortraitScreen : PageScreen
         }
         foreach (var tile in portraits)
             tile.KillAnimations();
-        RoadmapPortraitEventSO.EventTimerTick -= OnEventTimerTick;
+        _countdown.Stop();
     }
 
     public override void CloseScreen() => BackButtonPressed();
@@ -116,7 +118,7 @@ public sealed class RoadmapPortraitEventPortraitScreen : PageScreen
         }
         else
         {
-            RoadmapPortraitEventSO.EventTimerTick -= OnEventTimerTick;
+            _countdown.Stop();
             timeLeft.Label.Text = Loc.Text("completed_uppercase");
             masterPortraitDescription.Text = Loc.Text("master_portrait_completed");
             masterPortrait.Color = Color.White;
@@ -148,35 +150,11 @@ public sealed class RoadmapPortraitEventPortraitScreen : PageScreen
 
     private void StartEndTournamentTimer()
     {
-        RoadmapPortraitEventSO.EventTimerTick -= OnEventTimerTick;
+        _countdown.Stop();
         var model = roadmapPortraitEventSO;
         if (model.EventStartTimeLeft <= 0 && model.EventEndTimeLeft > 0 && isScreenOpen)
-        {
-            RoadmapPortraitEventSO.EventTimerTick += OnEventTimerTick;
-            ShowTimeLeft();
-        }
+            _countdown.Start(() => timeLeft.Label.Text = Loc.Text("finished_upper"));
         else
-        {
             timeLeft.Label.Text = Loc.Text("finished_upper");
-        }
-    }
-
-    private void ShowTimeLeft() =>
-        timeLeft.Label.Text = Loc.Text("time_value_left", ("time_value", Notation.ShortDate(roadmapPortraitEventSO.EventEndTimeLeft)));
-
-    private void OnEventTimerTick()
-    {
-        if (!isScreenOpen)
-        {
-            RoadmapPortraitEventSO.EventTimerTick -= OnEventTimerTick;
-            return;
-        }
-        if (roadmapPortraitEventSO.EventEndTimeLeft > 0)
-        {
-            ShowTimeLeft();
-            return;
-        }
-        RoadmapPortraitEventSO.EventTimerTick -= OnEventTimerTick;
-        timeLeft.Label.Text = Loc.Text("finished_upper");
     }
 }

@@ -13,9 +13,11 @@ public sealed class RoadmapPortraitEventIntro : PopupScreen
 
     private readonly TextButton _startButton = new(Palette.Jade, "roadmap_portrait_start_upper");
     private readonly Node _portraits = new("Portraits");
+    private readonly Countdown _countdown;
 
     public RoadmapPortraitEventIntro() : base(E_ScreenName.RoadmapPortraitEventIntro, null, Palette.Plum)
     {
+        _countdown = new Countdown(EventClock.PortraitEvent, timerBG.Label);
         _portraits.Sized(PopupFrame.BodyWidth, 300).With(
             new Sunburst(560, Palette.Plum).At(0, 0),
             new Image("events/portrait_button").Sized(280),
@@ -28,7 +30,7 @@ public sealed class RoadmapPortraitEventIntro : PopupScreen
         WhileLive(() => SoftHardCloseManager.OnBeforeSoftClose += CloseIfItsOpenOnSoftclose, () =>
         {
             SoftHardCloseManager.OnBeforeSoftClose -= CloseIfItsOpenOnSoftclose;
-            RoadmapPortraitEventSO.EventTimerTick -= OnTimerTick;
+            _countdown.Stop();
         });
     }
 
@@ -44,7 +46,7 @@ public sealed class RoadmapPortraitEventIntro : PopupScreen
         if (!p_open)
         {
             startButtonAnimations.Show(false);
-            RoadmapPortraitEventSO.EventTimerTick -= OnTimerTick;
+            _countdown.Stop();
             return;
         }
 
@@ -71,27 +73,9 @@ public sealed class RoadmapPortraitEventIntro : PopupScreen
 
     private void StartTimer()
     {
-        RoadmapPortraitEventSO.EventTimerTick -= OnTimerTick;
+        _countdown.Stop();
         if (roadmapPortraitEventSO.EventEndTimeLeft <= 0 || !isScreenOpen)
             return;
-        RoadmapPortraitEventSO.EventTimerTick += OnTimerTick;
-        ShowTimeLeft();
-    }
-
-    private void ShowTimeLeft() =>
-        timerText.Text = Loc.Text("time_value_left", ("time_value", Notation.ShortDate(roadmapPortraitEventSO.EventEndTimeLeft)));
-
-    private void OnTimerTick()
-    {
-        if (!isScreenOpen)
-        {
-            RoadmapPortraitEventSO.EventTimerTick -= OnTimerTick;
-            return;
-        }
-        ShowTimeLeft();
-        if (roadmapPortraitEventSO.EventEndTimeLeft > 0)
-            return;
-        RoadmapPortraitEventSO.EventTimerTick -= OnTimerTick;
-        ScreensManager.Instance.CloseAllScreens();
+        _countdown.Start(() => ScreensManager.Instance.CloseAllScreens());
     }
 }

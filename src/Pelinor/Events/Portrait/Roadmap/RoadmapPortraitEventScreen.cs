@@ -30,11 +30,13 @@ public sealed partial class RoadmapPortraitEventScreen : PageScreen
     private readonly Button _portraitsCollectionButton;
     private bool _blocksInput;
     private RoutineHandle? _replayHandle;
+    private readonly Countdown _countdown;
 
     public RoadmapPortraitEventScreen() : base(E_ScreenName.RoadmapPortraitEventScreen, null)
     {
         roadmapPortraitLevelPoints = [.. Enumerable.Range(0, PointCount).Select(index => new RoadmapPortraitLevelPoint(this, index))];
         BuildLayout();
+        _countdown = new Countdown(EventClock.PortraitEvent, timeLeftText.Label);
         Instance = this;
         giftBoxUnderlay.Active = false;
         giftBoxesContainer.Active = false;
@@ -46,7 +48,7 @@ public sealed partial class RoadmapPortraitEventScreen : PageScreen
         WhileLive(() => SoftHardCloseManager.OnBeforeSoftClose += OnBeforeSoftclose, () =>
         {
             SoftHardCloseManager.OnBeforeSoftClose -= OnBeforeSoftclose;
-            RoadmapPortraitEventSO.EventTimerTick -= OnEventTimerTick;
+            _countdown.Stop();
             Tweens.Kill(TweenId);
         });
     }
@@ -87,6 +89,7 @@ public sealed partial class RoadmapPortraitEventScreen : PageScreen
         Tweens.Kill(OpenId);
         Tweens.Kill(RewardId);
         _replayHandle?.Kill();
+        _countdown.Stop();
         _bigBoxAnimation.StopContinuousBump();
         levelButtonAnimation.Show(false);
         RoadmapPortraitEventCollect.GiftCollected -= ContinueRoadmapAfterGift;
@@ -189,7 +192,7 @@ public sealed partial class RoadmapPortraitEventScreen : PageScreen
 
     private void StartEndTournamentTimer()
     {
-        RoadmapPortraitEventSO.EventTimerTick -= OnEventTimerTick;
+        _countdown.Stop();
         if (!isScreenOpen)
             return;
         var model = roadmapPortraitEventSO;
@@ -198,28 +201,11 @@ public sealed partial class RoadmapPortraitEventScreen : PageScreen
             timeLeftText.Label.Text = Loc.Text("finished_upper");
             return;
         }
-        RoadmapPortraitEventSO.EventTimerTick += OnEventTimerTick;
-        ShowTimeLeft();
-    }
-
-    private void ShowTimeLeft() =>
-        timeLeftText.Label.Text = Loc.Text("time_value_left", ("time_value", Notation.ShortDate(roadmapPortraitEventSO.EventEndTimeLeft)));
-
-    private void OnEventTimerTick()
-    {
-        if (!isScreenOpen)
+        _countdown.Start(() =>
         {
-            RoadmapPortraitEventSO.EventTimerTick -= OnEventTimerTick;
-            return;
-        }
-        if (roadmapPortraitEventSO.EventEndTimeLeft > 0)
-        {
-            ShowTimeLeft();
-            return;
-        }
-        timeLeftText.Label.Text = Loc.Text("finished_upper");
-        levelButtonAnimation.Show(false);
-        RoadmapPortraitEventSO.EventTimerTick -= OnEventTimerTick;
+            timeLeftText.Label.Text = Loc.Text("finished_upper");
+            levelButtonAnimation.Show(false);
+        });
     }
 
     private void BlockInput()

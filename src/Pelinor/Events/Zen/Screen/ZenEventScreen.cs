@@ -287,7 +287,7 @@ public sealed partial class ZenEventScreen : PageScreen
     {
         var left = (int)(Clock.ToUtc(Zen.EventEndDate) - Clock.UtcNow).TotalSeconds;
         _timerLabel.Label.Text = running
-            ? Loc.Text("time_value_left", ("time_value", Notation.ShortDate(left)))
+            ? Countdown.Text(left)
             : Loc.Text("completed_uppercase");
     }
 
