@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Pelinor.Content.Texts;
 using Pelinor.Tests.Data;
 using Pelinor.Tools;
 using Pelinor.Utility;
@@ -110,7 +111,7 @@ public sealed class DebugUtilityTests : StoreTest
                 (outcomes[E_GameLanguage.German], outcomes[E_GameLanguage.French], outcomes[E_GameLanguage.Italian]));
             Assert.DoesNotContain(E_GameLanguage.English, outcomes.Keys);
             var french = Encoding.UTF8.GetString(folder.Read("iOS/fr.lproj/InfoPlist.strings"));
-            Assert.Equal([ATTSettings.Line(Loc.Text("att_desc")), "\"X\" = \"Y\";"], french.Split('\n'));
+            Assert.Equal([ATTSettings.Line(LanguageFiles.Merged("fr")[ATTSettings.TextKey]), "\"X\" = \"Y\";"], french.Split('\n'));
         }
         finally
         {
