@@ -24,7 +24,8 @@ public sealed partial class LocalServerSO : DataAsset<LocalServerSO>
     ];
 
     public List<string> SocialEventsList = [];
-    public string CurrentTime = "";
+    /// <summary>The local time as "mm:ss", read when asked, so that a production build spends nothing on it every second.</summary>
+    public string CurrentTime => Clock.Now.ToString("mm:ss", CultureInfo.InvariantCulture);
     public List<E_SocialEvent> socialEventsBeingDisplayed = [];
     public int cycleTime = Hour;
     public int noEventTime = 30;
@@ -85,7 +86,6 @@ public sealed partial class LocalServerSO : DataAsset<LocalServerSO>
         SocialEventsManager.SocialEventsToDisplayChanged += () =>
             socialEventsBeingDisplayed = SocialEventsManager.Instance.SocialEventsDisplayed;
         APIManager.UserReloadReceived += MirrorLiveWindows;
-        GameManager.TimerTicked += () => CurrentTime = Clock.Now.ToString("mm:ss", CultureInfo.InvariantCulture);
     }
 
     private void MirrorLiveWindows(JsonTree answer)

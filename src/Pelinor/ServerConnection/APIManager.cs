@@ -40,6 +40,9 @@ public sealed partial class APIManager : Component
 
     public static bool LogsEnabled => GameManager.Instance.enableAPIDebugs;
 
+    /// <summary>The local server simulator. Referring to it loads it, so its mirror of the live event windows follows every reload.</summary>
+    public static LocalServerSO localServerSO => LocalServerSO.Instance;
+
     /// <summary>Connects, or joins the attempt that is running, then reports how it ended.</summary>
     public static Routine InitializeAsync(APIConnectionDelegate? callback, float tolerance)
     {
@@ -66,6 +69,7 @@ public sealed partial class APIManager : Component
         Node.Attach(new WebSocketManager());
         Node.Attach(new PreventDiconnectionManager());
         Node.Attach(new PersistentInternetChecker());
+        _ = localServerSO;
         Breadcrumb($"[APIManager] Created with {Modules.Count} modules");
     }
 

@@ -170,6 +170,8 @@ public sealed class DevelopersPanelJourneys
     {
         using var player = new Player(new LaunchOptions { Development = true });
         player.AdvanceTo(90).LaunchToDashboard().DismissPopups();
+        // The mirror of the live windows has followed the reloads since the start, before anyone opened the panel.
+        Assert.Equal(3, LocalServerSO.Instance.SocialEventsList.Count);
         player.Link.Down = true;
         player.Run(1);
         OpenPanel(player);

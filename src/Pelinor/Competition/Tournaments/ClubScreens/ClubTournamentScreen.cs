@@ -7,7 +7,7 @@ public sealed class ClubTournamentScreen : TournamentScreen
     public const float BOTTOM_UP = 355;
 
     private const float HeaderHeight = 150;
-    private const float ResultDelay = 1;
+    private const float ResultDelay = 0.5f;
 
     private readonly Label _header = new(TextStyles.Heading with { Size = 60 }) { Align = Anchor.Left };
     private readonly TabBar _tabs = new("club_tournament_rankings", "club_tournament_clubmates");
@@ -102,7 +102,11 @@ public sealed class ClubTournamentScreen : TournamentScreen
             var alreadyTaken = Club.PlayerHasCompletedTournament;
             _timeLeft.Label.Text = Loc.Text("finished_upper");
             _mainContainer.SetBottom(BOTTOM_UP - FULL_BOTTOM);
-            Club.MarkPlayerHasCompleteTheirParticipation();
+            if (!alreadyTaken)
+            {
+                Club.MarkPlayerHasCompleteTheirParticipation();
+                SocialEventsManager.Instance.UpdateSocialEventsToDisplay();
+            }
             After(ResultDelay, () =>
             {
                 _continueButton.SetActive(true);
