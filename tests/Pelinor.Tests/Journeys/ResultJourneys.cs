@@ -49,14 +49,23 @@ public sealed class ResultJourneys : IDisposable
         _player.ExpectServerAgrees();
     }
 
-    [Fact]
-    public void Coins_that_a_reconnect_brought_between_the_win_and_the_collect_are_not_paid_again()
+    [Theory]
+    [InlineData("before the collect")]
+    [InlineData("while the coins fly")]
+    public void Coins_that_a_reconnect_brought_after_the_win_are_not_paid_again(string when)
     {
         WinFrom(FirstLevelThatGives(E_RewardType.coin));
-        _player.Reconnect();
+        if (when == "before the collect")
+            _player.Reconnect();
         var before = Coins;
 
         SidebarCenterController.Instance.resultScreenGroup.Button.Click();
+        if (when == "while the coins fly")
+        {
+            _player.Run(0.1f);
+            _player.Reconnect();
+            before = Coins;
+        }
         _player.Run(2);
 
         Assert.Equal(before, Coins);

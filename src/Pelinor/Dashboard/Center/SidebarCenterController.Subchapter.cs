@@ -40,9 +40,12 @@ public sealed partial class SidebarCenterController
         var isCoins = reward.rewardType == E_RewardType.coin;
 
         // Boosters went into the inventory when the level was won. The server pays the coins with the win: balances that came from
-        // it since then hold them already.
-        if (isCoins && Inventory.ServerUpdates == Inventory.ServerUpdatesAtWin)
-            Routines.After(CoinsArrivalSeconds, () => Inventory.IncreaseCoins(reward.amount));
+        // it since then, even while the coins fly, hold them already.
+        if (isCoins)
+        {
+            var told = Inventory.AtWin;
+            Routines.After(CoinsArrivalSeconds, () => Inventory.IncreaseCoinsUnlessCreditedSince(told, reward.amount));
+        }
         var target = isCoins ? Gate.coinsIconRectTransform : Gate.InventoryTargetTransform;
         Gate.ShowFlyingItems(reward.rewardType, reward.amount, resultScreenGroup.Gift, target);
     }

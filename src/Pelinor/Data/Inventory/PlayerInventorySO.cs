@@ -12,6 +12,9 @@ public sealed partial class PlayerInventorySO : DataAsset<PlayerInventorySO>
 
     private static readonly RecordFile<PlayerInventory> InventoryFile = new(PLAYER_INVENTORY_FILE_NAME);
 
+    /// <summary>How many times the server's balances have replaced the game's in this session.</summary>
+    private int _serverUpdates;
+
     public static event Action? PlayerCoinsUpdated;
     public static event Action? PlayerZenSilverUpdated;
     public static event Action? PlayerPiggyBankCoinsUpdated;
@@ -133,19 +136,29 @@ public sealed partial class PlayerInventorySO : DataAsset<PlayerInventorySO>
         PlayerZenSilverUpdated?.Invoke();
     }
 
+    /// <summary>Now, as a moment to tell the server of something that it pays for on its own side.</summary>
+    public BalancesMark Mark => new(_serverUpdates);
+
+    /// <summary>When the last regular win was told to the server, which pays its subchapter's reward.</summary>
+    public BalancesMark AtWin { get; set; }
+
+    /// <summary>When the last regular level's start was told to the server, which pays the welcome gift.</summary>
+    public BalancesMark AtLevelStart { get; set; }
+
+    /// <summary>Whether the server's balances have come since the mark: they hold what it paid then.</summary>
+    public bool CreditedSince(BalancesMark told) => _serverUpdates != told.Updates;
+
+    /// <summary>Adds coins that the server paid when it was told at the mark, unless its balances have come since and hold them.</summary>
+    public void IncreaseCoinsUnlessCreditedSince(BalancesMark told, int amount, bool updateUI = true, bool save = true)
+    {
+        if (!CreditedSince(told))
+            IncreaseCoins(amount, updateUI, save);
+    }
+
     /// <summary>Takes over the server's balances.</summary>
-    /// <summary>How many times the server's balances have replaced the game's in this session.</summary>
-    public int ServerUpdates { get; private set; }
-
-    /// <summary><see cref="ServerUpdates"/> when the last regular win was told to the server, which pays its subchapter's reward.</summary>
-    public int ServerUpdatesAtWin { get; set; }
-
-    /// <summary><see cref="ServerUpdates"/> when the last regular level's start was told to the server, which pays the welcome gift.</summary>
-    public int ServerUpdatesAtLevelStart { get; set; }
-
     public void UpdateInventory(int coins, int wisdom, int zenSilver, PlayerBoosters boosters, int piggyBankCoins)
     {
-        ServerUpdates++;
+        _serverUpdates++;
         Inventory.zenSilver = zenSilver;
         PlayerZenSilverUpdated?.Invoke();
 
@@ -210,3 +223,6 @@ public sealed partial class PlayerInventorySO : DataAsset<PlayerInventorySO>
         FirebaseManager.CrashlyticsCustomKey("coins", $"{coins}");
     }
 }
+
+/// <summary>A moment in the stream of the server's balances: those that come after it hold what the server paid at it.</summary>
+public readonly record struct BalancesMark(int Updates);

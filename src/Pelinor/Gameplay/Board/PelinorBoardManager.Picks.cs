@@ -108,12 +108,8 @@ public sealed partial class PelinorBoardManager
         // Unbound: the server has been told, so the coins are due even if the level is left meanwhile. Balances that come from the
         // server during the flight hold them already.
         var inventory = PlayerInventorySO.Instance;
-        var serverUpdates = inventory.ServerUpdates;
-        Routines.After(GoldenFlightDelay + GoldenFlightDuration, () =>
-        {
-            if (inventory.ServerUpdates == serverUpdates)
-                inventory.IncreaseCoins(GoldenTripleCoins);
-        });
+        var told = inventory.Mark;
+        Routines.After(GoldenFlightDelay + GoldenFlightDuration, () => inventory.IncreaseCoinsUnlessCreditedSince(told, GoldenTripleCoins));
         yield return Wait.Seconds(GoldenFlightDelay);
 
         var canvas = MasterCanvasManager.Instance;

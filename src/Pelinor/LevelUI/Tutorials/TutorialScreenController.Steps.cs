@@ -47,11 +47,7 @@ public sealed partial class TutorialScreenController
         var canvas = MasterCanvasManager.Instance;
         canvas.ShowFlyingItems(E_RewardType.coin, WelcomeGiftIcons, _welcomeCoinPile, canvas.coinsIconRectTransform, WelcomeGiftIconGap);
         // The server credits the gift at the level's start; balances that came from it since then hold it already.
-        After(WelcomeGiftCreditDelay, () =>
-        {
-            if (playerInventorySO.ServerUpdates == playerInventorySO.ServerUpdatesAtLevelStart)
-                playerInventorySO.IncreaseCoins(WelcomeGiftCoins, true, true);
-        });
+        After(WelcomeGiftCreditDelay, () => playerInventorySO.IncreaseCoinsUnlessCreditedSince(playerInventorySO.AtLevelStart, WelcomeGiftCoins));
         After(WelcomeGiftCloseDelay, () =>
         {
             welcomeGiftPanel.SetActive(false);

@@ -11,7 +11,7 @@ public sealed class PlayerProgressAPI() : APIModule(ModuleSlot.Progress)
 
     public void LevelStartRegular(int level)
     {
-        PlayerInventorySO.Instance.ServerUpdatesAtLevelStart = PlayerInventorySO.Instance.ServerUpdates;
+        PlayerInventorySO.Instance.AtLevelStart = PlayerInventorySO.Instance.Mark;
         QueueRequest("level_start", new() { { "type", "normal" }, { "level", level } });
     }
 
@@ -20,7 +20,7 @@ public sealed class PlayerProgressAPI() : APIModule(ModuleSlot.Progress)
 
     public void LevelCompleteRegular(int level, int stars, int goldenTilesCollected, string? zenEventWeek)
     {
-        PlayerInventorySO.Instance.ServerUpdatesAtWin = PlayerInventorySO.Instance.ServerUpdates;
+        PlayerInventorySO.Instance.AtWin = PlayerInventorySO.Instance.Mark;
         var parameters = new RequestParameters { { "type", "normal" }, { "level", level }, { "stars", stars } };
         if (!string.IsNullOrEmpty(zenEventWeek))
             parameters.Add("zen_event_week", zenEventWeek);

@@ -150,6 +150,23 @@ public sealed class PuzzleJourneys : IDisposable
     }
 
     [Fact]
+    public void A_golden_triple_whose_coins_the_server_sends_during_their_flight_pays_once()
+    {
+        _player.AdvanceTo(10).OnServer(player => player.Wallet.Credit(Item.Thunder, 2 - player.Wallet[Item.Thunder]));
+        _player.LaunchToDashboard().OpenLevel();
+        var golden = Tiles.Where(tile => tile.ShowsGolden && tile.IsMatchable()).Take(TileDealer.TripleSize).ToList();
+        Assert.Equal(TileDealer.TripleSize, golden.Count);
+
+        var coins = Inventory.Coins;
+        golden.ForEach(_player.TapTile);
+        _player.Run(0.1f);
+        _player.Reconnect();
+        _player.Run(2);
+        Assert.Equal(coins + 6, Inventory.Coins);
+        _player.LeaveLevel().ExpectServerAgrees();
+    }
+
+    [Fact]
     public void Boosters_are_charged_only_when_they_act()
     {
         _player.AdvanceTo(20).OnServer(player => player.Wallet.Credit(Item.Coins, 1000));
