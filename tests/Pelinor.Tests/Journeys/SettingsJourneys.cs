@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pelinor.Content.Texts;
 using Pelinor.Tools.Play;
 
 namespace Pelinor.Tests.Journeys;
@@ -85,6 +86,14 @@ public sealed class SettingsJourneys : IDisposable
         Assert.Equal("de", _player.OnServer(account => account.Settings.Language));
         _player.Restart();
         Assert.Equal((E_GameLanguage.German, "German"), (LocalizationManager.currentLanguageType, Settings.language));
+
+        // Offline, the shipped German file speaks.
+        _player.Link.Down = true;
+        _player.Restart().DismissPopups();
+        var german = LanguageFiles.Merged("de")["settings_title"];
+        Assert.NotEqual(LanguageFiles.Merged(LanguageFiles.English)["settings_title"], german);
+        _player.Tap("Settings");
+        _player.WaitUntil(() => _player.Reads(german), "the settings in German");
     }
 
     [Fact]
