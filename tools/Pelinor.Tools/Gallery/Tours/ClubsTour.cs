@@ -4,7 +4,7 @@ using Pelinor.Tools.Play;
 
 namespace Pelinor.Tools.Gallery.Tours;
 
-/// <summary>The club finder, a club's profile, the own club with its chat, members and search, the editor and the emoji panel.</summary>
+/// <summary>The invitation of friends, the club finder, a club's profile, the own club with its chat, members and search, the editor and the emoji panel.</summary>
 internal sealed class ClubsTour : IScreenTour
 {
     public string Name => "clubs";
@@ -13,6 +13,13 @@ internal sealed class ClubsTour : IScreenTour
     {
         using var player = tour.NewPlayer().AdvanceTo(60);
         player.LaunchToDashboard().DismissPopups();
+
+        // The dashboard offers it only in turn with other promotions, so it is opened as that button would.
+        ScreensManager.Instance.ShowScreen(E_ScreenName.InviteFriends);
+        player.WaitUntil(() => ScreensManager.Instance.inviteFriendsScreen.GeneratedLink != "", "the invite link");
+        tour.Shoot(player, "InviteFriends");
+        player.Back();
+        player.WaitUntil(() => GameManager.CurrentGameState == E_CurrentGameState.dashboard && !ScreensManager.Instance.inviteFriendsScreen.isScreenOpen, "the dashboard");
 
         player.Tap("Clubs");
         tour.Shoot(player, "ClubsFindCreate");
