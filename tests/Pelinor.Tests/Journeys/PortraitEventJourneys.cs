@@ -205,6 +205,21 @@ public sealed class PortraitEventJourneys
         player.ExpectServerAgrees();
     }
 
+    [Fact]
+    public void OnAShortScreenTheCollectionMovesToANewPieceOfItsLowestRow()
+    {
+        using var player = new Player(new LaunchOptions { PortraitEventGroup = "B", Size = new(720, 960) }).AdvanceTo(60).LaunchToDashboard().DismissPopups();
+        EnterRoad(player);
+        Event.PortraitsProgress[10] = 1;
+
+        player.Tap(RoadmapPortraitPortraitsButton.ButtonName);
+        var collection = ScreensManager.Instance.roadmapPortraitEventPortraitScreen;
+        player.WaitUntil(() => collection.isScreenOpen && collection.IsAnimating, "the piece to fly in");
+        var (view, tile) = (collection.scrollRect.Node.WorldRect, collection.portraits[10].Node.WorldRect);
+        Assert.True(view.Contains(tile.Min) && view.Contains(tile.Max), $"The tile {tile} is not wholly in the list's view {view}.");
+        player.WaitUntil(() => !collection.IsAnimating, "the piece to settle");
+    }
+
     private static Player InGroupB() => new(new LaunchOptions { PortraitEventGroup = "B" });
 
     private static void EnterRoad(Player player)

@@ -51,7 +51,8 @@ internal sealed class DailyTour : IScreenTour
         tour.Shoot(player, "HolidayGift-button");
         player.Tap("HolidayGift");
         player.WatchAd();
-        tour.Shoot(player, "HolidayGift", 1.2f);
+        tour.Shoot(player, "HolidayGift-season", 0.1f);
+        tour.Shoot(player, "HolidayGift", 1.1f);
         tour.Shoot(player, "HolidayGift-opened", 4);
         player.Tap("ClaimHolidayGift");
         player.Run(2);

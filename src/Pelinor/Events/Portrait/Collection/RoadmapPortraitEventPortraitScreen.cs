@@ -129,23 +129,30 @@ public sealed class RoadmapPortraitEventPortraitScreen : PageScreen
 
     private void SetPortraits()
     {
-        var animated = false;
+        var animated = new List<int>();
         for (var i = 0; i < portraits.Length; i++)
         {
             var p = roadmapPortraitEventSO.PortraitsProgress[i];
             if (roadmapPortraitEventSO.GetProgressAnimation(i) < p)
             {
                 roadmapPortraitEventSO.SetPortraitProgressAnimation(i, p);
-                portraits[i].SetPortraitProgressAnimation(i, p, currectProfilePortrait.Node, refPortraitToAnimate, currentProfilePortraitParticles);
-                animated = true;
+                animated.Add(i);
             }
             else
             {
                 portraits[i].SetPortraitProgress(roadmapPortraitEventSO.GetPortrait(i), p, roadmapPortraitEventSO.IsPortraitInProfile(i));
             }
         }
-        if (animated)
-            roadmapPortraitEventSO.SaveCollections();
+        if (animated.Count == 0)
+            return;
+
+        // A short view hides the lower rows, and a piece must not land out of sight: the list first moves to the new pieces.
+        Layouts.Refresh(scrollRect);
+        scrollRect.Offset = (scrollRect.OffsetOf(portraits[animated[0]]) + scrollRect.OffsetOf(portraits[animated[^1]])) / 2;
+        foreach (var i in animated)
+            portraits[i].SetPortraitProgressAnimation(i, roadmapPortraitEventSO.PortraitsProgress[i], currectProfilePortrait.Node,
+                refPortraitToAnimate, currentProfilePortraitParticles);
+        roadmapPortraitEventSO.SaveCollections();
     }
 
     private void StartEndTournamentTimer()
