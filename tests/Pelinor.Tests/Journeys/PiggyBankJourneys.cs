@@ -53,6 +53,30 @@ public sealed class PiggyBankJourneys
     }
 
     [Fact]
+    public void Bought_twice_before_the_server_hears_of_it_it_pays_its_coins_once()
+    {
+        using var player = new Player().AdvanceTo(31).LaunchToDashboard().DismissPopups();
+        var coins = Inventory.Coins;
+        player.Link.Down = true;
+        for (var sale = 0; sale < 2; sale++)
+        {
+            IAPManager.Instance.BuyProduct(E_ShopItemType.dynamic_piggy_bank, [new ShopPackItemData(E_RewardType.coin, 750)], false);
+            player.Pay();
+            player.Run(1);
+            player.DismissPopups();
+        }
+
+        // The server empties the bank into the coins at the first sale; the second finds it empty.
+        player.Link.Down = false;
+        player.Reconnect();
+        player.WaitUntil(() => player.Store.Unconfirmed.Count() == 0, "both sales to be answered");
+        player.Run(3);
+        player.DismissPopups();
+        Assert.Equal((coins + 750, 0), (Inventory.Coins, Inventory.PiggybankCoins));
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
     public void Without_a_store_it_gives_way_to_a_dialog()
     {
         using var player = new Player().AdvanceTo(31).Launch();

@@ -112,6 +112,23 @@ public sealed class ShopJourneys
     }
 
     [Fact]
+    public void The_shop_asked_to_open_while_it_is_open_gives_the_input_back()
+    {
+        using var player = new Player().AdvanceTo(30).LaunchToDashboard().DismissPopups();
+        player.OpenLevel();
+        player.Tap("Shop");
+        player.WaitUntil(() => Shop.isScreenOpen && MasterCanvasManager.Instance.IsInteractable, "the shop to take input");
+
+        // The level's state comes back under the shop, as when a level's load ends beneath it; the shop button is pressed again.
+        GameManager.Instance.MoveToGameState(E_CurrentGameState.game);
+        player.Tap("Shop");
+        player.WaitUntil(() => MasterCanvasManager.Instance.IsInteractable, "input back", 3);
+        Assert.True(Shop.isScreenOpen);
+        player.Back();
+        player.WaitUntil(() => GameManager.CurrentGameState == E_CurrentGameState.game && !Shop.isScreenOpen, "the level");
+    }
+
+    [Fact]
     public void A_pack_that_runs_out_while_the_shop_is_open_leaves_it_and_its_siblings_stay()
     {
         using var player = new Player().AdvanceTo(30);

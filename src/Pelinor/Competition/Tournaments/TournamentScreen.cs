@@ -10,7 +10,7 @@ public abstract class TournamentScreen : PageScreen
     protected readonly Tag _timeLeft = new(Palette.Sky, 60, 420);
     protected readonly TextButton _continueButton = new(Palette.Jade, "continue_upper", 560, 140);
     protected readonly ListStatus _loader = new();
-    protected readonly Countdown _countdown;
+    private readonly Countdown _countdown;
     private readonly E_CurrentGameState _state;
 
     protected TournamentScreen(E_ScreenName name, string title, E_CurrentGameState state, EventClock clock) : base(name, title)
@@ -28,6 +28,16 @@ public abstract class TournamentScreen : PageScreen
     protected bool ProfileWasOpened { get; set; }
 
     protected static MasterCanvasManager Gate => MasterCanvasManager.Instance;
+
+    public override void ShowScreen(bool open)
+    {
+        if (open == isScreenOpen)
+            return;
+        base.ShowScreen(open);
+        _countdown.Stop();
+        if (!open)
+            ProfileWasOpened = false;
+    }
 
     public abstract void InitializeScreen();
 

@@ -35,7 +35,7 @@ public sealed partial class DashboardBackground
         WhileLive(() => GameManager.GameStateChanged += OnGameStateChanged, () => GameManager.GameStateChanged -= OnGameStateChanged);
     }
 
-    private static ParticleStyle ShootingStars => new("scenery/shooting_star")
+    internal static ParticleStyle ShootingStars => new("scenery/shooting_star")
     {
         Rate = 0.12f,
         Size = (0.8f, 1.3f),
@@ -44,7 +44,7 @@ public sealed partial class DashboardBackground
         Fade = (0.3f, 0.5f),
     };
 
-    private static ParticleStyle Birds => new("scenery/bird")
+    internal static ParticleStyle Birds => new("scenery/bird")
     {
         Rate = 0.3f,
         Lifetime = (13, 16),
@@ -55,7 +55,7 @@ public sealed partial class DashboardBackground
         Fade = (0.05f, 0.2f),
     };
 
-    private static ParticleStyle Fog => new("scenery/fog")
+    internal static ParticleStyle Fog => new("scenery/fog")
     {
         Burst = 2,
         Rate = 0.25f,
@@ -68,11 +68,11 @@ public sealed partial class DashboardBackground
     };
 
     /// <summary>A stretch of sky with one cloud in it. Neighbouring stretches overlap.</summary>
-    private static Node Cloud(int index) => new Node("Cloud").Sized(2.9f, 1).At(1.5f * index - 1.05f, CloudLowestY).With(
+    internal static Node Cloud(int index) => new Node("Cloud").Sized(2.9f, 1).At(1.5f * index - 1.05f, CloudLowestY).With(
         new Image($"scenery/cloud_{index % 3 + 1}") { Alpha = 0.8f }.Sized(1.05f - index % 2 * 0.3f).At(0, index % 3 * 0.3f - 0.3f));
 
     /// <summary>The tufts are tall at the sides, and leave the middle to the buttons.</summary>
-    private static Node Tuft(int index)
+    internal static Node Tuft(int index)
     {
         var across = 2f * index / (TuftCount - 1) - 1;
         var height = 0.26f + 0.3f * across * across + index % 3 * 0.04f;

@@ -13,40 +13,13 @@ public sealed class DashboardAnimTest : Component
     private const float CloudHighestY = 3.8f;
 
     public readonly Image dashboardBg = new(null, ImageFit.Cover);
-    public readonly Particles shootingStarsPS = new(new ParticleStyle("scenery/shooting_star")
-    {
-        Rate = 0.12f,
-        Size = (0.8f, 1.3f),
-        Speed = (3, 4),
-        Direction = (0, 0),
-        Fade = (0.3f, 0.5f),
-    });
-
-    public readonly Particles birdsPS = new(new ParticleStyle("scenery/bird")
-    {
-        Rate = 0.3f,
-        Lifetime = (13, 16),
-        Size = (0.14f, 0.26f),
-        Speed = (0.35f, 0.55f),
-        Direction = (160, 178),
-        EndScale = 0.6f,
-    });
-
-    public readonly Particles fogPS = new(new ParticleStyle("scenery/fog")
-    {
-        Burst = 2,
-        Rate = 0.25f,
-        Lifetime = (10, 14),
-        Size = (3.5f, 5.5f),
-        Speed = (0.05f, 0.14f),
-        Direction = (178, 182),
-        Fade = (0.4f, 0.4f),
-        Colors = [Color.White.WithAlpha(0.3f)],
-    });
+    public readonly Particles shootingStarsPS = new(DashboardBackground.ShootingStars);
+    public readonly Particles birdsPS = new(DashboardBackground.Birds);
+    public readonly Particles fogPS = new(DashboardBackground.Fog);
 
     public readonly Node mainCamera = new Node("Stage").Pivoted(Anchor.Bottom);
-    public readonly Node[] grass = [.. Enumerable.Range(0, 13).Select(Tuft)];
-    public readonly Node[] clouds = [.. Enumerable.Range(0, 5).Select(Cloud)];
+    public readonly Node[] grass = [.. Enumerable.Range(0, 13).Select(DashboardBackground.Tuft)];
+    public readonly Node[] clouds = [.. Enumerable.Range(0, 5).Select(DashboardBackground.Cloud)];
 
     private readonly DashboardWindFX _dashboardWindFX;
     private readonly Node _landscape = new Node("Landscape").Sized(LandscapeWidth).Pivoted(Anchor.Bottom);
@@ -171,17 +144,6 @@ public sealed class DashboardAnimTest : Component
         Tweens.Kill(FirstTimeId);
         Tweens.Kill(FadeId);
         _dashboardWindFX.StopWindCycle();
-    }
-
-    private static Node Cloud(int index) => new Node("Cloud").Sized(2.9f, 1).At(1.5f * index - 1.05f, CloudLowestY).With(
-        new Image($"scenery/cloud_{index % 3 + 1}") { Alpha = 0.8f }.Sized(1.05f - index % 2 * 0.3f).At(0, index % 3 * 0.3f - 0.3f));
-
-    private static Node Tuft(int index)
-    {
-        var across = 2f * index / 12 - 1;
-        var height = 0.26f + 0.3f * across * across + index % 3 * 0.04f;
-        return new Image($"scenery/grass_{index % 3 + 1}").Sized(height / 1.2f, height).Pivoted(Anchor.Bottom)
-            .At(across * LandscapeWidth / 2, -0.07f).Node;
     }
 
     // The stage is as wide as the view and three landscape units across, and stands on its bottom edge.

@@ -46,7 +46,8 @@ public sealed partial class ShopAPIModule
             || (!Inventory.PiggyBankCoinsPurchasedWillBeUpdatedOnScreen && GameManager.CurrentGameState == E_CurrentGameState.shop);
     }
 
-    private static void UpdateLocalPurchaseValues(PurchasedItemData record)
+    /// <param name="mostCoins">What the coins of the purchase come to at most.</param>
+    private static void UpdateLocalPurchaseValues(PurchasedItemData record, int mostCoins = int.MaxValue)
     {
         if (record.shopItemType.IsTournamentThunder())
         {
@@ -57,7 +58,7 @@ public sealed partial class ShopAPIModule
         foreach (var item in record.purchasedItemsList)
         {
             if (item.itemType == E_RewardType.coin)
-                Inventory.IncreaseCoins(item.amount, updateUI: false, save: false);
+                Inventory.IncreaseCoins(Math.Min(item.amount, mostCoins), updateUI: false, save: false);
             else if (PlayerInventorySO.IsBooster(item.itemType))
                 Inventory.AddBoosterToInventory(PlayerInventorySO.GetBoosterName(item.itemType), item.amount, save: false, "iap_purchase");
         }
@@ -87,13 +88,16 @@ public sealed partial class ShopAPIModule
         Shop.featuredPackData.ResetData();
         var showDialog = WantsDialog(kind);
         var screenCountsCoins = kind == E_ShopItemType.dynamic_piggy_bank && Inventory.PiggyBankCoinsPurchasedWillBeUpdatedOnScreen;
+        // The server empties the bank into the coins: a second sale answered before the bank refills finds it empty.
+        var mostCoins = int.MaxValue;
         if (kind == E_ShopItemType.dynamic_piggy_bank)
         {
             Breadcrumb($"[ShopAPIModule][IAPPurchaseCallback] Piggy bank bought in state {GameManager.CurrentGameState}");
+            mostCoins = Inventory.PiggybankCoins;
             Inventory.ResetPiggyBankCoins();
         }
 
-        UpdateLocalPurchaseValues(record);
+        UpdateLocalPurchaseValues(record, mostCoins);
         if (showDialog && PopUpsManager.Instance is { } popups)
         {
             _purchasedItemsList.AddRange(record.purchasedItemsList);

@@ -53,12 +53,8 @@ public sealed class ClubTournamentScreen : TournamentScreen
         if (open == isScreenOpen)
             return;
         base.ShowScreen(open);
-        _countdown.Stop();
         if (!open)
-        {
-            ProfileWasOpened = false;
             return;
-        }
 
         _header.Text = ClubDataSO.Instance.PlayersClubData.name;
         _continueButton.SetActive(false);

@@ -26,10 +26,8 @@ public sealed partial class GoldenTileTournamentScreen : TournamentScreen
         if (open == isScreenOpen)
             return;
         base.ShowScreen(open);
-        _countdown.Stop();
         if (!open)
         {
-            ProfileWasOpened = false;
             foreach (var crown in CrownCells)
                 crown.enableVibration = false;
             return;

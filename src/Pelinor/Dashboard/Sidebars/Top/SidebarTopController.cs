@@ -6,6 +6,7 @@ namespace Pelinor.Controllers;
 public sealed partial class SidebarTopController : Component
 {
     private const float ShopOpeningDelay = 0.2f;
+    private const float ShopOpeningBlockSeconds = 1;
 
     private static PlayerInventorySO Inventory => PlayerInventorySO.Instance;
     private static GameManager Game => GameManager.Instance;
@@ -76,7 +77,8 @@ public sealed partial class SidebarTopController : Component
             return;
         TutorialScreenController.Instance?.CloseRemoveAdsInShopTutorial();
         HighlightShopIcon(false);
-        Gate.EnableCanvasInteraction(false);
+        // Timed, because the shop's own block gives input back only when it opens anew: not if it is open already, or never opens.
+        Gate.EnableCanvasInteractionByTime(ShopOpeningBlockSeconds);
         Game.MoveToGameState(shop);
         After(ShopOpeningDelay, () => Screens.ShowScreen(E_ScreenName.Shop));
         PelinorBoardManager.Instance?.levelLoader.SetActive(false);
