@@ -13,6 +13,8 @@ internal sealed class EmbeddedServer : IDisposable
     private readonly IDisposable _folderLock;
     private readonly Action<string> _warn;
     private readonly Task<ServerAddress> _starting;
+    private readonly Socket _listening;
+    private bool _listeningHandedOver;
     private GameServer? _server;
     private ServerHost? _host;
 
@@ -23,11 +25,15 @@ internal sealed class EmbeddedServer : IDisposable
         _folderLock = DataFolderLock.Take(_folder.Root);
         _warn = warn;
         var key = _folder.LoadSigningKey();
-        var socket = new Uri($"wss://{IPAddress.Loopback}:{FreePort()}");
+        // Listening from the start keeps the port, which the game's file addresses name, from another copy starting at once.
+        _listening = Listen();
+        var socket = new Uri($"wss://{IPAddress.Loopback}:{((IPEndPoint)_listening.LocalEndPoint!).Port}");
         _starting = offline
             ? Task.FromException<ServerAddress>(new IOException("The game is offline."))
             : Task.Run(() => StartAsync(socket, key, hasSavedAccount));
         Link = new NetworkLink(socket, _starting, key);
+        if (offline)
+            _listening.Dispose();
     }
 
     public NetworkLink Link { get; }
@@ -37,21 +43,25 @@ internal sealed class EmbeddedServer : IDisposable
         ((Task)_starting).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
         _host?.DisposeAsync().AsTask().Wait();
         _server?.Dispose();
+        if (!_listeningHandedOver)
+            _listening.Dispose();
         _folderLock.Dispose();
     }
 
-    private static int FreePort()
+    /// <summary>The usual port when it is free, else any.</summary>
+    private static Socket Listen()
     {
-        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        var listening = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         try
         {
-            probe.Bind(new IPEndPoint(IPAddress.Loopback, ServerHost.DefaultPort));
+            listening.Bind(new IPEndPoint(IPAddress.Loopback, ServerHost.DefaultPort));
         }
         catch (SocketException)
         {
-            probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            listening.Bind(new IPEndPoint(IPAddress.Loopback, 0));
         }
-        return probe.LocalEndPoint is IPEndPoint bound ? bound.Port : ServerHost.DefaultPort;
+        listening.Listen(512);
+        return listening;
     }
 
     private async Task<ServerAddress> StartAsync(Uri socket, string key, bool hasSavedAccount)
@@ -60,11 +70,15 @@ internal sealed class EmbeddedServer : IDisposable
         {
             _server = OpenServer(key, hasSavedAccount);
             var certificate = _folder.LoadCertificate();
-            _host = await ServerHost.StartAsync(_server, certificate, socket.Port);
+            _listeningHandedOver = true;
+            _host = await ServerHost.StartAsync(_server, certificate, _listening);
             return new ServerAddress(socket, certificate);
         }
         catch (Exception error)
         {
+            // Refused, rather than kept waiting, is how a connection learns that no server came.
+            if (!_listeningHandedOver)
+                _listening.Dispose();
             _warn($"{error.Message} Playing offline; your save is kept.");
             throw;
         }

@@ -1,8 +1,10 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -19,12 +21,12 @@ public sealed class ServerHost : IAsyncDisposable
     private readonly WebApplication _app;
     private readonly Timer _ticker;
 
-    private ServerHost(GameServer server, WebApplication app)
+    private ServerHost(GameServer server, WebApplication app, int port)
     {
         _server = server;
         _app = app;
         _ticker = new Timer(_ => server.Tick(), null, TimeSpan.Zero, TickInterval);
-        Port = new Uri(app.Urls.Single()).Port;
+        Port = port;
     }
 
     public int Port { get; }
@@ -33,19 +35,37 @@ public sealed class ServerHost : IAsyncDisposable
 
     /// <summary>Starts listening; port 0 is any free one.</summary>
     /// <exception cref="IOException">The port is taken.</exception>
-    public static async Task<ServerHost> StartAsync(GameServer server, X509Certificate2 certificate, int port)
+    public static Task<ServerHost> StartAsync(GameServer server, X509Certificate2 certificate, int port) =>
+        StartAsync(server, listen => listen.Listen(IPAddress.Loopback, port, listener => listener.UseHttps(certificate)),
+            app => new Uri(app.Urls.Single()).Port);
+
+    /// <summary>
+    /// Serves on a loopback socket that is already listening, so that no one can take its port meanwhile. The server owns the socket
+    /// from the call on, even when it fails to start: the caller must not dispose it.
+    /// </summary>
+    public static Task<ServerHost> StartAsync(GameServer server, X509Certificate2 certificate, Socket listening)
+    {
+        var port = ((IPEndPoint)listening.LocalEndPoint!).Port;
+        var handle = (ulong)listening.SafeHandle.DangerousGetHandle();
+        // Closing it twice could close another file that took its number; disposing the emptied socket would wait for ever.
+        listening.SafeHandle.SetHandleAsInvalid();
+        GC.SuppressFinalize(listening);
+        return StartAsync(server, listen => listen.ListenHandle(handle, listener => listener.UseHttps(certificate)), _ => port);
+    }
+
+    private static async Task<ServerHost> StartAsync(
+        GameServer server, Action<KestrelServerOptions> listen, Func<WebApplication, int> portOf)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.Services.AddSingleton<IHostLifetime, OwnersLifetime>();
-        builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration()
-            .ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port, listener => listener.UseHttps(certificate)));
+        builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().ConfigureKestrel(listen);
         var app = builder.Build();
         app.UseWebSockets();
         app.Run(context => context.WebSockets.IsWebSocketRequest ? ServeSocketAsync(server, context) : ServeFileAsync(server, context));
         try
         {
             await app.StartAsync();
-            return new ServerHost(server, app);
+            return new ServerHost(server, app, portOf(app));
         }
         catch
         {

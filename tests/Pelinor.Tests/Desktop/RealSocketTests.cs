@@ -117,6 +117,26 @@ public sealed class RealSocketTests : IDisposable
         Assert.Equal(token, DataManager.Instance.AccessToken);
     }
 
+    [Fact]
+    public async Task Games_started_at_the_same_moment_each_serve_on_a_port_of_their_own()
+    {
+        var folders = Enumerable.Range(0, 4).Select(index => Path.Combine(_player.Host.Folder, $"copy{index}")).ToList();
+        var choices = folders.Select(folder => ServerChoice.Open(new LaunchOptions { DataFolder = folder }, _warnings.Add)).ToList();
+        try
+        {
+            var answers = await Task.WhenAll(choices.Select(choice =>
+                choice.Link.GetAsync(new Uri($"{choice.Link.FilesAddress}/none"), false, _ => { }, default)));
+
+            Assert.Equal([404, 404, 404, 404], answers.Select(answer => answer.Status));
+            Assert.Equal(4, choices.Select(choice => choice.Link.FilesAddress).Distinct().Count());
+            Assert.Empty(_warnings);
+        }
+        finally
+        {
+            choices.ForEach(choice => choice.Dispose());
+        }
+    }
+
     private bool ConnectsToEmbeddedServer()
     {
         using var choice = ServerChoice.Open(new LaunchOptions { DataFolder = _player.Host.Folder }, _warnings.Add);
