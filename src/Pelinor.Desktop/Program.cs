@@ -7,7 +7,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        NativeMemory.ShareArenas();
+        NativeMemory.Configure();
         var root = new RootCommand("Pelinor, a triple tile-matching puzzle. \"./run tools --help\" lists the tools.");
         var arguments = new LaunchArguments(root);
         root.SetAction(parsed => Launcher.Play(arguments.Read(parsed)));

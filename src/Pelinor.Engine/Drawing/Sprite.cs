@@ -44,7 +44,7 @@ public sealed class Sprite
     public static Sprite? FromBytes(byte[]? file, string name = "picture") => new Sprite(name, () => file) is { } sprite && sprite.Preload() ? sprite : null;
 
     /// <summary>Decodes it now, on any thread, and says whether that worked.</summary>
-    public bool Preload() => _source.Value is { Drawing: not null } or { IsBitmap: true };
+    public bool Preload() => _source.Value is { Picture: not null } or { IsBitmap: true };
 
     public override string ToString() => Name;
 
@@ -86,11 +86,12 @@ public sealed class Sprite
             return new Source(new Vector2(bitmap.Width, bitmap.Height), null, bitmap);
         try
         {
-            // Only a file that opens with the root element: a prologue could name outside entities.
+            // Only a file that opens with the root element: a prologue could name outside entities. The parsed document is
+            // several times the size of the recorded picture, so only the picture is kept.
             if (Bytes.AsSpan().TrimStart(" \r\n"u8).StartsWith("<svg"u8) && new SKSvg() is var svg
-                && svg.Load(new MemoryStream(Bytes)) is { CullRect: { Width: > 0, Height: > 0 } bounds })
+                && svg.Load(new MemoryStream(Bytes)) is { CullRect: { Width: > 0, Height: > 0 } bounds } picture)
             {
-                return new Source(new Vector2(bounds.Width, bounds.Height), svg, null);
+                return new Source(new Vector2(bounds.Width, bounds.Height), picture, null);
             }
         }
         catch (System.Xml.XmlException)
@@ -113,7 +114,7 @@ public sealed class Sprite
         return SKImage.FromBitmap(bitmap);
     }
 
-    private sealed record Source(Vector2 Size, SKSvg? Drawing, SKImage? Bitmap)
+    private sealed record Source(Vector2 Size, SKPicture? Picture, SKImage? Bitmap)
     {
         private bool _taken;
 
@@ -130,9 +131,9 @@ public sealed class Sprite
         public void Draw(SKCanvas canvas, Vector2 pixels)
         {
             canvas.Scale(pixels.X / Size.X, pixels.Y / Size.Y);
-            if (Drawing?.Picture is { } picture)
+            if (Picture != null)
             {
-                canvas.DrawPicture(picture);
+                canvas.DrawPicture(Picture);
                 return;
             }
             using var neutral = new SKPaint { Color = new SKColor(128, 128, 128, 110), IsAntialias = true };

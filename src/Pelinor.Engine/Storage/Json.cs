@@ -1,6 +1,8 @@
+using System.Buffers;
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -22,9 +24,24 @@ public static class Json
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { MapByField } },
     };
 
-    private static readonly JsonSerializerOptions Indented = new(Compact) { WriteIndented = true, IndentSize = 4 };
+    // Indented text comes from the writer, so that both forms share one mapping of each type.
+    private static readonly JsonWriterOptions Indented = new() { Indented = true, IndentSize = 4, Encoder = Compact.Encoder };
 
-    public static string Write<T>(T value, bool indented = false) => JsonSerializer.Serialize(value, indented ? Indented : Compact);
+    public static string Write<T>(T value, bool indented = false)
+    {
+        if (!indented)
+            return JsonSerializer.Serialize(value, Compact);
+        var text = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(text, Indented))
+            JsonSerializer.Serialize(writer, value, Compact);
+        return Encoding.UTF8.GetString(text.WrittenSpan);
+    }
+
+    /// <summary>
+    /// Maps a type now, on any thread. Mapping takes some milliseconds per type, so a record that is first written in play is mapped
+    /// ahead, off the frame.
+    /// </summary>
+    public static void Prepare<T>() => Compact.GetTypeInfo(typeof(T));
 
     /// <exception cref="JsonException">The text is not JSON of this shape.</exception>
     public static T Read<T>(string text) => JsonSerializer.Deserialize<T>(text, Compact) ?? throw new JsonException("The text is null.");

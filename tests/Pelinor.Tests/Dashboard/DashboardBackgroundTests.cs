@@ -38,19 +38,20 @@ public sealed class DashboardBackgroundTests : IDisposable
     }
 
     [Fact]
-    public void A_still_frame_of_the_dashboard_allocates_nothing_but_the_clock_s_ticks()
+    public void Gusts_and_bumps_allocate_nothing_on_a_still_dashboard()
     {
         _player.DismissPopups();
         _player.Run(2);
 
-        // Two seconds: the countdowns write their texts once a second.
-        var allocating = Enumerable.Range(0, 120).Count(_ =>
+        // Twenty seconds hold several gusts of wind and bumps of the buttons' icons; a gust alone once made 44 KB. What is left is a
+        // few texts that change, a few hundred bytes each.
+        var bytes = Enumerable.Range(0, 1200).Sum(_ =>
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             _player.Host.Step();
-            return GC.GetAllocatedBytesForCurrentThread() > before;
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         });
-        Assert.InRange(allocating, 0, 2);
+        Assert.InRange(bytes, 0, 4096);
     }
 
     [Fact]

@@ -49,6 +49,8 @@ public sealed class StorageTests : EngineTest
         Assert.Equal("""{"z":"","kind":1,"items":[],"place":{"x":1,"y":2}}""", Json.Write(new Saved { place = new Vector2(1, 2) }));
         Assert.Equal(Kind.Second, Json.Read<Saved>("""{"unknown":1,"items":null}""").kind);
         Assert.False(Json.TryRead<Saved>("{\"kind\":", out _));
+        Assert.Equal("{\n    \"z\": \"\",\n    \"kind\": 1,\n    \"items\": [],\n    \"place\": {\n        \"x\": 1,\n        \"y\": 2\n    }\n}",
+            Json.Write(new Saved { place = new Vector2(1, 2) }, indented: true).ReplaceLineEndings("\n"));
     }
 
     [Fact]

@@ -61,10 +61,15 @@ internal sealed class FrameBenchmark : IBenchmark
             yield return row;
     }
 
-    private static Measurement Percentile(string where, List<double> times)
+    /// <summary>The 99th percentile, with where the time of the slowest hundredth went.</summary>
+    private static Measurement Percentile(string where, List<FrameTime> frames)
     {
-        times.Sort();
-        return new Measurement($"99th-percentile frame {where} (median {times[times.Count / 2]:0.#} ms of {times.Count})",
+        var times = frames.Select(frame => frame.Total).Order().ToList();
+        var slowest = frames.OrderByDescending(frame => frame.Total).Take(Math.Max(1, frames.Count / 100)).ToList();
+        return new Measurement(
+            $"99th-percentile frame {where} (median {times[times.Count / 2]:0.#} ms of {times.Count}; slowest 1%: update "
+            + $"{slowest.Average(frame => frame.Update):0.#} ms, drawing {slowest.Average(frame => frame.Drawing):0.#} ms, "
+            + $"{slowest.Sum(frame => frame.Collections)} collections)",
             times[times.Count * 99 / 100], "ms", Budget);
     }
 
@@ -84,7 +89,7 @@ internal sealed class FrameBenchmark : IBenchmark
         yield return new Measurement($"Allocated by all {StillCount} still frames {where}", bytes.Sum(), "bytes");
     }
 
-    private static List<double> Glide(Player player, ScrollView list)
+    private static List<FrameTime> Glide(Player player, ScrollView list)
     {
         Once();
         return player.Timed(Once);

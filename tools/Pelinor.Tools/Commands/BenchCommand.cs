@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Pelinor.Desktop;
 using Pelinor.Tools.Bench;
 
 namespace Pelinor.Tools.Commands;
@@ -11,6 +12,8 @@ internal sealed class BenchCommand : IToolCommand
         var command = new Command("bench", "Measures the game against its speed targets; fails if one is missed.") { only };
         command.SetAction(parsed =>
         {
+            // The game in this process meets the same allocator as in its own program.
+            NativeMemory.Configure();
             using var display = BenchDisplay.Open();
             var results = Discover.All<IBenchmark>()
                 .Where(benchmark => benchmark.Name.StartsWith(parsed.GetValue(only) ?? "", StringComparison.OrdinalIgnoreCase))

@@ -97,11 +97,11 @@ public sealed partial class Player : IDisposable
     /// <summary>Raised after each frame, for checks that watch the whole run.</summary>
     public event Action? Stepped;
 
-    /// <summary>While set, each frame adds its milliseconds here.</summary>
-    public List<double>? FrameTimes { get; set; }
+    /// <summary>While set, each frame adds its times here.</summary>
+    public List<FrameTime>? FrameTimes { get; set; }
 
-    /// <summary>The milliseconds of each frame that some work runs.</summary>
-    public List<double> Timed(Action work)
+    /// <summary>The times of each frame that some work runs.</summary>
+    public List<FrameTime> Timed(Action work)
     {
         FrameTimes = [];
         try
@@ -118,13 +118,17 @@ public sealed partial class Player : IDisposable
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
-        var start = Stopwatch.GetTimestamp();
+        var (start, collections) = (Stopwatch.GetTimestamp(), GC.CollectionCount(0));
         _window?.PumpEvents();
         Server.Tick();
         DismissInterstitial();
+        var update = Stopwatch.GetTimestamp();
         Host.Step();
+        var drawing = Stopwatch.GetTimestamp();
         _window?.Draw();
-        FrameTimes?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        var end = Stopwatch.GetTimestamp();
+        FrameTimes?.Add(new FrameTime(Milliseconds(start, end), Milliseconds(update, drawing), Milliseconds(drawing, end),
+            GC.CollectionCount(0) - collections));
         CheckForExceptions();
         Stepped?.Invoke();
     }
@@ -177,6 +181,8 @@ public sealed partial class Player : IDisposable
         Host.Dispose();
     }
 
+    private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+
     private void CheckForExceptions()
     {
         if (Host.Exceptions is not [var first, ..])
@@ -185,3 +191,6 @@ public sealed partial class Player : IDisposable
         throw Stuck($"The game logged an exception: {first}", first);
     }
 }
+
+/// <summary>A frame in milliseconds: the whole of it, the game's update, the drawing in the window; and the collections that ran in it.</summary>
+public readonly record struct FrameTime(double Total, double Update, double Drawing, int Collections);

@@ -14,7 +14,7 @@ internal static class Landmarks
     private const float GroundLine = 188;
     private const float Haze = 0.1f;
 
-    private static readonly ConcurrentDictionary<Landmark, (SKSvg Whole, SKSvg Lights)> Drawings = new();
+    private static readonly ConcurrentDictionary<Landmark, (SKPicture? Whole, SKPicture? Lights)> Drawings = new();
 
     public static void PaintLandmark(this Scene scene, SKPoint foot, float size)
     {
@@ -27,19 +27,20 @@ internal static class Landmarks
         scene.Canvas.Translate(foot);
         scene.Canvas.Scale(size / Box);
         scene.Canvas.Translate(-Box / 2, -GroundLine);
-        scene.Canvas.DrawPicture(whole.Picture, lit);
-        if (scene.Place.Time < TimeOfDay.Sunset || lights.Picture is null)
+        scene.Canvas.DrawPicture(whole, lit);
+        if (scene.Place.Time < TimeOfDay.Sunset || lights is null)
             return;
         scene.Brush.Glow(Box / 2, Box * 0.7f, Box * 0.6f, Box * 0.5f, 0x40ffc46b);
-        scene.Canvas.DrawPicture(lights.Picture);
+        scene.Canvas.DrawPicture(lights);
     }
 
-    private static (SKSvg, SKSvg) Load(Landmark landmark)
+    // Only the recorded pictures are kept: the parsed documents are several times their size.
+    private static (SKPicture?, SKPicture?) Load(Landmark landmark)
     {
         var name = "landmarks/" + landmark.ToString().ToLowerInvariant();
         var drawing = XElement.Load(new MemoryStream(SpriteLibrary.Svg(name) ?? throw new FileNotFoundException(name)));
-        var whole = SKSvg.CreateFromSvg(drawing.ToString());
+        var whole = SKSvg.CreateFromSvg(drawing.ToString()).Picture;
         drawing.Elements().Where(element => (string?)element.Attribute("id") != "lights").Remove();
-        return (whole, SKSvg.CreateFromSvg(drawing.ToString()));
+        return (whole, SKSvg.CreateFromSvg(drawing.ToString()).Picture);
     }
 }

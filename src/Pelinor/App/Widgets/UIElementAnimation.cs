@@ -38,6 +38,7 @@ public sealed class UIElementAnimation(E_ElementAppearAnimationType type = none)
     private float _shownPosition;
     private float _hiddenPosition;
     private RoutineHandle? _disableAtHidingRoutine;
+    private Tween? _pulse;
 
     /// <summary>How far it slides.</summary>
     public float MovingDistance { get; init; } = 300;
@@ -172,7 +173,15 @@ public sealed class UIElementAnimation(E_ElementAppearAnimationType type = none)
         while (true)
         {
             yield return Wait.Seconds(gap());
-            Target.ScaleTo(1.1f, 0.3f).Looped(4, LoopType.Yoyo).WithId(id);
+
+            // One pulse, played again: a new one every few seconds would be garbage on a screen where nothing else happens.
+            if (_pulse is { IsActive: true } && _pulse.Id == id)
+            {
+                _pulse.Restart();
+                continue;
+            }
+            _pulse?.Kill();
+            _pulse = Target.ScaleTo(1.1f, 0.3f).Looped(4, LoopType.Yoyo).WithId(id).Reusable();
         }
     }
 }

@@ -97,8 +97,7 @@ public sealed partial class DashboardBackground : Component
         SetBackground();
         if (!_fxActive)
             return;
-        if (!_dashboardWindFX.windCycleStarted)
-            _dashboardWindFX.StartWindCycle(this);
+        _dashboardWindFX.Blow(Time.Delta);
         MoveClouds();
     }
 

@@ -17,7 +17,11 @@ public sealed class RecordFile<T>(string name, string directory = RecordFile<T>.
         string? text = null;
         SaveLoadManager.Guard("LoadFile", $"load file {name}", () => text = SaveLoadManager.LoadFile(name, directory));
         if (text == "")
+        {
+            // It will be written for the first time in play.
+            _ = Task.Run(Json.Prepare<T>);
             return null;
+        }
         if (Json.TryRead<T>(text, out var record) && isSound?.Invoke(record) != false)
             return record;
 

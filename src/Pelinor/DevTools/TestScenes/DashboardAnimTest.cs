@@ -134,8 +134,7 @@ public sealed class DashboardAnimTest : Component
         FitStage();
         if (!IsBackgroundActive || !_fxActive)
             return;
-        if (!_dashboardWindFX.windCycleStarted)
-            _dashboardWindFX.StartWindCycle(this);
+        _dashboardWindFX.Blow(Time.Delta);
         MoveClouds();
     }
 

@@ -146,6 +146,9 @@ public sealed partial class AdsMediatorManager : Component
         Mediation.RewardEarned += _ => HandleUserEarnedReward();
         Mediation.BannerClicked += ad => Trace($"[HanldeBannerAdClicked] Banner Clicked. Network: {ad.Network}");
         Mediation.RevenuePaid += ad => EventExecutor.ExecuteInUpdate(() => HandleAdPaidEvent(ad));
+
+        // The first paid ad writes the revenue registry: mapping its type takes longer than a frame, so it is done ahead.
+        _ = Task.Run(Json.Prepare<AdsRevenueRegistryData>);
     }
 
     private static T? ByFormat<T>(AdUnit unit, T interstitial, T rewarded, T? banner = null) where T : Delegate => unit.Type switch
