@@ -74,8 +74,8 @@ internal sealed class FrameBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// The game's own frames, without the simulated player's upkeep. Once a second the countdowns on screen write their new texts, so
-    /// the typical frame is what must allocate nothing, and the others are told apart.
+    /// The game's own frames, without the simulated player's upkeep. A label that changes its text, such as a countdown's, may allocate
+    /// when it is shaped anew, so the typical frame is what must allocate nothing, and the others are told apart.
     /// </summary>
     private static IEnumerable<Measurement> StillFrames(Player player, string where)
     {
@@ -85,7 +85,7 @@ internal sealed class FrameBenchmark : IBenchmark
             player.Window!.Draw();
         })).Order().ToList();
         yield return new Measurement($"Allocated by a still frame {where}, median of {StillCount}", bytes[StillCount / 2], "bytes", 0);
-        yield return new Measurement($"Frames of those {StillCount} that allocated, with one second's ticks", bytes.Count(b => b > 0), "");
+        yield return new Measurement($"Frames of those {StillCount} that allocated", bytes.Count(b => b > 0), "");
         yield return new Measurement($"Allocated by all {StillCount} still frames {where}", bytes.Sum(), "bytes");
     }
 
