@@ -34,7 +34,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         {
             var seen = File.Exists(log) ? ReadShared(log).Length : 0;
             var started = Stopwatch.StartNew();
-            using var game = Start(display);
+            using var game = display.StartProgram(WindowTests.ProgramPath(), _folder);
             try
             {
                 // Half of the kills come during the start itself, which loads and saves the most.
@@ -74,7 +74,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
     private void AssertProgressKept()
     {
         using var player = new Player(new LaunchOptions { Size = WindowSize }, folder: _folder);
-        RealTime(player);
+        player.OnRealClock();
         player.LaunchToDashboard();
         Assert.True(PlayerProgressSO.Instance.LastAvailableLevel >= StartLevel,
             $"Level {PlayerProgressSO.Instance.LastAvailableLevel} after starting at {StartLevel}.");
@@ -84,31 +84,9 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
     private void Prepare()
     {
         using var player = new Player(new LaunchOptions { Size = WindowSize }, folder: _folder);
-        RealTime(player);
+        player.OnRealClock();
         player.AdvanceTo(StartLevel).LaunchToDashboard().DismissPopups();
         player.Quit();
-    }
-
-    private static void RealTime(Player player)
-    {
-        player.Host.Clock.UtcNow = DateTimeOffset.UtcNow;
-        player.Host.Clock.Zone = TimeZoneInfo.Local;
-        player.Host.Setup = player.Host.Setup with { Seed = null };
-    }
-
-    private Process Start(VirtualDisplay display)
-    {
-        var game = Process.Start(new ProcessStartInfo("dotnet", [WindowTests.ProgramPath(), "--data-dir", _folder, "--size", "540x960"])
-        {
-            Environment = { ["DISPLAY"] = display.Name },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        return game;
     }
 
     /// <summary>Waits for this start's arrival on the dashboard, up to a moment; false when the moment came first.</summary>

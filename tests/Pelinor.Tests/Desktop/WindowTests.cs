@@ -19,16 +19,7 @@ public sealed class WindowTests : IDisposable
     {
         var playButton = PreparePlayerAtLevel(3);
         using var display = VirtualDisplay.Start();
-        using var game = Process.Start(new ProcessStartInfo("dotnet", [ProgramPath(), "--data-dir", _folder, "--size", "540x960"])
-        {
-            Environment = { ["DISPLAY"] = display.Name },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
+        using var game = display.StartProgram(ProgramPath(), _folder);
         try
         {
             WaitForBreadcrumb("to dashboard", game);
@@ -53,9 +44,7 @@ public sealed class WindowTests : IDisposable
     private Vector2 PreparePlayerAtLevel(int level)
     {
         using var player = new Player(new LaunchOptions { Size = WindowSize }, folder: _folder);
-        player.Host.Clock.UtcNow = DateTimeOffset.UtcNow;
-        player.Host.Clock.Zone = TimeZoneInfo.Local;
-        player.Host.Setup = player.Host.Setup with { Seed = null };
+        player.OnRealClock();
         player.AdvanceTo(level).LaunchToDashboard().DismissPopups();
         player.WaitUntil(() => player.CanTap("PlayLevel"), "the level's button");
         // The view's points run upwards, in canvas units; the window's pixels run downwards.

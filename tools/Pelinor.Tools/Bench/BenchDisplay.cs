@@ -12,7 +12,10 @@ internal static class BenchDisplay
     private static VirtualDisplay? _display;
 
     /// <summary>The value for DISPLAY, once <see cref="Open"/> has run.</summary>
-    public static string Name => _display?.Name ?? throw new InvalidOperationException("The bench's display is not open.");
+    public static string Name => Display.Name;
+
+    /// <summary>The display itself, once <see cref="Open"/> has run.</summary>
+    public static VirtualDisplay Display => _display ?? throw new InvalidOperationException("The bench's display is not open.");
 
     public static IDisposable Open()
     {

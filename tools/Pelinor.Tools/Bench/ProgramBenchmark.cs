@@ -51,9 +51,7 @@ internal sealed class ProgramBenchmark : IBenchmark
     private static (Vector2 PlayButton, double FixedWaits) Prepare(string folder)
     {
         using var player = new Player(new LaunchOptions { Size = WindowSize }, folder: folder);
-        player.Host.Clock.UtcNow = DateTimeOffset.UtcNow;
-        player.Host.Clock.Zone = TimeZoneInfo.Local;
-        player.Host.Setup = player.Host.Setup with { Seed = null };
+        player.OnRealClock();
         player.AdvanceTo(Level).LaunchToDashboard().DismissPopups();
         player.WaitUntil(() => player.CanTap("PlayLevel"), "the level's button");
         var point = Sight.CenterOf(Sight.Find("PlayLevel").First()) * (WindowSize.X / View.Width);
@@ -76,16 +74,7 @@ internal sealed class ProgramBenchmark : IBenchmark
         var breadcrumbs = Path.Combine(folder, "device", LocalCrashReporter.BreadcrumbsPath);
         File.Delete(breadcrumbs);
         var clock = Stopwatch.StartNew();
-        using var game = Process.Start(new ProcessStartInfo("dotnet", [ProgramPath(), "--data-dir", folder, "--size", "540x960"])
-        {
-            Environment = { ["DISPLAY"] = BenchDisplay.Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
+        using var game = BenchDisplay.Display.StartProgram(ProgramPath(), folder, new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
         double resident = 0;
         try
         {

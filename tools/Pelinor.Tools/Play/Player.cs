@@ -56,6 +56,15 @@ public sealed partial class Player : IDisposable
         return this;
     }
 
+    /// <summary>Takes the machine's clock, zone and chance, for a save that the real program will open next.</summary>
+    public Player OnRealClock()
+    {
+        Host.Clock.UtcNow = DateTimeOffset.UtcNow;
+        Host.Clock.Zone = TimeZoneInfo.Local;
+        Host.Setup = Host.Setup with { Seed = null };
+        return this;
+    }
+
     /// <summary>Launches to a quiet dashboard, even on a new phone. <see cref="Launch"/> leads a new player into the first level.</summary>
     public Player LaunchToDashboard()
     {

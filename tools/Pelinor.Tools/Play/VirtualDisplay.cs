@@ -16,6 +16,25 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>The value for DISPLAY, such as ":90".</summary>
     public string Name => $":{_number}";
 
+    /// <summary>The built game's window on this display, at 540 x 960, its output read and dropped.</summary>
+    public Process StartProgram(string program, string dataFolder, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var start = new ProcessStartInfo("dotnet", [program, "--data-dir", dataFolder, "--size", "540x960"])
+        {
+            Environment = { ["DISPLAY"] = Name },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
+        var game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        return game;
+    }
+
     public static VirtualDisplay Start()
     {
         for (var number = FirstNumber; number < FirstNumber + Numbers; number++)
