@@ -105,11 +105,9 @@ public sealed partial class LocalizationTests : IDisposable
     public void Every_key_that_the_code_names_has_an_English_text()
     {
         var english = LanguageFiles.Merged(LanguageFiles.English);
-        var named = Directory.EnumerateFiles(Path.Combine(Repository.Root, "src"), "*.cs", SearchOption.AllDirectories)
-            .SelectMany(file => NamedKey().Matches(WithoutComments(file)).Select(match => (File: Path.GetFileName(file), Key: match.Groups[1].Value)));
+        var named = Repository.Sources("src")
+            .SelectMany(source => NamedKey().Matches(source.Code).Select(match => (File: Path.GetFileName(source.Path), Key: match.Groups[1].Value)));
         Assert.Empty(named.Where(use => !english.ContainsKey(use.Key)).Distinct());
-
-        static string WithoutComments(string file) => string.Join('\n', File.ReadLines(file).Where(line => !line.TrimStart().StartsWith("//", StringComparison.Ordinal)));
     }
 
     [GeneratedRegex(@"\b(?:Loc\.Text|Localized|LocalizationManager\.GetKeyValue)\(\s*""([A-Za-z0-9_]+)""")]

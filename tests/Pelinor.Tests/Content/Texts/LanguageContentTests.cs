@@ -105,11 +105,7 @@ public sealed partial class LanguageContentTests
     /// <summary>The keys that the sources spell out, and the heads and tails from which they build the others.</summary>
     private static NamedKeys NamedInCode()
     {
-        var sources = new[] { "src", "tools" }
-            .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(Repository.Root, folder), "*.cs", SearchOption.AllDirectories))
-            .Where(file => !file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
-            .Select(file => string.Join('\n', File.ReadLines(file).Where(line => !line.TrimStart().StartsWith("//", StringComparison.Ordinal))))
-            .ToList();
+        var sources = Repository.Sources("src", "tools").Select(source => source.Code).ToList();
         var literals = sources.SelectMany(source => Literal().Matches(source).Select(match => match.Groups[1].Value)).ToHashSet();
         var heads = sources.SelectMany(source => InterpolationHead().Matches(source).Select(match => match.Groups[1].Value))
             .Concat(literals.Where(literal => literal.EndsWith('_')))
