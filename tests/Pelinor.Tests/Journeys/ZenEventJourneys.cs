@@ -126,6 +126,29 @@ public sealed class ZenEventJourneys
     }
 
     [Fact]
+    public void The_road_and_the_pass_offer_count_the_week_down_while_they_are_open()
+    {
+        using var player = Introduced(new Player().AdvanceTo(80)).LaunchToDashboard();
+        OpenRoad(player);
+        var clock = player.Host.Clock;
+        var end = EventCalendar.ZenWindow(clock.GetUtcNow()).End;
+        string Expected() => Countdown.Text((int)(end - clock.GetUtcNow()).TotalSeconds);
+
+        Assert.True(player.Reads(Expected()));
+        clock.Advance(TimeSpan.FromHours(5));
+        player.Run(1.5f);
+        Assert.True(player.Reads(Expected()));
+
+        player.Tap("zen_pass_get_upper");
+        player.WaitUntil(() => player.CanTap("BuyZenPass"), "the pass offer");
+        var offer = ScreensManager.Instance.purchaseZenPassScreen.timeLeftLabel;
+        Assert.Equal(Expected(), offer.Text);
+        clock.Advance(TimeSpan.FromHours(5));
+        player.Run(1.5f);
+        Assert.Equal(Expected(), offer.Text);
+    }
+
+    [Fact]
     public void Offline_the_road_opens_from_what_is_stored_only_for_a_player_who_has_joined()
     {
         using var player = Introduced(new Player().AdvanceTo(80)).LaunchToDashboard();

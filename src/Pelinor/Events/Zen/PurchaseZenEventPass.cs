@@ -7,9 +7,11 @@ public sealed class PurchaseZenEventPass : PopupScreen
 
     private readonly Tag _timeLeft = new(Palette.Sky, 66, 600);
     private readonly TextButton _buyButton = new(Palette.Plum, null, 560, 160);
+    private readonly Countdown _countdown;
 
     public PurchaseZenEventPass() : base(E_ScreenName.PurchaseZenPass, "zen_pass_title", Palette.Plum)
     {
+        _countdown = new Countdown(EventClock.ZenEvent, _ => UpdateTimeLeft());
         Body.With(
             new Image("events/zen_ticket").Sized(520, 360),
             _timeLeft,
@@ -18,7 +20,7 @@ public sealed class PurchaseZenEventPass : PopupScreen
         WhileLive(() => ZenEventSO.ZenPassPurchased += PurchasedZenEventPassCallback, () =>
         {
             ZenEventSO.ZenPassPurchased -= PurchasedZenEventPassCallback;
-            ZenEventSO.EventTimerTick -= UpdateTimeLeft;
+            _countdown.Stop();
             ZenEventSO.EventFinished -= OnZenEventFinished;
         });
     }
@@ -38,13 +40,13 @@ public sealed class PurchaseZenEventPass : PopupScreen
         if (open == isScreenOpen)
             return;
         base.ShowScreen(open);
-        ZenEventSO.EventTimerTick -= UpdateTimeLeft;
+        _countdown.Stop();
         ZenEventSO.EventFinished -= OnZenEventFinished;
         if (!open)
             return;
         SetPrice();
-        UpdateTimeLeft();
-        ZenEventSO.EventTimerTick += UpdateTimeLeft;
+        // The event's end closes the popup, so the countdown follows until then.
+        _countdown.Start(evenIfUp: true);
         ZenEventSO.EventFinished += OnZenEventFinished;
     }
 

@@ -22,6 +22,7 @@ public sealed partial class ZenEventScreen : PageScreen
     private bool _blocksInput;
     private RoutineHandle? _rowsHandle;
     private RoutineHandle? _barHandle;
+    private Countdown? _countdown;
 
     public static ZenEventScreen? Instance { get; private set; }
 
@@ -42,6 +43,9 @@ public sealed partial class ZenEventScreen : PageScreen
     private static ZenEventSO Zen => ZenEventSO.Instance;
 
     private bool ShowsPastWeek => Zen.displayingAPastEvent;
+
+    // The model's time left is only set at its first tick, so the screen follows a time that looks up as well.
+    private Countdown TimerCountdown => _countdown ??= new Countdown(EventClock.ZenEvent, _ => UpdateTournamentTimer());
 
     public override void ShowScreen(bool open)
     {
@@ -81,8 +85,7 @@ public sealed partial class ZenEventScreen : PageScreen
         {
             Zen.PlayerIsParticipating = true;
             Zen.StartTimer();
-            ZenEventSO.EventTimerTick -= UpdateTournamentTimer;
-            ZenEventSO.EventTimerTick += UpdateTournamentTimer;
+            TimerCountdown.Start(evenIfUp: true);
         }
 
         _notFinishedGroup.SetActive(running);
@@ -155,7 +158,7 @@ public sealed partial class ZenEventScreen : PageScreen
             return;
         }
 
-        ZenEventSO.EventTimerTick -= UpdateTournamentTimer;
+        TimerCountdown.Stop();
         _notFinishedGroup.SetActive(false);
         _finishedGroup.SetActive(true);
         _timerLabel.Label.Text = Loc.Text("completed_uppercase");
@@ -273,7 +276,7 @@ public sealed partial class ZenEventScreen : PageScreen
 
     private void DropClockListeners()
     {
-        ZenEventSO.EventTimerTick -= UpdateTournamentTimer;
+        _countdown?.Stop();
         ZenEventSO.EventFinished -= OnZenEventFinished;
     }
 
