@@ -54,8 +54,11 @@ internal sealed class FrameBenchmark : IBenchmark
         player.Run(1);
         player.DismissPopups();
 
+        // The search for a way to win makes tens of megabytes of garbage, which is the player's and not the game's.
         player.OpenLevel();
-        yield return Percentile("in a level of play", player.Timed(() => player.PlayLevel(tilesLeft: 3)));
+        var picks = player.PlanWin().SkipLast(3).ToList();
+        GC.Collect();
+        yield return Percentile("in a level of play", player.Timed(() => picks.ForEach(player.TapTile)));
         player.Run(3);
         foreach (var row in StillFrames(player, "in a level"))
             yield return row;

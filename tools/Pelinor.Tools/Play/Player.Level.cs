@@ -70,7 +70,10 @@ public sealed partial class Player
         WaitUntil(() => !Board.gameUI.queueBarVisualController.AnimationsAreGoingOn, "the queue bar to be still");
 
     /// <summary>Taps towards a win until so many tiles are left. A board that needs a booster is shuffled for free.</summary>
-    public void PlayLevel(int tilesLeft = 0)
+    public void PlayLevel(int tilesLeft = 0) => PlanWin().SkipLast(tilesLeft).ToList().ForEach(TapTile);
+
+    /// <summary>The picks that win the board, in order, shuffling it for free until there is a way.</summary>
+    public List<PelinorTile> PlanWin()
     {
         WaitForBoard();
         var picks = WinningPicks();
@@ -80,7 +83,7 @@ public sealed partial class Player
                 throw Stuck("Found no way to win this board.");
             WaitFor(Board.mainGameFunctionsManager.C_Shuffle());
         }
-        picks.SkipLast(tilesLeft).ToList().ForEach(TapTile);
+        return picks;
     }
 
     /// <summary>Clears the board as fast as it takes taps, and waits until the win is recorded.</summary>
