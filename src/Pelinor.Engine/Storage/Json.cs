@@ -16,6 +16,9 @@ namespace Pelinor.Engine;
 /// </summary>
 public static class Json
 {
+    // How deep a sample for preparing a type reaches into the types that it holds.
+    private const int Nesting = 4;
+
     private static readonly JsonSerializerOptions Compact = new()
     {
         IncludeFields = true,
@@ -38,10 +41,40 @@ public static class Json
     }
 
     /// <summary>
-    /// Maps a type now, on any thread. Mapping takes some milliseconds per type, so a record that is first written in play is mapped
-    /// ahead, off the frame.
+    /// Maps a type now, on any thread, and writes a sample of it once. Mapping takes some milliseconds per type and the first write
+    /// compiles the members' accessors, so a record that is first written in play is prepared ahead, off the frame.
     /// </summary>
-    public static void Prepare<T>() => Compact.GetTypeInfo(typeof(T));
+    public static void Prepare<T>()
+    {
+        var info = Compact.GetTypeInfo(typeof(T));
+        if (Sample(info, Nesting) is { } sample)
+            JsonSerializer.Serialize(sample, info);
+    }
+
+    /// <summary>A new value of the type whose lists hold one sample each, so that writing it reaches every member's type.</summary>
+    private static object? Sample(JsonTypeInfo info, int depth)
+    {
+        if (depth == 0 || info.CreateObject?.Invoke() is not { } sample)
+            return null;
+        if (sample is IList list)
+        {
+            if (info.ElementType is { } element && Element(element, depth) is { } item)
+                list.Add(item);
+            return sample;
+        }
+        foreach (var member in info.Properties)
+        {
+            if (member.Get?.Invoke(sample) is IList { Count: 0 } empty && member.PropertyType.IsGenericType
+                && Element(member.PropertyType.GetGenericArguments()[0], depth) is { } item)
+            {
+                empty.Add(item);
+            }
+        }
+        return sample;
+    }
+
+    private static object? Element(Type type, int depth) =>
+        type == typeof(string) ? "" : type.IsValueType ? Activator.CreateInstance(type) : Sample(Compact.GetTypeInfo(type), depth - 1);
 
     /// <exception cref="JsonException">The text is not JSON of this shape.</exception>
     public static T Read<T>(string text) => JsonSerializer.Deserialize<T>(text, Compact) ?? throw new JsonException("The text is null.");
