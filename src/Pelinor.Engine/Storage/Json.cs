@@ -57,24 +57,27 @@ public static class Json
         if (depth == 0 || info.CreateObject?.Invoke() is not { } sample)
             return null;
         if (sample is IList list)
-        {
-            if (info.ElementType is { } element && Element(element, depth) is { } item)
-                list.Add(item);
-            return sample;
-        }
+            AddSample(list, info, depth);
         foreach (var member in info.Properties)
         {
-            if (member.Get?.Invoke(sample) is IList { Count: 0 } empty && member.PropertyType.IsGenericType
-                && Element(member.PropertyType.GetGenericArguments()[0], depth) is { } item)
-            {
-                empty.Add(item);
-            }
+            if (member.Get?.Invoke(sample) is IList { Count: 0 } empty)
+                AddSample(empty, Compact.GetTypeInfo(member.PropertyType), depth);
         }
         return sample;
     }
 
-    private static object? Element(Type type, int depth) =>
-        type == typeof(string) ? "" : type.IsValueType ? Activator.CreateInstance(type) : Sample(Compact.GetTypeInfo(type), depth - 1);
+    private static void AddSample(IList list, JsonTypeInfo info, int depth)
+    {
+        var item = info.ElementType switch
+        {
+            null => null,
+            { } type when type == typeof(string) => "",
+            { IsValueType: true } type => Activator.CreateInstance(type),
+            { } type => Sample(Compact.GetTypeInfo(type), depth - 1),
+        };
+        if (item != null)
+            list.Add(item);
+    }
 
     /// <exception cref="JsonException">The text is not JSON of this shape.</exception>
     public static T Read<T>(string text) => JsonSerializer.Deserialize<T>(text, Compact) ?? throw new JsonException("The text is null.");

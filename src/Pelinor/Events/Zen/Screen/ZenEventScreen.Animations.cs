@@ -159,7 +159,7 @@ public sealed partial class ZenEventScreen
         _notFinishedGroup.SetActive(false);
         _finishedGroup.SetActive(true);
         _timerLabel.Label.Text = Loc.Text("completed_uppercase");
-        TimerCountdown.Stop();
+        _countdown.Stop();
     }
 
     private Routine C_TicketAnimation()

@@ -45,6 +45,7 @@ public sealed partial class ZenEventScreen
 
     public ZenEventScreen() : base(E_ScreenName.ZenEvent, "zen_event_title")
     {
+        _countdown = new Countdown(EventClock.ZenEvent, _ => UpdateTournamentTimer());
         _tierScroll = new ScrollView(_tierContent.With(tierZero, _rowsParent));
         tierPool.Node.Active = false;
         _playButton.Named("ZenPlay").OnClick(LevelButtonclicked);

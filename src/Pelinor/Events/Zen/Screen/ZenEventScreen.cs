@@ -22,7 +22,7 @@ public sealed partial class ZenEventScreen : PageScreen
     private bool _blocksInput;
     private RoutineHandle? _rowsHandle;
     private RoutineHandle? _barHandle;
-    private Countdown? _countdown;
+    private readonly Countdown _countdown;
 
     public static ZenEventScreen? Instance { get; private set; }
 
@@ -43,9 +43,6 @@ public sealed partial class ZenEventScreen : PageScreen
     private static ZenEventSO Zen => ZenEventSO.Instance;
 
     private bool ShowsPastWeek => Zen.displayingAPastEvent;
-
-    // The model's time left is only set at its first tick, so the screen follows a time that looks up as well.
-    private Countdown TimerCountdown => _countdown ??= new Countdown(EventClock.ZenEvent, _ => UpdateTournamentTimer());
 
     public override void ShowScreen(bool open)
     {
@@ -85,7 +82,8 @@ public sealed partial class ZenEventScreen : PageScreen
         {
             Zen.PlayerIsParticipating = true;
             Zen.StartTimer();
-            TimerCountdown.Start(evenIfUp: true);
+            // The model's time left is only set at its first tick, so a time that looks up is followed as well.
+            _countdown.Start(evenIfUp: true);
         }
 
         _notFinishedGroup.SetActive(running);
@@ -158,7 +156,7 @@ public sealed partial class ZenEventScreen : PageScreen
             return;
         }
 
-        TimerCountdown.Stop();
+        _countdown.Stop();
         _notFinishedGroup.SetActive(false);
         _finishedGroup.SetActive(true);
         _timerLabel.Label.Text = Loc.Text("completed_uppercase");
@@ -276,7 +274,7 @@ public sealed partial class ZenEventScreen : PageScreen
 
     private void DropClockListeners()
     {
-        _countdown?.Stop();
+        _countdown.Stop();
         ZenEventSO.EventFinished -= OnZenEventFinished;
     }
 
