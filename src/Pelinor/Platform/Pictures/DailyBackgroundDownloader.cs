@@ -1,5 +1,4 @@
 using System.Globalization;
-using SkiaSharp;
 
 namespace Pelinor.Utility;
 
@@ -12,7 +11,6 @@ public sealed class DailyBackgroundDownloader : Component
     private const string CopyrightKey = "dailyBgCopyright";
     private const float AnnouncementTolerance = 1;
     private const float SliceAspect = 0.66f;
-    private const int SliceQuality = 95;
 
     /// <summary>The credit line of the picture of the day; empty while another picture shows.</summary>
     public static string imageCopyright = "";
@@ -50,18 +48,14 @@ public sealed class DailyBackgroundDownloader : Component
     private static string PathOf(DateTime day) =>
         $"{DAILY_BACKGROUND_DIRECTORY}/{day.ToString("MMddyyyy", CultureInfo.InvariantCulture)}.jpg";
 
+    /// <summary>A centred upright slice of the picture, as wide as 0.66 of its height.</summary>
+    public static Rect SliceOf(int width, int height) => new(width / 2 - SliceAspect / 2 * height, 0, SliceAspect * height, height);
+
     private static Sprite? Cut(byte[]? file)
     {
-        if (file == null || Sprite.FromBytes(file) == null)
+        if (file == null || Sprite.FromBytes(file) is not { } picture)
             return null;
-
-        using var picture = SKImage.FromEncodedData(file);
-        var width = Math.Min(picture.Width, (int)MathF.Round(SliceAspect * picture.Height));
-        using var surface = SKSurface.Create(new SKImageInfo(width, picture.Height));
-        surface.Canvas.DrawImage(picture, (width - picture.Width) / 2, 0, SKSamplingOptions.Default);
-        using var slice = surface.Snapshot();
-        using var data = slice.Encode(SKEncodedImageFormat.Jpeg, SliceQuality);
-        return Sprite.FromBytes(data.ToArray(), "daily_BG");
+        return Sprite.Slice(file, SliceOf((int)picture.Size.X, (int)picture.Size.Y), "daily_BG");
     }
 
     /// <summary>The announced address, unless it leads away from the service.</summary>
