@@ -36,6 +36,24 @@ public sealed class SidebarTests : IDisposable
         _player.WaitToSee("Clubs open at level 51.");
     }
 
+    [Theory]
+    [InlineData(E_ShopItemType.pack_remove_ads, 500)]
+    [InlineData(E_ShopItemType.dynamic_remove_ads, 500)]
+    [InlineData(E_ShopItemType.pack_coins_240, 0)]
+    public void Removing_the_ads_puts_the_result_back_at_its_height(E_ShopItemType bought, float bottom)
+    {
+        _player.AdvanceTo(20).LaunchToDashboard();
+        var result = SidebarsManager.Instance.sidebarCenterGroupController.resultScreenGroup.Node;
+        result.SetBottom(0);
+        SidebarsManager.Instance.sidebarCenterGroupController.RemoveAdsHandle(bought);
+        Assert.Equal(bottom, result.OffsetMin.Y);
+
+        // The shop's notification reaches it while the dashboard is up.
+        result.SetBottom(0);
+        APIManager.ShopApiModule.TriggerPurchasedRemoveAds();
+        Assert.Equal(ResultPanel.FIXED_BOTTOM_RESULT_SCREEN, result.OffsetMin.Y);
+    }
+
     [Fact]
     public void The_top_bar_changes_only_what_a_state_names_and_makes_room_for_group_Bs_banner()
     {
