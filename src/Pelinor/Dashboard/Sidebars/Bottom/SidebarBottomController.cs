@@ -38,11 +38,13 @@ public sealed partial class SidebarBottomController : Component
         _clubLock.SetActive(false);
         _canOpenClub = false;
         clubButton.Available = true;
+        clubButton.Face.Color = Color.White;
         _clubContent.Active = true;
         if (!ClubDataSO.Instance.ShouldActivateClubs)
         {
             _clubContent.Active = false;
             clubButton.Available = false;
+            clubButton.Face.Color = CustomColor.DisableColor;
             return;
         }
         UpdateClubImage(false);
