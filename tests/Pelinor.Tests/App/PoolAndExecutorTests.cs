@@ -51,4 +51,32 @@ public sealed class PoolAndExecutorTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 2000), ran);
         Assert.Single(_host.Exceptions);
     }
+
+    [Fact]
+    public void Work_for_a_component_destroyed_before_its_frame_is_dropped_however_it_was_handed_over()
+    {
+        Scenes.Persistent.Add(EventExecutor.Instance);
+        var (kept, gone) = (Scenes.Persistent.Add(new Counter()), Scenes.Persistent.Add(new Counter()));
+        EventExecutor.ExecuteInUpdate(gone.Count);
+        EventExecutor.ExecuteInUpdate(gone, () => gone.Count());
+        EventExecutor.ExecuteInUpdate(kept.Count);
+        EventExecutor.ExecuteInUpdate(kept, () => kept.Count());
+        EventExecutor.ExecuteInUpdate(Counter.CountStatic);
+        gone.Node.Destroy();
+
+        _host.Run(0.1f);
+
+        Assert.Equal((2, 0, 0), (kept.Calls, gone.Calls, Counter.StaticCalls));
+    }
+
+    private sealed class Counter : Component
+    {
+        public static int StaticCalls { get; private set; }
+
+        public int Calls { get; private set; }
+
+        public static void CountStatic() => StaticCalls++;
+
+        public void Count() => Calls++;
+    }
 }
