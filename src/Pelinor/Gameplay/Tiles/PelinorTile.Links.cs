@@ -55,6 +55,9 @@ public sealed partial class PelinorTile
     /// <summary>The tiles right behind its corners, once each.</summary>
     public IEnumerable<PelinorTile> BackTiles => _back.OfType<PelinorTile>().Distinct();
 
+    /// <summary>The tiles right behind its corners, one for each corner: lower left, lower right, upper left, upper right.</summary>
+    public List<PelinorTile> GetBackStones() => [.. _back.OfType<PelinorTile>()];
+
     /// <summary>Whether it can be picked.</summary>
     public bool IsMatchable() => Active && IsUncovered;
 

@@ -38,6 +38,7 @@ public sealed class PelinorBoardSizeAndCenter(Node board, LevelLoader levelLoade
         }
 
         Apply(Gameplay.boardSizeMultiplier, Gameplay.boardPosition);
+        Gameplay.currentBoardTotalScale = Gameplay.boardSizeMultiplier;
         BoardScaleUpdated?.Invoke(Gameplay.boardSizeMultiplier);
     }
 
@@ -65,10 +66,10 @@ public sealed class PelinorBoardSizeAndCenter(Node board, LevelLoader levelLoade
         return scale;
     }
 
-    // The places of queued tiles count too, or an undo could put one back beyond the edge of the screen.
+    // What is still on the board; tiles in the queue and those gone count for nothing.
     private Rect TileBounds()
     {
-        var places = levelLoader.AllTiles.Where(tile => tile.Active || tile.InQueue)
+        var places = levelLoader.AllTiles.Where(tile => tile.Active && !tile.InQueue)
             .Select(tile => tile.BoardPosition.XY()).DefaultIfEmpty().ToList();
         return Rect.Between(places.Aggregate(Vector2.Min) + PelinorTile.Bounds.Min, places.Aggregate(Vector2.Max) + PelinorTile.Bounds.Max);
     }
