@@ -1,3 +1,5 @@
+using Pelinor.Plugins.UI;
+
 namespace Pelinor.Tests.App;
 
 public sealed class PoolAndExecutorTests : IDisposable
@@ -35,6 +37,28 @@ public sealed class PoolAndExecutorTests : IDisposable
 
         _host.Run(0.5f);
         Assert.Equal(7, pool.AvailableObjects.Count);
+    }
+
+    [Fact]
+    public void A_plain_pool_reuses_what_comes_back_refuses_a_double_return_and_lends_lists_empty()
+    {
+        var (got, released) = (0, 0);
+        var errors = new List<string>();
+        Log.Written += entry => errors.Add(entry.Message);
+        var pool = new ObjectPool<List<int>>(_ => got++, _ => released++);
+        var (first, second) = (pool.Get(), pool.Get());
+        pool.Release(first);
+        pool.Release(first);
+        Assert.Equal((2, 1, 1, 2, 1), (pool.countAll, pool.countActive, pool.countInactive, got, released));
+        Assert.Same(first, pool.Get());
+        Assert.Contains("Internal error. Trying to destroy object that is already released to pool.", errors);
+
+        var list = ListPool<int>.Get();
+        list.AddRange([1, 2, 3]);
+        ListPool<int>.Release(list);
+        Assert.Same(list, ListPool<int>.Get());
+        Assert.Empty(list);
+        Assert.NotSame(second, pool.Get());
     }
 
     [Fact]
