@@ -145,13 +145,12 @@ public sealed partial class PelinorTile : Component
         else
             Log.Info($"[PelinorTiles] Restore() called for {Node.Name} but game is in dashboard");
 
-        var seenAt = spritesContainer.Node.Position;
-        ReturnToPlace();
+        animableTile.RestoreParentAndAnimablePositions();
         Initialize(Type, SequenceIndex, true);
         IntroAnimRunning = false;
         UpdateAdjacentTiles();
         UpdateVisualStatusAndAdjacent();
-        animableTile.ReturnTileToBoard(seenAt);
+        animableTile.ReturnTileToBoard();
     }
 
     /// <summary>Forgets its level, so that it can go back to the pool.</summary>
@@ -164,7 +163,7 @@ public sealed partial class PelinorTile : Component
         spritesContainer.SetActive(false);
     }
 
-    private void ReturnToPlace()
+    internal void ReturnToPlace()
     {
         if (_layer != null)
             Node.SetParent(_layer, keepWorld: false);

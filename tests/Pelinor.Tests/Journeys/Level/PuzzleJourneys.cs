@@ -103,6 +103,30 @@ public sealed class PuzzleJourneys : IDisposable
     }
 
     [Fact]
+    public void The_bar_loses_a_star_as_it_passes_each_and_a_resumed_bar_keeps_the_stars_it_had()
+    {
+        Open(30);
+        foreach (var tile in _player.PlanWin().TakeWhile(_ => !Gameplay.currentLevel.progressStarted))
+            _player.TapTile(tile);
+        var three = Gameplay.currentLevel.timeLimitFor3Stars;
+        float[] ends = [three, three + MathF.Round(1.5f * three), three + MathF.Round(1.5f * three) + 2 * three];
+        void ExpectStarsAt(float elapsed)
+        {
+            _player.Run(elapsed - Gameplay.ElapsedTime);
+            Assert.Equal(3 - ends.Count(end => end <= Gameplay.ElapsedTime), Gameplay.currentLevel.currentStarsWon);
+        }
+
+        ExpectStarsAt(ends[0] - 1);
+        ExpectStarsAt(ends[0] + 1);
+        _player.LeaveLevel().OpenLevel();
+        ExpectStarsAt(ends[0] + 2);
+        ExpectStarsAt(ends[1] + 1);
+        _player.LeaveLevel().OpenLevel();
+        ExpectStarsAt(ends[2] - 1);
+        ExpectStarsAt(ends[2] + 1);
+    }
+
+    [Fact]
     public void A_level_that_was_left_comes_back_as_it_was_after_a_restart()
     {
         Open(20);
