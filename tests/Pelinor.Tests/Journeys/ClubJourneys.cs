@@ -278,6 +278,16 @@ public sealed class ClubJourneys
     }
 
     [Fact]
+    public void A_list_of_clubs_that_does_not_come_says_so_instead_of_loading_on()
+    {
+        using var player = OnDashboard(51);
+        player.Server.Steering.DropNextAnswer("club_list");
+        player.Tap("Clubs");
+        player.WaitUntil(() => player.Reads(Loc.Text("list_offline")), "the offline notice");
+        Assert.Empty(Clubs.clubsOnJoinTabList);
+    }
+
+    [Fact]
     public void In_a_long_member_list_the_own_row_is_pinned_while_it_is_out_of_view()
     {
         using var player = OnDashboard(51);
