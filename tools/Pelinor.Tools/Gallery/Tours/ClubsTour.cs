@@ -75,7 +75,10 @@ internal sealed class ClubsTour : IScreenTour
         tour.Shoot(player, "ClubOverview-search");
     }
 
-    /// <summary>Brings clubmates who talk and ask for help, one with as long a name as there may be and a full request, and one who asks to join.</summary>
+    /// <summary>
+    /// Brings clubmates who talk and ask for help, one with as long a name as there may be, a full request of the player's own, and one who
+    /// asks to join.
+    /// </summary>
     private static void Liven(Player player)
     {
         var own = int.Parse(DataManager.Instance.UserId, CultureInfo.InvariantCulture);
@@ -88,7 +91,8 @@ internal sealed class ClubsTour : IScreenTour
             longNamed.Account.Username = "Konstantinos W.";
             foreach (var (id, kind, text, helpers) in new[]
             {
-                (21, "text", "Good evening, Lanterns :D", 0), (34, "help", "", 3), (21, "help", "", 0), (longNamed.Id, "help", "", 5),
+                (21, "text", "Good evening, Lanterns :D", 0), (34, "help", "", 3), (21, "help", "", 0), (longNamed.Id, "help", "", 4),
+                (own, "help", "", 5),
             })
             {
                 if (club.MemberOf(id) == null)
