@@ -14,7 +14,6 @@ public sealed partial class LevelLoader : Component
     private readonly List<PelinorTile> _allTiles = [];
     private RoutineHandle? _loadHandle;
     private ILevelSource? _source;
-    private LevelStructure? _snapshot;
 
     public LevelLoader()
     {
@@ -101,9 +100,8 @@ public sealed partial class LevelLoader : Component
         Gameplay.currentBoardTotalScale = 0;
         changesWereMade = false;
 
-        // Asking for the snapshot loads it, for the resume to take.
-        _snapshot = source.FindSnapshot();
-        IsResumed = _snapshot != null;
+        // Asking for the snapshot loads it into its store, where the resume takes it.
+        IsResumed = source.FindSnapshot() != null;
         switch (source.Type, IsResumed)
         {
             case (E_LevelType.Regular, true): ResumeLevel(afterBuild); break;
@@ -139,14 +137,18 @@ public sealed partial class LevelLoader : Component
 
     /// <summary>Rebuilds the regular level from the snapshot that the progress has just loaded.</summary>
     /// <returns>The level's number.</returns>
-    public int ResumeLevel(Func<int, Routine> afterLevelInitializedAction) =>
-        Resume("[LevelLoader][ResumeLevel] Resuming Just Loaded Status", afterLevelInitializedAction);
+    public int ResumeLevel(Func<int, Routine> afterLevelInitializedAction) => Resume(
+        PlayerProgressSO.Instance.JustLoadedLevelStatus, "[LevelLoader][ResumeLevel] Resuming Just Loaded Status", afterLevelInitializedAction);
 
-    public void ResumeDailyChallengeLevel(Func<int, Routine> afterInitializationAction) =>
-        Resume("[LevelLoader][ResumeDailyChallengeLevel] Resuming Just Loaded Daily Challenge Level", afterInitializationAction);
+    public void ResumeDailyChallengeLevel(Func<int, Routine> afterInitializationAction) => Resume(
+        DailyChallengeSO.Instance.JustLoadedDailyChallengeLevel,
+        "[LevelLoader][ResumeDailyChallengeLevel] Resuming Just Loaded Daily Challenge Level",
+        afterInitializationAction);
 
-    public void ResumeRoadmapLevel(Func<int, Routine> afterInitializationAction) =>
-        Resume("[LevelLoader][ResumeRoadmapLevel] Resuming Just Loaded Roadmap Level", afterInitializationAction);
+    public void ResumeRoadmapLevel(Func<int, Routine> afterInitializationAction) => Resume(
+        RoadmapPortraitEventSO.Instance.JustLoadedRoadmapLevel,
+        "[LevelLoader][ResumeRoadmapLevel] Resuming Just Loaded Roadmap Level",
+        afterInitializationAction);
 
     /// <summary>Deals the faces that are on the board again.</summary>
     public void Reshuffle()
@@ -245,9 +247,9 @@ public sealed partial class LevelLoader : Component
 
     private void StartLoad(Routine load) => Routines.RunSingle(ref _loadHandle, load, Overlap.Replace, this);
 
-    private int Resume(string line, Func<int, Routine> afterBuild)
+    private int Resume(LevelStructure? justLoaded, string line, Func<int, Routine> afterBuild)
     {
-        var snapshot = _snapshot ?? throw new InvalidOperationException("There is no snapshot to resume.");
+        var snapshot = justLoaded ?? throw new InvalidOperationException("There is no snapshot to resume.");
         changesWereMade = true;
         Trace($"{line} {Source.Level}");
         StartLoad(C_ResumeLevel(snapshot, afterBuild));
