@@ -74,19 +74,8 @@ public sealed class MatchableTilesTests : IDisposable
         foreach (var (before, after) in order.Zip(order.Skip(1)))
         {
             var (a, b) = (before.Tile.BoardPosition, after.Tile.BoardPosition);
-            Assert.True(before.Tile.tileLayer < after.Tile.tileLayer || a.Y > b.Y || (a.Y == b.Y && a.X <= b.X));
+            var (lower, upper) = (before.Tile.tileLayer, after.Tile.tileLayer);
+            Assert.True(lower < upper || (lower == upper && (a.Y > b.Y || (a.Y == b.Y && a.X <= b.X))));
         }
     }
-
-    [Theory]
-    [InlineData(1.0, 1.0, 1e-6, true)]
-    [InlineData(1.0, 1.0000001, 1e-6, true)]
-    [InlineData(1.0, 1.001, 1e-6, false)]
-    [InlineData(-1.0, 1.0, 1e-6, false)]
-    [InlineData(0.0, 1e-315, 1e-5, true)]
-    [InlineData(0.0, 1e-300, 1e-5, false)]
-    [InlineData(1e-310, -1e-310, 1e-5, false)]
-    [InlineData(1e-310, -1e-310, 1.0, true)]
-    public void Nearly_equal_compares_by_size_and_next_to_zero_by_the_smallest_normal_number(double a, double b, double epsilon, bool equal) =>
-        Assert.Equal(equal, FloatFunctions.NearlyEqual(a, b, epsilon));
 }

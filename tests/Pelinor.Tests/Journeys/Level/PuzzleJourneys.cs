@@ -149,6 +149,7 @@ public sealed class PuzzleJourneys : IDisposable
         _player.Restart().OpenLevel();
         Assert.Equal(before, State());
         Assert.InRange(Gameplay.ElapsedTime, time, time + 2);
+        Assert.Equal(Tiles.CountBy(tile => tile.Type).ToHashSet(), _player.Board.levelLoader.allTileTypes.ToHashSet());
 
         var last = _player.QueuedTiles[^1];
         _player.Board.GameFunctionTriggered(E_BoosterName.undo, E_BoosterOrigin.ad, 0);
