@@ -39,7 +39,7 @@ public sealed class StorageTests : EngineTest
             Prefs.SetInt("a", Prefs.GetInt("a") + 1);
             Host.Step();
         }
-        Assert.Equal(["{\"a\":", "[1]"], Disk.Player.Files("Damaged").Select(Disk.Player.ReadText));
+        Assert.Equal(["{\"a\":", "[1]"], Disk.Player.Files("Damaged").Where(file => !file.Contains(".good")).Select(Disk.Player.ReadText));
         Assert.Equal("{\"a\":1}", Disk.Player.ReadText(Prefs.FileName));
     }
 

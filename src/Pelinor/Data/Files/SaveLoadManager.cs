@@ -66,6 +66,21 @@ public static class SaveLoadManager
     public static string LoadFile(string fileName, string directory) =>
         Locate(fileName, directory) is { } path ? Disk.Player.ReadText(path) ?? "" : "";
 
+    /// <summary>
+    /// The text of a file that passes <paramref name="isSound"/>, or of its last good copy, which then takes its place; null when
+    /// there is neither. What can't be read is reported and set aside. Never throws.
+    /// </summary>
+    public static string? LoadSoundFile(string fileName, string directory, Func<string, bool> isSound)
+    {
+        if (Locate(fileName, directory) is not { } path)
+            return null;
+        string? text = null;
+        var outcome = ReadOutcome.Missing;
+        Guard("LoadFile", $"load file {fileName}", () => text = Disk.Player.ReadGoodText(path, isSound, out outcome));
+        Report(fileName, outcome);
+        return text;
+    }
+
     public static bool FileExists(string fileName, string directory) => Locate(fileName, directory) is { } path && Disk.Player.Exists(path);
 
     /// <summary>The size in words, for log lines.</summary>
@@ -134,12 +149,14 @@ public static class SaveLoadManager
     /// <summary>The decoded image; null when the file is missing or damaged.</summary>
     public static Sprite? LoadImage(string fileName, string directory)
     {
-        if (Locate(fileName, directory) is not { } path || Disk.Player.ReadBytes(path) is not { } bytes)
+        if (Locate(fileName, directory) is not { } path)
             return null;
 
-        var image = Sprite.FromBytes(bytes, fileName);
-        if (image == null)
-            SetAside(fileName, directory);
+        Sprite? image = null;
+        var outcome = ReadOutcome.Missing;
+        Guard("LoadImage", $"load image {fileName}", () =>
+            Disk.Player.ReadGood(path, bytes => (image = Sprite.FromBytes(bytes, fileName)) != null, out outcome));
+        Report(fileName, outcome);
         return image;
     }
 
@@ -150,6 +167,14 @@ public static class SaveLoadManager
             return;
         FirebaseManager.TraceError($"[SaveLoadManager][SetAside] File {fileName} is damaged and was set aside");
         Guard("SetAside", $"set aside {path}", () => Disk.Player.SetAside(path));
+    }
+
+    private static void Report(string fileName, ReadOutcome outcome)
+    {
+        if (outcome == ReadOutcome.Restored)
+            FirebaseManager.TraceWarning($"[SaveLoadManager][Load] File {fileName} was damaged or missing and its last good copy took its place");
+        else if (outcome == ReadOutcome.Lost)
+            FirebaseManager.TraceError($"[SaveLoadManager][Load] File {fileName} and its last good copy are damaged and were set aside");
     }
 
     /// <summary>Deletes the damaged copies that may still hold a token.</summary>

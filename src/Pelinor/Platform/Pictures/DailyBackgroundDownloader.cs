@@ -118,7 +118,8 @@ public sealed class DailyBackgroundDownloader : Component
 
         (loadedSprite, currentLoadedImageDateTime, imageCopyright) = (slice, day, image["copyright"].Text);
         Prefs.SetString(CopyrightKey, imageCopyright);
-        SaveLoadManager.Guard("SaveImage", $"Save image {PathOf(day)}", () => Disk.Player.WriteBytes(PathOf(day), download.Bytes));
+        // A damaged picture is downloaded again, so it needs no copy.
+        SaveLoadManager.Guard("SaveImage", $"Save image {PathOf(day)}", () => Disk.Player.WriteBytes(PathOf(day), download.Bytes, keepCopy: false));
         ended(true);
 
         void Fail(string problem)
