@@ -92,6 +92,29 @@ public sealed class StorageTests : EngineTest
     }
 
     [Fact]
+    public void A_damaged_key_is_set_aside_and_a_new_one_protects_what_comes_next()
+    {
+        Secrets.Set("token", "open sesame");
+        Assert.Single(Disk.Installation.Files("keys"));
+        foreach (var (index, kind) in Damage.Kinds.Index())
+        {
+            Damage.Apply(Disk.Installation, Disk.Installation.Files("keys")[0], kind);
+            Host.Boot();
+            var logged = new List<LogEntry>();
+            Log.Written += logged.Add;
+
+            Assert.Null(Secrets.Get("token"));
+            Secrets.Set("token", "new sesame");
+            Assert.Equal("new sesame", Secrets.Get("token"));
+            Host.Boot();
+            Assert.Equal("new sesame", Secrets.Get("token"));
+            Assert.True(logged.Count(entry => entry.Message.Contains("key")) == 1, $"{kind}: {string.Join(" | ", logged.Select(entry => entry.Message))}");
+            Assert.DoesNotContain(logged, entry => entry.Level == LogLevel.Exception);
+            Assert.Equal((index + 1, 1), (Disk.Installation.Files("Damaged").Count(file => file.Contains("key-")), Disk.Installation.Files("keys").Count));
+        }
+    }
+
+    [Fact]
     public void Records_map_by_field_in_declared_order()
     {
         Assert.Equal("""{"z":"","kind":1,"items":[],"place":{"x":1,"y":2}}""", Json.Write(new Saved { place = new Vector2(1, 2) }));
