@@ -40,6 +40,9 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
 
     public string Root { get; } = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
 
+    /// <summary>For tests: whether the disk has room for so many bytes more. Unset, the disk itself decides.</summary>
+    internal Func<long, bool>? HasRoomFor { get; set; }
+
     /// <summary>Creates a folder, readable by its owner only.</summary>
     public static void CreatePrivate(string folder)
     {
@@ -206,6 +209,8 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
 
     private void Replace(string temporary, string target, ReadOnlySpan<byte> bytes)
     {
+        if (HasRoomFor?.Invoke(bytes.Length) == false)
+            throw new IOException("No space left on device", NoSpace);
         using (var stream = Open(temporary, FileMode.Create))
         {
             stream.Write(bytes);

@@ -12,7 +12,10 @@ public static class Prefs
 {
     public const string FileName = "preferences.json";
 
+    private const float RetrySeconds = 5;
+
     private static JsonObject? _values;
+    private static float? _failedAt;
 
     // The copy as it was at the start, before a save could copy a value of the wrong type into it.
     private static JsonObject? _lastGood;
@@ -48,19 +51,21 @@ public static class Prefs
         _dirty = true;
     }
 
-    /// <summary>Writes pending changes now.</summary>
+    /// <summary>Writes pending changes now. After a failure they are tried again a few seconds later, and reported once.</summary>
     public static void Save()
     {
-        if (!_dirty)
+        if (!_dirty || (_failedAt is { } failed && Time.Elapsed - failed < RetrySeconds))
             return;
-        _dirty = false;
         try
         {
             Disk.Player.WriteText(FileName, Values.ToJsonString());
+            (_dirty, _failedAt) = (false, null);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The preferences could not be saved: {error.Message}");
+            if (_failedAt == null)
+                Log.Error($"The preferences could not be saved: {error.Message}");
+            _failedAt = Time.Elapsed;
         }
     }
 

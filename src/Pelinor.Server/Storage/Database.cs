@@ -6,6 +6,8 @@ namespace Pelinor.Server.Storage;
 /// <summary>The server's SQLite connection. Values go into a statement as ?1, ?2 and so on.</summary>
 public sealed class Database : IDisposable
 {
+    private const int SqliteFull = 13;
+
     private readonly SqliteConnection _connection;
     private SqliteTransaction? _transaction;
 
@@ -21,6 +23,11 @@ public sealed class Database : IDisposable
 
             // The game forgets a request once it is answered, so the effect has to be on the disk by then.
             Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
+        }
+        catch (SqliteException cause) when (cause.SqliteErrorCode == SqliteFull)
+        {
+            _connection.Dispose();
+            throw new IOException($"There is no room on the disk for the server's database {path}.", cause);
         }
         catch (Exception cause) when (cause is SqliteException or InvalidDataException)
         {

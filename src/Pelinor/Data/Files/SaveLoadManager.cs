@@ -24,6 +24,9 @@ public static class SaveLoadManager
 
     private static readonly Dictionary<string, int> _fileFrameSave = [];
 
+    /// <summary>The texts that could not be written for want of space, by path, until a later write of them fits.</summary>
+    private static readonly Dictionary<string, string> _unsaved = [];
+
     private static bool LogsEnabled => GameManager.Instance.enableSavingSystemDebugs;
 
     /// <exception cref="ArgumentException">The path leads out of the data folder.</exception>
@@ -59,7 +62,35 @@ public static class SaveLoadManager
             var shown = ConfidentialFiles.Contains(fileName) ? "" : $", with content: {content}";
             Log.Info($"[SaveLoadManager][SaveFile] Frame {Time.Frame}, Saving file {fileName}{shown}");
         }
-        Guard("SaveFile", $"Save file {path}", () => Disk.Player.WriteText(path, content));
+        if (Write(path, content))
+            RetryUnsaved();
+    }
+
+    /// <summary>Writes again what could not be written for want of space; once there is room, nothing is left behind.</summary>
+    public static void RetryUnsaved()
+    {
+        foreach (var (path, content) in _unsaved.ToList())
+        {
+            if (!Write(path, content))
+                return;
+        }
+    }
+
+    private static bool Write(string path, string content)
+    {
+        _unsaved.Remove(path);
+        try
+        {
+            Disk.Player.WriteText(path, content);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            if (DataFolder.IsNoSpace(error))
+                _unsaved[path] = content;
+            Report("SaveFile", $"Save file {path}", error);
+            return false;
+        }
     }
 
     /// <summary>The whole text; empty when there is no such file.</summary>
@@ -91,7 +122,10 @@ public static class SaveLoadManager
     public static void DeleteFile(string? fileName, string directory)
     {
         if (!string.IsNullOrEmpty(fileName) && Locate(fileName, directory) is { } path)
+        {
+            _unsaved.Remove(path);
             Guard("DeleteFile", $"delete file {path}", () => Disk.Player.Delete(path));
+        }
     }
 
     /// <summary>Deletes a directory's own files, then the directory, unless a sub-folder still holds something.</summary>
@@ -104,6 +138,7 @@ public static class SaveLoadManager
         }
 
         var folder = Disk.Player.Resolve(directory);
+        ForgetUnsaved(folder);
         Guard("DeleteDirectory", $"delete file in {folder}", () =>
         {
             foreach (var file in Disk.Player.Files(folder))
@@ -120,6 +155,8 @@ public static class SaveLoadManager
     /// <summary>Deletes everything in a directory, sub-folders too. The directory stays.</summary>
     public static void ClearDirectory(string directory)
     {
+        if (IsInside(directory))
+            ForgetUnsaved(Disk.Player.Resolve(directory));
         Guard("ClearDirectory", $"clear {directory}", () => Disk.Player.DeleteFolder(directory));
         ValidateDirectory(directory);
     }
@@ -169,6 +206,12 @@ public static class SaveLoadManager
         Guard("SetAside", $"set aside {path}", () => Disk.Player.SetAside(path));
     }
 
+    private static void ForgetUnsaved(string folder)
+    {
+        foreach (var path in _unsaved.Keys.Where(path => path.StartsWith(folder + "/", StringComparison.Ordinal)).ToList())
+            _unsaved.Remove(path);
+    }
+
     private static void Report(string fileName, ReadOutcome outcome)
     {
         if (outcome == ReadOutcome.Restored)
@@ -193,10 +236,14 @@ public static class SaveLoadManager
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            FirebaseManager.TraceError(
-                $"[SaveLoadManager][{operation}] Tried to {attempt} but it was an exception: {error.Message}");
-            FirebaseManager.CrashlyticsLogException(error);
+            Report(operation, attempt, error);
         }
+    }
+
+    private static void Report(string operation, string attempt, Exception error)
+    {
+        FirebaseManager.TraceError($"[SaveLoadManager][{operation}] Tried to {attempt} but it was an exception: {error.Message}");
+        FirebaseManager.CrashlyticsLogException(error);
     }
 
     private static string? Locate(string fileName, string directory)

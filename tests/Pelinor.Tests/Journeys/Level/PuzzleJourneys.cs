@@ -102,8 +102,10 @@ public sealed class PuzzleJourneys : IDisposable
         _player.ExpectTidyScreen();
     }
 
-    [Fact]
-    public void A_level_that_was_left_comes_back_as_it_was_after_a_restart()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_left_by_its_back_arrow_or_by_closing_the_window_comes_back_as_it_was(bool byBackArrow)
     {
         Open(20);
         _player.PlayLevel(tilesLeft: Tiles.Count - 9);
@@ -117,7 +119,10 @@ public sealed class PuzzleJourneys : IDisposable
         });
         var (before, time) = (State(), Gameplay.ElapsedTime);
 
-        _player.LeaveLevel().Restart().OpenLevel();
+        if (byBackArrow)
+            _player.LeaveLevel();
+        _player.Quit();
+        _player.LaunchToDashboard().OpenLevel();
         Assert.Equal(before, State());
         Assert.InRange(Gameplay.ElapsedTime, time, time + 2);
 
