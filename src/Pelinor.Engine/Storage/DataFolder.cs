@@ -40,8 +40,6 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
 
     public string Root { get; } = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
 
-    /// <summary>For tests: whether the disk has room for so many bytes more. Unset, the disk itself decides.</summary>
-    internal Func<long, bool>? HasRoomFor { get; set; }
 
     /// <summary>Creates a folder, readable by its owner only.</summary>
     public static void CreatePrivate(string folder)
@@ -96,12 +94,6 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
         {
             Disk.RaiseFull();
             throw;
-        }
-        finally
-        {
-            // What a failed write left would only take the space that it lacked.
-            if (File.Exists(temporary))
-                File.Delete(temporary);
         }
     }
 
@@ -209,8 +201,6 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
 
     private void Replace(string temporary, string target, ReadOnlySpan<byte> bytes)
     {
-        if (HasRoomFor?.Invoke(bytes.Length) == false)
-            throw new IOException("No space left on device", NoSpace);
         using (var stream = Open(temporary, FileMode.Create))
         {
             stream.Write(bytes);

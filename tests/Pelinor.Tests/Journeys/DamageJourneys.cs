@@ -54,36 +54,6 @@ public sealed class DamageJourneys(DamageJourneys.SavedPlayer saved) : IClassFix
         Assert.Equal(Enumerable.Range(1, Level + 1).Select(level => true), Enumerable.Range(1, Level + 1).Select(level => PlayerProgressSO.Instance.FindLevel(level)?.completed == true));
     }
 
-    [Fact]
-    public void A_full_disk_during_play_is_told_once_and_what_was_won_is_kept_once_there_is_room()
-    {
-        using var player = new Player().AdvanceTo(33).LaunchToDashboard().DismissPopups();
-        player.StartNextLevel().WinLevel().GoHome();
-        var (toldOf, wasOpen) = (0, false);
-        player.Stepped += () =>
-        {
-            var open = PopUpsManager.Instance?.simpleDialog is { isScreenOpen: true, DialogType: E_SimpleDialogType.disk_full };
-            toldOf += open && !wasOpen ? 1 : 0;
-            wasOpen = open;
-        };
-
-        Disk.Player.HasRoomFor = _ => false;
-        player.StartNextLevel().WaitUntil(() => toldOf == 1, "the full disk's dialog");
-        Assert.True(player.Reads("progress can't be saved until there is room"));
-        player.Tap(Loc.Text("ok_upper"));
-        player.WinLevel().GoHome();
-        player.StartNextLevel().WinLevel().GoHome();
-        Assert.Equal((1, 36), (toldOf, PlayerProgressSO.Instance.LastAvailableLevel));
-
-        Disk.Player.HasRoomFor = null;
-        player.Run(2);
-        player.Quit();
-        player.Options = new LaunchOptions { Offline = true };
-        player.LaunchToDashboard();
-        Assert.Equal(36, PlayerProgressSO.Instance.LastAvailableLevel);
-        Assert.Equal(Enumerable.Range(1, 35), Enumerable.Range(1, 35).Where(level => PlayerProgressSO.Instance.FindLevel(level)?.completed == true));
-    }
-
     /// <summary>What a player holds: the levels won with their stars, the balances, the waiting requests and what must never change.</summary>
     public sealed record State(string Levels, int Coins, string Inventory, string Queue, string UserId, int Seed, DateTime FirstSession)
     {

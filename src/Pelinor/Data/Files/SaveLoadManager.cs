@@ -197,15 +197,6 @@ public static class SaveLoadManager
         return image;
     }
 
-    /// <summary>Reports a file that can't be understood, without its content, and moves it out of the way.</summary>
-    public static void SetAside(string fileName, string directory)
-    {
-        if (Locate(fileName, directory) is not { } path)
-            return;
-        FirebaseManager.TraceError($"[SaveLoadManager][SetAside] File {fileName} is damaged and was set aside");
-        Guard("SetAside", $"set aside {path}", () => Disk.Player.SetAside(path));
-    }
-
     private static void ForgetUnsaved(string folder)
     {
         foreach (var path in _unsaved.Keys.Where(path => path.StartsWith(folder + "/", StringComparison.Ordinal)).ToList())
