@@ -85,9 +85,10 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
         try
         {
             // The file first: a write cut short between the two leaves the new file and the old copy, and the file is read first.
-            Replace(temporary, target, bytes);
+            // The copy is not flushed on its own, which would double the cost of a save: the folder's sync takes it along.
+            Replace(temporary, target, bytes, flushToDisk);
             if (keepCopy)
-                Replace(temporary, target + CopySuffix, bytes);
+                Replace(temporary, target + CopySuffix, bytes, flush: false);
             SyncFolder(Path.GetDirectoryName(target) ?? Root);
         }
         catch (IOException error) when (IsNoSpace(error))
@@ -199,12 +200,12 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
         return new FileStream(path, options);
     }
 
-    private void Replace(string temporary, string target, ReadOnlySpan<byte> bytes)
+    private static void Replace(string temporary, string target, ReadOnlySpan<byte> bytes, bool flush)
     {
         using (var stream = Open(temporary, FileMode.Create))
         {
             stream.Write(bytes);
-            stream.Flush(flushToDisk);
+            stream.Flush(flush);
         }
         File.Move(temporary, target, overwrite: true);
     }
