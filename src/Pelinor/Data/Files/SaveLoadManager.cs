@@ -203,12 +203,19 @@ public static class SaveLoadManager
             _unsaved.Remove(path);
     }
 
+    // The console hears of it too: a damaged file says something about the disk, and nobody else would say it.
     private static void Report(string fileName, ReadOutcome outcome)
     {
         if (outcome == ReadOutcome.Restored)
+        {
             FirebaseManager.TraceWarning($"[SaveLoadManager][Load] File {fileName} was damaged or missing and its last good copy took its place");
+            Log.Notice($"The save file {fileName} was damaged or missing; its last good copy took its place.");
+        }
         else if (outcome == ReadOutcome.Lost)
+        {
             FirebaseManager.TraceError($"[SaveLoadManager][Load] File {fileName} and its last good copy are damaged and were set aside");
+            Log.Notice($"The save file {fileName} and its copy could not be read and were set aside; what the server holds comes back at the next login.");
+        }
     }
 
     /// <summary>Deletes the damaged copies that may still hold a token.</summary>
