@@ -40,7 +40,6 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
 
     public string Root { get; } = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
 
-
     /// <summary>Creates a folder, readable by its owner only.</summary>
     public static void CreatePrivate(string folder)
     {

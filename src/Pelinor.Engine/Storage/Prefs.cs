@@ -78,11 +78,11 @@ public static class Prefs
 
         if (_lastGood?[key] is { } good && TryRead(good, isValid, out value))
         {
-            Log.Warning($"The preference {key} had a value of the wrong type; the one of the last good copy took its place.");
+            Log.Notice($"The preference {key} had a value of the wrong type; the one of the last good copy took its place.");
             Set(key, good.DeepClone());
             return value;
         }
-        Log.Warning($"The preference {key} had a value of the wrong type and was dropped.");
+        Log.Notice($"The preference {key} had a value of the wrong type and was dropped.");
         Delete(key);
         return otherwise;
     }
