@@ -13,6 +13,16 @@ public interface IListSource
     Component CellAt(RecyclingList list, int index);
 }
 
+/// <summary>Keeps the cells that leave a <see cref="RecyclingList"/>'s view, in place of the list's own spares.</summary>
+public interface ICellStore
+{
+    /// <summary>An active cell of that class, or null to have the list make one.</summary>
+    T? Take<T>() where T : Component;
+
+    /// <summary>Takes back a cell that has left the view.</summary>
+    void Put(Component cell);
+}
+
 /// <summary>A scrolling list that has only the cells in view, and reuses them. Each class of cell is a template of its own.</summary>
 public class RecyclingList(Axis axis = Axis.Vertical) : ScrollView(axis: axis)
 {
@@ -26,6 +36,9 @@ public class RecyclingList(Axis axis = Axis.Vertical) : ScrollView(axis: axis)
 
     /// <summary>Nothing is asked of it until <see cref="Reload"/>.</summary>
     public IListSource? Source { get; set; }
+
+    /// <summary>Where spare cells are kept; the list keeps them itself when there is none.</summary>
+    public ICellStore? Store { get; set; }
 
     public float Spacing { get; set; }
     public Insets Padding { get; set; }
@@ -55,8 +68,10 @@ public class RecyclingList(Axis axis = Axis.Vertical) : ScrollView(axis: axis)
     /// <summary>An active cell of a class: a spare one, or a new one.</summary>
     public T Take<T>(Func<T> create) where T : Component
     {
-        var cell = _spare.Find(static spare => spare.GetType() == typeof(T)) as T ?? Content.Add(create());
+        var cell = (Store == null ? _spare.Find(static spare => spare.GetType() == typeof(T)) as T : Store.Take<T>()) ?? create();
         _spare.Remove(cell);
+        if (cell.Node.Parent != Content)
+            Content.Add(cell);
         cell.SetActive(true);
         return cell;
     }
@@ -150,6 +165,11 @@ public class RecyclingList(Axis axis = Axis.Vertical) : ScrollView(axis: axis)
         if (!_shown.Remove(index, out var cell))
             return;
         CellRecycled?.Invoke(cell);
+        if (Store != null)
+        {
+            Store.Put(cell);
+            return;
+        }
         cell.SetActive(false);
         _spare.Add(cell);
     }

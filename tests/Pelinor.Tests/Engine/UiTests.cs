@@ -68,6 +68,23 @@ public sealed class UiTests : EngineTest
     }
 
     [Fact]
+    public void A_recycling_list_with_a_store_takes_its_spares_from_the_store_and_gives_them_back_to_it()
+    {
+        var store = new SpareRows();
+        var list = Canvas.Add(new RecyclingList { Source = new MixedRows(), Store = store, LookAhead = 0 }.Sized(400, 600));
+        list.Reload();
+        var first = list.Cells[0];
+        list.JumpTo(5000);
+
+        Assert.Contains(first, store.Given);
+        Assert.True(store.Lent > 0);
+        Assert.Equal("5000", Input.HitTest(View.Size / 2 + new Vector2(0, 290))?.Name);
+        Assert.IsType<Toggle>(list.Cells[5001]);
+        Assert.All(list.Cells.Values, cell => Assert.True(cell.Node.Active && cell.Node.Parent == list.Content));
+        Assert.InRange(list.Content.Children.Count, 4, 8);
+    }
+
+    [Fact]
     public void Nested_stacks_settle_around_wrapped_text_in_one_frame()
     {
         var text = new Label(Style, "one two three four five six") { Fit = LabelFit.Height };
@@ -139,6 +156,31 @@ public sealed class UiTests : EngineTest
     }
 
     private Button Clickable(string name) => new Button().Sized(200).OnClick(() => Events.Add(name));
+
+    private sealed class SpareRows : ICellStore
+    {
+        public readonly List<Component> Given = [];
+        private readonly List<Component> _spare = [];
+
+        public int Lent { get; private set; }
+
+        public T? Take<T>() where T : Component
+        {
+            if (_spare.OfType<T>().FirstOrDefault() is not { } cell)
+                return null;
+            _spare.Remove(cell);
+            cell.SetActive(true);
+            Lent++;
+            return cell;
+        }
+
+        public void Put(Component cell)
+        {
+            cell.SetActive(false);
+            Given.Add(cell);
+            _spare.Add(cell);
+        }
+    }
 
     private sealed class MixedRows : IListSource
     {

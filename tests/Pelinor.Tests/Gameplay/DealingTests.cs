@@ -44,6 +44,18 @@ public sealed class DealingTests
         Assert.Equal(split, DifficultySetting.For(difficulty).SplitCount(triples));
 
     [Theory]
+    [InlineData(1.0, 1.0, 1e-6, true)]
+    [InlineData(1.0, 1.0000001, 1e-6, true)]
+    [InlineData(1.0, 1.001, 1e-6, false)]
+    [InlineData(-1.0, 1.0, 1e-6, false)]
+    [InlineData(0.0, 1e-315, 1e-5, true)]
+    [InlineData(0.0, 1e-300, 1e-5, false)]
+    [InlineData(1e-310, -1e-310, 1e-5, false)]
+    [InlineData(1e-310, -1e-310, 1.0, true)]
+    public void Nearly_equal_compares_by_size_and_next_to_zero_by_the_smallest_normal_number(double a, double b, double epsilon, bool equal) =>
+        Assert.Equal(equal, FloatFunctions.NearlyEqual(a, b, epsilon));
+
+    [Theory]
     [InlineData(6, 9, new[] { 6, 7, 7, 8, 9 })]
     [InlineData(8, 9, new[] { 8, 8, 8, 9, 9 })]
     [InlineData(4, 4, new[] { 4, 4, 4, 4, 4 })]

@@ -16,7 +16,7 @@ public class GenericPool<T>(Func<T> template, bool preInitialize = false, int pr
     public IReadOnlyList<T> AvailableObjects => _available;
 
     /// <summary>Makes more objects, one a frame, after any fill that is under way.</summary>
-    public void PopulatePool(int count) => Routines.RunSingle($"populate_pool_{Node.Id}", C_PopulatePool(count), Overlap.Queue, this);
+    public void PopulatePool(int count) => Routines.RunSingle($"populate_pool_{Node.Id}", I_PopulatePool(count), Overlap.Queue, this);
 
     public void CreateObject()
     {
@@ -77,7 +77,7 @@ public class GenericPool<T>(Func<T> template, bool preInitialize = false, int pr
             PopulatePool(preInitializeCount);
     }
 
-    private Routine C_PopulatePool(int count)
+    private Routine I_PopulatePool(int count)
     {
         for (var i = 0; i < count; i++)
         {

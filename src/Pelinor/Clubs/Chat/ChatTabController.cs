@@ -1,7 +1,7 @@
 namespace Pelinor.UI;
 
 /// <summary>The club chat: its lines, the first waiting join request for the leader, and the bar to ask for help and to write.</summary>
-public sealed class ChatTabController : Component, IListSource
+public sealed class ChatTabController : Component, IListSource, ICellStore
 {
     public const float MESSAGE_BASE_HEIGHT = 352;
     public const float HELP_REQUEST_HEIGHT = HelpRequestCellView.Height;
@@ -15,6 +15,9 @@ public sealed class ChatTabController : Component, IListSource
     private const float TutorialCheckDelay = 0.1f;
 
     private readonly RecyclingList _list = new() { Padding = new Insets(0, 30) };
+    private readonly ChatMessagePool messagePool = new();
+    private readonly HelpRequestPool helpRequestPool = new();
+    private readonly SystemMessagePool systemPool = new();
     private readonly Node _mainContainer = new("ChatContent");
     private readonly Node _joinRequestContainer = new("JoinRequests");
     private readonly JoinRequestDisplayer _joinRequestDisplayer = new();
@@ -31,6 +34,7 @@ public sealed class ChatTabController : Component, IListSource
     {
         _requestHelpButton = new RequestHelpButton(HelpRequestButton);
         _list.Source = this;
+        _list.Store = this;
         this.Named("ChatTab").With(
             _mainContainer.Fill().With(
                 _list.Fill(0, 0, 0, BottomBarHeight),
@@ -41,7 +45,10 @@ public sealed class ChatTabController : Component, IListSource
                 new TextButton(Palette.Sky, "chat_upper", 360, 150).Named("Chat").OnClick(OpenKeyboard),
                 new GlyphButton("smile", Palette.Plum).Named("Emoji").Sized(150).OnClick(OpenChatEmojiSelector)),
             _status.Fill(0, 0, 0, BottomBarHeight),
-            _keyboard);
+            _keyboard,
+            messagePool,
+            helpRequestPool,
+            systemPool);
         WhileLive(() => { }, Deactivated);
     }
 
@@ -220,6 +227,27 @@ public sealed class ChatTabController : Component, IListSource
                 var bubble = list.Take(() => new ChatMessageCellView());
                 bubble.SetData(message, OpenPlayerProfile, message.chatBubbleHeight);
                 return bubble;
+        }
+    }
+
+    T? ICellStore.Take<T>() where T : class
+    {
+        Component? cell = typeof(T) == typeof(ChatMessageCellView) ? messagePool.GetObject()
+            : typeof(T) == typeof(HelpRequestCellView) ? helpRequestPool.GetObject()
+            : typeof(T) == typeof(SystemMessageCellView) ? systemPool.GetObject()
+            : null;
+        return cell as T;
+    }
+
+    // The rows stay in the list, hidden, until a row of their kind is wanted again.
+    void ICellStore.Put(Component cell)
+    {
+        switch (cell)
+        {
+            case ChatMessageCellView bubble: messagePool.RecycleObject(bubble, reParent: false); break;
+            case HelpRequestCellView help: helpRequestPool.RecycleObject(help, reParent: false); break;
+            case SystemMessageCellView line: systemPool.RecycleObject(line, reParent: false); break;
+            default: cell.SetActive(false); break;
         }
     }
 

@@ -16,10 +16,13 @@ public static class DifficultyPolicy
         "E" => Medium,
         "H" => WeightedByLevel(level, draw),
         _ when level <= FirstTen.Length => FirstTen[Math.Max(level, 1) - 1],
-        "B" when LevelNumbering.EndsSubchapter(level) => Medium,
+        "B" when IsChaptersLastLevel(level) => Medium,
         "G" => Even(draw),
         _ => Easy,
     };
+
+    /// <summary>Whether the level ends its subchapter, the last of the game included.</summary>
+    public static bool IsChaptersLastLevel(int level) => LevelNumbering.EndsSubchapter(level);
 
     private static E_GameDifficulty Even(float draw) => draw switch
     {

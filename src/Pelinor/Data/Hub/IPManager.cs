@@ -14,12 +14,12 @@ public enum ADDRESSFAM
 public static class IPManager
 {
     /// <summary>The last address of a family; empty when there is none, null when the system lacks IPv6.</summary>
-    public static string? GetIP(ADDRESSFAM family)
+    public static string? GetIP(ADDRESSFAM Addfam)
     {
-        if (family == ADDRESSFAM.IPv6 && !Socket.OSSupportsIPv6)
+        if (Addfam == ADDRESSFAM.IPv6 && !Socket.OSSupportsIPv6)
             return null;
 
-        var wanted = family == ADDRESSFAM.IPv4 ? AddressFamily.InterNetwork : AddressFamily.InterNetworkV6;
+        var wanted = Addfam == ADDRESSFAM.IPv4 ? AddressFamily.InterNetwork : AddressFamily.InterNetworkV6;
         try
         {
             return NetworkInterface.GetAllNetworkInterfaces()

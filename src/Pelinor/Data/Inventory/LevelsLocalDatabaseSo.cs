@@ -12,6 +12,12 @@ public sealed class LevelsLocalDatabaseSo : DataAsset<LevelsLocalDatabaseSo>
 
     private readonly List<SubchapterRewardData> _subchaptersRewardList = [];
 
+    /// <summary>The picture of each kind of reward; a kind without one shows none.</summary>
+    public IReadOnlyList<RewardData> rewardsDataList { get; } =
+    [
+        .. Enum.GetValues<E_RewardType>().Where(type => type != E_RewardType.none).Select(type => new RewardData(type, Sprite.Named($"icons/{type}"))),
+    ];
+
     /// <summary>The type behind any of the names that the server and the shop use for a reward.</summary>
     public static E_RewardType GetRewardType(string name) => name switch
     {
@@ -48,7 +54,7 @@ public sealed class LevelsLocalDatabaseSo : DataAsset<LevelsLocalDatabaseSo>
         return SubchapterRewards.For(chapter, subchapter) is { } master ? new(chapter, subchapter, master.Amount, master.Reward) : null;
     }
 
-    public Sprite? GetRewardSprite(E_RewardType type) => type == E_RewardType.none ? null : Sprite.Named($"icons/{type}");
+    public Sprite? GetRewardSprite(E_RewardType type) => rewardsDataList.FirstOrDefault(reward => reward.rewardType == type)?.rewardSprite;
 
     public Sprite? GetRewardSprite(string name) => GetRewardSprite(GetRewardType(name));
 }

@@ -91,7 +91,8 @@ public sealed class PlayerSettingsSO : DataAsset<PlayerSettingsSO>
     {
         _data.queueBarOnTop = !queueBarOnTop;
         SavePlayerSettings();
-        MainGameUIController.Instance?.Rearrange(forceNewFit: true);
+        MainGameUIController.Instance?.Rearrange();
+        PelinorBoardManager.Instance?.ResizeAndCenterBoardFromSettings();
     }
 
     public void ChangeLanguage(E_GameLanguage newLanguage)

@@ -26,7 +26,7 @@ public sealed partial class MainGameFunctionsManager : Component
         _tilePreselected?.CancelPress();
         history.Remove(tile);
         tile.Restore();
-        Board.levelLoader.matchableControl.Refile([tile, .. tile.AdjacentTiles]);
+        Board.levelLoader.RegisterAdjacentTilesCallback([tile, .. tile.AdjacentTiles]);
         return tile;
     }
 

@@ -93,6 +93,9 @@ public sealed partial class PelinorBoardManager : Component
             Routines.RunSingle(ref _fitCoroutine, _boardFit.ResizeAndCenterBoard(forceNewCalculation), Overlap.Replace, this);
     }
 
+    /// <summary>Fits the board anew, after the queue bar has changed sides.</summary>
+    public void ResizeAndCenterBoardFromSettings() => ResizeAndCenterBoard(forceNewCalculation: true);
+
     public void StartGameTimer()
     {
         if (Gameplay.currentLevel.progressStarted)

@@ -1,10 +1,24 @@
-using Pelinor.Content.Tables;
+using System.Text;
+using Pelinor.Content;
 
 namespace Pelinor.Game;
 
 /// <summary>Which faces a level is dealt. It goes by the player's regular level, whatever kind of level is being played.</summary>
 public static class FaceSets
 {
+    private const string Resource = "Resources/MinMaxTileTypes.json";
+
+    // The table never changes while the game runs.
+    [ProcessWide]
+    private static MinMaxTileTypes? _minMaxTileTypes;
+
+    /// <summary>The row of a level, found by its place in the table.</summary>
+    public static MinMaxTiles RowOf(int level)
+    {
+        _minMaxTileTypes ??= Json.Read<MinMaxTileTypes>(Encoding.UTF8.GetString(ContentCatalog.Read(Resource) ?? []));
+        return _minMaxTileTypes.minMaxTiles[level - 1];
+    }
+
     /// <summary>The faces for one deal, in random order.</summary>
     public static List<E_TileType> InternalSymbolsToUseSelection(int level, E_GameDifficulty difficulty)
     {
@@ -22,7 +36,7 @@ public static class FaceSets
         faces.Shuffle();
 
         var row = LayoutLevelOf(level);
-        var (min, max) = FaceCounts.For(row);
+        var (min, max) = (RowOf(row).min, RowOf(row).max);
         var amount = GetAmountOfDifferentIcon(min, max, difficulty);
         LevelLoader.Debug($"[LevelLoader][GetAmountOfDifferentIcon] LevelInTileTypesFile {row - 1}, "
             + $"minDiffTypes: {min}, maxDiffTypes: {max}");

@@ -142,7 +142,6 @@ public sealed partial class TileDealer(List<PelinorTile> tiles, MatchableTilesCo
     {
         while (_pending.Count > 0)
             PopPendingTripleFromQueue();
-        matchable.RegisterLockedAndPartiallyLockedTiles();
     }
 
     private List<PelinorTile> ConfigurableTiles() => tiles.FindAll(static tile => tile.IsConfigurable());

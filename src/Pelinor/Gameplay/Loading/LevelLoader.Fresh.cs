@@ -27,6 +27,7 @@ public sealed partial class LevelLoader
         new TileDealer(_allTiles, matchableControl, preset)
             .Deal(SymbolsToBeUsed, forceOneTripleAvailableAtStart, _using3GoldenTilesTournamentGift);
         AddTypesToTileNames();
+        matchableControl.RegisterLockedAndPartiallyLockedTiles(_layers);
     }
 
     private static void ChooseDifficulty(ILevelSource source)

@@ -46,15 +46,35 @@ public sealed partial class LevelLoader
 
         yield return Wait.For(C_PlaceTiles(fromSnapshot: true));
         yield return Wait.For(C_AssignReferences());
-        matchableControl.Refile(_allTiles);
-        AddTypesToTileNames();
+        yield return Wait.For(C_RegisterMatchableTiles());
         yield return Wait.For(afterBuild(_allTiles.Count(tile => !tile.InQueue)));
         yield return Wait.For(C_InterstitialBeforeIntro());
         yield return Wait.For(C_IntroAnimation());
         EnqueueQueuedTiles(snapshot.queueTilesOrder);
         yield return IsInterstitialDue("F") ? Wait.For(C_Interstitial()) : Wait.Frame;
+        FinishResumeInitialization(snapshot);
+    }
 
-        FirebaseManager.CrashlyticsLog($"[LevelLoader][Resume] Finished level {snapshot.levelIndex} resume initialization");
+    /// <summary>Files a resumed board's tiles as free or partly uncovered, and counts its faces.</summary>
+    internal Routine C_RegisterMatchableTiles()
+    {
+        allTileTypes = [];
+        foreach (var tile in _layers.SelectMany(layer => layer.tiles))
+        {
+            if (tile.IsMatchable())
+                matchableControl.RegisterMatchableTile(tile);
+            else if (tile is { Active: true, IsParciallyFreeAtFront: true })
+                matchableControl.RegisterLockedPartiallyUncoveredTile(tile);
+            CountTileTypeInDictionary(tile.Type);
+        }
+        AddTypesToTileNames();
+        yield break;
+    }
+
+    /// <summary>Opens the resumed board for play.</summary>
+    public void FinishResumeInitialization(LevelStructure levelStructure)
+    {
+        FirebaseManager.CrashlyticsLog($"[LevelLoader][Resume] Finished level {levelStructure.levelIndex} resume initialization");
         FinishInitialization(showTutorial: false);
     }
 

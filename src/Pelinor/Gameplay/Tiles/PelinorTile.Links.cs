@@ -62,7 +62,8 @@ public sealed partial class PelinorTile
     public bool IsMatchable() => Active && IsUncovered;
 
     /// <summary>Whether it has no face yet, and everything that covers it has one.</summary>
-    public bool IsConfigurable() => !AlreadyConfigured && Array.TrueForAll(_front, static tile => tile is not { AlreadyConfigured: false });
+    public bool IsConfigurable() =>
+        !AlreadyConfiguredOrPending && Array.TrueForAll(_front, static tile => tile is not { AlreadyConfiguredOrPending: false });
 
     /// <summary>Whether a tile of the same layer touches this one's bottom edge.</summary>
     public bool DoIHaveThisTileArroundMe(PelinorTile tile) => _below[0] == tile || _below[1] == tile;

@@ -70,5 +70,8 @@ public sealed partial class PelinorTile : IPointerHandler
         animableTile.DiscardSelection();
     }
 
+    // The no-more-moves screen takes the press away.
+    private void NoMoreMovesScreenShown() => CancelPress();
+
     public void TriggerSoundsAndVibrations() => Haptics.Play(E_HapticType.LightImpact);
 }

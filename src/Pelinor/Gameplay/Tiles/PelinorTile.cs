@@ -43,7 +43,9 @@ public sealed partial class PelinorTile : Component
         WhileLive(
             () => MainGameFunctionsManager.HasFinishedShuffle += UpdateVisualStatus,
             () => MainGameFunctionsManager.HasFinishedShuffle -= UpdateVisualStatus);
-        WhileLive(() => PelinorBoardManager.NoMoreMovesLeft += CancelPress, () => PelinorBoardManager.NoMoreMovesLeft -= CancelPress);
+        WhileLive(
+            () => PelinorBoardManager.NoMoreMovesLeft += NoMoreMovesScreenShown,
+            () => PelinorBoardManager.NoMoreMovesLeft -= NoMoreMovesScreenShown);
         WhileLive(
             () => ScreensManager.OnCurrentScreenClosed += ScreenWasClosed,
             () => ScreensManager.OnCurrentScreenClosed -= ScreenWasClosed);
@@ -65,6 +67,11 @@ public sealed partial class PelinorTile : Component
 
     /// <summary>Whether the dealing has given it a face.</summary>
     public bool AlreadyConfigured { get; private set; }
+
+    /// <summary>Whether the dealing has set it aside for a face to come. Nothing does yet; the dealing counts it as configured.</summary>
+    public bool IsPending { get; private set; }
+
+    public bool AlreadyConfiguredOrPending => AlreadyConfigured || IsPending;
 
     public E_TileType Type { get; private set; }
 
@@ -101,7 +108,7 @@ public sealed partial class PelinorTile : Component
         Type = tileType;
         SequenceIndex = sequenceIndex;
         Active = AlreadyConfigured = true;
-        InQueue = false;
+        InQueue = IsPending = false;
         var disguised = tileType == E_TileType.golden_stone && !setSpecialTilesSprite;
         ShowFace(disguised ? (E_TileType)Rng.Range(1, HighestDisguise + 1) : tileType);
     }
@@ -111,7 +118,7 @@ public sealed partial class PelinorTile : Component
     {
         tileLayer = layer;
         SetLayerSortingOrder(layer);
-        AlreadyConfigured = false;
+        AlreadyConfigured = IsPending = false;
     }
 
     /// <summary>Draws it at the order of that layer.</summary>
@@ -121,7 +128,7 @@ public sealed partial class PelinorTile : Component
         SetLayerNameAndOrder(spritesContainer.Layer, CurrentLayer);
     }
 
-    public void MarkAsNotConfigured() => AlreadyConfigured = false;
+    public void MarkAsNotConfigured() => AlreadyConfigured = IsPending = false;
 
     public void ChangeSequenceIndex(int newIndexSequence) => SequenceIndex = newIndexSequence;
 
@@ -138,26 +145,25 @@ public sealed partial class PelinorTile : Component
         else
             Log.Info($"[PelinorTiles] Restore() called for {Node.Name} but game is in dashboard");
 
-        var seenAt = spritesContainer.Node.Position;
-        ReturnToPlace();
+        animableTile.RestoreParentAndAnimablePositions();
         Initialize(Type, SequenceIndex, true);
         IntroAnimRunning = false;
         UpdateAdjacentTiles();
         UpdateVisualStatusAndAdjacent();
-        animableTile.ReturnTileToBoard(seenAt);
+        animableTile.ReturnTileToBoard();
     }
 
     /// <summary>Forgets its level, so that it can go back to the pool.</summary>
     public void Reset()
     {
-        Active = InQueue = AlreadyConfigured = _tileIsPreselected = _touchingTile = false;
+        Active = InQueue = AlreadyConfigured = IsPending = _tileIsPreselected = _touchingTile = false;
         _layer = null;
         RemoveAllAdjacentTiles();
         animableTile.Init();
         spritesContainer.SetActive(false);
     }
 
-    private void ReturnToPlace()
+    internal void ReturnToPlace()
     {
         if (_layer != null)
             Node.SetParent(_layer, keepWorld: false);

@@ -15,7 +15,7 @@ public sealed class ThunderAnimationController : Component
     private static readonly Vector3 GlowOffset = new(-0.0265f, 0.032f, 0);
 
     private readonly ThunderPool thundersPool = new();
-    private readonly GenericPool<ThunderGlow> thunderGlowPool = new(() => new ThunderGlow());
+    private readonly SpritePool thunderGlowPool = new(ThunderGlow.Create);
     private readonly Particles thunderSparks = new(new ParticleStyle(Sprite.Named("effects/spark"))
     {
         Lifetime = (0.3f, 0.6f),
@@ -44,9 +44,8 @@ public sealed class ThunderAnimationController : Component
 
         var glow = thunderGlowPool.GetObject();
         glow.Node.Position = target.Position + GlowOffset;
-        glow.Node.Scale = target.WorldScale;
-        glow.spriteRenderer.Color = Color.White.WithAlpha(0);
-        glow.spriteRenderer.FadeTo(1, GlowSeconds).Eased(Ease.OutCubic).Looped(2, LoopType.Yoyo);
+        glow.Node.Scale = target.WorldScale * QueueBarVisualController.ArtScale;
+        glow.FadeTo(1, GlowSeconds).Eased(Ease.OutCubic).Looped(2, LoopType.Yoyo);
 
         thunderSparks.Node.Position = target.Position;
         AudioManager.Instance.PlayRandomThunderSound();
@@ -106,12 +105,19 @@ public sealed class ThunderAnimation : Component
 }
 
 /// <summary>The flash on a struck tile.</summary>
-public sealed class ThunderGlow : Component
+public sealed class ThunderGlow(Image spriteRenderer) : Component
 {
-    public readonly Image spriteRenderer = new Image("effects/glow") { Additive = true }.Sized(300).Scaled(QueueBarVisualController.ArtScale);
+    public readonly Image spriteRenderer = spriteRenderer;
 
-    public ThunderGlow() => this.With(spriteRenderer);
+    /// <summary>A glow picture that starts each showing unlit.</summary>
+    public static Image Create()
+    {
+        var glow = new Image("effects/glow") { Additive = true }.Sized(300);
+        return glow.Having(new ThunderGlow(glow));
+    }
 
     /// <summary>A short double flash.</summary>
     public void AnimateGlow() => spriteRenderer.FadeTo(1, 0.1f).From(0).Looped(2, LoopType.Yoyo);
+
+    protected override void OnEnabled() => spriteRenderer.Color = Color.White.WithAlpha(0);
 }

@@ -75,19 +75,20 @@ public sealed partial class MainGameUIController
         queueBarVisualController.lowOnSpace.SetPosition();
     }
 
-    /// <summary>Lays the level out again, after the queue bar has changed sides or the banner has gone.</summary>
-    public void Rearrange(bool forceNewFit)
+    /// <summary>Marks out the board's room again, after the queue bar has changed sides or the banner has gone; the board fits itself.</summary>
+    public void Rearrange()
     {
         SetBoardPosition();
         MakeRoomForBanner();
-        PelinorBoardManager.Instance?.ResizeAndCenterBoard(forceNewFit);
     }
 
     /// <summary>Gives the banner's room back to the board.</summary>
     public void RemoveAdsPurchasedReadjustLevel(E_ShopItemType kind)
     {
-        if (kind.RemovesAds())
-            Rearrange(forceNewFit: true);
+        if (!kind.RemovesAds())
+            return;
+        Rearrange();
+        PelinorBoardManager.Instance?.ResizeAndCenterBoard(forceNewCalculation: true);
     }
 
     private void MakeRoomForBanner()

@@ -46,7 +46,7 @@ public sealed class StarsPanelUI : Component
                     level.currentStarsWon = Math.Min(level.currentStarsWon, star);
                 for (var lit = 1; lit <= star; lit++)
                     ActivateStar(lit, true);
-                RunToStar(star, secondsLeft);
+                BarToStar(star, secondsLeft);
                 return;
             }
             ActivateStar(star, false);
@@ -65,8 +65,15 @@ public sealed class StarsPanelUI : Component
     public void StopBarProgress() => _run?.Kill();
 
     /// <summary>Puts a star back in its place, lit or greyed: a bar that is set again may have passed it before, or not yet.</summary>
-    private void ActivateStar(int star, bool lit) =>
-        _stars[star - 1].At(Anchor.Left, StarPlaces[star - 1]).Sprite = lit ? "icons/star" : "icons/star_empty";
+    private void ActivateStar(int star, bool lit)
+    {
+        if (lit)
+            _stars[star - 1].At(Anchor.Left, StarPlaces[star - 1]).Sprite = "icons/star";
+        else
+            MoveAndHueShiftStar(_stars[star - 1], StarPlaces[star - 1]);
+    }
+
+    private static void MoveAndHueShiftStar(Image star, float position) => star.At(Anchor.Left, position).Sprite = "icons/star_empty";
 
     /// <summary>How long a star lasts once the one before it is lost.</summary>
     private int SecondsOf(int star) => star switch
@@ -83,14 +90,34 @@ public sealed class StarsPanelUI : Component
             .Eased(Ease.Linear).WithId("starsPanelBarToStar").BoundTo(_barFill);
     }
 
-    private void RunToStar(int star, float seconds) => RunTo(StarPlaces[star - 1], seconds).OnComplete(() =>
+    // A star is lost as the bar reaches it, so a bar set again past a star does not lose that star twice.
+    private void BarToStarThree(float seconds) => RunTo(StarPlaces[2], seconds).OnComplete(() =>
     {
-        DismissStar(star);
-        if (star > 1)
-            RunToStar(star - 1, SecondsOf(star - 1));
-        else
-            BarFadeOut(FadeOutSeconds);
+        DismissStar(3);
+        BarToStarTwo(SecondsOf(2));
     });
+
+    private void BarToStarTwo(float seconds) => RunTo(StarPlaces[1], seconds).OnComplete(() =>
+    {
+        DismissStar(2);
+        BarToStarOne(SecondsOf(1));
+    });
+
+    private void BarToStarOne(float seconds) => RunTo(StarPlaces[0], seconds).OnComplete(() =>
+    {
+        DismissStar(1);
+        BarFadeOut(FadeOutSeconds);
+    });
+
+    private void BarToStar(int star, float seconds)
+    {
+        switch (star)
+        {
+            case 3: BarToStarThree(seconds); break;
+            case 2: BarToStarTwo(seconds); break;
+            default: BarToStarOne(seconds); break;
+        }
+    }
 
     private void BarFadeOut(float seconds) => RunTo(0, seconds);
 
@@ -101,7 +128,7 @@ public sealed class StarsPanelUI : Component
         Tweens.Sequence().WithId("starsPanelDismissStar").BoundTo(star)
             .Append(star.SlideYTo(-StarDrop, 0.6f).Eased(Ease.InBack))
             .Insert(0.3f, star.FadeTo(0, 0.3f))
-            .AppendCallback(() => ActivateStar(starIndex, false))
+            .AppendCallback(() => MoveAndHueShiftStar(star, StarPlaces[starIndex - 1]))
             .Append(star.FadeTo(1, 0.3f));
     }
 }

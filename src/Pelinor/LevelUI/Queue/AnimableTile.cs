@@ -90,13 +90,20 @@ public sealed partial class AnimableTile : Component
             .Append(Picture.ShakeScale(0.2f, 0.3f));
     }
 
-    /// <summary>Flies the picture from where it was seen to the tile, which is back on the board.</summary>
-    public void ReturnTileToBoard(Vector3 seenAt)
+    /// <summary>Puts the tile back in its place on the board, and leaves the picture where it was seen.</summary>
+    public void RestoreParentAndAnimablePositions()
     {
         Stop();
         queueBarVisualController = null;
+        var seenAt = Picture.Position;
+        ThisPelinorTile.ReturnToPlace();
         Picture.Position = seenAt;
         Picture.Angle = 0;
+    }
+
+    /// <summary>Flies the picture from where it was seen to the tile, which is back on the board.</summary>
+    public void ReturnTileToBoard()
+    {
         Motion("ReturnToBoard")
             .Append(Picture.ScaleTo(1, 0.1f))
             .Append(Picture.ShakeScale(0.4f, 0.3f))

@@ -26,7 +26,7 @@ public sealed partial class QueueBarVisualController
     private readonly Node[] _cells = [.. Enumerable.Range(0, Cells).Select(i => Cell(new Box(Boxes.Slot)).Named($"Cell{i}"))];
     private readonly QueueCellAd _cellAd = new();
     private readonly Node _cellForAd;
-    private readonly GenericPool<Image> _glowForTilePool = new(() => new Image("effects/glow") { Additive = true }.Sized(340));
+    private readonly SpritePool _glowForTilePool = new(() => new Image("effects/glow") { Additive = true }.Sized(340));
 
     private readonly Particles _tilesCollapseExplosion = new(Sparks("effects/spark") with { Speed = (160, 420), Size = (44, 84) });
     private readonly Particles _finalTripleCollapseExplosion =

@@ -156,7 +156,7 @@ public sealed partial class FTUETutorialScreen : ScreenBase
         yield return Wait.Frame;
         yield return Wait.Until(() => _collpaseTween is not { IsDone: false });
         yield return Wait.Frame;
-        Routines.Run(C_RestartAnimation(), this, RoutineTag);
+        Routines.Run(RestartAnimation(), this, RoutineTag);
     }
 
     private Routine C_MoveHand(Node tile)
@@ -179,7 +179,7 @@ public sealed partial class FTUETutorialScreen : ScreenBase
         _queueBarIndex = 0;
     }
 
-    private Routine C_RestartAnimation()
+    private Routine RestartAnimation()
     {
         _handRestorePositionTween = hand.SlideTo(_handResetPosition, 0.5f).BoundTo(this);
         foreach (var record in _orderedTutorialTiles)

@@ -14,6 +14,11 @@ internal static class BoardChecks
         var uncovered = onBoard.Where(tile => !onBoard.Exists(other => Covers(other, tile))).ToList();
         Assert.Equal(uncovered, onBoard.Where(tile => tile.IsMatchable()));
         Assert.True(uncovered.ToHashSet().SetEquals(player.FreeTiles));
+
+        var control = player.Board.levelLoader.matchableControl;
+        Assert.Equal(uncovered.CountBy(tile => tile.Type).ToHashSet(), control.MatchableTilesAmounts.ToHashSet());
+        var partly = onBoard.Where(tile => !tile.IsMatchable() && tile.IsParciallyFreeAtFront);
+        Assert.True(partly.ToHashSet().SetEquals(control.GetPartiallyUnlockedTiles()));
     }
 
     /// <summary>Waits for stillness; then the bar must show the queue, and every other tile must lie in its place or be gone.</summary>

@@ -102,6 +102,30 @@ public sealed class PuzzleJourneys : IDisposable
         _player.ExpectTidyScreen();
     }
 
+    [Fact]
+    public void The_bar_loses_a_star_as_it_passes_each_and_a_resumed_bar_keeps_the_stars_it_had()
+    {
+        Open(30);
+        foreach (var tile in _player.PlanWin().TakeWhile(_ => !Gameplay.currentLevel.progressStarted))
+            _player.TapTile(tile);
+        var three = Gameplay.currentLevel.timeLimitFor3Stars;
+        float[] ends = [three, three + MathF.Round(1.5f * three), three + MathF.Round(1.5f * three) + 2 * three];
+        void ExpectStarsAt(float elapsed)
+        {
+            _player.Run(elapsed - Gameplay.ElapsedTime);
+            Assert.Equal(3 - ends.Count(end => end <= Gameplay.ElapsedTime), Gameplay.currentLevel.currentStarsWon);
+        }
+
+        ExpectStarsAt(ends[0] - 1);
+        ExpectStarsAt(ends[0] + 1);
+        _player.LeaveLevel().OpenLevel();
+        ExpectStarsAt(ends[0] + 2);
+        ExpectStarsAt(ends[1] + 1);
+        _player.LeaveLevel().OpenLevel();
+        ExpectStarsAt(ends[2] - 1);
+        ExpectStarsAt(ends[2] + 1);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -131,6 +155,7 @@ public sealed class PuzzleJourneys : IDisposable
         _player.LaunchToDashboard().OpenLevel();
         Assert.Equal(before, State());
         Assert.InRange(Gameplay.ElapsedTime, time, time + 2);
+        Assert.Equal(Tiles.CountBy(tile => tile.Type).ToHashSet(), _player.Board.levelLoader.allTileTypes.ToHashSet());
 
         var last = _player.QueuedTiles[^1];
         _player.Board.GameFunctionTriggered(E_BoosterName.undo, E_BoosterOrigin.ad, 0);

@@ -1,0 +1,5 @@
+using Pelinor.UI;
+
+namespace Pelinor;
+
+public sealed class ObjetivesPool() : GenericPool<ObjectiveCellview>(() => new ObjectiveCellview());
