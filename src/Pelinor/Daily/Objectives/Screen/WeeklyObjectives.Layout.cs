@@ -9,7 +9,7 @@ public sealed partial class WeeklyObjectives
     private readonly Badge _allTimeBadge = new Badge().Hidden();
     private readonly Badge _weeklyBadge = new Badge().Hidden();
     private readonly Counter _timeLeft = new("icons/clock", 420, TimerHeight);
-    private readonly GenericPool<ObjectiveCellview> _cellsPool = new(() => new ObjectiveCellview());
+    private readonly ObjetivesPool _cellsPool = new();
     private readonly ScrollView _list;
     private readonly ListStatus _status = new();
 
