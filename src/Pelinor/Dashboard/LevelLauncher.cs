@@ -16,8 +16,12 @@ public static class LevelLauncher
         if (AddressablesManager.Instance.IsChapterDownloaded(Progress.RealChapterFromLevel(Progress.CurrentlyPlayingLevel)))
             AddressablesManager.Instance.CheckIfLevelCanBeLoaded(Progress.CurrentlyPlayingLevel, loaded);
         else
-            PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.download_dlc_chapter, downloadWidget.ShowChapterDownloadGroup);
+            ShowChapterMustBeDownloadedPopup(downloadWidget);
     }
+
+    /// <summary>The dialog's confirmation shows the widget that downloads the chapter and then presses its level button again.</summary>
+    public static void ShowChapterMustBeDownloadedPopup(ChapterDownloadGroupController downloadWidget) =>
+        PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.download_dlc_chapter, downloadWidget.ShowChapterDownloadGroup);
 
     /// <summary>Closes the input gate and enters the level, after an interstitial when one is due. The board opens the gate.</summary>
     public static void Enter(E_LevelType type)

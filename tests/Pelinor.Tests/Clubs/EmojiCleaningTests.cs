@@ -38,7 +38,7 @@ public sealed class EmojiCleaningTests : StoreTest
     [InlineData("\U0001F972 \U0001FAE0", "\U0001F972 \U0001FAE0")]
     [InlineData("Привет 日本 \uFE0F", "Привет 日本 \uFE0F")]
     public void Family_emoji_turn_into_emoticons_and_other_emoji_of_version_twelve_go(string typed, string sent) =>
-        Assert.Equal(sent, ClubTexts.FormatMessage(typed));
+        Assert.Equal(sent, ChatTabController.FormatMessage(typed));
 
     [Fact]
     public void A_long_text_is_cut_at_its_limit_but_never_inside_a_surrogate_pair()
@@ -46,7 +46,7 @@ public sealed class EmojiCleaningTests : StoreTest
         var text = new string('a', 199) + "\U00020BB7" + "tail";
         Assert.Equal(new string('a', 199), ClubTexts.Cut(text, 200));
         Assert.Equal(new string('a', 199) + "\U00020BB7", ClubTexts.Cut(text, 201));
-        Assert.Equal(200, ClubTexts.FormatMessage(new string('b', 250)).Length);
+        Assert.Equal(200, ChatTabController.FormatMessage(new string('b', 250)).Length);
         Assert.Equal("<b>x</b>", InputFieldHelper.EraseEmojis("<b>\U0001F600x</b>"));
         Assert.Equal("x", InputFieldHelper.DetectAndEraseHTMLTags("<b>x</b>"));
     }

@@ -35,6 +35,13 @@ public sealed class ProfileDataTests : StoreTest
         Assert.All([0, 49, 1000], id => Assert.Equal("avatars/unknown", LocalDatabaseSO.Instance.GetAvatarSprite(id).Name));
     }
 
+    [Theory]
+    [InlineData(E_ObjectiveType.view_a_profile, "objectives/view_a_profile")]
+    [InlineData(E_ObjectiveType.None, "icons/objectives")]
+    [InlineData(E_ObjectiveType.discarded_dontuse_this_objetive, "icons/objectives")]
+    public void AnObjectiveTypeWithoutAPictureShowsTheCommonOne(E_ObjectiveType type, string picture) =>
+        Assert.Equal(picture, LocalDatabaseSO.Instance.GetObjectiveIcon(type).Name);
+
     [Fact]
     public void TheOwnRowIsPlacedByLocalWisdomUnderTheServersName()
     {

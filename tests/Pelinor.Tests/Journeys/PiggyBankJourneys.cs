@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pelinor.Tools.Play;
 using static Pelinor.UI.PiggyBankScreen;
 
@@ -22,6 +23,24 @@ public sealed class PiggyBankJourneys
         player.WaitToSee("Buy");
         Assert.Equal(PiggyBankState.readyToBuy, Screen.State);
         player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void Its_introduction_pours_the_coins_from_the_title_into_the_bank()
+    {
+        using var player = new Player().AdvanceTo(30).LaunchToDashboard();
+        Prefs.Delete(PlayerProgressSO.PIGGY_BANK_WAS_ALREADY_INTRODUCED);
+        player.Tap("PiggyBank");
+        player.WaitToSee("+ 725");
+        Assert.Equal(PiggyBankState.intro, Screen.State);
+        Assert.True(player.Reads("x 0"));
+
+        player.Run(1.4f);
+        var midway = Sight.Labels().Select(label => label.PlainText).First(text => text.StartsWith("+ ", StringComparison.Ordinal));
+        Assert.InRange(int.Parse(midway[2..], CultureInfo.InvariantCulture), 1, 724);
+        player.Run(2);
+        Assert.True(player.Reads("x 725"));
+        player.WaitToSee("Buy");
     }
 
     [Fact]

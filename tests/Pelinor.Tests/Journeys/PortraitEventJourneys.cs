@@ -89,6 +89,20 @@ public sealed class PortraitEventJourneys
     }
 
     [Fact]
+    public void The_road_says_finished_and_takes_its_play_button_away_when_the_event_ends()
+    {
+        using var player = InGroupB().AdvanceTo(60).LaunchToDashboard().DismissPopups();
+        EnterRoad(player);
+        Assert.True(player.CanTap("RoadmapPlay"));
+        player.Host.Clock.UtcNow += TimeSpan.FromSeconds(Event.EventEndTimeLeft - 3);
+        player.Run(2);
+        Assert.False(player.Reads(Loc.Text("finished_upper")));
+        player.WaitToSee(Loc.Text("finished_upper"), 5);
+        player.Run(1);
+        Assert.False(player.CanTap("RoadmapPlay"));
+    }
+
+    [Fact]
     public void An_event_level_left_in_play_resumes_after_a_restart()
     {
         using var player = InGroupB().AdvanceTo(60).LaunchToDashboard().DismissPopups();

@@ -66,6 +66,14 @@ public sealed class ProfileJourneys
         Assert.Equal((30, "avatars/29"), (PlayerInventorySO.Instance.ZenSilver, Profiles.selfPlayerAvatarIcon?.Name));
         player.ExpectServerAgrees();
         Assert.True(PremiumAvatarsSO.Instance.IsAvatarPurchased(29));
+
+        // Only avatars are owned, so their collection shows alone, the bought one in colour.
+        player.Tap("profile_tab_collection");
+        player.WaitToSee("AvatarItem29");
+        Assert.True(player.Reads("Portraits"));
+        Assert.False(player.Sees("NextSection") || player.Sees("PreviousSection"));
+        var items = Sight.Find("AvatarItem29").Concat(Sight.Find("AvatarItem30")).Select(node => node.Get<AvatarCollectionItem>()!.AvatarImage);
+        Assert.Equal([false, true], items.Select(image => image.GrayScale));
     }
 
     [Theory]

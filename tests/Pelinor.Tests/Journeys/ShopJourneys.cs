@@ -64,6 +64,8 @@ public sealed class ShopJourneys
     {
         using var player = new Player().AdvanceTo(5).LaunchToDashboard().DismissPopups();
         var (coins, undos) = (Inventory.Coins, Undos);
+        List<E_IAPProduct> paid = [];
+        IAPManager.Instance.OnPurchaseCompleted += (product, _) => paid.Add(product);
         OpenShop(player);
         player.Server.Steering.Silent = true;
         BuyInShop(player, "Buy_pack_super");
@@ -71,6 +73,7 @@ public sealed class ShopJourneys
         BuyInShop(player, "Buy_pack_coins_240");
         player.Pay();
         Assert.Equal((coins, undos), (Inventory.Coins, Undos));
+        Assert.Equal(2, paid.Distinct().Count());
 
         player.Server.Steering.Silent = false;
         player.Reconnect();

@@ -75,6 +75,12 @@ public sealed class TilesetJourneys : IDisposable
         _player.Run(1);
         Assert.Equal(Tilesets.Tile("sealife", "wind_east"), tile.Sprite?.Bytes);
         Assert.DoesNotContain(Tilesets.AtlasAddress("candy"), ContentSystem.HeldKeys);
+
+        // A new face map replaces the old one whole.
+        var faces = StonesLocaldatabase.Instance;
+        faces.UpdateCustomTilesetDictionary(new Dictionary<E_TileType, Sprite> { [E_TileType.wind_east] = "a", [E_TileType.circles_one] = "b" });
+        faces.UpdateCustomTilesetDictionary(new Dictionary<E_TileType, Sprite> { [E_TileType.circles_one] = "c" });
+        Assert.Equal("c", Assert.Single(faces.customTileset).Value.Name);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Pelinor.Content;
 using Pelinor.Tools.Levels;
+using Testing;
 
 namespace Pelinor.Tools.Commands;
 
@@ -12,7 +13,7 @@ internal sealed class LargeLevelsCommand : IToolCommand
         var output = new Option<DirectoryInfo>("--out") { Description = "The folder to write to.", Required = true };
         var command = new Command("large-levels", "Loads every level and lists those of 100 tiles or more.") { output };
         command.SetAction(parsed => new ContentFolder(parsed.GetRequiredValue(output))
-            .Write("Resources/LevelsWith100PlusTiles.json", LargeLevelList.ReadLevelsFiles(ContentCatalog.Read, Console.Out)));
+            .Write("Resources/LevelsWith100PlusTiles.json", JsonFiles.C_ReadLevelsFiles(ContentCatalog.Read, Console.Out).ToJson()));
         return command;
     }
 }

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text;
 using Pelinor.Content;
+using Pelinor.Content.Levels;
+using Pelinor.Content.Tables;
+using Pelinor.Tools.Levels;
 
 namespace Testing;
 
@@ -8,6 +11,7 @@ namespace Testing;
 internal sealed class JsonFiles(Func<string, byte[]?> load, TextWriter log)
 {
     private const string Resource = "Resources/LevelsWith100PlusTiles.json";
+    private const int LevelsPerLogLine = 10;
 
     private LevelsFromJson? _levelsFromJson;
     private LevelsWith100PlusTiles? _levelsWith100PlusTiles;
@@ -16,6 +20,12 @@ internal sealed class JsonFiles(Func<string, byte[]?> load, TextWriter log)
     public int SeedForHardLevels { get; set; }
 
     public sealed record LevelsFromJson(int[] levels);
+
+    /// <summary>The file that the large-level list is written as.</summary>
+    public sealed record LevelsWith100PlusTilesJson(int[] levels)
+    {
+        public byte[] ToJson() => LargeLevels.ToJson(levels);
+    }
 
     public sealed record TilesInLevel(int level)
     {
@@ -59,6 +69,31 @@ internal sealed class JsonFiles(Func<string, byte[]?> load, TextWriter log)
         log.WriteLine($"[PlayerABTestSO][SetRandomHardLevels] 100+levels {levels.Count}, hardLevelsAmount {count}, seed {SeedForHardLevels}");
         log.WriteLine("[PlayerABTestSO][SetRandomHardLevels] First 20 hard levels: "
             + string.Concat(levels.Where(level => level.isHard).Take(20).Select(level => $"{level.level}, ")));
+    }
+
+    /// <summary>
+    /// Builds the resource "LevelsWith100PlusTiles" by counting the tiles in the level files themselves. It runs at once: a tool has
+    /// no frames to wait for.
+    /// </summary>
+    /// <param name="load">Gives the file at an address, or null; a level that can't be loaded is skipped.</param>
+    /// <param name="log">Takes the progress lines.</param>
+    public static LevelsWith100PlusTilesJson C_ReadLevelsFiles(Func<string, byte[]?> load, TextWriter log)
+    {
+        var large = new List<int>();
+        foreach (var level in LevelLayouts.RegularLevels)
+        {
+            var address = LevelLibrary.RegularAddress(level);
+            if (load(address) is not { } json)
+                continue;
+            if (level % LevelsPerLogLine == 0)
+                log.WriteLine($"[JsonFiles][ReadLevelsFiles] level {level}");
+            if (LargeLevels.IsLarge(LevelFile.CountTiles(json, address)))
+                large.Add(level);
+        }
+
+        log.WriteLine($"[JsonFiles][ReadLevelsFiles] levelsWith100PlusTiles.Count {large.Count}");
+        log.WriteLine($"[JsonFiles][ReadLevelsFiles] {string.Concat(large.Select(level => $"{level}, "))}");
+        return new LevelsWith100PlusTilesJson([.. large]);
     }
 
     public int GetTotalLevelsFromFile(string name)

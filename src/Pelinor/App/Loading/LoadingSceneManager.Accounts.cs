@@ -9,7 +9,10 @@ public sealed partial class LoadingSceneManager
 
     public LoggedInSomewhereElsePopup LoggedInSomewhereElsePopup { get; } = new();
 
-    public void ShowUpdateAvailablePopUp(E_UpdateType updateType, Action? callback) =>
+    /// <summary>What a start-up popup runs when it is answered.</summary>
+    public delegate void CustomPopUpCallback();
+
+    public void ShowUpdateAvailablePopUp(E_UpdateType updateType, CustomPopUpCallback? callback) =>
         _updateAvailable.ShowScreen(true, updateType, callback);
 
     private Routine C_LoadLanguageOfRecoveredAccount()

@@ -175,7 +175,12 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
         UpdateChat(0);
     }
 
-    public static string FormatMessage(string text) => ClubTexts.FormatMessage(text);
+    /// <summary>A chat message as it is sent: cut to length, family emoji as emoticons, every other emoji gone.</summary>
+    public static string FormatMessage(string text) =>
+        RegexPatterns.Emoji.Replace(EmojisSO.Instance.ReplaceAsciiByPermitedEmojis(TruncateTo200Chars(text)), "");
+
+    /// <summary>Never half of a surrogate pair.</summary>
+    public static string TruncateTo200Chars(string text) => ClubTexts.Cut(text, ClubTexts.MaxMessageLength);
 
     public float GetRealChatBubbleHeight(string text)
     {
@@ -256,10 +261,18 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
     {
         foreach (var cell in _list.Cells.Values.OfType<HelpRequestCellView>())
         {
-            if (cell.TryToShowGiveHelpTutorial())
-                return;
+            if (!cell.TryToShowGiveHelpTutorial())
+                continue;
+            After(1, SetSelfHelpRequestCellViewInteractable);
+            return;
         }
     });
+
+    public void SetSelfHelpRequestCellViewInteractable()
+    {
+        foreach (var cell in _list.Cells.Values.OfType<HelpRequestCellView>().Where(cell => cell.IsCollectable))
+            cell.SetCollectInteractable();
+    }
 
     private static bool IsOwn(ChatMessage message) => message.self || message.user_id == DataManager.Instance.UserId;
 

@@ -111,10 +111,6 @@ public static class ClubTexts
 {
     public const int MaxMessageLength = 200;
 
-    /// <summary>A chat message as it is sent: cut to length, family emoji as emoticons, every other emoji gone.</summary>
-    public static string FormatMessage(string text) =>
-        RegexPatterns.Emoji.Replace(EmojisSO.Instance.ReplaceAsciiByPermitedEmojis(Cut(text, MaxMessageLength)), "");
-
     /// <summary>At most <paramref name="limit"/> UTF-16 units, never half of a surrogate pair.</summary>
     public static string Cut(string text, int limit)
     {

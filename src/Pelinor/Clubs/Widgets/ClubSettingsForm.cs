@@ -21,8 +21,8 @@ public sealed class ClubSettingsForm : Component
         var descriptionField = new InputField("club_description_placeholder") { CharacterLimit = MaxDescriptionLength }.Named("ClubDescription");
         NameField = new InputFieldHelper(nameField);
         DescriptionField = new InputFieldHelper(descriptionField);
-        NameField.InitInputField(() => PendingName = NameField.cachedString);
-        DescriptionField.InitInputField(() => PendingDescription = DescriptionField.cachedString);
+        NameField.InitInputField(FinishedEditingClubNameInput);
+        DescriptionField.InitInputField(FinishedEditingClubDescInput);
 
         _wisdomPicker = new StepPicker("Wisdom", "club_wisdom_required", ChangeWisdomRequiredButton);
         _joinTypePicker = new StepPicker("JoinType", "club_join_type", ChangeJoinTypeButton);
@@ -128,4 +128,9 @@ public sealed class ClubSettingsForm : Component
         _joinTypePicker.Value.Text = LocalizationManager.GetClubsJoinTypeTranslation(CurrentJoinType, uppercase: false);
         _autoLeavePicker.Value.Text = ClubDataSO.GetAutoLeaveTranslation(CurrentAutoLeaveDays);
     }
+
+    /// <summary>The field's cleaned text becomes the name to save.</summary>
+    public void FinishedEditingClubNameInput() => PendingName = NameField.cachedString;
+
+    public void FinishedEditingClubDescInput() => PendingDescription = DescriptionField.cachedString;
 }

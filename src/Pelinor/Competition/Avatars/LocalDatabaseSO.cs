@@ -5,6 +5,8 @@ namespace Pelinor.Data;
 /// <summary>The pictures by which players are shown. A lookup that finds nothing gives the placeholder.</summary>
 public sealed class LocalDatabaseSO : DataAsset<LocalDatabaseSO>
 {
+    private WeeklyObjectivesIconsData[]? _objectiveIconTypes;
+
     public Sprite spritePlacerholder { get; } = Sprite.Named("avatars/unknown");
 
     public IReadOnlyList<AvatarSpriteData> freeAvatarsDataList { get; } =
@@ -12,6 +14,20 @@ public sealed class LocalDatabaseSO : DataAsset<LocalDatabaseSO>
 
     public IReadOnlyList<AvatarSpriteData> premiumAvatarsDataList { get; } =
         Avatars(AvatarTable.FirstPremium, AvatarTable.LastPremium, E_AvatarType.Premium);
+
+    public Sprite objectiveIconPlaceholder { get; } = Sprite.Named("icons/objectives");
+
+    // Read when first asked for, not when the game starts.
+    public IReadOnlyList<WeeklyObjectivesIconsData> objectiveIconTypes => _objectiveIconTypes ??=
+    [
+        .. Enum.GetValues<E_ObjectiveType>()
+            .Select(type => new WeeklyObjectivesIconsData(type, Sprite.Named($"objectives/{type}")))
+            .Where(entry => entry.icon.Exists),
+    ];
+
+    /// <summary>A type without a picture of its own shows the objectives' common one.</summary>
+    public Sprite GetObjectiveIcon(E_ObjectiveType type) =>
+        objectiveIconTypes.FirstOrDefault(entry => entry.objectiveIconType == type)?.icon ?? objectiveIconPlaceholder;
 
     /// <summary>A portrait that is not on the device yet is fetched for the next lookup.</summary>
     public Sprite GetAvatarSprite(int index) =>

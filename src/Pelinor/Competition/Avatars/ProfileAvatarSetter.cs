@@ -8,8 +8,11 @@ public sealed class ProfileAvatarSetter : Component
     private const float CrownShare = 0.6f;
     private const float CrownTilt = 26;
 
+    private static readonly Color DummyGrey = new(0.5f, 0.5f, 0.5f, 1);
+
     private readonly Image _avatarImage;
     private readonly Image _avatarCrown;
+    private AvatarData _currentAvatarData = new();
 
     /// <summary>The dashboard's avatar keeps showing the player's own picture; any other shows what its owner sets.</summary>
     public ProfileAvatarSetter(float size = 120, bool isDashboardProfileAvatar = false)
@@ -27,15 +30,33 @@ public sealed class ProfileAvatarSetter : Component
     private static PlayerProfileSO Profiles => PlayerProfileSO.Instance;
 
     /// <summary>The player's own row shows the avatar worn now, whatever the row says.</summary>
-    public void SetAvatar(bool isSelf, int avatar, int crown)
+    public void SetAvatar(bool isSelf, int avatar, int crown) => SetAvatar(new AvatarData { isSelf = isSelf, avatar = avatar, crown = crown });
+
+    public void SetAvatar(AvatarData data)
     {
-        SetCrown(crown);
-        SetAvatarIcon(isSelf ? Profiles.selfPlayerAvatarIcon : Pictures.GetAvatarSprite(avatar));
+        _currentAvatarData = data;
+        SetCrown(data.crown);
+        UpdateAvatar();
     }
 
-    public void SetAvatar(AvatarData data) => SetAvatar(data.isSelf, data.avatar, data.crown);
+    public void SetAvatarIcon(Sprite? picture)
+    {
+        _avatarImage.Sprite = picture ?? Pictures.spritePlacerholder;
+        _avatarImage.Color = Color.White;
+        _avatarImage.SetActive(true);
+    }
 
-    public void SetAvatarIcon(Sprite? picture) => _avatarImage.Sprite = picture ?? Pictures.spritePlacerholder;
+    /// <summary>The placeholder in grey, while the profile it stands for loads.</summary>
+    public void SetDummyAvatar()
+    {
+        _avatarImage.Sprite = Pictures.GetAvatarSprite(0);
+        _avatarImage.Color = DummyGrey;
+    }
+
+    /// <summary>The own picture is the same everywhere, whatever id the row carries.</summary>
+    private void UpdateAvatar() => SetAvatarIcon(_currentAvatarData.isSelf
+        ? Profiles.selfPlayerAvatarIcon
+        : Pictures.GetAvatarSprite(_currentAvatarData.avatar));
 
     public void SetCrown(int crownLevel)
     {

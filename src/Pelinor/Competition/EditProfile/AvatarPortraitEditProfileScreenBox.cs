@@ -1,5 +1,8 @@
 namespace Pelinor.UI;
 
+/// <summary>Takes the avatar that the player chose in the grid.</summary>
+public delegate void OnEditProfileAvatarClicked(AvatarSpriteData avatar);
+
 /// <summary>An avatar to choose. A premium one that is not owned shows its price, and is bought first.</summary>
 public sealed class AvatarPortraitEditProfileScreenBox : MultiTargetButton
 {
@@ -9,10 +12,10 @@ public sealed class AvatarPortraitEditProfileScreenBox : MultiTargetButton
     private readonly Image _avatarImage = new();
     private readonly Box _tick = new(Ring with { Border = Color.White, BorderWidth = 5 });
     private readonly PriceTag _price = new();
-    private readonly Action<AvatarSpriteData> _chosen;
+    private readonly OnEditProfileAvatarClicked _chosen;
     private AvatarSpriteData? _avatar;
 
-    public AvatarPortraitEditProfileScreenBox(Action<AvatarSpriteData> chosen)
+    public AvatarPortraitEditProfileScreenBox(OnEditProfileAvatarClicked chosen)
     {
         _chosen = chosen;
         this.Sized(204).OnClick(AvatarClicked).With(

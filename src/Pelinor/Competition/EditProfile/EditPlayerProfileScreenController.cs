@@ -5,20 +5,20 @@ public sealed class EditPlayerProfileScreenController : PopupScreen
 {
     public const int MaxNameLength = 15;
 
-    private const int PremiumAvatarsAfterLevel = 80;
     private const float FocusDelay = 0.2f;
 
     private readonly ProfileAvatarSetter _preview = new(190);
     private readonly InputField _nameField = new("profile_name_placeholder") { CharacterLimit = MaxNameLength };
-    private readonly RecyclingList _avatarList = new() { Padding = new Insets(0, 10) };
+    private readonly AvatarsOverviewScroller _avatarsListScroller;
     private int _chosenAvatar;
 
     public EditPlayerProfileScreenController() : base(E_ScreenName.PlayerProfileEdit, "profile_edit_title", Palette.Sky)
     {
+        _avatarsListScroller = new AvatarsOverviewScroller(AvatarWasSelected);
         _nameField.Filter = text => RegexPatterns.Emoji.Replace(text, "");
         Body.With(
             new Row(30).Sized(PopupFrame.BodyWidth, 190).With(_preview, _nameField.Named("Name").Flexible()),
-            PopupFrame.Well(1110).With(_avatarList.Fill(0, 6)),
+            PopupFrame.Well(1110).With(_avatarsListScroller.Fill(0, 6)),
             new TextButton(Palette.Jade, "profile_confirm_upper").OnClick(ConfirmButtonClicked));
     }
 
@@ -32,23 +32,12 @@ public sealed class EditPlayerProfileScreenController : PopupScreen
             InitScreen();
     }
 
-    private static IEnumerable<AvatarSpriteData> OfferedAvatars() =>
-    [
-        .. LocalDatabaseSO.Instance.freeAvatarsDataList,
-        .. PlayerProgressSO.Instance.LastAvailableLevel > PremiumAvatarsAfterLevel ? LocalDatabaseSO.Instance.premiumAvatarsDataList : [],
-        .. RoadmapPortraitEventSO.Instance.GetCompletedPortraitsAsAvatarList(),
-    ];
-
     private void InitScreen()
     {
         var profile = Profiles.selfPlayerProfileData;
         _chosenAvatar = profile.PlayerAvatarIndex;
         _preview.SetAvatarIcon(Profiles.selfPlayerAvatarIcon);
-        _avatarList.Show(
-            [.. OfferedAvatars().Chunk(PortraitGridCellView.Places)],
-            PortraitGridCellView.Height,
-            () => new PortraitGridCellView(AvatarWasSelected),
-            (row, avatars, _) => row.SetData(avatars, _chosenAvatar));
+        _avatarsListScroller.UpdateData(_chosenAvatar);
 
         var asksForName = !profile.playerNameHasBeenSetLocalyAlready || TutorialScreenController.Instance is { mustOpenEditProfile: true };
         TutorialScreenController.Instance?.mustOpenEditProfile = false;
@@ -61,8 +50,6 @@ public sealed class EditPlayerProfileScreenController : PopupScreen
     {
         _chosenAvatar = avatar.index;
         _preview.SetAvatarIcon(avatar.sprite);
-        foreach (var box in _avatarList.Node.GetBelow<AvatarPortraitEditProfileScreenBox>())
-            box.ShowState(_chosenAvatar);
     }
 
     private void ConfirmButtonClicked()

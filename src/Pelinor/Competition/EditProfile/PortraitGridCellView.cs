@@ -8,7 +8,7 @@ public sealed class PortraitGridCellView : Row
 
     private readonly AvatarPortraitEditProfileScreenBox[] _boxes;
 
-    public PortraitGridCellView(Action<AvatarSpriteData> chosen) : base(12)
+    public PortraitGridCellView(OnEditProfileAvatarClicked chosen) : base(12)
     {
         _boxes = [.. Enumerable.Range(0, Places).Select(_ => new AvatarPortraitEditProfileScreenBox(chosen))];
         (Align, Padding) = (Anchor.Left, new Insets(24, 0));

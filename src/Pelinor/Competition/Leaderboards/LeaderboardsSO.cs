@@ -115,11 +115,15 @@ public sealed class LeaderboardsSO : DataAsset<LeaderboardsSO>
             is_self = true,
         };
 
-        var rows = ActiveRanking.Where(row => row != listed).Append(own).OrderByDescending(row => row.wisdom).ToList();
+        // A stable order, so that equal wisdom keeps the server's order.
+        var rows = ActiveRanking.Where(row => row != listed).Append(own).Order(Comparer<RankingsItem>.Create(SortByWisdom)).ToList();
         foreach (var (index, row) in rows.Index())
             row.position = index + 1;
         return rows;
     }
+
+    /// <summary>Highest wisdom first.</summary>
+    public static int SortByWisdom(RankingsItem a, RankingsItem b) => b.wisdom.CompareTo(a.wisdom);
 
     private static LeaderboardsData NewRecord() => new()
     {

@@ -31,8 +31,8 @@ public sealed partial class LeaderboardsScreenController
                 Rankings.Fill(0, HeaderHeight + TabBar.Height + 1.5f * Gap, 0, 0)),
             _status);
         WhileLive(
-            () => LeaderboardsAPI.LeaderboardsDataReceived += OnDataReceived,
-            () => LeaderboardsAPI.LeaderboardsDataReceived -= OnDataReceived);
+            () => LeaderboardsAPI.LeaderboardsDataReceived += AsyncUpdateScroller,
+            () => LeaderboardsAPI.LeaderboardsDataReceived -= AsyncUpdateScroller);
     }
 
     public RankingsTabController Rankings { get; }

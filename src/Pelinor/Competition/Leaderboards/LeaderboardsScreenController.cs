@@ -23,7 +23,7 @@ public sealed partial class LeaderboardsScreenController : PageScreen
         MasterCanvasManager.Instance.EnableCanvasInteraction(false);
     }
 
-    private void OnDataReceived()
+    private void AsyncUpdateScroller()
     {
         if (!isScreenOpen)
             return;
@@ -86,7 +86,13 @@ public sealed partial class LeaderboardsScreenController : PageScreen
             _timeLeft.Label.Text = Loc.Text("time_value_left", ("time_value", Notation.LongDate(left)));
             yield return Wait.Seconds(1);
         }
-        APIManager.LeaderboardsAPI.GetLeaderboards();
+        UpdateLeaderboardsData();
+    }
+
+    private void UpdateLeaderboardsData()
+    {
+        if (isScreenOpen)
+            APIManager.LeaderboardsAPI.GetLeaderboards();
     }
 
     private void OpenPlayerProfile(RankingsItem item)

@@ -1,5 +1,7 @@
 namespace Pelinor.UI;
 
+public delegate void OpenPlayerProfileDelegate(RankingsItem item);
+
 /// <summary>One row of a ranking: place, avatar, name and wisdom. A tap opens that player's profile.</summary>
 public sealed class RankingsCellView : MultiTargetButton
 {
@@ -34,7 +36,7 @@ public sealed class RankingsCellView : MultiTargetButton
 
     public bool IsSelf { get; private set; }
 
-    public void SetData(RankingsItem item, Action<RankingsItem> openProfile)
+    public void SetData(RankingsItem item, OpenPlayerProfileDelegate openProfile)
     {
         IsSelf = item.is_self;
         Node.Name = IsSelf ? "OwnRow" : $"Rank{item.position}";

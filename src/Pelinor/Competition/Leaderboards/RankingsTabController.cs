@@ -7,12 +7,12 @@ public sealed class RankingsTabController : Component, IListSource
 
     private readonly RecyclingList _list = new() { Padding = new Insets(0, 10) };
     private readonly RankingsCellView _stickedCellView = new();
-    private readonly Action<RankingsItem> _rowTapped;
+    private readonly OpenPlayerProfileDelegate _rowTapped;
     private List<RankingsItem> _items = [];
     private int _ownIndex = -1;
     private UIElementHighlighter? _tutorialHighlight;
 
-    public RankingsTabController(Action<RankingsItem> rowTapped)
+    public RankingsTabController(OpenPlayerProfileDelegate rowTapped)
     {
         _rowTapped = rowTapped;
         _list.Source = this;

@@ -19,7 +19,7 @@ public sealed partial class PlayerProfileScreenController
     private readonly Label _clubName = ListRow.Text();
     private readonly UIElementAnimation[] _generalInfoElements;
     private readonly TabBar _tabs = new("profile_tab_stats", "profile_tab_awards", "profile_tab_collection");
-    private readonly SectionHeading _honoursHeading = new();
+    private readonly PlayerProfileTabOrganizer _tabsOrganizer = new();
     private readonly PlayerProfileStatsPanel _stats = new();
     private readonly PlayerProfileAwardsController _awards = new();
     private readonly PlayerProfilePrizesController _prizes = new();
@@ -37,7 +37,8 @@ public sealed partial class PlayerProfileScreenController
             Line(new Row(18).Sized(580, 64).With(_onlineStatusIcon.Sized(68, 40), _onlineStatusLabel), -84),
         ];
         _tabs.Selected += index => SelectTab(TabOrder[index]);
-        _honoursHeading.Switched += SwitchHonours;
+        _tabsOrganizer.LeftArrowClicked += LeftArrowTabClicked;
+        _tabsOrganizer.RightArrowClicked += RightArrowTabClicked;
 
         Body.With(
             _content.Fill(8, 0).With(
@@ -48,9 +49,9 @@ public sealed partial class PlayerProfileScreenController
                 _tabs,
                 new Node("Panels").Flexible().With(
                     _stats.Fill(),
-                    _honoursHeading.AlongTop(SectionHeading.Height),
-                    _awards.Fill(0, SectionHeading.Height, 0, 0),
-                    _prizes.Fill(0, SectionHeading.Height, 0, 0),
+                    _tabsOrganizer.AlongTop(PlayerProfileTabOrganizer.Height),
+                    _awards.Fill(0, PlayerProfileTabOrganizer.Height, 0, 0),
+                    _prizes.Fill(0, PlayerProfileTabOrganizer.Height, 0, 0),
                     _collection.Fill())),
             _status);
         screenParentObject.Add(_trophyCelebration.Fill().Hidden());

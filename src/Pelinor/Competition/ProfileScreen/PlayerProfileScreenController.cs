@@ -48,6 +48,7 @@ public sealed partial class PlayerProfileScreenController : PageScreen
         else
         {
             _content.SetActive(false);
+            _avatar.SetDummyAvatar();
             _status.ShowLoading(LoaderDelay);
         }
 
@@ -115,6 +116,7 @@ public sealed partial class PlayerProfileScreenController : PageScreen
         _content.SetActive(true);
         _status.Hide();
 
+        _avatar.SetDummyAvatar();
         _avatar.SetAvatarIcon(IsOwn ? Profiles.selfPlayerAvatarIcon : Profiles.otherPlayerAvatarIcon);
         _avatar.SetCrown(profile.crownLevel);
         _playerNameLabel.Text = IsOwn ? Profiles.OwnDisplayName : profile.playerName;
@@ -126,12 +128,19 @@ public sealed partial class PlayerProfileScreenController : PageScreen
         _clubName.Text = profile.clubName;
         _stats.Display(profile);
 
-        _tabs.Tabs[TabOrder.IndexOf(Awards)].SetActive(profile.HasTrophies || profile.HasCrowns || CelebratesTrophy);
-        _tabs.Tabs[TabOrder.IndexOf(Collection)].SetActive(profile.purchasedTilesets.Count + profile.purchasedAvatars.Count > 0);
-        Routines.RunSingle(ref _appearHeaderHandle, C_AppearHeader(), Overlap.Drop, this);
+        UpdateTabs(profile);
+        Routines.RunSingle(ref _appearHeaderHandle, AppeartopGeneralInfoelements(true), Overlap.Drop, this);
     }
 
-    private void SwitchHonours() => SelectTab(Profiles.SelectedTab == Awards ? Prizes : Awards);
+    private void RightArrowTabClicked() => SwitchHonours();
+
+    private void LeftArrowTabClicked() => SwitchHonours();
+
+    private void SwitchHonours()
+    {
+        if (Profiles.SelectedTab is Awards or Prizes)
+            SelectTab(Profiles.SelectedTab == Awards ? Prizes : Awards);
+    }
 
     private void SelectTab(E_PlayerProfileTab tab)
     {
@@ -147,14 +156,14 @@ public sealed partial class PlayerProfileScreenController : PageScreen
         _awards.SetActive(tab == Awards);
         _prizes.SetActive(tab == Prizes);
         _collection.SetActive(tab == Collection);
-        _honoursHeading.SetActive(tab is Awards or Prizes);
-        _honoursHeading.Show(tab == Awards ? "profile_trophies" : "profile_crowns", profile.HasTrophies && profile.HasCrowns);
+        _tabsOrganizer.SetActive(tab is Awards or Prizes);
+        _tabsOrganizer.Show(tab == Awards ? "profile_trophies" : "profile_crowns", profile.HasTrophies && profile.HasCrowns);
         Layouts.Refresh(_content);
 
         switch (tab)
         {
             case Stats:
-                Routines.RunSingle(ref _appearStatsHandle, C_AppearStats(), Overlap.Drop, this);
+                Routines.RunSingle(ref _appearStatsHandle, AppearStatsTabElements(true), Overlap.Drop, this);
                 break;
             case Awards:
                 _awards.Display(profile.dailyChallengeCompletedMonthsData, IsOwn);
@@ -169,22 +178,28 @@ public sealed partial class PlayerProfileScreenController : PageScreen
         }
     }
 
-    private Routine C_AppearHeader()
+    private void UpdateTabs(PlayerProfileData profile)
+    {
+        _tabs.Tabs[TabOrder.IndexOf(Awards)].SetActive(profile.HasTrophies || profile.HasCrowns || CelebratesTrophy);
+        _tabs.Tabs[TabOrder.IndexOf(Collection)].SetActive(profile.purchasedTilesets.Count + profile.purchasedAvatars.Count > 0);
+    }
+
+    private Routine AppeartopGeneralInfoelements(bool show)
     {
         yield return Wait.Seconds(HeaderDelay);
         foreach (var element in _generalInfoElements)
         {
-            element.Show(true);
+            element.Show(show);
             yield return Wait.Seconds(ElementGap);
         }
         MasterCanvasManager.Instance.EnableCanvasInteraction(true);
     }
 
-    private Routine C_AppearStats()
+    private Routine AppearStatsTabElements(bool show)
     {
         yield return Wait.Seconds(StatsDelay);
-        yield return Wait.For(_stats.C_Appear(ElementGap));
-        if (IsOwn && TutorialScreenController.Instance is { mustOpenEditProfile: true })
+        yield return Wait.For(_stats.C_Appear(show, ElementGap));
+        if (show && IsOwn && TutorialScreenController.Instance is { mustOpenEditProfile: true })
             ScreensManager.Instance.ShowScreen(E_ScreenName.PlayerProfileEdit);
     }
 }

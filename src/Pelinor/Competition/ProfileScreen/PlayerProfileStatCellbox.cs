@@ -5,13 +5,14 @@ public sealed class PlayerProfileStatCellbox : Component
 {
     private readonly UIElementAnimation _animation = new(E_ElementAppearAnimationType.popUp);
     private readonly Label _value = new(TextStyles.Heading) { Align = Anchor.Right };
+    private readonly Label _name;
 
     public PlayerProfileStatCellbox(string icon, string nameKey)
     {
         Icon = new Image(icon).Sized(112);
         this.With(_animation.Fill().With(new ListRow { Padding = new Insets(36, 0, 48, 8) }.Fill().With(
             Picture.Sized(112).With(Icon),
-            ListRow.Text(TextStyles.Body with { Color = Palette.SoftInk }).Localized(nameKey),
+            _name = ListRow.Text(TextStyles.Body with { Color = Palette.SoftInk }).Localized(nameKey),
             _value.Sized(360, 90))));
     }
 
@@ -20,9 +21,25 @@ public sealed class PlayerProfileStatCellbox : Component
 
     public Image Icon { get; }
 
-    public void SetValue(string value) => _value.Text = value;
+    /// <summary>Writes the figure, and the name when one is given.</summary>
+    public void SetValues(string value, string? name = null)
+    {
+        _value.Text = value;
+        if (name != null)
+            _name.Text = name;
+    }
 
-    public void Appear() => _animation.Show(true);
+    /// <summary>Shows or hides the figure and its name with their motion.</summary>
+    public void AnimateElements(bool show) => _animation.Show(show);
 
-    protected override void OnDisabled() => _animation.SetToHiddenState();
+    /// <summary>Shows or hides them at once, to appear anew the next time.</summary>
+    public void ShowElements(bool show)
+    {
+        if (show)
+            _animation.Show(true);
+        else
+            _animation.SetToHiddenState();
+    }
+
+    protected override void OnDisabled() => ShowElements(false);
 }

@@ -3,6 +3,8 @@ namespace Pelinor.UI;
 /// <summary>The figures of a profile, a row each.</summary>
 public sealed class PlayerProfileStatsPanel : Column
 {
+    private const string SunGrowId = "ProfilesunIconGrow";
+
     private readonly PlayerProfileStatCellbox _wisdom = new("icons/wisdom", "profile_stat_wisdom");
     private readonly PlayerProfileStatCellbox _levels = new("icons/map", "profile_stat_levels");
     private readonly PlayerProfileStatCellbox _games = new("icons/star", "profile_stat_games");
@@ -21,33 +23,47 @@ public sealed class PlayerProfileStatsPanel : Column
 
     public void Display(PlayerProfileData profile)
     {
-        _wisdom.SetValue(Notation.SpacedNumber(profile.wisdom));
-        _levels.SetValue(Notation.SpacedNumber(profile.levelsCompleted));
-        _games.SetValue(Notation.SpacedNumber(profile.gamesPlayed));
-        _time.SetValue(Notation.HoursLongDate(profile.totalTimePlayedInHours));
-        _helped.SetValue(Notation.SpacedNumber(profile.clubMembersHelped));
+        _wisdom.SetValues(Notation.SpacedNumber(profile.wisdom));
+        _levels.SetValues(Notation.SpacedNumber(profile.levelsCompleted));
+        _games.SetValues(Notation.SpacedNumber(profile.gamesPlayed));
+        _time.SetValues(Notation.HoursLongDate(profile.totalTimePlayedInHours));
+        _helped.SetValues(Notation.SpacedNumber(profile.clubMembersHelped));
         _helped.SetActive(profile.clubName != "");
-        _challenges.SetValue(Notation.SpacedNumber(profile.dailyChallengesCompleted));
+        _challenges.SetValues(Notation.SpacedNumber(profile.dailyChallengesCompleted));
     }
 
-    public Routine C_Appear(float gap)
+    /// <summary>Shows or hides the boxes on show one after another.</summary>
+    public Routine C_Appear(bool show, float gap)
     {
         foreach (var box in Boxes.Where(box => box.IsLive))
         {
-            box.Appear();
+            box.AnimateElements(show);
             yield return Wait.Seconds(gap);
         }
+    }
+
+    /// <summary>The wisdom sun breathes while the figures are on show; starting it twice keeps one motion.</summary>
+    public void AnimateSunIcon(bool start)
+    {
+        if (!start)
+        {
+            Tweens.Kill(_wisdom.Icon);
+            return;
+        }
+        if (Tweens.IsTweening(_wisdom.Icon))
+            return;
+        _wisdom.Icon.ScaleTo(1.1f, 1).From(1).Looped(Tween.Endless, LoopType.Yoyo).WithId(SunGrowId);
     }
 
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _wisdom.Icon.ScaleTo(1.1f, 1).From(1).Looped(Tween.Endless, LoopType.Yoyo).WithId("ProfilesunIconGrow");
+        AnimateSunIcon(true);
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        Tweens.Kill(_wisdom.Icon);
+        AnimateSunIcon(false);
     }
 }

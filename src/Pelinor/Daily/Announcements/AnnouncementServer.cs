@@ -11,3 +11,9 @@ public sealed record AnnouncementServer(string id, string title, string descript
         entry["gift_amount"].Int,
         entry["force_offline"].Bool);
 }
+
+/// <summary>The announcements of a whole answer; its other keys are left alone.</summary>
+public sealed record AnnouncementsServer(List<AnnouncementServer> announcements)
+{
+    public static AnnouncementsServer Read(JsonTree answer) => new([.. answer["announcements"].Items.Select(AnnouncementServer.Read)]);
+}

@@ -8,12 +8,12 @@ public sealed class DailyChallengeButtonController : Component
     private readonly Image calendarIconImage = new("icons/calendar");
     private readonly Badge dailyChallengeExclamationMark = new();
 
-    public DailyChallengeButtonController()
+    public DailyChallengeButtonController(Action pressed)
     {
         dailyChallengeExclamationMark.Label.Text = "!";
         dailyChButton.Caption.Fill(124, 6, 26, 18);
         this.Sized(580, 130).Having(dailyChallengeUIAnimations).With(
-            dailyChButton.Fill().OnClick(Clicked).With(
+            dailyChButton.Fill().OnClick(pressed).With(
                 calendarIconImage.Sized(104).At(Anchor.Left, 66, 6),
                 dailyChallengeExclamationMark.At(Anchor.TopRight, -12, -12)));
     }
@@ -29,16 +29,5 @@ public sealed class DailyChallengeButtonController : Component
         dailyChallengeUIAnimations.Show(enabled);
         dailyChButton.Interactable = enabled;
         dailyChallengeExclamationMark.SetActive(enabled && !Challenge.IsTodayChallengeCompleted);
-    }
-
-    private static void Clicked()
-    {
-        if (Challenge.IsTodayChallengeCompleted)
-        {
-            GameManager.Instance.EnqueueGameState(E_CurrentGameState.daily_challenge_calendar);
-            ScreensManager.Instance.ShowScreen(E_ScreenName.DailyChallengeCalendar);
-            return;
-        }
-        AddressablesManager.Instance.CheckSelectedTilesetExistsandDownloadIfNot(DailyChallengeManager.Instance.LoadTodayDailyChallenge);
     }
 }

@@ -48,9 +48,15 @@ public sealed class PiggyBankButtonController : DashboardButtonController
         if (!showFlyingCoins)
             return;
 
+        ShowPiggyBankCoins();
+        AudioManager.Instance.PlaySound(E_AudioClipType.sfx_result_piggy_bank_fill);
+    }
+
+    /// <summary>Coins drop into the bank, and its counter rolls up to the new balance.</summary>
+    public void ShowPiggyBankCoins()
+    {
         After(RollDelay, Inventory.TriggerPiggyBankCoinsUpdatedEvent);
         Run(C_ShowPiggyBankCoins());
-        AudioManager.Instance.PlaySound(E_AudioClipType.sfx_result_piggy_bank_fill);
     }
 
     protected override void OnDisabled()

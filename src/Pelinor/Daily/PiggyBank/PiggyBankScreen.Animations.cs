@@ -5,6 +5,8 @@ public sealed partial class PiggyBankScreen
     private const string ButtonTweenId = "piggyBankPurchaseButton";
     private const string IntroTweenId = "piggyBankIntro";
     private const string PurchaseTweenId = "piggyBankPurchase";
+    private const string IntroRoutineTag = "piggyBankIntroanimation";
+    private const string FlyingCoinsTag = "PiggyBankFlyingCoins";
     private const float PopSeconds = 0.4f;
     private const int CoinsPerIcon = 80;
 
@@ -44,21 +46,44 @@ public sealed partial class PiggyBankScreen
     private void PlayIntro(int coins)
     {
         _coinsOnTitle.Amount.Text = $"+ {coins}";
-        Tweens.Sequence().WithId(IntroTweenId).BoundTo(this)
-            .Insert(0.4f, PopIn(_coinsOnTitle))
-            .InsertCallback(0.8f, () => Run(C_FlyCoins(coins, _coinsOnTitle, _piggyCoinTarget, 1, bouncePig: true)))
-            .Insert(0.8f, Tweens.Count(coins, 0, 1, left => _coinsOnTitle.Amount.Text = $"+ {left}").Eased(Ease.Linear))
-            .Insert(1.7f, Tweens.Count(0, coins, 1, ShowAmount).Eased(Ease.Linear))
-            .Insert(2.8f, _coinsOnTitle.Group().FadeTo(0, 0.3f))
-            .InsertCallback(3.2f, () =>
-            {
-                _piggyAnimation.Bounce(0.3f, 1.2f);
-                _piggySparks.Play();
-                _buyFanfare.Gather();
-            })
-            .Insert(3.2f, PopIn(_buyPulse))
-            .InsertCallback(3.8f, _buyFanfare.Burst)
-            .Insert(3.8f, _buyPulse.ScaleTo(1.2f, 0.15f).Looped(2, LoopType.Yoyo));
+        Routines.RunSingle(IntroRoutineTag, C_IntroAnimations(coins), Overlap.Drop, this);
+    }
+
+    private Routine C_IntroAnimations(int coins)
+    {
+        yield return Wait.Seconds(0.4f);
+        PopIn(_coinsOnTitle).WithId(IntroTweenId).BoundTo(this);
+        yield return Wait.Seconds(0.4f);
+        Routines.Run(C_FlyCoins(coins, _coinsOnTitle, _piggyCoinTarget, 1, bouncePig: true), this, FlyingCoinsTag);
+        Run(C_RollNumbers(_coinsOnTitle.Amount, coins, 0, 1, 0, "+"));
+        Run(C_RollNumbers(_coinsAmount.Value, 0, coins, 1, 0.9f, "x"));
+        yield return Wait.Seconds(2);
+        _coinsOnTitle.Group().FadeTo(0, 0.3f).WithId(IntroTweenId);
+        yield return Wait.Seconds(0.4f);
+        _piggyAnimation.Bounce(0.3f, 1.2f);
+        _piggySparks.Play();
+        _buyFanfare.Gather();
+        PopIn(_buyPulse).WithId(IntroTweenId).BoundTo(this);
+        yield return Wait.Seconds(0.6f);
+        _buyFanfare.Burst();
+        _buyPulse.ScaleTo(1.2f, 0.15f).Looped(2, LoopType.Yoyo).WithId(IntroTweenId).BoundTo(this);
+    }
+
+    /// <summary>"x" counts in the counting format, any other sign stands before the plain number.</summary>
+    private Routine C_RollNumbers(Label label, int initialValue, int finalValue, float duration, float initDelay, string initChar)
+    {
+        yield return Wait.Seconds(initDelay);
+        Show(initialValue);
+        for (var step = 0f; step <= 1;)
+        {
+            yield return Wait.Frame;
+            step += Time.Delta / duration;
+            Show((int)Math.Round(initialValue + ((finalValue - initialValue) * Math.Clamp(step, 0, 1)), MidpointRounding.ToEven));
+        }
+
+        void Show(int value) => label.Text = initChar == "x"
+            ? Loc.Text("number_counting_format", ("num", Notation.SpacedNumber(value)))
+            : $"{initChar} {value}";
     }
 
     private void PurchasePiggyBankAnimation()

@@ -20,7 +20,7 @@ public sealed partial class BackgroundsController
         _newChapterBackground.At(SlideDistance, 0).Scaled(CardScale).SetActive(true);
         Pictures.LoadBackgroundAsync(chapter, subChapter, _newChapterBackground, () =>
         {
-            Fit(_newChapterBackground);
+            SetBackgroundSize(_newChapterBackground);
             Tweens.Sequence().WithId(SlideId).BoundTo(this)
                 .Append(_chapterBackground.ScaleTo(CardScale, SlideStep).Eased(Ease.InOutCubic))
                 .Append(_chapterBackground.SlideXTo(-SlideDistance, SlideStep).Eased(Ease.InOutCubic))

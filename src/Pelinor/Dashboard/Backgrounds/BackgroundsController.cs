@@ -88,12 +88,12 @@ public sealed partial class BackgroundsController : Component
     public Sprite? GetChapterBackgroundSprite() => _chapterBackground.Sprite;
 
     /// <summary>Makes the picture cover the view.</summary>
-    public void AdjustCurrentBgSize() => Fit(_chapterBackground);
+    public void AdjustCurrentBgSize() => SetBackgroundSize(_chapterBackground);
 
     /// <summary>Fits the picture, and stands a daily challenge's on the view's bottom edge.</summary>
     public void ResizeBackground()
     {
-        Fit(_chapterBackground);
+        SetBackgroundSize(_chapterBackground);
         _chapterBackground.At(0, IsDailyChallenge ? (_chapterBackground.Node.Height - View.Height) / 2 : 0);
     }
 
@@ -126,7 +126,8 @@ public sealed partial class BackgroundsController : Component
             Log.Info($"[BackgroundsController]{line}");
     }
 
-    private static void Fit(Image image)
+    /// <summary>The picture covers the whole view.</summary>
+    private static void SetBackgroundSize(Image image)
     {
         var size = image.Sprite?.Size ?? View.Size;
         image.Node.Size = size * Math.Max(View.Width / size.X, View.Height / size.Y);

@@ -29,7 +29,7 @@ public sealed partial class SidebarCenterController
             yield return wait;
 
         if (!replay)
-            view.Wisdom.CountUp(previousWisdom, newWisdom);
+            view.Wisdom.UpdateWisdomValue(previousWisdom, newWisdom);
         yield return Wait.Seconds(0.4f);
         foreach (var wait in C_FillPiggyBank(!replay, 0.4f).Concat(view.C_ShowButton()))
             yield return wait;

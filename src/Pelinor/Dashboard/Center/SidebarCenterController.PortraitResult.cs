@@ -37,7 +37,7 @@ public sealed partial class SidebarCenterController
         PlayResultMusic();
         foreach (var wait in view.C_ShowTitle(won, StarsWon()).Concat(view.C_ShowWisdom(withProgress: true)))
             yield return wait;
-        view.Wisdom.CountUp(previousWisdom, newWisdom);
+        view.Wisdom.UpdateWisdomValue(previousWisdom, newWisdom);
         yield return Wait.Seconds(0.4f);
         foreach (var wait in C_FillPiggyBank(true, 1))
             yield return wait;

@@ -90,7 +90,7 @@ public sealed partial class SidebarCenterController
 
         if (!replay)
         {
-            view.Wisdom.CountUp(previousWisdom, newWisdom);
+            view.Wisdom.UpdateWisdomValue(previousWisdom, newWisdom);
             yield return Wait.Seconds(0.85f);
             view.AdvanceProgress(ProgressText(won, after, total), after / (float)total);
         }

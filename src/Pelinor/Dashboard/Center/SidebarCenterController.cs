@@ -13,7 +13,7 @@ public sealed partial class SidebarCenterController : Component
     public readonly ResultView resultScreenGroup = new ResultView().Hidden();
     public readonly DailyResultView dailyChallengeResultScreenGroup = new DailyResultView().Hidden();
     public readonly SubchapterTitleCard subchapterTransitionGroup = new SubchapterTitleCard().Hidden();
-    public readonly DailyChallengeButtonController dailyChallengeButtonController = new();
+    public readonly DailyChallengeButtonController dailyChallengeButtonController = new(DailyChallengeButton);
     public readonly Node sunReferenceDashboard = new Node("DashboardSun").At(0, 90);
     public readonly Node sunReferenceResultScreen = new Node("ResultSun").At(0, 130);
     public readonly Node sunReferenceDailyResultScreen = new Node("DailyResultSun").At(0, -60);
@@ -72,6 +72,18 @@ public sealed partial class SidebarCenterController : Component
     {
         if (p_itemType is E_ShopItemType.pack_remove_ads or E_ShopItemType.dynamic_remove_ads)
             _resultGroupRectTransform.SetBottom(ResultPanel.FIXED_BOTTOM_RESULT_SCREEN);
+    }
+
+    /// <summary>Today's level while it is open; once it is won, the calendar.</summary>
+    public static void DailyChallengeButton()
+    {
+        if (DailyChallengeSO.Instance.IsTodayChallengeCompleted)
+        {
+            GameManager.Instance.EnqueueGameState(E_CurrentGameState.daily_challenge_calendar);
+            ScreensManager.Instance.ShowScreen(E_ScreenName.DailyChallengeCalendar);
+            return;
+        }
+        AddressablesManager.Instance.CheckSelectedTilesetExistsandDownloadIfNot(DailyChallengeManager.Instance.LoadTodayDailyChallenge);
     }
 
     public void SetDailyChallengeButtonState(bool enabled)

@@ -16,7 +16,7 @@ public sealed class WisdomBlock : Component
 
     public void Show(int wisdom) => _counter.Value.Text = Notation.SpacedNumber(wisdom);
 
-    public void CountUp(int from, int to)
+    public void UpdateWisdomValue(int from, int to)
     {
         Tweens.Count(from, to, CountSeconds, value =>
         {

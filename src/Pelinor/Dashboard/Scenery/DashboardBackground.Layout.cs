@@ -22,12 +22,13 @@ public sealed partial class DashboardBackground
     public DashboardBackground()
     {
         List<Node> grass = [.. Enumerable.Range(0, TuftCount).Select(Tuft)];
-        _dashboardWindFX = new DashboardWindFX(grass);
+        _dashboardWindFX = new DashboardWindFX();
+        _dashboardWindFX.SetMaterialsForWindAnimation(grass);
         var (sky, meadow) = (new Node("Sky").With(_clouds), new Node("Meadow").With(grass));
         this.Having(new SortingGroup(SortingLayer.Background, Order)).With(_scenery.With(
             _dashboardDynamic.With(
                 _picture.Fill(),
-                _decorations.At(Anchor.Bottom).With(sky, meadow).Having(new ParallaxManager((sky, 0.03f), (meadow, -0.04f)))),
+                _decorations.At(Anchor.Bottom).With(sky, meadow).Having(new ParallaxManager(new(sky, 0.03f), new(meadow, -0.04f)))),
             _shootingStars.Sized(5, 1.2f).Turned(-20),
             _birds.Sized(0.1f, 2.4f),
             _fog.Sized(6, 2)));

@@ -4,7 +4,7 @@ namespace Pelinor;
 /// Gusts that run through the grass from one tuft outwards, each blowing the other way than the last. The tufts' angles are worked out
 /// each frame from the gust's time, so that a new gust makes nothing new.
 /// </summary>
-public sealed class DashboardWindFX(IReadOnlyList<Node> blades)
+public sealed class DashboardWindFX
 {
     /// <summary>How far a tuft leans at full strength.</summary>
     private const float FullLeanDegrees = 11;
@@ -15,7 +15,8 @@ public sealed class DashboardWindFX(IReadOnlyList<Node> blades)
 
     public bool windCycleStarted;
 
-    private readonly float[] _startAngles = new float[blades.Count];
+    private IReadOnlyList<Node> blades = [];
+    private float[] _startAngles = [];
     private bool _blowsRight;
     private bool _blowing;
     private float _elapsed;
@@ -25,6 +26,15 @@ public sealed class DashboardWindFX(IReadOnlyList<Node> blades)
     private float _seconds;
     private int _leader;
     private int _sways;
+
+    /// <summary>Takes the tufts that the wind moves; only the first call counts.</summary>
+    public void SetMaterialsForWindAnimation(IReadOnlyList<Node> grass)
+    {
+        if (blades.Count > 0)
+            return;
+        blades = grass;
+        _startAngles = new float[grass.Count];
+    }
 
     /// <summary>Moves the grass on by a frame, and starts a gust when none is blowing.</summary>
     public void Blow(float seconds)

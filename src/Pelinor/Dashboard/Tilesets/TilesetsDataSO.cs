@@ -2,6 +2,9 @@ using SkiaSharp;
 
 namespace Pelinor.Data;
 
+/// <summary>Receives a tileset's preview picture.</summary>
+public delegate void UpdateTilesetPreview(Sprite preview);
+
 /// <summary>The tilesets that the player owns, their prices in zen silver, and their preview pictures.</summary>
 public sealed class TilesetsDataSO : DataAsset<TilesetsDataSO>
 {
@@ -74,8 +77,8 @@ public sealed class TilesetsDataSO : DataAsset<TilesetsDataSO>
     public bool IsTilesetPreviewDownloaded(E_TilesetName name) => _previews.Holds($"{name}");
 
     /// <summary>A preview that is on the device reaches the callback within the call. A failed one is tried again next time.</summary>
-    public void GetTilesetPreview(E_TilesetName name, Action<Sprite> callback, Action? failed = null) =>
-        _previews.Get(RemotePicture.TilesetPreview(name), callback, error =>
+    public void GetTilesetPreview(E_TilesetName name, UpdateTilesetPreview callback, Action? failed = null) =>
+        _previews.Get(RemotePicture.TilesetPreview(name), preview => callback(preview), error =>
         {
             Log.Info($"[TilesetsDataSO][C_DownloadSproteAndSave] error {error}");
             failed?.Invoke();

@@ -30,7 +30,8 @@ public sealed class DashboardAnimTest : Component
 
     public DashboardAnimTest()
     {
-        _dashboardWindFX = new DashboardWindFX(grass);
+        _dashboardWindFX = new DashboardWindFX();
+        _dashboardWindFX.SetMaterialsForWindAnimation(grass);
         this.With(mainCamera.At(Anchor.Bottom).With(
             _landscape.At(Anchor.Bottom).With(dashboardBg.Fill(), new Node("Sky").At(Anchor.Bottom).With(clouds), new Node("Meadow").At(Anchor.Bottom).With(grass)),
             shootingStarsPS.Sized(5, 1.2f).Turned(-20),

@@ -30,6 +30,8 @@ internal sealed class PictureStore(string folder, Func<Sprite, bool>? isUsable =
 
     public void ClearMemory() => _sprites.Clear();
 
+    public IEnumerable<string> CachedNames => _sprites.Keys;
+
     private static string FileOf(string name) => $"{name}.png";
 
     private Routine C_Download(RemotePicture picture, Action<Sprite>? success, Action<string> failure)

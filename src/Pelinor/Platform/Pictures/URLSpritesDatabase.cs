@@ -45,19 +45,32 @@ public sealed class URLSpritesDatabase : DataAsset<URLSpritesDatabase>
     private Routine C_DownloadSeason(string season)
     {
         Log.Info($"[URLSpritesDatabase][C_DownloadSeason] Checking if season {season} is downloaded");
-        var (arrived, failed) = (0, false);
+        var failed = false;
         for (var number = 1; number <= SeasonArt.CrownCount && !failed; number++)
         {
             var crown = RemotePicture.Crown(season, number);
-            GetSpriteAsync(crown, _ => arrived++, () =>
+            GetSpriteAsync(crown, _ => CheckAllSeasonDataLoaded(season), () =>
             {
                 failed = AddressablesManager.SkipDownloadsOnLoading = true;
                 FirebaseManager.TraceError($"[URLSpritesDatabase][C_DownloadSeason] Error getting sprite for crown {crown.Name}");
             });
         }
 
-        yield return Wait.Until(() => failed || arrived == SeasonArt.CrownCount);
-        if (!failed)
-            _downloadedSeasons.Add(season);
+        yield return Wait.Until(() => failed || IsSeasonDownloaded(season));
     }
+
+    /// <summary>After each crown that arrives: the season counts as downloaded once every crown is on the device.</summary>
+    private void CheckAllSeasonDataLoaded(string season)
+    {
+        for (var number = 1; number <= SeasonArt.CrownCount; number++)
+        {
+            if (GetSprite(RemotePicture.Crown(season, number).Name) == null)
+                return;
+        }
+        _downloadedSeasons.Add(season);
+    }
+
+    /// <summary>Writes the names of the pictures in memory to the log.</summary>
+    public void DebugDownloadedSpritesList() =>
+        Log.Info($"[URLSpritesDatabase][DebugDownloadedSpritesList] {string.Join(", ", _pictures.CachedNames)}");
 }

@@ -3,7 +3,7 @@ namespace Pelinor.UI;
 /// <summary>Links to the terms and the privacy policy, over a button that accepts them.</summary>
 public sealed class PrivacyPolicy : PopupScreen
 {
-    private Action? _acceptAndPlayCallback;
+    private LoadingSceneManager.CustomPopUpCallback? _acceptAndPlayCallback;
 
     public PrivacyPolicy() : base(E_ScreenName.None, "privacy_title", Palette.Sky)
     {
@@ -17,7 +17,7 @@ public sealed class PrivacyPolicy : PopupScreen
             new TextButton(Palette.Jade, "privacy_accept_upper", 760).OnClick(AcceptAndPlayButtonClicked));
     }
 
-    public void SetAcceptAndPlayButtonCallback(Action? callback) => _acceptAndPlayCallback = callback;
+    public void SetAcceptAndPlayButtonCallback(LoadingSceneManager.CustomPopUpCallback? callback) => _acceptAndPlayCallback = callback;
 
     public void TermsOfServiceButtonClicked() => Device.OpenUrl(PlatformSettings.TermsOfService);
 

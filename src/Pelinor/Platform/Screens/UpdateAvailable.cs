@@ -5,7 +5,7 @@ public sealed class UpdateAvailable : PopupScreen
 {
     private readonly Button _underlayButton = new Button().Named("Background").Fill();
     private readonly Label _message = PopupFrame.Paragraph();
-    private Action? _customCallback;
+    private LoadingSceneManager.CustomPopUpCallback? _customCallback;
 
     public UpdateAvailable() : base(E_ScreenName.None, "update_title", Palette.Sky)
     {
@@ -19,7 +19,7 @@ public sealed class UpdateAvailable : PopupScreen
             new TextButton(Palette.Jade, "update_now_upper").OnClick(UpdateNowButton));
     }
 
-    public void ShowScreen(bool show, E_UpdateType type, Action? callback)
+    public void ShowScreen(bool show, E_UpdateType type, LoadingSceneManager.CustomPopUpCallback? callback)
     {
         ShowScreen(show);
         _customCallback = callback;

@@ -7,9 +7,9 @@ public sealed class AdsAPIModule() : APIModule(ModuleSlot.Ads)
 {
     public override void Initialize()
     {
-        AddReceiver("ad_view", _ => { });
-        AddReceiver("free_coins", _ => { });
-        AddReceiver("claim_level_coins", response => Debug($"[AdsAPIModule][AdClaimCoinsAfterLevel] response {response}"));
+        AddReceiver("ad_view", AdViewCallback);
+        AddReceiver("free_coins", AdViewCallback);
+        AddReceiver("claim_level_coins", AdClaimCoinsAfterLevelCallback);
     }
 
     public void AdViewTrigger(E_AdType type, double revenue) =>
@@ -18,4 +18,11 @@ public sealed class AdsAPIModule() : APIModule(ModuleSlot.Ads)
     public void AdFreeCoinsTrigger() => QueueRequest("free_coins");
 
     public void AdClaimCoinsAfterLevel() => QueueRequest("claim_level_coins");
+
+    // The coins come with the answer's balances; the answer itself needs no more.
+    private static void AdViewCallback(JsonTree response)
+    {
+    }
+
+    private void AdClaimCoinsAfterLevelCallback(JsonTree response) => Debug($"[AdsAPIModule][AdClaimCoinsAfterLevel] response {response}");
 }

@@ -8,5 +8,5 @@ public sealed class AnnouncementsAPI() : APIModule(ModuleSlot.Announcements)
     public void AnnouncementCollect(string id) => QueueRequest("announcement_collect", new() { { "id", id } });
 
     private static void UpdateAnnouncementsDataOnUserReload(JsonTree response) =>
-        AnnouncementSystemSO.Instance.UpdateAnnouncements([.. response["announcements"].Items.Select(AnnouncementServer.Read)]);
+        AnnouncementSystemSO.Instance.UpdateAnnouncements(AnnouncementsServer.Read(response).announcements);
 }

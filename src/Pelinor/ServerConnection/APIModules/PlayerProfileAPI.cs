@@ -1,15 +1,17 @@
 namespace Pelinor.Connection;
 
+public delegate void PlayerProfileAPIEvent();
+
 /// <summary>The player's own profile and those of others.</summary>
 public sealed class PlayerProfileAPI() : APIModule(ModuleSlot.PlayerProfile)
 {
     private const string ProfileRequest = "player_profile";
     private const float Tolerance = 2;
 
-    public static event Action? onSelfPlayerProfileReceived;
-    public static event Action? onSelfPlayerProfileTimeOut;
-    public static event Action? onOtherPlayerProfileReceived;
-    public static event Action? onOtherPlayerProfileTimeOut;
+    public static event PlayerProfileAPIEvent? onSelfPlayerProfileReceived;
+    public static event PlayerProfileAPIEvent? onSelfPlayerProfileTimeOut;
+    public static event PlayerProfileAPIEvent? onOtherPlayerProfileReceived;
+    public static event PlayerProfileAPIEvent? onOtherPlayerProfileTimeOut;
 
     private static PlayerProfileSO Profiles => PlayerProfileSO.Instance;
 

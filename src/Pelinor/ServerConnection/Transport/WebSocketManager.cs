@@ -1,15 +1,23 @@
 namespace Pelinor.Connection;
 
+public delegate void ResponseReceiver(string message);
+
+public delegate void WebSocketErrorDelegate(string reason);
+
+public delegate void WebSocketClosedDelegate(ushort code, string message);
+
+public delegate void WebSocketManagerAction();
+
 /// <summary>The one socket to the game server, with a watchdog that closes it when nothing comes back in time.</summary>
 public sealed class WebSocketManager : Component
 {
     public const float MESSAGE_RESPONSE_TOLERANCE_TIME = 3f;
 
     private static WebSocketClient? _webSocket;
-    private static Action<ushort, string>? _externalWebSocketClosedCallback;
+    private static WebSocketClosedDelegate? _externalWebSocketClosedCallback;
     private static RoutineHandle? _responseTolerance;
 
-    public static event Action? onServerCallSent;
+    public static event WebSocketManagerAction? onServerCallSent;
 
     public static bool IsOpen => Status == SocketState.Open;
 
@@ -17,7 +25,7 @@ public sealed class WebSocketManager : Component
 
     /// <summary>Connects anew, closing an open socket first. The tolerance bounds the attempt.</summary>
     public static void Initialize(
-        float tolerance, Action<string> receiver, Action<string> errorCallback, Action<ushort, string> closeCallback)
+        float tolerance, ResponseReceiver receiver, WebSocketErrorDelegate errorCallback, WebSocketClosedDelegate closeCallback)
     {
         _externalWebSocketClosedCallback = closeCallback;
         if (IsOpen)
@@ -42,7 +50,7 @@ public sealed class WebSocketManager : Component
             StopWatchdog();
             errorCallback(reason);
         };
-        _webSocket.Closed += closeCallback;
+        _webSocket.Closed += (code, message) => closeCallback(code, message);
         StartWatchdog(tolerance);
     }
 

@@ -16,9 +16,10 @@ public sealed class AdsRevenueSO : DataAsset<AdsRevenueSO>
 
     public void AddAdRegistry(E_AdType type, double revenue)
     {
-        var ads = (_adsRevenueRegistryData ??= RegistryFile.Load() ?? new()).ads;
-        var cutOff = Clock.Now.AddMinutes(-TIME_LIMIT);
-        ads.RemoveAll(ad => ad.PaidAt < cutOff);
+        if (_adsRevenueRegistryData == null)
+            LoadAdsRevenueRegistry();
+        var ads = _adsRevenueRegistryData!.ads;
+        ads.RemoveAll(ad => ad.PaidAt < CutOff);
         ads.Add(AdRevenueRegistry.OfNow(type, revenue));
 
         if (ads.Count(ad => ad.adType == E_AdType.interstitial) >= AMOUNT_OF_IS_TO_SEND_EVENT)
@@ -26,6 +27,17 @@ public sealed class AdsRevenueSO : DataAsset<AdsRevenueSO>
             EventsManager.LogTotalRevenueFromAds24h(ads.Sum(ad => ad.revenue));
             ads.Clear();
         }
-        RegistryFile.Save(_adsRevenueRegistryData, indented: true);
+        SaveAdsWatchedRegistry();
     }
+
+    /// <summary>Reads the registry and drops the entries that are older than a day. A file that can't be read is set aside.</summary>
+    public void LoadAdsRevenueRegistry()
+    {
+        _adsRevenueRegistryData = RegistryFile.Load() ?? new();
+        _adsRevenueRegistryData.ads.RemoveAll(ad => ad.PaidAt < CutOff);
+    }
+
+    public void SaveAdsWatchedRegistry() => RegistryFile.Save(_adsRevenueRegistryData ?? new(), indented: true);
+
+    private static DateTime CutOff => Clock.Now.AddMinutes(-TIME_LIMIT);
 }

@@ -20,6 +20,13 @@ public sealed partial class IAPManager : Component, IStoreListener
     // A game restart kills the send loop.
     private IAPManager() => WhileLive(() => APIManager.OnGameGotConnected += SendPurchases, () => APIManager.OnGameGotConnected -= SendPurchases);
 
+    public event Action? OnInitializationCompleted;
+
+    public event Action? OnInitializationFailed;
+
+    /// <summary>The store has taken the money; the server has yet to confirm the purchase.</summary>
+    public event Action<E_IAPProduct, StoreProduct>? OnPurchaseCompleted;
+
     public event Action<E_IAPProduct, PurchaseFailureReason>? OnPurchaseError;
 
     public static IAPManager Instance => field ??= new IAPManager();
@@ -134,10 +141,14 @@ public sealed partial class IAPManager : Component, IStoreListener
     {
         Log.Info("[IAPManager] Initialization completed!");
         Initialized = true;
+        OnInitializationCompleted?.Invoke();
     }
 
-    void IStoreListener.OnInitializeFailed(string reason, string? message) =>
+    void IStoreListener.OnInitializeFailed(string reason, string? message)
+    {
         Log.Error($"[IAPManager] Initialization failed error: {reason}{(message == null ? "" : $" | message: {message}")}");
+        OnInitializationFailed?.Invoke();
+    }
 
     void IStoreListener.ProcessPurchase(StorePurchase purchase)
     {
@@ -157,6 +168,7 @@ public sealed partial class IAPManager : Component, IStoreListener
         _purchasesData.Add(new IAPPurchaseData(product.Id, Provider, (float)product.Price, product.Currency, purchase.TransactionId));
         _pendingProducts.Add(purchase);
         UpdateLastPurchaseDate();
+        OnPurchaseCompleted?.Invoke(ParseProductId(product.Id), product);
         Log.Info($"[IAPManager] purchaseHandle running: {_purchaseHandle is { IsRunning: true }}");
         SendPurchases();
     }

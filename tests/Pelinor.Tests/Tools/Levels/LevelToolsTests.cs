@@ -4,6 +4,7 @@ using Pelinor.Content;
 using Pelinor.Content.Levels;
 using Pelinor.Tools;
 using Pelinor.Tools.Levels;
+using Testing;
 
 namespace Pelinor.Tests.Tools.Levels;
 
@@ -51,12 +52,12 @@ public sealed class LevelToolsTests : IDisposable
         };
 
         Assert.Equal(
-            """{"levels":[8]}""", Encoding.UTF8.GetString(LargeLevelList.ReadLevelsFiles(files.GetValueOrDefault, TextWriter.Null)));
+            """{"levels":[8]}""", Encoding.UTF8.GetString(JsonFiles.C_ReadLevelsFiles(files.GetValueOrDefault, TextWriter.Null).ToJson()));
     }
 
     [Fact]
     public void TheShippedLargeLevelListAgreesWithTheLevelFiles() => Assert.Equal(
-        LargeLevelList.ReadLevelsFiles(ContentCatalog.Read, TextWriter.Null), ContentCatalog.Read("Resources/LevelsWith100PlusTiles.json"));
+        JsonFiles.C_ReadLevelsFiles(ContentCatalog.Read, TextWriter.Null).ToJson(), ContentCatalog.Read("Resources/LevelsWith100PlusTiles.json"));
 
     private static List<string> Entries(byte[]? index) =>
     [

@@ -33,7 +33,7 @@ public sealed class ChatMessageCellView : Component
                 _time.AlongTop(50, 26, 40),
                 _text.Fill(40, 84, 40, 30),
                 _soloEmoji.Sized(SoloEmojiSize).At(Anchor.Center, 0, -20)));
-        WhileLive(() => GameManager.TimerTicked += RefreshTime, () => GameManager.TimerTicked -= RefreshTime);
+        WhileLive(() => VisibilityHasChanged(true), () => VisibilityHasChanged(false));
     }
 
     /// <summary>A text in the bubbles' style, for measuring.</summary>
@@ -79,6 +79,14 @@ public sealed class ChatMessageCellView : Component
     {
         if (_message != null)
             _openProfile?.Invoke(_message);
+    }
+
+    /// <summary>The age is refreshed each second while the bubble is on show.</summary>
+    public void VisibilityHasChanged(bool visible)
+    {
+        GameManager.TimerTicked -= RefreshTime;
+        if (visible)
+            GameManager.TimerTicked += RefreshTime;
     }
 
     private void RefreshTime() => UpdateTimer(_message?.self ?? false);

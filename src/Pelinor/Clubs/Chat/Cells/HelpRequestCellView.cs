@@ -1,8 +1,13 @@
+using System.Globalization;
+
 namespace Pelinor.UI;
 
 /// <summary>A help request: others help it (1 coin each), the asker collects it once it is full (50 coins).</summary>
 public sealed class HelpRequestCellView : Component
 {
+    /// <summary>The name as it stands in the line: the rich text of the name, escaped.</summary>
+    public const string USERNAME_FORMAT = "<b>{0}</b>";
+
     public const float Height = 354;
     private const float CardInset = 12;
 
@@ -27,7 +32,6 @@ public sealed class HelpRequestCellView : Component
     private readonly TextButton _helpButton = new(Palette.Jade, "help_upper", ButtonWidth, ButtonHeight);
     private readonly TextButton _collectButton = new(Palette.Gold, "collect_upper", ButtonWidth, ButtonHeight);
     private readonly Label _done = new(TextStyles.Strong with { Color = Palette.Jade.Bottom });
-    private ChatMessage? _message;
     private OpenChatPlayerProfile? _openProfile;
     private readonly UIElementHighlighter _helpHighlighter = new();
     private int _received;
@@ -37,8 +41,8 @@ public sealed class HelpRequestCellView : Component
     {
         _avatarButton.With(_avatar).OnClick(() =>
         {
-            if (_message != null)
-                _openProfile?.Invoke(_message);
+            if (MyMessage != null)
+                _openProfile?.Invoke(MyMessage);
         });
         _helpButton.OnClick(HelpButton).Having(_helpHighlighter);
         _collectButton.OnClick(CollectButton);
@@ -54,21 +58,23 @@ public sealed class HelpRequestCellView : Component
             _done.Sized(ButtonWidth + 40, 100).Docked(Anchor.BottomRight, -10, 40)));
     }
 
+    public ChatMessage? MyMessage { get; private set; }
+
     /// <summary>The player's own request, full and waiting to be collected.</summary>
-    public bool IsCollectable => _message is { } message && IsOwn(message) && _received >= ClubChatSO.HelpsPerRequest;
+    public bool IsCollectable => MyMessage is { } message && IsOwn(message) && _received >= ClubChatSO.HelpsPerRequest;
 
     public float OffsetOfThisRequest { get; private set; }
 
     public void SetData(ChatMessage message, OpenChatPlayerProfile openProfile, float offset, IElement? chatArea = null)
     {
         _chatArea = chatArea;
-        (_message, _openProfile, OffsetOfThisRequest, _received) = (message, openProfile, offset, message.data.received);
+        (MyMessage, _openProfile, OffsetOfThisRequest, _received) = (message, openProfile, offset, message.data.received);
         var own = IsOwn(message);
         Node.Name = own ? "OwnHelpRequest" : $"HelpRequest{message.user_id}";
         Node.Height = Height;
         Node.Group().Alpha = 1;
         _background.Style = own ? Boxes.OwnCard : Boxes.Card;
-        _name.Text = Loc.Text("requested_help", ("username", $"<b>{RichText.Escape(message.username)}</b>"));
+        _name.Text = Loc.Text("requested_help", ("username", string.Format(CultureInfo.InvariantCulture, USERNAME_FORMAT, RichText.Escape(message.username))));
         _avatar.SetAvatar(own, message.avatar, message.crown_level);
         _done.SetActive(false);
         Tweens.Kill(_bar);
@@ -80,13 +86,16 @@ public sealed class HelpRequestCellView : Component
         After(TutorialCheckDelay, CheckForHelpOtherPlayerTutorial);
     }
 
+    /// <summary>The own full request can be collected again once a tutorial has let go of the chat.</summary>
+    public void SetCollectInteractable() => _collectButton.Interactable = IsCollectable;
+
     public void CheckForHelpOtherPlayerTutorial() => TryToShowGiveHelpTutorial();
 
     /// <summary>Starts the give-help tutorial on this request, when it is another player's, open, and in full view.</summary>
     public bool TryToShowGiveHelpTutorial()
     {
         if (!TutorialSO.IsCompleted(TutorialSO.AskForHelp) || TutorialSO.IsCompleted(TutorialSO.GiveHelp) || !TutorialSO.IsIdle
-            || _message is not { } message || IsOwn(message) || !_helpButton.Interactable || !IsFullyVisibleFrom(Node, _chatArea))
+            || MyMessage is not { } message || IsOwn(message) || !_helpButton.Interactable || !IsFullyVisibleFrom(Node, _chatArea))
             return false;
         MasterCanvasManager.Instance.EnableCanvasInteractionByTime(TutorialBlockSeconds);
         ClubOverviewScreenController.Instance?.EnableChatScrollRect(false);
@@ -112,7 +121,7 @@ public sealed class HelpRequestCellView : Component
 
     public void HelpButton()
     {
-        if (_message is not { } message || IsOwn(message) || message.data.already_helped || !_helpButton.Interactable)
+        if (MyMessage is not { } message || IsOwn(message) || message.data.already_helped || !_helpButton.Interactable)
             return;
         _helpButton.Interactable = false;
         ScreensManager.Instance.TutorialScreen.CloseGiveHelpTutorial();
@@ -121,7 +130,7 @@ public sealed class HelpRequestCellView : Component
 
     public void CollectButton()
     {
-        if (_message is not { } message || _received < ClubChatSO.HelpsPerRequest || !_collectButton.Interactable)
+        if (MyMessage is not { } message || _received < ClubChatSO.HelpsPerRequest || !_collectButton.Interactable)
             return;
         _collectButton.Interactable = false;
         ClubChatSO.Instance.HelpRequestOrCollectRoutine = Run(C_Collect(message));
@@ -148,7 +157,7 @@ public sealed class HelpRequestCellView : Component
         _collectButton.SetActive(false);
         Done("collected_upper");
         ClubChatSO.Instance.CollectHelpRequest(message.chat_id);
-        _message = null;
+        MyMessage = null;
         yield return Wait.Seconds(CollapseAfterCollect);
         yield return Wait.For(AnimateCollapse());
     }

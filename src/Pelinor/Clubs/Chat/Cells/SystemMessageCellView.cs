@@ -1,8 +1,13 @@
+using System.Globalization;
+
 namespace Pelinor.UI;
 
 /// <summary>A line about a member who joined, left or was removed.</summary>
 public sealed class SystemMessageCellView : MultiTargetButton
 {
+    /// <summary>The name as it stands in the line: the rich text of the name, escaped.</summary>
+    public const string USERNAMME_FORMAT = "<b>{0}</b>";
+
     public const float Height = 95;
 
     private readonly Label _text = new(TextStyles.Small with { Size = 38 }) { Wrap = false, Fit = LabelFit.None };
@@ -29,7 +34,7 @@ public sealed class SystemMessageCellView : MultiTargetButton
         (_message, _openProfile) = (message, openProfile);
         Node.Name = $"System{message.chat_type}";
         if (KeyOf(message.chat_type) is { Length: > 0 } key)
-            _text.Text = Loc.Text(key, ("username", RichText.Colored($"<b>{RichText.Escape(message.username)}</b>", Palette.Gold.Top)));
+            _text.Text = Loc.Text(key, ("username", RichText.Colored(string.Format(CultureInfo.InvariantCulture, USERNAMME_FORMAT, RichText.Escape(message.username)), Palette.Gold.Top)));
     }
 
     public void OpenPlayerProfile()

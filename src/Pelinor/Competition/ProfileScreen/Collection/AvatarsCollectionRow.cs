@@ -6,19 +6,17 @@ public sealed class AvatarsCollectionRow : Row
     public const int Places = 5;
     public const float Height = 243;
 
-    private const float DimmedAlpha = 0.35f;
-
-    private readonly Image[] _items = [.. Enumerable.Range(0, Places).Select(_ => new Image().Sized(194))];
+    private readonly AvatarCollectionItem[] _items = [.. Enumerable.Range(0, Places).Select(_ => new AvatarCollectionItem().Sized(194))];
 
     public AvatarsCollectionRow() : base(18) => this.Sized(PageScreen.BodyWidth, Height).With(_items);
 
-    public void SetData(IReadOnlyList<AvatarSpriteData> avatars, List<int> purchased)
+    public void SetData(IReadOnlyList<AvatarCollectionItemData> avatars)
     {
         foreach (var (place, item) in _items.Index())
         {
-            var avatar = avatars.ElementAtOrDefault(place);
-            var owned = avatar != null && purchased.Contains(avatar.index);
-            (item.Sprite, item.GrayScale, item.Alpha) = (avatar?.sprite, !owned, owned ? 1 : DimmedAlpha);
+            item.SetActive(place < avatars.Count);
+            if (place < avatars.Count)
+                item.SetData(avatars[place]);
         }
     }
 }

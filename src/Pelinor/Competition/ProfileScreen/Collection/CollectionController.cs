@@ -9,18 +9,21 @@ public enum E_CollectionTab
 /// <summary>What a profile has bought, among all there is: the tilesets, or the premium avatars.</summary>
 public sealed class CollectionController : Component
 {
-    private readonly SectionHeading _heading = new();
-    private readonly RecyclingList _list = new() { Padding = new Insets(0, 14) };
+    private readonly PlayerProfileTabOrganizer _heading = new();
+    private readonly TilesetsScroller _tilesetsScroller = new();
+    private readonly AvatarsScroller _avatarsScroller = new();
     private E_CollectionTab _selectedInternalTab;
     private List<E_TilesetName> _purchasedTilesets = [];
     private List<int> _purchasedAvatars = [];
 
     public CollectionController()
     {
-        _heading.Switched += SwitchInternalTab;
+        _heading.LeftArrowClicked += SwitchInternalTab;
+        _heading.RightArrowClicked += SwitchInternalTab;
         this.With(
-            _heading.AlongTop(SectionHeading.Height),
-            new Box(Boxes.Well).Fill(0, SectionHeading.Height, 0, 0).With(_list.Fill(0, 6)));
+            _heading.AlongTop(PlayerProfileTabOrganizer.Height),
+            new Box(Boxes.Well).Fill(0, PlayerProfileTabOrganizer.Height, 0, 0).With(
+                _tilesetsScroller.Fill(0, 6), _avatarsScroller.Fill(0, 6).Hidden()));
     }
 
     private bool HasBoth => _purchasedTilesets.Count > 0 && _purchasedAvatars.Count > 0;
@@ -40,17 +43,12 @@ public sealed class CollectionController : Component
     {
         _selectedInternalTab = tab;
         _heading.Show(tab == E_CollectionTab.AvatarsCollection ? "portraits_capital" : "tilesets_title", HasBoth);
-        if (tab == E_CollectionTab.AvatarsCollection)
-        {
-            var rows = LocalDatabaseSO.Instance.premiumAvatarsDataList.Chunk(AvatarsCollectionRow.Places).ToList();
-            _list.Show(rows, AvatarsCollectionRow.Height, () => new AvatarsCollectionRow(),
-                (row, items, _) => row.SetData(items, _purchasedAvatars));
-        }
+        var avatars = tab == E_CollectionTab.AvatarsCollection;
+        _avatarsScroller.SetActive(avatars);
+        _tilesetsScroller.SetActive(!avatars);
+        if (avatars)
+            _avatarsScroller.DisplayAvatars(_purchasedAvatars);
         else
-        {
-            var rows = Enum.GetValues<E_TilesetName>().Chunk(Shelf.Places).ToList();
-            _list.Show(rows, TilesetsCollectionShelf.Height, () => new TilesetsCollectionShelf(),
-                (row, items, _) => row.SetData(items, _purchasedTilesets));
-        }
+            _tilesetsScroller.DisplayTilesets(_purchasedTilesets);
     }
 }

@@ -17,8 +17,9 @@ public sealed class TilesetCollectionItem : Component
             _secret.Colored(Palette.Stone.Bottom).Sized(140)),
         _name);
 
-    public void SetData(E_TilesetName tileset, bool purchased)
+    public void SetData(TilesetCollectionItemData data)
     {
+        var (tileset, purchased) = (data.name, data.purchased);
         _shown = purchased ? tileset : null;
         _card.Style = Boxes.Tinted(purchased ? Palette.Jade : Palette.Stone);
         _name.Text = purchased ? Loc.Text($"tileset_{tileset}_name") : "???";

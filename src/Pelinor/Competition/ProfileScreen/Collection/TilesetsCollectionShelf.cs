@@ -9,13 +9,13 @@ public sealed class TilesetsCollectionShelf : Shelf
 
     public TilesetsCollectionShelf() : base(Height) => _items = Stock(() => new TilesetCollectionItem());
 
-    public void SetData(IReadOnlyList<E_TilesetName> tilesets, List<E_TilesetName> purchased)
+    public void SetData(IReadOnlyList<TilesetCollectionItemData> tilesets)
     {
         foreach (var (place, item) in _items.Index())
         {
             item.SetActive(place < tilesets.Count);
             if (place < tilesets.Count)
-                item.SetData(tilesets[place], tilesets[place] == E_TilesetName.original || purchased.Contains(tilesets[place]));
+                item.SetData(tilesets[place]);
         }
     }
 }

@@ -22,9 +22,9 @@ public sealed class PlayerProfileAwardsController : Component
         new Box(Boxes.Well).Fill(0, 0, 0, YearBarHeight).With(
             _scroll = new ScrollView(new Column(4) { Stretch = true, Padding = new Insets(0, 0, 0, 24) }.With(_shelves)).Fill(0, 6)),
         new Node("Year").AlongBottom(100).With(
-            _previousYear.Sized(100).At(-190, 0).OnClick(() => DisplayYear(_year - 1)),
+            _previousYear.Sized(100).At(-190, 0).OnClick(PreviousYearButtonClicked),
             _yearLabel.Sized(240, 90),
-            _nextYear.Sized(100).At(190, 0).OnClick(() => DisplayYear(_year + 1))));
+            _nextYear.Sized(100).At(190, 0).OnClick(NextYearButtonClicked)));
 
     public void ResetYear() => _year = Clock.Today.Year;
 
@@ -34,15 +34,30 @@ public sealed class PlayerProfileAwardsController : Component
         DisplayYear(_year);
     }
 
-    /// <summary>Brings a month's cup into view; null when that month has none.</summary>
-    public TrophyCup? ScrollToCup(DateTime month)
+    /// <summary>The picture of the cup on show for a month; null when no cup shows it.</summary>
+    public Image? GetTargetTrophyRectTransform(DateTime month) => CupOf(month)?.Icon;
+
+    /// <summary>Where effects on a month's cup are centred.</summary>
+    public Vector3? GetTargetTrophyCenterTransform(DateTime month) => CupOf(month)?.Icon.Node.Position;
+
+    /// <summary>Shows the month's year with its cup in view and grey, to be won before the player's eyes.</summary>
+    public void SetTargetTrophyToGrayscaleAndPositionScroller(DateTime month)
     {
         DisplayYear(month.Year);
-        var cup = _shelves.SelectMany(shelf => shelf.Cups).FirstOrDefault(cup => cup.IsLive && cup.Month.Month == month.Month);
-        if (cup != null)
-            _scroll.Offset = Math.Clamp(_scroll.OffsetOf(cup), 0, _scroll.MaxOffset);
-        return cup;
+        if (CupOf(month) is not { } cup)
+            return;
+        _scroll.Offset = Math.Clamp(_scroll.OffsetOf(cup), 0, _scroll.MaxOffset);
+        cup.SetWon(false);
     }
+
+    public void SetTargetTrophySpriteToColor(DateTime month) => CupOf(month)?.SetWon(true);
+
+    private TrophyCup? CupOf(DateTime month) =>
+        _shelves.SelectMany(shelf => shelf.Cups).FirstOrDefault(cup => cup.IsLive && cup.Month.Month == month.Month);
+
+    private void PreviousYearButtonClicked() => DisplayYear(_year - 1);
+
+    private void NextYearButtonClicked() => DisplayYear(_year + 1);
 
     private void DisplayYear(int year)
     {

@@ -37,24 +37,25 @@ public sealed class TrophyCelebration : Component
 
     private Routine C_Fly(PlayerProfileAwardsController awards, DateTime month)
     {
-        if (awards.ScrollToCup(month) is { } cup)
+        awards.SetTargetTrophyToGrayscaleAndPositionScroller(month);
+        if (awards.GetTargetTrophyRectTransform(month) is { } cup && awards.GetTargetTrophyCenterTransform(month) is { } centre)
         {
             Prepare(cup);
             yield return Wait.Seconds(Beat);
-            _twinkle.Node.Position = _explosion.Node.Position = cup.Icon.Node.Position;
+            _twinkle.Node.Position = _explosion.Node.Position = centre;
             _twinkle.Play();
             yield return Wait.Seconds(Beat);
 
             _underlay.FadeTo(0, UnderlayFadeSeconds).WithId(TweenId);
-            _trophy.MoveTo(cup.Icon.Node.Position, FlightSeconds).Eased(Ease.InBack).WithId(TweenId);
-            _trophy.ResizeTo(cup.Icon.Node.Size, FlightSeconds).Eased(Ease.InBack).WithId(TweenId);
+            _trophy.MoveTo(centre, FlightSeconds).Eased(Ease.InBack).WithId(TweenId);
+            _trophy.ResizeTo(cup.Node.Size, FlightSeconds).Eased(Ease.InBack).WithId(TweenId);
             yield return Wait.Seconds(FlightSeconds);
 
             _trophy.PunchScale(0.2f, Beat, vibrato: 1).WithId(TweenId);
             _twinkle.Stop();
             _explosion.Play();
             yield return Wait.Seconds(Beat);
-            cup.SetWon(true);
+            awards.SetTargetTrophySpriteToColor(month);
         }
 
         _trophy.SetActive(false);
@@ -63,12 +64,11 @@ public sealed class TrophyCelebration : Component
         MasterCanvasManager.Instance.EnableCanvasInteraction(true);
     }
 
-    private void Prepare(TrophyCup cup)
+    private void Prepare(Image cup)
     {
-        cup.SetWon(false);
         _underlay.Alpha = UnderlayAlpha;
         _underlay.SetActive(true);
-        _trophy.Sprite = cup.Icon.Sprite;
+        _trophy.Sprite = cup.Sprite;
         _trophy.Sized(StartSize).At(0, 0).Scaled(1).SetActive(true);
     }
 }

@@ -8,7 +8,7 @@ public sealed class TrophyCup : MultiTargetButton
     private readonly Label _monthLabel = Shelf.Caption();
 
     public TrophyCup() =>
-        this.With(Icon.Sized(220).At(Anchor.Bottom, 0, Shelf.PlankHeight + 100), _monthLabel).OnClick(MoveToCalendar);
+        this.With(Icon.Sized(220).At(Anchor.Bottom, 0, Shelf.PlankHeight + 100), _monthLabel);
 
     public Image Icon { get; } = new();
     public DateTime Month { get; private set; }
@@ -27,7 +27,7 @@ public sealed class TrophyCup : MultiTargetButton
 
     public void SetWon(bool won) => (Icon.GrayScale, Icon.Alpha) = (!won, won ? 1 : UnwonAlpha);
 
-    private void MoveToCalendar()
+    public void MoveToCalendar()
     {
         DailyChallengeSO.Instance.openSelectedMonthFromProfile = true;
         DailyChallengeSO.Instance.selectedMonthFromProfileDate = Month;

@@ -19,8 +19,9 @@ public sealed class TournamentButtonController : DashboardButtonController
     public TournamentButtonController(E_TournamentType type, Action pressed)
     {
         TournamentType = type;
-        _countdown = new Countdown(type == E_TournamentType.GoldenTilesTournament ? EventClock.GoldenTournament : EventClock.ClubTournament,
-            left => SetStatus(Notation.ShortDate(left)));
+        _countdown = type == E_TournamentType.GoldenTilesTournament
+            ? new Countdown(EventClock.GoldenTournament, UpdateActiveGoldenTournament)
+            : new Countdown(EventClock.ClubTournament, UpdateActiveClubTournament);
         _button = new SidebarButton(type == E_TournamentType.GoldenTilesTournament ? "icons/golden_tile" : "icons/club");
         TOURNEY_STRING = Loc.Text("tourney_upper");
         _newMark.Label.Localized("new_upper");
@@ -116,5 +117,10 @@ public sealed class TournamentButtonController : DashboardButtonController
         .Append(_button.ScaleTo(1, 0.15f));
 
     // Offline the ribbon says only what it is: a countdown or a result it can't vouch for stays hidden.
+    // The countdown calls these on each tick of the golden tournament's clock, which the club tournament shares.
+    private void UpdateActiveGoldenTournament(int timeLeft) => SetStatus(Notation.ShortDate(timeLeft));
+
+    private void UpdateActiveClubTournament(int timeLeft) => SetStatus(Notation.ShortDate(timeLeft));
+
     private void SetStatus(string text) => _button.SetCaption(IsOnline ? text : TOURNEY_STRING);
 }

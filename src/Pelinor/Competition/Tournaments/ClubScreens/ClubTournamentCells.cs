@@ -39,12 +39,14 @@ public sealed class ClubTournamentRankingsCellView : MultiTargetButton
         _coinsContainer.Active = item.coins > 0;
         _noCoins.SetActive(item.coins <= 0);
         _coins.Text = Notation.SpacedNumber(item.coins);
-        SetListener(() =>
-        {
-            GameManager.Instance.EnqueueGameState(E_CurrentGameState.clubProfile);
-            ScreensManager.Instance.ShowScreen(E_ScreenName.ClubProfile);
-            ClubDataSO.Instance.lastClubProfileRequestedId = item.club_id;
-        });
+        SetListener(() => OpenClubProfile(item.club_id));
+    }
+
+    private static void OpenClubProfile(int clubId)
+    {
+        GameManager.Instance.EnqueueGameState(E_CurrentGameState.clubProfile);
+        ScreensManager.Instance.ShowScreen(E_ScreenName.ClubProfile);
+        ClubDataSO.Instance.lastClubProfileRequestedId = clubId;
     }
 }
 

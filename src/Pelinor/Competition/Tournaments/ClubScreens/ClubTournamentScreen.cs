@@ -17,7 +17,7 @@ public sealed class ClubTournamentScreen : TournamentScreen
     {
         Rankings = new((row) => row.isSelfClub, (cell, row) => cell.SetData(row));
         Clubmates = new(row => row.isSelf, (cell, row) => cell.SetData(row, OpenPlayerProfile));
-        _tabs.Selected += tab => SelectTab((E_ClubTournamentScreenTab)tab, resetScroll: true);
+        _tabs.Selected += SelectClubTournamentTab;
         Body.With(
             _mainContainer.Fill().With(
                 new Box(Boxes.Tinted(Palette.Sky)).AlongTop(HeaderHeight, 0, 8).With(
@@ -27,7 +27,7 @@ public sealed class ClubTournamentScreen : TournamentScreen
                 _tabs.AlongTop(TabBar.Height, HeaderHeight + 20, 8),
                 Rankings.Named("ClubRankings").Fill(0, HeaderHeight + TabBar.Height + 40, 0, 0),
                 Clubmates.Named("Clubmates").Fill(0, HeaderHeight + TabBar.Height + 40, 0, 0)),
-            _continueButton.Named("Continue").At(Anchor.Bottom, 0, 90).OnClick(ContinueButtonPressed),
+            _continueButton.Named("Continue").At(Anchor.Bottom, 0, 90).OnClick(ContinueButton),
             _loader);
         WhileLive(() =>
         {
@@ -75,7 +75,7 @@ public sealed class ClubTournamentScreen : TournamentScreen
     }
 
     /// <summary>Leaves a finished tournament behind, then the screen.</summary>
-    public void ContinueButtonPressed()
+    public void ContinueButton()
     {
         if (!isScreenOpen)
             return;
@@ -122,6 +122,8 @@ public sealed class ClubTournamentScreen : TournamentScreen
             _loader.ShowOffline();
         SelectTab(Club.CurrentScreenTab, resetScroll: false);
     }
+
+    private void SelectClubTournamentTab(int tab) => SelectTab((E_ClubTournamentScreenTab)Math.Clamp(tab, 0, 1), resetScroll: true);
 
     private void SelectTab(E_ClubTournamentScreenTab tab, bool resetScroll)
     {

@@ -55,7 +55,7 @@ public sealed partial class ObjectiveCellview : Component
         if (showsFlag)
             _flag.Show($"{PartCountryRelation.CountryOf(Objective.part)}");
         else
-            _icon.Sprite = Sprite.Named($"objectives/{Objective.objectiveType}") is { Exists: true } icon ? icon : "icons/objectives";
+            _icon.Sprite = LocalDatabaseSO.Instance.GetObjectiveIcon(Objective.objectiveType);
     }
 
     private void SetProgressBar()

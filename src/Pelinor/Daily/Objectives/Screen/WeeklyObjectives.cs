@@ -114,7 +114,7 @@ public sealed partial class WeeklyObjectives : PageScreen
     private void ShowLoading()
     {
         _fillHandle?.Kill();
-        _cellsPool.ClearPool();
+        ClearListAndDestroyElements();
         _timeLeft.SetActive(false);
         _status.ShowLoading(LoaderDelay);
     }
@@ -148,7 +148,7 @@ public sealed partial class WeeklyObjectives : PageScreen
 
     private void DisplayObjectives(List<ObjectiveData> entries, E_ObjectiveTemporality temporality)
     {
-        _cellsPool.ClearPool();
+        ClearListAndDestroyElements();
         _list.Offset = 0;
         Routines.RunSingle(ref _fillHandle, C_Fill(), Overlap.Replace, this);
 
@@ -163,6 +163,9 @@ public sealed partial class WeeklyObjectives : PageScreen
             }
         }
     }
+
+    /// <summary>Gives every row back to the pool before the list is drawn anew.</summary>
+    private void ClearListAndDestroyElements() => _cellsPool.ClearPool();
 
     private void SetWeeklyTabAdditionalInfoLabel()
     {

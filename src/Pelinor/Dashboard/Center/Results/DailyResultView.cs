@@ -34,8 +34,11 @@ public sealed class DailyResultView : ResultPanel
         base.Reset();
         Shrink(_medal, _halo, _title, _date, _buttonHolder);
         _medal.At(0, MedalHiddenY).Turned(-SwingDegrees).Scaled(1).Alpha = 0;
-        _buttonSlot.Y = View.Aspect > SidebarsManager.TallAspect ? 88 : -34;
+        SetProceedDailyChallengeButtonState();
     }
+
+    /// <summary>Wide views have room for the button higher up.</summary>
+    public void SetProceedDailyChallengeButtonState() => _buttonSlot.Y = View.Aspect > SidebarsManager.TallAspect ? 88 : -34;
 
     public IEnumerable<Wait> C_AwardMedal(string date)
     {

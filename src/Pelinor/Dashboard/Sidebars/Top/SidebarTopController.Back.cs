@@ -105,7 +105,7 @@ public sealed partial class SidebarTopController
 
     public void CloseClubEdit() => MoveAndClose(clubOverview);
 
-    public void CloseClubTournamentScreen() => ScreensManager.Instance.clubTournamentScreen.ContinueButtonPressed();
+    public void CloseClubTournamentScreen() => ScreensManager.Instance.clubTournamentScreen.ContinueButton();
 
     public void CloseGoldenTileTournament() => ScreensManager.Instance.goldenTileTournamentScreen.ContinueButtonPressed();
 

@@ -95,14 +95,20 @@ public sealed partial class SidebarTopController
 
         public Node Icon => _counter.Icon.Node;
 
-        public void Roll() => Tweens.Count(_shown, _balance(), RollSeconds, Show).Eased(Ease.OutExpo).WithId(_tweenId).BoundTo(this);
-
-        protected override void OnStart() => Show(_balance());
-
-        private void Show(int value)
+        /// <summary>Rolls the cached value to the balance, calling the handle on each step.</summary>
+        public void Roll(Action handle) => Tweens.Count(_shown, _balance(), RollSeconds, value =>
         {
             _shown = value;
-            _counter.Value.Text = Notation.SpacedNumber(value);
+            handle();
+        }).Eased(Ease.OutExpo).WithId(_tweenId).BoundTo(this);
+
+        /// <summary>Writes the cached value.</summary>
+        public void Write() => _counter.Value.Text = Notation.SpacedNumber(_shown);
+
+        protected override void OnStart()
+        {
+            _shown = _balance();
+            Write();
         }
     }
 }

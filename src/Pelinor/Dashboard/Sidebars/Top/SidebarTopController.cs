@@ -14,9 +14,13 @@ public sealed partial class SidebarTopController : Component
     private static MasterCanvasManager Gate => MasterCanvasManager.Instance;
     private static bool IsInLevelScene => GameSceneManager.Instance.currentScene == E_GameScenes.MainGame;
 
-    public void UpdateRollingCoins() => _coins.Roll();
+    public void UpdateRollingCoins() => _coins.Roll(UpdateCoinsHandle);
 
-    public void UpdateRollingZenSilver() => _zenSilver.Roll();
+    public void UpdateCoinsHandle() => _coins.Write();
+
+    public void UpdateRollingZenSilver() => _zenSilver.Roll(UpdateZenSilverHandle);
+
+    public void UpdateZenSilverHandle() => _zenSilver.Write();
 
     /// <summary>Shows the coins for a while, in a state that has none.</summary>
     public void ShowShopButtonTimed(float seconds)

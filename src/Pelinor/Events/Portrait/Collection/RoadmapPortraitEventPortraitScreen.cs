@@ -49,7 +49,7 @@ public sealed class RoadmapPortraitEventPortraitScreen : PageScreen
         BackButton.SetActive(true);
         _profileButton.Clicked += CurrentPortraitButtonPressed;
         Instance = this;
-        _countdown = new Countdown(EventClock.PortraitEvent, timeLeft.Label);
+        _countdown = new Countdown(EventClock.PortraitEvent, OnEventTimerTick);
         WhileLive(() => { }, _countdown.Stop);
     }
 
@@ -160,8 +160,12 @@ public sealed class RoadmapPortraitEventPortraitScreen : PageScreen
         _countdown.Stop();
         var model = roadmapPortraitEventSO;
         if (model.EventStartTimeLeft <= 0 && model.EventEndTimeLeft > 0 && isScreenOpen)
-            _countdown.Start(() => timeLeft.Label.Text = Loc.Text("finished_upper"));
+            _countdown.Start();
         else
             timeLeft.Label.Text = Loc.Text("finished_upper");
     }
+
+    // The countdown stops itself at the tick that finds the event over.
+    private void OnEventTimerTick(int left) =>
+        timeLeft.Label.Text = left > 0 ? Countdown.Text(left) : Loc.Text("finished_upper");
 }

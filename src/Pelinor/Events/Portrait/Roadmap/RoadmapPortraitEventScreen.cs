@@ -35,7 +35,7 @@ public sealed partial class RoadmapPortraitEventScreen : PageScreen
     {
         roadmapPortraitLevelPoints = [.. Enumerable.Range(0, PointCount).Select(index => new RoadmapPortraitLevelPoint(this, index))];
         BuildLayout();
-        _countdown = new Countdown(EventClock.PortraitEvent, timeLeftText.Label);
+        _countdown = new Countdown(EventClock.PortraitEvent, OnEventTimerTick);
         Instance = this;
         giftBoxUnderlay.Active = false;
         giftBoxesContainer.Active = false;
@@ -200,11 +200,19 @@ public sealed partial class RoadmapPortraitEventScreen : PageScreen
             timeLeftText.Label.Text = Loc.Text("finished_upper");
             return;
         }
-        _countdown.Start(() =>
+        _countdown.Start();
+    }
+
+    // The countdown stops itself at the tick that finds the event over.
+    private void OnEventTimerTick(int timeLeft)
+    {
+        if (timeLeft > 0)
         {
-            timeLeftText.Label.Text = Loc.Text("finished_upper");
-            levelButtonAnimation.Show(false);
-        });
+            timeLeftText.Label.Text = Countdown.Text(timeLeft);
+            return;
+        }
+        timeLeftText.Label.Text = Loc.Text("finished_upper");
+        levelButtonAnimation.Show(false);
     }
 
     private void BlockInput()

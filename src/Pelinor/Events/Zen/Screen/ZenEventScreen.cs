@@ -217,8 +217,7 @@ public sealed partial class ZenEventScreen : PageScreen
         if (!AddressablesManager.Instance.IsChapterDownloaded(progress.RealChapterFromLevel(level)))
         {
             FirebaseManager.CrashlyticsLog($"[ZenEventScreen][LevelButtonClicked] Chapter of level {level} is not downloaded");
-            PopUpsManager.Instance?.ShowSimpleDialog(
-                E_SimpleDialogType.download_dlc_chapter, downloadChaptersController.ShowChapterDownloadGroup);
+            LevelLauncher.ShowChapterMustBeDownloadedPopup(downloadChaptersController);
             return;
         }
 

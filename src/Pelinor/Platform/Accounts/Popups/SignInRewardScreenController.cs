@@ -26,9 +26,13 @@ public sealed class SignInRewardScreenController : PopupScreen
     public override void ShowScreen(bool open)
     {
         base.ShowScreen(open);
+        SetTitle();
         if (open)
             _signInButton.Available = true;
     }
+
+    /// <summary>The platform's own provider: the device may have changed since the popup was made.</summary>
+    public void SetTitle() => Frame.Title.Text = Loc.Text(ProviderButton.CaptionKey(Provider));
 
     public void SignInButton()
     {

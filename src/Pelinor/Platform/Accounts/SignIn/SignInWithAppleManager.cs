@@ -2,6 +2,10 @@ using System.Text;
 
 namespace Pelinor.Managers;
 
+public delegate void LogoutEvent();
+
+public delegate void CredentialsEvent();
+
 /// <summary>Signs in with Apple and follows what the platform says of the credential. It is inert on other platforms.</summary>
 public sealed class SignInWithAppleManager : DataAsset<SignInWithAppleManager>
 {
@@ -10,9 +14,9 @@ public sealed class SignInWithAppleManager : DataAsset<SignInWithAppleManager>
 
     private bool _notifyPlayerTheirCredentialsHaveBeenRevoked;
 
-    public static event Action? OnPlayerHasLoggedOut;
+    public static event LogoutEvent? OnPlayerHasLoggedOut;
 
-    public static event Action? OnCredentialsRevokedEvent;
+    public static event CredentialsEvent? OnCredentialsRevokedEvent;
 
     public AppleCredentialState CredentialState { get; private set; } = AppleCredentialState.Revoked;
 
