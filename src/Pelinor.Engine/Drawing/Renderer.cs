@@ -56,6 +56,7 @@ public static class Renderer
                 continue;
             if (item.State.Clip != clip)
             {
+                Painter.Flush();
                 canvas.RestoreToCount(outer);
                 canvas.Save();
                 ApplyClip(canvas, clip = item.State.Clip, toDevice);
@@ -64,6 +65,7 @@ public static class Renderer
             Painter.Begin(canvas, item, toDevice, item.State.InCanvas ? view.Height / View.Height : 0);
             item.Graphic.Draw(Painter);
         }
+        Painter.Flush();
         canvas.RestoreToCount(outer);
     }
 

@@ -26,6 +26,11 @@ public sealed class Sprite
     public static Func<string, byte[]?> Library { get; set; } = _ => null;
 
     public string Name { get; }
+
+    /// <summary>The atlas that it is drawn from, if it was put in one, and its place there.</summary>
+    internal SpriteAtlas? Atlas { get; set; }
+
+    internal int AtlasIndex { get; set; }
     public bool Exists => _bytes.Value != null;
 
     /// <summary>The natural size: pixels, or the SVG's view box.</summary>
@@ -56,6 +61,18 @@ public sealed class Sprite
         var step = source.IsBitmap ? 0 : (int)Math.Clamp(MathF.Ceiling(MathF.Log2(wanted) * 4 - 0.3f), 18, 45);
         return RasterCache.Use(_rasters.GetValueOrDefault((step, filter)))
             ?? (filter == null ? Rasterise(source, step) : Filter(ImageFor(pixels), step, filter));
+    }
+
+    /// <summary>Draws it with its top left at the canvas's origin, at a number of pixels per unit of its size.</summary>
+    internal void DrawAt(SKCanvas canvas, float density)
+    {
+        var source = _source.Value;
+        if (source.IsBitmap)
+        {
+            canvas.DrawImage(ImageFor(Vector2.Zero), SKRect.Create(source.Size.X * density, source.Size.Y * density), new SKSamplingOptions(SKCubicResampler.Mitchell));
+            return;
+        }
+        source.Draw(canvas, source.Size * density);
     }
 
     private SKImage Filter(SKImage plain, int step, SKColorFilter filter)
