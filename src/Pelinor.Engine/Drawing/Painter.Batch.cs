@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Pelinor.Engine;
 
-// Sprites that follow one another in the same pixels wait here, and go to the canvas in one call when something else is drawn.
+// Sprites of one atlas that follow one another wait here, and go to the canvas in one call when something else is drawn.
 public sealed partial class Painter
 {
     // The call takes whole arrays, so a batch is padded with empty sprites to a power of two, which keeps a frame from allocating.
@@ -14,7 +14,6 @@ public sealed partial class Painter
     private SKRect[] _sources = new SKRect[FewestSlots];
     private SKColor[] _colors = new SKColor[FewestSlots];
     private SKImage? _batchImage;
-    private SKSamplingOptions _batchSampling;
     private bool _batchAdditive;
     private int _count;
 
@@ -30,25 +29,25 @@ public sealed partial class Painter
         Array.Clear(slots.Transforms, _count, slots.Transforms.Length - _count);
         _batchPaint.BlendMode = _batchAdditive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
         _canvas.ResetMatrix();
-        _canvas.DrawAtlas(_batchImage, slots.Sources, slots.Transforms, slots.Colors, SKBlendMode.Modulate, _batchSampling, _batchPaint);
+        _canvas.DrawAtlas(_batchImage, slots.Sources, slots.Transforms, slots.Colors, SKBlendMode.Modulate, Smooth, _batchPaint);
         (_count, _batchImage) = (0, null);
     }
 
     /// <summary>Whether a transform only turns, scales evenly and moves, and a target has the proportions of what is drawn into it.</summary>
     private static bool IsUniform(Matrix3x2 m, SKRect target, Vector2 size)
     {
-        const float Tolerance = 0.01f;
+        const float Tolerance = 0.002f;
         var scale = Math.Abs(m.M11) + Math.Abs(m.M12);
         var (across, down) = (target.Width / size.X, target.Height / size.Y);
         return Math.Abs(m.M11 - m.M22) + Math.Abs(m.M12 + m.M21) <= Tolerance * scale && Math.Abs(across - down) <= Tolerance * across;
     }
 
-    private void Batch(SKImage image, SKRect source, SKRect target, Color color, Matrix3x2 matrix, SKSamplingOptions sampling)
+    private void Batch(SKImage image, SKRect source, SKRect target, Color color, Matrix3x2 matrix)
     {
-        if (image != _batchImage || _additive != _batchAdditive || !sampling.Equals(_batchSampling))
+        if (image != _batchImage || _additive != _batchAdditive)
         {
             Flush();
-            (_batchImage, _batchAdditive, _batchSampling) = (image, _additive, sampling);
+            (_batchImage, _batchAdditive) = (image, _additive);
         }
         if (_count == _transforms.Length)
         {

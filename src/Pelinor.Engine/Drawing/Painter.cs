@@ -49,8 +49,8 @@ public sealed partial class Painter
     public void DrawSprite(Sprite sprite, SKRect target) => DrawSprite(sprite, target, Color.White, Matrix3x2.Identity, Density);
 
     /// <summary>
-    /// Draws a sprite with a tint and a transform of its own, rasterised at a density. Sprites that follow one another in the same
-    /// pixels, such as an atlas's or a burst's, are drawn together in one call.
+    /// Draws a sprite with a tint and a transform of its own, rasterised at a density. Sprites of one atlas that follow one another are
+    /// drawn together in one call.
     /// </summary>
     public void DrawSprite(Sprite sprite, SKRect target, Color tint, Matrix3x2 transform, float density)
     {
@@ -66,25 +66,19 @@ public sealed partial class Painter
             var padded = SKRect.Create(target.Left - SpriteAtlas.Padding * unit, target.Top - SpriteAtlas.Padding * unit,
                 source.Width * unit, source.Height * unit);
             if (!_gray && _hue == 0 && !_canvasTaken && IsUniform(matrix, target, sprite.Size))
-                Batch(page, source, padded, color, matrix, Smooth);
+                Batch(page, source, padded, color, matrix);
             else
                 DrawNow(page, source, padded, color, matrix, ColorFilters.For(color, _gray, _hue), Smooth);
             return;
         }
 
-        // A turned picture of its own has no clear margin, so it keeps its antialiased edges.
-        var batched = !_gray && _hue == 0 && !_canvasTaken && matrix.M12 == 0 && IsUniform(matrix, target, sprite.Size);
-
         // Filtering costs several times as much as drawing, so a colour that has settled is baked in.
         var filter = ColorFilters.For(color, _gray, _hue);
-        var bakeFilter = !batched && filter != null && _isSettled && pixels.X * pixels.Y <= LargestFilteredBake;
+        var bakeFilter = _isSettled && pixels.X * pixels.Y <= LargestFilteredBake;
         var image = sprite.ImageFor(pixels, bakeFilter ? filter : null);
         var sampling = image.Width > 1.5f * target.Width * float.Hypot(matrix.M11, matrix.M12) ? Shrunk : Smooth;
-        var whole = SKRect.Create(image.Width, image.Height);
-        if (batched)
-            Batch(image, whole, target, color, matrix, sampling);
-        else
-            DrawNow(image, whole, target, bakeFilter ? Color.White.WithAlpha(color.A) : color, matrix, bakeFilter ? null : filter, sampling);
+        DrawNow(image, SKRect.Create(image.Width, image.Height), target, bakeFilter ? Color.White.WithAlpha(color.A) : color, matrix,
+            bakeFilter ? null : filter, sampling);
     }
 
     /// <summary>Draws pixels baked at a density, on whole device pixels when they are shown at their own size.</summary>

@@ -10,9 +10,16 @@ public static class Renderer
     [ProcessWide] private static readonly Painter Painter = new();
     private static readonly SKRoundRect RoundClip = new();
 
-    /// <summary>Draws the view into a window of this many pixels, and fills the margins from the background.</summary>
-    public static void Draw(SKCanvas canvas, Vector2 window)
+    /// <summary>Whether the frame being drawn is a picture to keep, which waits for every sprite at its own density.</summary>
+    internal static bool IsStill { get; private set; }
+
+    /// <summary>
+    /// Draws the view into a window of this many pixels, and fills the margins from the background. A frame of a window may let a near
+    /// density of an atlas stand in while the one it needs is made; a <paramref name="still"/> picture, such as a screenshot, does not.
+    /// </summary>
+    public static void Draw(SKCanvas canvas, Vector2 window, bool still = false)
     {
+        IsStill = still;
         DrawList.Build();
         RasterCache.BeginFrame();
         canvas.Clear(SKColors.Black);

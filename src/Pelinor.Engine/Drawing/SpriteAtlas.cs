@@ -4,8 +4,8 @@ namespace Pelinor.Engine;
 
 /// <summary>
 /// Sprites that are drawn together, such as a tileset's tiles and their shadow, rasterised side by side into one image for each density
-/// that they are shown at, so that a run of them is one call. A density first asked for while another is at hand is rasterised a few
-/// sprites a frame, and the nearest one stands in meanwhile; so a tile that is lifted or flies costs no frame of its own.
+/// that they are shown at, so that a run of them is one call. In a window, a density first asked for while another is at hand is
+/// rasterised a few sprites a frame, and the nearest one stands in meanwhile; so a tile that is lifted or flies costs no frame of its own.
 /// </summary>
 [ProcessWide]
 public sealed class SpriteAtlas
@@ -44,7 +44,7 @@ public sealed class SpriteAtlas
             _pages[step] = page = new Page(this, step);
         if (page.Image == null)
         {
-            var standIn = Nearest(step);
+            var standIn = Renderer.IsStill ? null : Nearest(step);
             if (standIn == null)
                 page.Finish();
             else
