@@ -13,7 +13,10 @@ public sealed class Sprite
 
     private readonly Lazy<byte[]?> _bytes;
     private readonly Lazy<Source> _source;
+    private const float LargestShrunk = 0.7f;
+
     private readonly Dictionary<(int Step, SKColorFilter? Filter), Raster> _rasters = [];
+    private readonly Dictionary<int, Job<SKImage?>> _shrinking = [];
 
     private Sprite(string name, Func<byte[]?> read)
     {
@@ -58,9 +61,50 @@ public sealed class Sprite
     {
         var source = _source.Value;
         var wanted = Math.Max(pixels.X, pixels.Y * source.Size.X / source.Size.Y);
-        var step = source.IsBitmap ? 0 : (int)Math.Clamp(MathF.Ceiling(MathF.Log2(wanted) * 4 - 0.3f), 18, 45);
+        var step = (int)Math.Clamp(MathF.Ceiling(MathF.Log2(wanted) * 4 - 0.3f), 18, 45);
+        if (source.IsBitmap)
+            step = BitmapStep(source, step, wanted);
         return RasterCache.Use(_rasters.GetValueOrDefault((step, filter)))
             ?? (filter == null ? Rasterise(source, step) : Filter(ImageFor(pixels), step, filter));
+    }
+
+    /// <summary>
+    /// A photograph shown much smaller than its pixels, such as a background in a small window, is kept at the size shown: its full
+    /// pixels and their mipmaps cost several times as much memory. They are shrunk off the frame, and drawn as they are meanwhile.
+    /// </summary>
+    private int BitmapStep(Source source, int step, float wanted)
+    {
+        if (wanted > source.Size.X * LargestShrunk)
+            return 0;
+        if (RasterCache.Use(_rasters.GetValueOrDefault((step, null))) != null)
+            return step;
+        if (!_shrinking.TryGetValue(step, out var job))
+        {
+            var (file, size) = (Bytes, Vector2.Round(source.Size * (MathF.Pow(2, step / 4f) / source.Size.X)));
+            _shrinking[step] = Jobs.Run(() => Shrink(file, size));
+            return 0;
+        }
+        if (!job.IsDone)
+            return 0;
+        _shrinking.Remove(step);
+        if (job.Result == null)
+            return 0;
+        _rasters[(step, null)] = RasterCache.Keep(job.Result);
+        if (_rasters.Remove((0, null), out var full))
+            RasterCache.Release(full);
+        return step;
+    }
+
+    private static SKImage? Shrink(byte[] file, Vector2 size)
+    {
+        using var full = Decode(file);
+        if (full == null)
+            return null;
+        using var bitmap = new SKBitmap(new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, full.AlphaType));
+        using (var pixels = bitmap.PeekPixels())
+            full.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
     }
 
     /// <summary>Draws it with its top left at the canvas's origin, at a number of pixels per unit of its size.</summary>
