@@ -54,10 +54,10 @@ public sealed class GameServer : IDisposable
 
     public T Feature<T>() where T : Feature => (T)_features[typeof(T)];
 
-    /// <summary>Opens the server's end of a connection.</summary>
-    public Session Connect(IPeer peer)
+    /// <summary>Opens the server's end of a connection, which is closed if it has not logged in within the time given.</summary>
+    public Session Connect(IPeer peer, TimeSpan? loginWithin = null)
     {
-        var session = new Session(this, peer);
+        var session = new Session(this, peer) { MustLogInBy = Now + loginWithin };
         Exclusively(() => Sessions.Add(session));
         return session;
     }
@@ -65,9 +65,12 @@ public sealed class GameServer : IDisposable
     /// <summary>The static file at an unescaped path such as "images/crown.png", or null when there is none.</summary>
     public byte[]? GetFile(string path) => Steering.FilesUnavailable ? null : Registry.FindFile(path.TrimStart('/'));
 
-    /// <summary>Runs the features' periodic work that is due. Cheap when none is.</summary>
+    /// <summary>Closes the connections that were too slow to log in, and runs the features' periodic work that is due. Cheap when none is.
+    /// </summary>
     public void Tick() => Exclusively(() =>
     {
+        foreach (var late in Sessions.Where(session => session.Login == null && session.MustLogInBy <= Now).ToList())
+            late.Close("No login in time.");
         foreach (var chore in Registry.TakeDueChores(Now))
             Guard(() => Transact(chore));
     });

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pelinor.Server.Economy;
 using Pelinor.Server.Protocol;
 
@@ -24,8 +23,9 @@ public sealed class AdsFeature : Feature
     private static void CountView(Request request)
     {
         request.OneOf("type", "banner", "interstitial", "rewarded");
-        Refusal.Unless(double.TryParse(request.Text("revenue"), CultureInfo.InvariantCulture, out var revenue) && double.IsFinite(revenue));
+        var revenue = request.Number("revenue");
         var views = request.Player.Document<AdViews>();
+        Refusal.Unless(double.IsFinite(views.Revenue + revenue) && views.Count < int.MaxValue);
         views.Count++;
         views.Revenue += revenue;
     }

@@ -147,10 +147,10 @@ public sealed partial class ClubsFeature
 
     private static void ApplySettings(Club club, Request request)
     {
-        var name = request.Text("club_name", NameLength).Trim();
+        var name = request.ShownText("club_name", NameLength);
         Refusal.Unless(name != "");
         club.Name = name;
-        club.Description = request.Text("club_description", DescriptionLength).Trim();
+        club.Description = request.ShownText("club_description", DescriptionLength);
         club.Color = request.Int("club_color", 0, ColorCount - 1);
         club.Icon = request.Int("club_icon", 0, IconCount - 1);
         club.WisdomRequired = request.Int("wisdom_required");

@@ -30,7 +30,7 @@ public sealed partial class ClubsFeature
 
     private static string Message(Request request)
     {
-        var text = request.Text("text", MessageLength).Trim();
+        var text = request.ShownText("text", MessageLength, lineBreaks: true);
         Refusal.Unless(text != "");
         return text;
     }

@@ -1,9 +1,14 @@
+using Pelinor.Content.Tables;
 using Pelinor.Server.Economy;
 using Pelinor.Server.Protocol;
 
 namespace Pelinor.Server.Daily;
 
-/// <summary>Credits the daily gift that the game drew, once or doubled after an ad.</summary>
+/// <summary>
+/// Credits the daily gift that the game drew, once or doubled after an ad, and no sooner than the game would offer the next. The rule
+/// is read on the device's clock, from the time that each request was made, so that gifts taken offline on the days they were due
+/// still count when they arrive together.
+/// </summary>
 public sealed class DailyGiftFeature : Feature
 {
     // The amounts that the game's gift table holds for each item.
@@ -16,14 +21,30 @@ public sealed class DailyGiftFeature : Feature
         [Item.Shuffle] = [1, 2],
     };
 
+    // The game stamps its own clock a moment before it makes the request.
+    private static readonly TimeSpan StampLead = TimeSpan.FromSeconds(5);
+
+    // No zone is more than 14 hours ahead of UTC; an hour more for a clock that runs fast.
+    private static readonly TimeSpan FurthestAhead = TimeSpan.FromHours(15);
+
     protected override void Register() => HandleOnce("daily_gift", Credit);
 
-    private static void Credit(Request request)
+    private void Credit(Request request)
     {
         var item = Items.FromRewardName(request.Text("item")) ?? throw Refusal.BadRequest();
         Refusal.Unless(Amounts.TryGetValue(item, out var amounts));
         var amount = request.Int("amount", 1, 1000);
         Refusal.Unless(amounts!.Contains(amount));
+
+        var (sentAt, claims) = (request.SentAt, request.Player.Document<DailyGiftClaims>());
+        Refusal.Unless(sentAt <= Now.UtcDateTime + FurthestAhead && (claims.Last is not { } last || DailyGiftRule.IsDue(last, sentAt)));
+        claims.Last = sentAt - StampLead;
         request.Player.Wallet.Credit(item, amount * request.Int("multiplier", 1, 2));
+    }
+
+    /// <summary>When the last gift was had, on the device's clock.</summary>
+    private sealed class DailyGiftClaims
+    {
+        public DateTime? Last { get; set; }
     }
 }

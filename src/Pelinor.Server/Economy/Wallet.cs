@@ -18,10 +18,15 @@ public sealed class Wallet(GameServer server, Player player)
 
     private Balances Stored => player.Document<Balances>();
 
+    /// <summary>Adds to a balance; the piggy bank stops at its capacity. A total that would not fit refuses the request.</summary>
     public void Credit(Item item, int amount)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(amount);
-        Set(item, (int)Math.Min((long)this[item] + amount, item == Item.PiggyBank ? PiggyBankCapacity : int.MaxValue));
+        var total = (long)this[item] + amount;
+        if (item == Item.PiggyBank)
+            total = Math.Min(total, PiggyBankCapacity);
+        Refusal.Unless(total <= int.MaxValue);
+        Set(item, (int)total);
     }
 
     /// <summary>Takes a price, or refuses the request when the player can't pay it.</summary>

@@ -8,6 +8,9 @@ namespace Pelinor.Server.Hosting;
 /// <summary>Carries one session over a WebSocket.</summary>
 internal sealed class SocketPeer(WebSocket socket) : IPeer
 {
+    /// <summary>The game logs in as soon as its socket opens, and waits ten seconds at most for each answer on the way.</summary>
+    public static readonly TimeSpan LoginTimeout = TimeSpan.FromSeconds(30);
+
     private static readonly TimeSpan CloseGrace = TimeSpan.FromSeconds(1);
 
     private readonly Channel<string> _outbox = Channel.CreateUnbounded<string>();
@@ -32,7 +35,7 @@ internal sealed class SocketPeer(WebSocket socket) : IPeer
 
     private async Task ReceiveAsync(GameServer server, CancellationToken ending)
     {
-        using var session = server.Connect(this);
+        using var session = server.Connect(this, LoginTimeout);
         var buffer = new byte[Session.MaxRequestSize];
         var length = 0;
         try

@@ -14,6 +14,7 @@ public sealed class AccountsFeature : Feature
     protected override void Register()
     {
         Database.Execute("CREATE TABLE IF NOT EXISTS players (id INTEGER PRIMARY KEY)");
+        Documents.Index<Account>(nameof(Account.DeviceId));
         HandleAnonymous("user_register", RegisterPlayer);
         HandleAnonymous("user_auth", LogIn);
         Handle("user_reload", Reload);
@@ -30,6 +31,13 @@ public sealed class AccountsFeature : Feature
         Documents.Put(id, new Account { DeviceId = deviceId, Platform = platform, Registered = Now });
         return new Player(Server, id);
     }
+
+    /// <summary>The players whose account is on a device now, oldest first.</summary>
+    public List<Player> OnDevice(string deviceId) =>
+    [
+        .. Documents.KeysWhere<Account>(nameof(Account.DeviceId), deviceId)
+            .Select(key => int.Parse(key, CultureInfo.InvariantCulture)).Order().Select(id => new Player(Server, id)),
+    ];
 
     internal List<int> Ids() => Database.Query("SELECT id FROM players ORDER BY id", row => row.GetInt32(0));
 

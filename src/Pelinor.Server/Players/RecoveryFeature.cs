@@ -97,8 +97,8 @@ public sealed class RecoveryFeature : Feature
     private void OfferFoundAccount(Player newcomer, JsonObject answer)
     {
         var device = newcomer.Account.DeviceId;
-        var found = Server.Players
-            .Where(player => device != "" && player.Account.DeviceId == device && player.Account.TokenHashes.Count > 0)
+        var found = (device == "" ? [] : Server.Feature<AccountsFeature>().OnDevice(device))
+            .Where(player => player.Account.TokenHashes.Count > 0)
             .MaxBy(player => player.Progress.HighestWon);
         if (found is not { Progress.HighestWon: > 0 })
             return;

@@ -7,7 +7,7 @@ using System.Text.Json;
 namespace Pelinor.Server.Protocol;
 
 /// <summary>A request's text, checked and taken apart.</summary>
-internal sealed record Envelope(string Name, int Id, string Signature, IReadOnlyDictionary<string, string?> Parameters)
+internal sealed record Envelope(string Name, int Id, string? Time, string Signature, IReadOnlyDictionary<string, string?> Parameters)
 {
     private const string SignatureOpening = ",\"request_signature\":\"";
     private const string SignatureClosing = "\"}";
@@ -30,10 +30,10 @@ internal sealed record Envelope(string Name, int Id, string Signature, IReadOnly
         if (ReadMembers(body) is not { } members
             || !members.Remove("request", out var name) || name == null
             || !members.Remove("request_id", out var idText) || !int.TryParse(idText, CultureInfo.InvariantCulture, out var id)
-            || !members.Remove("request_time"))
+            || !members.Remove("request_time", out var time))
             return false;
 
-        envelope = new Envelope(name, id, signature, members);
+        envelope = new Envelope(name, id, time, signature, members);
         return true;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json.Nodes;
 using Pelinor.Server.Players;
 
@@ -8,6 +9,7 @@ namespace Pelinor.Server.Protocol;
 public sealed class Request
 {
     private const int DefaultMaxLength = 256;
+    private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
 
     private readonly GameServer _server;
     private readonly Envelope _envelope;
@@ -37,6 +39,12 @@ public sealed class Request
     public string Text(string key, int maxLength = DefaultMaxLength) =>
         Parameters.GetValueOrDefault(key) is { } text && text.Length <= maxLength ? text : throw Refusal.BadRequest();
 
+    /// <summary>
+    /// A text that other players are shown, trimmed, without the control characters and direction overrides that would garble it or
+    /// disguise what it says. Only a chat line keeps its line breaks.
+    /// </summary>
+    public string ShownText(string key, int maxLength, bool lineBreaks = false) => Shown(Text(key, maxLength), lineBreaks);
+
     public string OneOf(string key, params ReadOnlySpan<string> choices) =>
         choices.Contains(Text(key)) ? Text(key) : throw Refusal.BadRequest();
 
@@ -46,10 +54,37 @@ public sealed class Request
             ? value
             : throw Refusal.BadRequest();
 
+    /// <summary>A finite decimal number from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
+    public double Number(string key, double min = 0, double max = double.MaxValue) =>
+        double.TryParse(Text(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+        && double.IsFinite(value) && value >= min && value <= max
+            ? value
+            : throw Refusal.BadRequest();
+
     public bool Flag(string key) => Int(key, 0, 1) == 1;
 
     public DateOnly Date(string key) =>
         DateOnly.TryParseExact(Text(key), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
             ? date
             : throw Refusal.BadRequest();
+
+    /// <summary>The device's own clock, in its own zone, when the game made the request; a replay keeps it.</summary>
+    public DateTime SentAt =>
+        DateTime.TryParseExact(_envelope.Time, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
+            ? time
+            : throw Refusal.BadRequest();
+
+    private static string Shown(string text, bool lineBreaks)
+    {
+        var shown = new StringBuilder(text.Length);
+        foreach (var character in lineBreaks ? text.ReplaceLineEndings("\n") : text)
+        {
+            if ((lineBreaks && character == '\n') || (!char.IsControl(character) && !IsDirectionControl(character)))
+                shown.Append(character);
+        }
+        return shown.ToString().Trim();
+    }
+
+    // The embeddings, overrides and isolates; the plain marks only steer neutral characters.
+    private static bool IsDirectionControl(char character) => character is >= '\u202A' and <= '\u202E' or >= '\u2066' and <= '\u2069';
 }

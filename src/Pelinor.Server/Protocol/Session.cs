@@ -10,6 +10,9 @@ public sealed class Session(GameServer server, IPeer peer) : IDisposable
 
     internal Login? Login { get; set; }
 
+    /// <summary>When the server gives up on a connection that has not logged in; never for one without a deadline.</summary>
+    internal DateTimeOffset? MustLogInBy { get; init; }
+
     /// <summary>Handles one request. Its answer and pushes have gone to the peers when this returns.</summary>
     public void Receive(string text) => server.Exclusively(() =>
     {

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Pelinor.Content.Tables;
 using Pelinor.Server.Players;
 using Pelinor.Server.Protocol;
 
@@ -44,10 +45,13 @@ public sealed class SettingsFeature : Feature
                 player.Settings.Options[key] = request.Int(key, 1, LastTileset);
                 break;
             case "username":
-                player.Account.Username = request.Text(key, MaxUsernameLength);
+                player.Account.Username = request.ShownText(key, MaxUsernameLength);
                 break;
             case "avatar":
-                player.Account.Avatar = request.Int(key);
+                // 0 is the game's "none yet"; a portrait has to be owned, which its feature checks.
+                var avatar = request.Int(key);
+                Refusal.Unless(avatar is 0 or (>= AvatarTable.FirstFree and <= AvatarTable.LastPremium) or >= AvatarTable.FirstPortrait);
+                player.Account.Avatar = avatar;
                 break;
             case "firebase_token":
                 // The stand-in sends no notifications, so it has no use for the token.

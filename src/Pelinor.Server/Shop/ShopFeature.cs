@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Pelinor.Server.Economy;
 using Pelinor.Server.Players;
@@ -104,15 +103,14 @@ public sealed class ShopFeature : Feature
 
         request.OneOf("provider", "google");
         var pack = Packs.Find(request.Text("item"));
+        var price = request.Number("user_price");
         Refusal.Unless(pack != null && transaction != "");
         Database.Execute("INSERT INTO purchases VALUES (?1, ?2, ?3)", transaction, request.Player.Id, pack.Name);
         Credit(request.Player.Wallet, pack);
         if (Packs.TournamentThunder.Contains(pack))
             TournamentThunderSale.Bought(request.Player, Now);
 
-        if (request.Text("user_currency") == "USD"
-            && double.TryParse(request.Text("user_price"), CultureInfo.InvariantCulture, out var dollars)
-            && double.IsFinite(dollars))
-            request.Answer["out_eur"] = dollars * EurosPerDollar;
+        if (request.Text("user_currency") == "USD")
+            request.Answer["out_eur"] = price * EurosPerDollar;
     }
 }

@@ -52,6 +52,23 @@ public sealed class DocumentStore
             typeof(T).Name);
     }
 
+    /// <summary>Indexes the documents of a class by one of its properties, for <see cref="KeysWhere{T}"/>. An older file gains it here.
+    /// </summary>
+    public void Index<T>(string property) where T : class => _database.Execute($"""
+        CREATE INDEX IF NOT EXISTS documents_{typeof(T).Name}_{Checked<T>(property)} ON documents ({Field<T>(property)}) WHERE {Kind<T>()}
+        """);
+
+    /// <summary>The keys of the documents of a class whose property has a value, through the class's <see cref="Index{T}"/> on it.</summary>
+    public List<string> KeysWhere<T>(string property, object value) where T : class
+    {
+        SaveChanges();
+        return _database.Query(KeysWhereSql<T>(property), row => row.GetString(0), value);
+    }
+
+    /// <summary>The statement of <see cref="KeysWhere{T}"/>: its terms are those of the index, so that the index serves it.</summary>
+    internal static string KeysWhereSql<T>(string property) =>
+        $"SELECT key FROM documents WHERE {Kind<T>()} AND {Field<T>(property)} = ?1";
+
     public void Remove<T>(object? key)
     {
         _loaded.Remove((typeof(T), KeyText(key)));
@@ -77,6 +94,16 @@ public sealed class DocumentStore
         _loaded[(typeof(T), key)] = new Loaded(document, body);
         return document;
     }
+
+    // A partial index serves only a query with the same literal term, so the kind is written out rather than bound.
+    private static string Kind<T>() => $"kind = '{typeof(T).Name}'";
+
+    private static string Field<T>(string property) => $"json_extract(body, '$.{Checked<T>(property)}')";
+
+    // Only the name of a property of the class goes into the statement.
+    private static string Checked<T>(string property) => typeof(T).GetProperty(property) != null
+        ? property
+        : throw new ArgumentException($"{typeof(T).Name} has no {property}.", nameof(property));
 
     private static string KeyText(object? key) => Convert.ToString(key, CultureInfo.InvariantCulture) ?? "";
 

@@ -75,6 +75,57 @@ public sealed class GiftJourneys
     }
 
     [Fact]
+    public void A_drawn_gift_waits_while_it_is_not_collected_and_the_next_days_gift_is_drawn_anew()
+    {
+        using var player = new Player().AdvanceTo(20).LaunchToDashboard().DismissPopups();
+        player.Tap("DailyReward");
+        player.Run(1);
+        player.Tap("GiftBox1");
+        player.Run(2.5f);
+        var kind = GiftScreen.SelectedReward;
+        Assert.NotEqual(E_DailyRewardType.none, kind);
+        player.Back();
+        player.WaitUntil(() => !GiftScreen.isScreenOpen, "the gift to close");
+
+        player.Tap("DailyReward");
+        player.Run(1);
+        player.Tap("GiftBox3");
+        player.Run(2.5f);
+        Assert.Equal(kind, GiftScreen.SelectedReward);
+        player.Tap("collect_upper");
+        player.WaitUntil(() => !GiftScreen.isScreenOpen, "the gift to close");
+
+        // The window stays open into the next day: its gift is a new draw, not the one just taken.
+        Assert.Equal(E_DailyRewardType.none, GiftScreen.SelectedReward);
+        player.Host.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.True(DailyRewardSO.Instance.IsDailyRewardReady);
+        ScreensManager.Instance.ShowScreen(E_ScreenName.DailyReward);
+        player.Run(1);
+        player.Tap("GiftBox2");
+        player.Run(2.5f);
+        Assert.NotEqual(E_DailyRewardType.none, GiftScreen.SelectedReward);
+        player.Tap("collect_upper");
+        player.WaitUntil(() => !GiftScreen.isScreenOpen, "the gift to close");
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void Gifts_taken_offline_on_two_days_are_both_credited_when_the_game_is_back_online()
+    {
+        using var player = new Player().AdvanceTo(20).LaunchToDashboard().DismissPopups();
+        player.Ads.HasFill = false;
+        player.Link.Down = true;
+        CollectOnce(player);
+
+        player.StayAway(TimeSpan.FromHours(24));
+        player.Restart().DismissPopups();
+        CollectOnce(player);
+
+        player.Link.Down = false;
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
     public void A_holiday_gift_is_unwrapped_for_an_ad_claimed_on_closing_and_then_rests_a_day()
     {
         using var player = ChristmasPlayer(level: 30);
@@ -127,6 +178,16 @@ public sealed class GiftJourneys
         player.Run(2);
         Assert.False(player.Sees("HolidayGift"));
         Assert.Equal(E_HolidaySeason.christmas, GameManager.Instance.HolidaySeason);
+    }
+
+    private static void CollectOnce(Player player)
+    {
+        player.Tap("DailyReward");
+        player.Run(1);
+        player.Tap("GiftBox1");
+        player.Run(2.5f);
+        player.Tap("collect_upper");
+        player.WaitUntil(() => !GiftScreen.isScreenOpen, "the gift to close");
     }
 
     private static Player ChristmasPlayer(int level)

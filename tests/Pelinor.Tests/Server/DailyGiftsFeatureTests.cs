@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Pelinor.Server;
 using Pelinor.Server.Daily;
 
@@ -20,19 +21,22 @@ public sealed class DailyGiftsFeatureTests : IDisposable
     [Fact]
     public void A_daily_gift_is_credited_as_the_table_has_it_and_doubled_at_most()
     {
-        _client.Ask("daily_gift", ("item", "coins"), ("amount", 1000), ("multiplier", 2));
-        _client.Ask("daily_gift", ("item", "booster_thunder"), ("amount", 4), ("multiplier", 1));
+        Gift("coins", 1000, 2, "2026-12-22 09:00:00");
+        Gift("booster_thunder", 4, 1, "2026-12-23 09:00:00");
         string?[] refused =
         [
-            (string?)_client.Ask("daily_gift", ("item", "coins"), ("amount", 5000), ("multiplier", 1))["error"],
-            (string?)_client.Ask("daily_gift", ("item", "booster_undo"), ("amount", 1), ("multiplier", 3))["error"],
-            (string?)_client.Ask("daily_gift", ("item", "zen_silver"), ("amount", 10), ("multiplier", 1))["error"],
+            (string?)Gift("coins", 5000, 1, "2026-12-24 09:00:00")["error"],
+            (string?)Gift("booster_undo", 1, 3, "2026-12-24 09:00:00")["error"],
+            (string?)Gift("zen_silver", 10, 1, "2026-12-24 09:00:00")["error"],
         ];
 
         var state = _client.Reload();
         Assert.Equal((2000, 4, 0), ((int?)state["coins"], (int?)state["inventory"]?["booster_thunder"], (int?)state["inventory"]?["booster_undo"]));
         Assert.All(refused, error => Assert.Equal("bad_request", error));
     }
+
+    private JsonNode Gift(string item, int amount, int multiplier, string sentAt) =>
+        _client.Ask("daily_gift", ("item", item), ("amount", amount), ("multiplier", multiplier), ("request_time", sentAt));
 
     [Theory]
     [InlineData("2026-12-24T12:00", "christmas", "2026-12-26", "new_year")]

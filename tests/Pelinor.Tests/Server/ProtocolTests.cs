@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Pelinor.Server;
 using Pelinor.Server.Economy;
+using Pelinor.Server.Players;
 using Pelinor.Server.Protocol;
 using Pelinor.Server.Storage;
 
@@ -168,6 +170,34 @@ public sealed class ProtocolTests : IDisposable
         Assert.DoesNotContain(before.Token, File.ReadAllText(options.DatabasePath));
         File.WriteAllText(options.DatabasePath, new string('x', 5000));
         Assert.Throws<DamagedDatabaseException>(() => new GameServer(options));
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_database_from_before_the_device_index_gains_it_and_a_registration_finds_the_devices_account_through_it()
+    {
+        const string Index = "documents_Account_DeviceId";
+        var folder = Directory.CreateTempSubdirectory("pelinor-").FullName;
+        var options = new ServerOptions { SigningKey = WireClient.Key, DatabasePath = Path.Combine(folder, "test.db") };
+        int owner;
+        using (var server = new GameServer(options))
+        {
+            var client = WireClient.NewPlayer(server, device: "phone");
+            client.Win(1);
+            owner = client.UserId;
+            server.Database.Execute($"DROP INDEX {Index}");
+        }
+
+        using (var server = new GameServer(options))
+        {
+            var plan = server.Database.Query(
+                "EXPLAIN QUERY PLAN " + DocumentStore.KeysWhereSql<Account>(nameof(Account.DeviceId)), row => row.GetString(3), "phone");
+            Assert.Contains(plan, step => step.StartsWith("SEARCH", StringComparison.Ordinal) && step.Contains(Index, StringComparison.Ordinal));
+
+            var found = new WireClient(server)
+                .Ask("user_register", ("platform", "test"), ("device_id", "phone"), ("language", "en"), ("app_version", "1"))["recoverable_account"];
+            Assert.Equal((owner.ToString(CultureInfo.InvariantCulture), 2), ((string?)found?["user_id"], (int?)found?["max_level"]));
+        }
         Directory.Delete(folder, recursive: true);
     }
 }

@@ -13,6 +13,8 @@ internal sealed class WireClient : IPeer
 {
     public const string Key = "a-key-of-24-characters!!";
 
+    private const string RequestTime = "request_time";
+
     private static int _lastId;
 
     private readonly GameServer _server;
@@ -48,14 +50,14 @@ internal sealed class WireClient : IPeer
     /// <summary>A signed request with an id of its own.</summary>
     public static string Sign(string name, params (string Key, object Value)[] parameters) => Sign(Key, name, parameters);
 
-    /// <summary>A request signed with another server's key.</summary>
+    /// <summary>A request signed with another server's key. A parameter "request_time" takes the place of the usual time.</summary>
     public static string Sign(string signingKey, string name, params (string Key, object Value)[] parameters)
     {
         var members = new JsonObject { ["request"] = name };
-        foreach (var (key, value) in parameters)
+        foreach (var (key, value) in parameters.Where(parameter => parameter.Key != RequestTime))
             members[key] = Convert.ToString(value, CultureInfo.InvariantCulture);
         members["request_id"] = $"{++_lastId}";
-        members["request_time"] = "2025-01-01 12:00:00";
+        members[RequestTime] = $"{parameters.FirstOrDefault(parameter => parameter.Key == RequestTime).Value ?? "2025-01-01 12:00:00"}";
         return SignText(members.ToJsonString(), signingKey);
     }
 

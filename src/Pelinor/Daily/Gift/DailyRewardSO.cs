@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pelinor.Content.Tables;
 
 namespace Pelinor.Data;
 
@@ -15,8 +16,6 @@ public sealed class DailyRewardSO : DataAsset<DailyRewardSO>
 
     /// <summary>Below this level a thunder gift is drawn again.</summary>
     public const int THUNDER_GIFT_LEVEL = 80;
-
-    private const int HoursBetweenGifts = 12;
 
     private static readonly E_RewardType[] RewardTypes =
     [
@@ -79,16 +78,12 @@ public sealed class DailyRewardSO : DataAsset<DailyRewardSO>
         Prefs.Save();
     }
 
-    // Whole dates are compared: the same day of another month is another day.
     private bool CheckIfCanReceiveDailyReward()
     {
         if (!Prefs.Has(LAST_DAILY_REWARD_KEY))
             return PlayerProgressSO.Instance.LastAvailableLevel > FIRST_GIFT_AFTER_LEVEL;
 
         _lastDailyRewardReceivedDate = DateTime.TryParse(Prefs.GetString(LAST_DAILY_REWARD_KEY), Device.Culture, out var date) ? date : DateTime.MinValue;
-        var now = Clock.Now;
-        if ((int)(now - _lastDailyRewardReceivedDate).TotalHours < HoursBetweenGifts)
-            return false;
-        return now.Date != _lastDailyRewardReceivedDate.Date;
+        return DailyGiftRule.IsDue(_lastDailyRewardReceivedDate, Clock.Now);
     }
 }

@@ -46,4 +46,34 @@ public sealed class EffectJourneys : IDisposable
         _player.LeaveLevel();
         Assert.DoesNotContain(tiles, tile => tile.Node.GetBelow<Particles>().Any());
     }
+
+    [Fact]
+    public void Blossom_and_orchids_take_the_boards_scale_once_it_is_fitted_and_their_built_size_before()
+    {
+        _player.AdvanceTo(9).OnServer(player => player.Wallet.Deduct(Item.Thunder, player.Wallet[Item.Thunder]));
+        _player.LaunchToDashboard().OpenLevel();
+        var effects = ParticleSystemsManager.Instance!;
+        var fit = _player.Board.Node.Scale.X;
+        Assert.NotEqual(1, fit, 3);
+
+        var scales = new List<float>();
+        foreach (var boardScale in new[] { 0, fit })
+        {
+            GameplaySO.Instance.currentBoardTotalScale = boardScale;
+            effects.InstantiateCherryExplosion(_player.FreeTiles[0].Node.Position, -1);
+            effects.InstantiateCherryExplosion(_player.FreeTiles[0].Node.Position, 1);
+            scales.AddRange(effects.cherryBlossomExplotionPools.SelectMany(pool => pool.UsedObjects).Select(burst => burst.Node.Scale.X));
+            _player.Run(1.5f);
+            Assert.All(effects.cherryBlossomExplotionPools, pool => Assert.Empty(pool.UsedObjects));
+            scales.Add(effects.GetRotativeOrchid().Node.Scale.X);
+        }
+
+        float[] expected = [1, 1, 1, fit, fit, fit];
+        Assert.Equal(expected.Length, scales.Count);
+        Assert.All(expected.Zip(scales), pair => Assert.Equal(pair.First, pair.Second / QueueBarVisualController.ArtScale, 4));
+        Assert.Equal(2, effects.rotativeOrchidParticlesPool.UsedObjects.Count);
+        var orchids = effects.rotativeOrchidParticlesPool.UsedObjects.ToList();
+        _player.LeaveLevel();
+        Assert.All(orchids, orchid => Assert.True(orchid.Node.IsDestroyed));
+    }
 }
