@@ -18,6 +18,7 @@ public sealed partial class Painter
     private bool _isSettled;
     private bool _additive;
     private bool _canvasTaken;
+    private bool _onGpu;
     private Matrix3x2 _matrix;
     private Color _color;
     private bool _gray;
@@ -59,16 +60,20 @@ public sealed partial class Painter
         var matrix = transform * _matrix;
         if (sprite.Atlas is { } atlas)
         {
-            var (page, source, pageDensity) = atlas.Find(sprite, pixels.X / sprite.Size.X);
+            // The processor draws a run of an atlas's sprites well only one at a time, so there it bakes a settled colour as below.
+            var tinting = ColorFilters.For(color, _gray, _hue);
+            var batched = _onGpu && !_gray && _hue == 0 && !_canvasTaken && IsUniform(matrix, target, sprite.Size);
+            var baked = !_onGpu && tinting != null && _isSettled;
+            var (page, source, pageDensity) = atlas.Find(sprite, pixels.X / sprite.Size.X, baked ? tinting : null, alone: !_onGpu);
 
             // The cell's clear margin is drawn too, so that its edges are filtered rather than cut.
             var unit = target.Width / (sprite.Size.X * pageDensity);
             var padded = SKRect.Create(target.Left - SpriteAtlas.Padding * unit, target.Top - SpriteAtlas.Padding * unit,
                 source.Width * unit, source.Height * unit);
-            if (!_gray && _hue == 0 && !_canvasTaken && IsUniform(matrix, target, sprite.Size))
+            if (batched)
                 Batch(page, source, padded, color, matrix);
             else
-                DrawNow(page, source, padded, color, matrix, ColorFilters.For(color, _gray, _hue), Smooth);
+                DrawNow(page, source, padded, baked ? Color.White.WithAlpha(color.A) : color, matrix, baked ? null : tinting, Smooth);
             return;
         }
 
@@ -90,6 +95,13 @@ public sealed partial class Painter
     {
         var pixels = SKRect.Create(MathF.Round(target.Width * density), MathF.Round(target.Height * density));
         Baked(target.Left, target.Top, density).DrawImageNinePatch(image, center, pixels, SKFilterMode.Linear, BakedPaint());
+    }
+
+    /// <summary>Readies it for a frame on a canvas, which may be drawn by the graphics card or by the processor.</summary>
+    internal void BeginFrame(SKCanvas canvas)
+    {
+        _canvas = canvas;
+        _onGpu = canvas.Context != null;
     }
 
     internal void Begin(SKCanvas canvas, in DrawList.Item item, Matrix3x2 toDevice, float canvasDensity)

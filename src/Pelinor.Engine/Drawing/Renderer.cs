@@ -22,6 +22,7 @@ public static class Renderer
         IsStill = still;
         DrawList.Build();
         RasterCache.BeginFrame();
+        Painter.BeginFrame(canvas);
         canvas.Clear(SKColors.Black);
 
         var view = View.FitInto(window);

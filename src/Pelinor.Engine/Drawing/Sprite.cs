@@ -82,24 +82,26 @@ public sealed class Sprite
         var wanted = Math.Max(pixels.X, pixels.Y * source.Size.X / source.Size.Y);
         var step = (int)Math.Clamp(MathF.Ceiling(MathF.Log2(wanted) * 4 - 0.3f), 18, 45);
         if (source.IsBitmap)
-            step = BitmapStep(source, step, wanted);
+            step = BitmapStep(source, wanted);
         return RasterCache.Use(_rasters.GetValueOrDefault((step, filter)))
             ?? (filter == null ? Rasterise(source, step) : Filter(ImageFor(pixels), step, filter));
     }
 
     /// <summary>
-    /// A photograph shown much smaller than its pixels, such as a background in a small window, is kept at the size shown: its full
-    /// pixels and their mipmaps cost several times as much memory. They are shrunk off the frame, and drawn as they are meanwhile.
+    /// A photograph shown much smaller than its pixels, such as a background in a small window, is kept at the size shown, to the
+    /// pixel, so that it is drawn one to one: its full pixels and their mipmaps cost several times as much memory. Those pixels are
+    /// filed under minus their width. They are shrunk off the frame, and the full ones drawn meanwhile.
     /// </summary>
-    private int BitmapStep(Source source, int step, float wanted)
+    private int BitmapStep(Source source, float wanted)
     {
         if (wanted > source.Size.X * LargestShrunk)
             return 0;
+        var step = -(int)MathF.Round(wanted);
         if (RasterCache.Use(_rasters.GetValueOrDefault((step, null))) != null)
             return step;
         if (!_shrinking.TryGetValue(step, out var job))
         {
-            var (file, size) = (Bytes, Vector2.Round(source.Size * (MathF.Pow(2, step / 4f) / source.Size.X)));
+            var (file, size) = (Bytes, Vector2.Round(source.Size * (-step / source.Size.X)));
             _shrinking[step] = Jobs.Run(() => Shrink(file, size));
             return 0;
         }

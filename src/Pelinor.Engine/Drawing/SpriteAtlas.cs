@@ -15,6 +15,7 @@ public sealed class SpriteAtlas
 
     private const int LargestSide = 4096;
     private const double GrowthMillisecondsPerFrame = 1.5;
+    private const int MostFilters = 8;
 
     private readonly Sprite[] _sprites;
     private Vector2? _largest;
@@ -36,8 +37,12 @@ public sealed class SpriteAtlas
             (_sprites[index].Atlas, _sprites[index].AtlasIndex) = (this, index);
     }
 
-    /// <summary>The pixels that hold a sprite at about this density, where in them it lies with its margin, and their density.</summary>
-    internal (SKImage Image, SKRect Source, float Density) Find(Sprite sprite, float density)
+    /// <summary>
+    /// The pixels that hold a sprite at about this density, where in them it lies with its margin, and their density; with a filter,
+    /// a copy of them that has it baked in. The processor draws a whole picture faster than a part of a larger one, so for it
+    /// <paramref name="alone"/> gives the sprite's cell as a picture of its own, which shares the page's pixels.
+    /// </summary>
+    internal (SKImage Image, SKRect Source, float Density) Find(Sprite sprite, float density, SKColorFilter? filter = null, bool alone = false)
     {
         var step = StepOf(density);
         if (!_pages.TryGetValue(step, out var page))
@@ -51,7 +56,11 @@ public sealed class SpriteAtlas
                 page.Grow();
             page = standIn ?? page;
         }
-        return (page.Image!, page.Source(sprite.AtlasIndex), page.Density);
+        var (image, source) = (filter == null ? page.Image! : page.Filtered(filter), page.Source(sprite.AtlasIndex));
+        if (!alone)
+            return (image, source, page.Density);
+        var cell = page.Cell(image, sprite.AtlasIndex);
+        return (cell, SKRect.Create(source.Width, source.Height), page.Density);
     }
 
     // Quarter octaves, as sprites of their own are rasterised, and never below the density asked for by more than a little.
@@ -75,6 +84,8 @@ public sealed class SpriteAtlas
     {
         private readonly Vector2 _cell = new Vector2(
             MathF.Ceiling(atlas.Largest.X * MathF.Pow(2, step / 4f)), MathF.Ceiling(atlas.Largest.Y * MathF.Pow(2, step / 4f))) + new Vector2(2 * Padding);
+        private readonly Dictionary<SKColorFilter, Raster> _filtered = [];
+        private readonly Dictionary<SKImage, SKImage?[]> _cells = [];
         private SKSurface? _surface;
         private Raster? _raster;
         private int _drawn;
@@ -85,6 +96,39 @@ public sealed class SpriteAtlas
 
         /// <summary>The finished pixels; null while they are drawn, or once the cache has dropped them.</summary>
         public SKImage? Image => RasterCache.Use(_raster);
+
+        public SKImage Filtered(SKColorFilter filter)
+        {
+            if (RasterCache.Use(_filtered.GetValueOrDefault(filter)) is { } kept)
+                return kept;
+            // Few colours settle on a board; a fade's passing ones never do.
+            if (_filtered.Count >= MostFilters)
+            {
+                foreach (var old in _filtered.Values)
+                    RasterCache.Release(old);
+                _filtered.Clear();
+            }
+            using var paint = new SKPaint { ColorFilter = filter };
+            var plain = Image!;
+            var image = RasterCache.Bake(new Vector2(plain.Width, plain.Height), canvas => canvas.DrawImage(plain, 0, 0, default, paint), out var raster);
+            _filtered[filter] = raster;
+            return image;
+        }
+
+        public SKImage Cell(SKImage image, int index)
+        {
+            if (!_cells.TryGetValue(image, out var cells))
+            {
+                if (_cells.Count > MostFilters)
+                {
+                    foreach (var cell in _cells.Values.SelectMany(each => each))
+                        cell?.Dispose();
+                    _cells.Clear();
+                }
+                _cells[image] = cells = new SKImage?[atlas._sprites.Length];
+            }
+            return cells[index] ??= image.Subset(SKRectI.Ceiling(Source(index))) ?? image;
+        }
 
         public SKRect Source(int index)
         {
