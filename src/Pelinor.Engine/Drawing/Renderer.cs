@@ -57,7 +57,7 @@ public static class Renderer
         var outer = canvas.Save();
         var clip = -1;
 
-        for (var i = 0; i < DrawList.Count && DrawList.At(i).State.Layer <= lastLayer; i++)
+        for (var i = FirstUncovered(view, toDevice); i < DrawList.Count && DrawList.At(i).State.Layer <= lastLayer; i++)
         {
             ref readonly var item = ref DrawList.At(i);
             if (!IsVisible(item))
@@ -75,6 +75,24 @@ public static class Renderer
         }
         Painter.Flush();
         canvas.RestoreToCount(outer);
+    }
+
+    /// <summary>What lies wholly behind an opaque picture that covers the view, such as the colour behind a background, is not drawn.</summary>
+    private static int FirstUncovered(Rect view, Matrix3x2 toDevice)
+    {
+        var first = 0;
+        for (var i = 0; i < DrawList.Count && DrawList.At(i).State.Layer == SortingLayer.Background; i++)
+        {
+            ref readonly var item = ref DrawList.At(i);
+            if (item is { State.Clip: 0, Graphic: Image { Sprite.IsOpaque: true, FillAmount: >= 1, Fit: ImageFit.Cover or ImageFit.Stretch } image }
+                && image.Multiplier.A * item.State.Tint.A >= 1 && !image.Additive && image.Node.WorldMatrix.M12 == 0
+                && image.Node.WorldRect.Transform(toDevice) is var drawn
+                && drawn.Min.X <= view.Min.X && drawn.Min.Y <= view.Min.Y && drawn.Max.X >= view.Max.X && drawn.Max.Y >= view.Max.Y)
+            {
+                first = i;
+            }
+        }
+        return first;
     }
 
     private static void ApplyClip(SKCanvas canvas, int index, Matrix3x2 toDevice)

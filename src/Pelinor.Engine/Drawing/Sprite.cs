@@ -70,6 +70,9 @@ public sealed class Sprite
         return sprite;
     }
 
+    /// <summary>Whether it is a picture without a clear pixel, once it has been opened.</summary>
+    internal bool IsOpaque => _source.IsValueCreated && _source.Value.IsOpaque;
+
     /// <summary>Decodes it now, on any thread, and says whether that worked.</summary>
     public bool Preload() => _source.Value is { Picture: not null } or { IsBitmap: true };
 
@@ -201,6 +204,8 @@ public sealed class Sprite
         private bool _taken;
 
         public bool IsBitmap => Bitmap != null;
+
+        public bool IsOpaque { get; } = Bitmap?.AlphaType == SKAlphaType.Opaque;
 
         /// <summary>The pixels decoded on opening, the first time; from then on the cache owns them.</summary>
         public SKImage? TakeDecoded()
