@@ -33,7 +33,7 @@ internal static class Launcher
 
     private static void Print(LogEntry entry, bool everything)
     {
-        if (everything || entry.Level == LogLevel.Exception)
+        if (everything || entry.Level >= LogLevel.Exception)
             Console.Error.WriteLine(RichText.Strip(entry.Message));
     }
 

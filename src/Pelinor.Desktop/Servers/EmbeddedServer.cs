@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.Data.Sqlite;
 using Pelinor.Server;
 using Pelinor.Server.Hosting;
 using Pelinor.Server.Storage;
@@ -15,8 +16,11 @@ internal sealed class EmbeddedServer : IDisposable
     private readonly Task<ServerAddress> _starting;
     private readonly Socket _listening;
     private bool _listeningHandedOver;
+    private const int SqliteFull = 13;
+
     private GameServer? _server;
     private ServerHost? _host;
+    private bool _saidDiskIsFull;
 
     /// <summary>With a saved account, a server that has lost its players stays down: the game would wipe itself on meeting it.</summary>
     public EmbeddedServer(string dataFolder, bool hasSavedAccount, bool offline, Action<string> warn)
@@ -84,9 +88,19 @@ internal sealed class EmbeddedServer : IDisposable
         }
     }
 
+    // A full disk is no fault of the server's: it is said once, in a line, and the game goes on as the server refuses what it can't keep.
+    private void Report(Exception fault)
+    {
+        if (fault is not SqliteException { SqliteErrorCode: SqliteFull })
+            _warn(fault.ToString());
+        else if (!_saidDiskIsFull)
+            _warn($"There is no room on the disk for the server's database {_folder.DatabasePath}; it keeps nothing new until there is.");
+        _saidDiskIsFull |= fault is SqliteException { SqliteErrorCode: SqliteFull };
+    }
+
     private GameServer OpenServer(string key, bool hasSavedAccount)
     {
-        var options = _folder.Options(key, fault => _warn(fault.ToString()));
+        var options = _folder.Options(key, Report);
         if (hasSavedAccount)
         {
             var server = _folder.HasDatabase ? new GameServer(options) : null;

@@ -87,7 +87,7 @@ public static class Device
     private static string LoadId()
     {
         var folder = GameLoop.Installation;
-        if (Guid.TryParse(folder.ReadText(IdFile), out var stored))
+        if (Guid.TryParse(folder.ReadGoodText(IdFile, text => Guid.TryParse(text, out _), out _), out var stored))
             return stored.ToString("N");
         var id = Rng.NewGuid().ToString("N");
         folder.WriteText(IdFile, id);

@@ -6,6 +6,9 @@ public enum LogLevel
     Warning,
     Error,
     Exception,
+
+    /// <summary>What the person at the console has to know, such as a damaged key; never a bug, and always passed on.</summary>
+    Notice,
 }
 
 /// <summary>One line of the debug log.</summary>
@@ -25,6 +28,9 @@ public static class Log
     public static void Warning(string message) => Write(new LogEntry(LogLevel.Warning, message));
 
     public static void Error(string message) => Write(new LogEntry(LogLevel.Error, message));
+
+    /// <summary>One plain line for the person at the console.</summary>
+    public static void Notice(string message) => Write(new LogEntry(LogLevel.Notice, message));
 
     /// <summary>Reports a bug. A simulated player fails on it, so an expected failure is an <see cref="Error"/> instead.</summary>
     public static void Exception(Exception error) => Write(new LogEntry(LogLevel.Exception, error.ToString(), error));

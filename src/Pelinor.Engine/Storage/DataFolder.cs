@@ -1,16 +1,41 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Pelinor.Engine;
 
+/// <summary>What became of a file that was read with <see cref="DataFolder.ReadGood"/>.</summary>
+public enum ReadOutcome
+{
+    /// <summary>Neither the file nor a copy of it is there.</summary>
+    Missing,
+
+    /// <summary>The file was sound.</summary>
+    Sound,
+
+    /// <summary>The file was missing or unsound, and its last good copy took its place.</summary>
+    Restored,
+
+    /// <summary>The file and its copy were unsound, and both were set aside.</summary>
+    Lost,
+}
+
 /// <summary>
-/// A folder that only its owner can read, with atomic writes. A path that leads out of it throws <see cref="ArgumentException"/>;
-/// a failure of the disk throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>.
+/// A folder that only its owner can read, with atomic writes. Every file written whole keeps its last good copy beside it, which
+/// <see cref="ReadGood"/> falls back on. A path that leads out of it throws <see cref="ArgumentException"/>; a failure of the disk
+/// throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>.
 /// </summary>
 public sealed class DataFolder(string root, bool flushToDisk = true)
 {
+    /// <summary>Ends the name of a file's last good copy, which lies beside it and is never listed.</summary>
+    public const string CopySuffix = ".good";
+
     // Unfinished and damaged files have folders of their own, so that no listing mistakes one for a save.
     private const string TemporaryFolder = ".writing";
     private const string DamagedFolder = "Damaged";
+    private const int NoSpace = 28;
+    private const int NoQuota = 122;
+    private const int WindowsDiskFull = 0x70;
+    private const int WindowsHandleDiskFull = 0x27;
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     public string Root { get; } = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
@@ -48,18 +73,73 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
 
     public void WriteText(string path, string text) => WriteBytes(path, Encoding.UTF8.GetBytes(text));
 
-    /// <summary>Replaces a file whole or not at all, creating its folder.</summary>
-    public void WriteBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Replaces a file whole or not at all, creating its folder, and then its last good copy, unless <paramref name="keepCopy"/> is
+    /// false: a file that can be fetched again needs none. A write that fails for want of space raises <see cref="Disk.Full"/>.
+    /// </summary>
+    public void WriteBytes(string path, ReadOnlySpan<byte> bytes, bool keepCopy = true)
     {
         var target = Prepare(path);
         var temporary = Prepare(Path.Combine(TemporaryFolder, $"{Environment.CurrentManagedThreadId}.tmp"));
-        using (var stream = Open(temporary, FileMode.Create))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk);
+            // The file first: a write cut short between the two leaves the new file and the old copy, and the file is read first.
+            // The copy is not flushed on its own, which would double the cost of a save: the folder's sync takes it along.
+            Replace(temporary, target, bytes, flushToDisk);
+            if (keepCopy)
+                Replace(temporary, target + CopySuffix, bytes, flush: false);
+            SyncFolder(Path.GetDirectoryName(target) ?? Root);
         }
-        File.Move(temporary, target, overwrite: true);
+        catch (IOException error) when (IsNoSpace(error))
+        {
+            Disk.RaiseFull();
+            throw;
+        }
     }
+
+    /// <summary>
+    /// The content of a file that passes <paramref name="isSound"/>. A file that fails it is set aside, and its last good copy takes
+    /// its place when that passes; a copy that fails too is set aside as well. Null when no sound content is left.
+    /// </summary>
+    public byte[]? ReadGood(string path, Func<byte[], bool> isSound, out ReadOutcome outcome)
+    {
+        var file = ReadBytes(path);
+        if (file != null && isSound(file))
+        {
+            outcome = ReadOutcome.Sound;
+            return file;
+        }
+        if (file != null)
+            SetAside(path);
+
+        var copy = ReadBytes(path + CopySuffix);
+        if (copy != null && isSound(copy))
+        {
+            outcome = ReadOutcome.Restored;
+            try
+            {
+                WriteBytes(path, copy);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // The copy stays, and is read again next time.
+            }
+            return copy;
+        }
+        if (copy != null)
+            SetAside(path + CopySuffix);
+        outcome = file == null && copy == null ? ReadOutcome.Missing : ReadOutcome.Lost;
+        return null;
+    }
+
+    /// <inheritdoc cref="ReadGood"/>
+    public string? ReadGoodText(string path, Func<string, bool> isSound, out ReadOutcome outcome) =>
+        ReadGood(path, bytes => isSound(Encoding.UTF8.GetString(bytes)), out outcome) is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
+
+    /// <summary>Whether an error is the disk's want of space.</summary>
+    public static bool IsNoSpace(Exception error) => error is IOException && (OperatingSystem.IsWindows()
+        ? (error.HResult & 0xffff) is WindowsDiskFull or WindowsHandleDiskFull
+        : error.HResult is NoSpace or NoQuota);
 
     /// <summary>Adds to a log file. Not atomic.</summary>
     public void AppendText(string path, string text)
@@ -70,9 +150,12 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
 
     public void Move(string from, string to) => File.Move(Resolve(from), Prepare(to), overwrite: true);
 
-    /// <summary>Deletes a file if it is there.</summary>
+    /// <summary>Deletes a file if it is there, and its copy.</summary>
     public void Delete(string path)
     {
+        // The copy first: a delete cut short must not leave a copy that would bring the file back.
+        if (Exists(path + CopySuffix))
+            File.Delete(Resolve(path + CopySuffix));
         if (Exists(path))
             File.Delete(Resolve(path));
     }
@@ -88,6 +171,7 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
     public IReadOnlyList<string> Files(string folder, bool recursive = false) => !FolderExists(folder) ? [] :
     [
         .. Directory.EnumerateFiles(Resolve(folder), "*", recursive ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly)
+            .Where(file => !file.EndsWith(CopySuffix, StringComparison.Ordinal))
             .Select(file => Path.GetRelativePath(Root, file).Replace('\\', '/'))
             .Order(StringComparer.Ordinal),
     ];
@@ -102,7 +186,8 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
     /// <summary>Deletes the copies of a file that were set aside.</summary>
     public void DeleteSetAside(string fileName)
     {
-        foreach (var copy in Files(DamagedFolder).Where(copy => Path.GetFileNameWithoutExtension(copy) == fileName))
+        foreach (var copy in Files(DamagedFolder).Where(copy => Path.GetFileNameWithoutExtension(copy) is var name
+            && (name == fileName || name == fileName + CopySuffix)))
             Delete(copy);
     }
 
@@ -113,6 +198,37 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
             options.UnixCreateMode = OwnerOnly;
         return new FileStream(path, options);
     }
+
+    private static void Replace(string temporary, string target, ReadOnlySpan<byte> bytes, bool flush)
+    {
+        using (var stream = Open(temporary, FileMode.Create))
+        {
+            stream.Write(bytes);
+            stream.Flush(flush);
+        }
+        File.Move(temporary, target, overwrite: true);
+    }
+
+    // A rename reaches the disk only with its folder.
+    private void SyncFolder(string folder)
+    {
+        if (!flushToDisk || OperatingSystem.IsWindows())
+            return;
+        var handle = OpenFolder(folder, 0);
+        if (handle < 0)
+            return;
+        _ = SyncHandle(handle);
+        _ = CloseHandle(handle);
+    }
+
+    [DllImport("libc", EntryPoint = "open")]
+    private static extern int OpenFolder([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync")]
+    private static extern int SyncHandle(int handle);
+
+    [DllImport("libc", EntryPoint = "close")]
+    private static extern int CloseHandle(int handle);
 
     private string Prepare(string path)
     {

@@ -1,14 +1,24 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Pelinor.Engine;
 
-/// <summary>Key-value preferences. Changes reach the disk at the end of the frame. A key of another type reads as missing.</summary>
+/// <summary>
+/// Key-value preferences. Changes reach the disk at the end of the frame. A value of another type than the one asked for is taken
+/// from the file's last good copy, where it has the right type there; otherwise it is dropped, and reads as missing.
+/// </summary>
 public static class Prefs
 {
     public const string FileName = "preferences.json";
 
+    private const float RetrySeconds = 5;
+
     private static JsonObject? _values;
+    private static float? _failedAt;
+
+    // The copy as it was at the start, before a save could copy a value of the wrong type into it.
+    private static JsonObject? _lastGood;
     private static bool _dirty;
 
     /// <summary>Every key with its value as text.</summary>
@@ -23,7 +33,8 @@ public static class Prefs
 
     public static float GetFloat(string key, float otherwise = 0) => Get(key, otherwise);
 
-    public static string GetString(string key, string otherwise = "") => Get(key, otherwise);
+    /// <summary>The text; a text that fails <paramref name="isValid"/> counts as one of the wrong type.</summary>
+    public static string GetString(string key, string otherwise = "", Func<string, bool>? isValid = null) => Get(key, otherwise, isValid);
 
     public static void SetInt(string key, int value) => Set(key, value);
 
@@ -36,26 +47,53 @@ public static class Prefs
     public static void DeleteAll()
     {
         Values.Clear();
+        _lastGood = null;
         _dirty = true;
     }
 
-    /// <summary>Writes pending changes now.</summary>
+    /// <summary>Writes pending changes now. After a failure they are tried again a few seconds later, and reported once.</summary>
     public static void Save()
     {
-        if (!_dirty)
+        if (!_dirty || (_failedAt is { } failed && Time.Elapsed - failed < RetrySeconds))
             return;
-        _dirty = false;
         try
         {
             Disk.Player.WriteText(FileName, Values.ToJsonString());
+            (_dirty, _failedAt) = (false, null);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The preferences could not be saved: {error.Message}");
+            if (_failedAt == null)
+                Log.Error($"The preferences could not be saved: {error.Message}");
+            _failedAt = Time.Elapsed;
         }
     }
 
-    private static T Get<T>(string key, T otherwise) => Values[key] is JsonValue stored && stored.TryGetValue<T>(out var value) ? value : otherwise;
+    private static T Get<T>(string key, T otherwise, Func<T, bool>? isValid = null)
+    {
+        if (!Values.TryGetPropertyValue(key, out var stored))
+            return otherwise;
+        if (TryRead(stored, isValid, out var value))
+            return value;
+
+        if (_lastGood?[key] is { } good && TryRead(good, isValid, out value))
+        {
+            Log.Notice($"The preference {key} had a value of the wrong type; the one of the last good copy took its place.");
+            Set(key, good.DeepClone());
+            return value;
+        }
+        Log.Notice($"The preference {key} had a value of the wrong type and was dropped.");
+        Delete(key);
+        return otherwise;
+    }
+
+    private static bool TryRead<T>(JsonNode? node, Func<T, bool>? isValid, [MaybeNullWhen(false)] out T value)
+    {
+        if (node is JsonValue stored && stored.TryGetValue(out value) && isValid?.Invoke(value) != false)
+            return true;
+        value = default;
+        return false;
+    }
 
     private static void Set(string key, JsonNode? value)
     {
@@ -65,16 +103,24 @@ public static class Prefs
 
     private static JsonObject Load()
     {
+        var text = Disk.Player.ReadGoodText(FileName, text => Parse(text) != null, out var outcome);
+        if (outcome == ReadOutcome.Restored)
+            Log.Error("The preferences were damaged and were set aside; their last good copy took their place.");
+        else if (outcome == ReadOutcome.Lost)
+            Log.Error("The preferences are damaged and were set aside.");
+        _lastGood = Disk.Player.ReadText(FileName + DataFolder.CopySuffix) is { } copy ? Parse(copy) : null;
+        return (text != null ? Parse(text) : null) ?? [];
+    }
+
+    private static JsonObject? Parse(string text)
+    {
         try
         {
-            var text = Disk.Player.ReadText(FileName) ?? "{}";
-            return JsonNode.Parse(text, documentOptions: new() { AllowDuplicateProperties = false }) as JsonObject ?? throw new JsonException();
+            return JsonNode.Parse(text, documentOptions: new() { AllowDuplicateProperties = false }) as JsonObject;
         }
         catch (JsonException)
         {
-            Log.Error("The preferences are damaged and were set aside.");
-            Disk.Player.SetAside(FileName);
-            return [];
+            return null;
         }
     }
 }

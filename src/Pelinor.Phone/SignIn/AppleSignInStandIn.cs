@@ -11,7 +11,7 @@ public sealed class AppleSignInStandIn : IAppleSignIn
 
     public StandInMode Mode { get; set; }
 
-    private static string? Authorized => Disk.Installation.ReadText(AuthorizedPath);
+    private static string? Authorized => Disk.Installation.ReadGoodText(AuthorizedPath, id => LocalIdentity.Find(id) != null, out _);
 
     private static AppleError Unavailable => Error("Failed", 1004, "The service is down.");
 

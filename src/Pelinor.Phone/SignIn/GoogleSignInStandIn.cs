@@ -11,7 +11,7 @@ public sealed class GoogleSignInStandIn : IGoogleSignIn
 
     public Task<GoogleUser> SignInSilently() => Attempt(result =>
     {
-        if (LocalIdentity.Find(Disk.Installation.ReadText(ChosenPath)) is { } identity)
+        if (LocalIdentity.Find(Disk.Installation.ReadGoodText(ChosenPath, id => LocalIdentity.Find(id) != null, out _)) is { } identity)
             result.SetResult(UserOf(identity));
         else
             result.SetException(new GoogleSignInException("SignInRequired", "Nobody has signed in."));

@@ -13,13 +13,9 @@ internal sealed class StoreAccount
 
     public static StoreAccount Load()
     {
-        if (Disk.Installation.ReadText(FileName) is not { } text)
-            return new StoreAccount();
-        if (Json.TryRead<StoreAccount>(text, out var account))
-            return account;
-
-        Disk.Installation.SetAside(FileName);
-        return new StoreAccount();
+        StoreAccount? account = null;
+        Disk.Installation.ReadGoodText(FileName, text => Json.TryRead(text, out account), out _);
+        return account ?? new StoreAccount();
     }
 
     public void Save() => Disk.Installation.WriteText(FileName, Json.Write(this));

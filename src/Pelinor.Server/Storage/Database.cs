@@ -6,6 +6,10 @@ namespace Pelinor.Server.Storage;
 /// <summary>The server's SQLite connection. Values go into a statement as ?1, ?2 and so on.</summary>
 public sealed class Database : IDisposable
 {
+    private const int SqliteIoError = 10;
+    private const int SqliteFull = 13;
+    private const long LeastRoom = 1 << 20;
+
     private readonly SqliteConnection _connection;
     private SqliteTransaction? _transaction;
 
@@ -22,10 +26,30 @@ public sealed class Database : IDisposable
             // The game forgets a request once it is answered, so the effect has to be on the disk by then.
             Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
         }
+        catch (SqliteException cause) when (cause.SqliteErrorCode is SqliteIoError or SqliteFull)
+        {
+            // The disk failed, not the file: a full disk, above all, must not get a sound database set aside.
+            _connection.Dispose();
+            throw new IOException(HasNoRoom(path)
+                ? $"There is no room on the disk for the server's database {path}."
+                : $"The server's database {path} can't be read or written: {cause.Message}", cause);
+        }
         catch (Exception cause) when (cause is SqliteException or InvalidDataException)
         {
             _connection.Dispose();
             throw new DamagedDatabaseException(path, cause);
+        }
+    }
+
+    private static bool HasNoRoom(string? path)
+    {
+        try
+        {
+            return path != null && new DriveInfo(Path.GetFullPath(path)).AvailableFreeSpace < LeastRoom;
+        }
+        catch (Exception error) when (error is IOException or ArgumentException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

@@ -70,25 +70,29 @@ public sealed partial class APIManager
     private static List<RequestQueueRecord> ReadQueue()
     {
         List<RequestQueueRecord> queue = [];
-        var text = SaveLoadManager.LoadFile(QUEUE_FILE_NAME, QueueFolder);
-        try
+        List<RequestQueueRecord?>? stored = null;
+        var text = SaveLoadManager.LoadSoundFile(QUEUE_FILE_NAME, QueueFolder, text =>
         {
-            if (text == "")
+            try
             {
-                Debug("[APIManager][LoadQueue] Requests file empty or not found");
+                stored = Json.Read<QueueRequestsContainer>(text).requests;
+                return stored != null;
             }
-            else
+            catch (JsonException error)
             {
-                var stored = Json.Read<QueueRequestsContainer>(text).requests;
-                queue = [.. stored.OfType<RequestQueueRecord>().Where(record => !record.is_processed)];
-                var size = SaveLoadManager.FileSize(QUEUE_FILE_NAME, QueueFolder);
-                Breadcrumb($"[APIManager][LoadQueue] Successfuly loaded requests {queue.Count}. Requests file size {size}");
+                FirebaseManager.TraceError($"[APIManager][LoadQueue] Exception with JSON format in request_queue file: {error.Message}");
+                return false;
             }
+        });
+        if (text == null || stored == null)
+        {
+            Debug("[APIManager][LoadQueue] Requests file empty or not found");
         }
-        catch (JsonException error)
+        else
         {
-            FirebaseManager.TraceError($"[APIManager][LoadQueue] Exception with JSON format in request_queue file: {error.Message}");
-            SaveLoadManager.SetAside(QUEUE_FILE_NAME, QueueFolder);
+            queue = [.. stored.OfType<RequestQueueRecord>().Where(record => !record.is_processed)];
+            var size = SaveLoadManager.FileSize(QUEUE_FILE_NAME, QueueFolder);
+            Breadcrumb($"[APIManager][LoadQueue] Successfuly loaded requests {queue.Count}. Requests file size {size}");
         }
 
         SortAndContinueIds(queue);

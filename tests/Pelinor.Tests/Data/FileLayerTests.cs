@@ -85,11 +85,8 @@ public sealed class FileLayerTests : StoreTest
         Assert.False(SaveLoadManager.FileExists(name, "Pictures"));
     }
 
-    [Theory]
-    [InlineData("{\"boosters\":{\"boo")]
-    [InlineData("\u0000\u0001rubbish")]
-    [InlineData("[null]")]
-    public void Any_one_damaged_file_is_set_aside_and_leaves_the_others_intact(string damage)
+    [Fact]
+    public void Any_one_damaged_file_gives_way_to_its_copy_and_without_one_leaves_the_others_intact()
     {
         Hub.SavePlayerCredentials("7", "token");
         WinUpTo(13);
@@ -98,22 +95,37 @@ public sealed class FileLayerTests : StoreTest
         var intact = Disk.Player.Files("", recursive: true).ToDictionary(path => path, path => Disk.Player.ReadText(path) ?? "");
         var wisdom = Inventory.Wisdom;
 
-        foreach (var damaged in intact.Keys)
+        foreach (var (damaged, kind) in intact.Keys.SelectMany(path => Damage.Kinds.Select(kind => (path, kind))))
         {
-            Disk.Player.DeleteFolder("Damaged");
-            foreach (var (path, text) in intact)
-                Disk.Player.WriteText(path, path == damaged ? damage : text);
-            Boot();
-            Hub.SavePlayerInfo();
+            foreach (var withCopy in new[] { false, true })
+            {
+                Disk.Player.DeleteFolder("Damaged");
+                foreach (var (path, text) in intact)
+                    Disk.Player.WriteText(path, text);
+                if (withCopy)
+                    Damage.WithCopy(Disk.Player, damaged, kind);
+                else
+                    Damage.Apply(Disk.Player, damaged, kind);
+                Boot();
+                Hub.SavePlayerInfo();
 
-            Assert.Equal(("7", "token"), (Hub.UserId, Hub.AccessToken));
-            Assert.Equal(damaged.EndsWith("inventory.zolq") ? 0 : wisdom, Inventory.Wisdom);
-            Assert.Equal(damaged == "LevelsData/2.json" ? 13 : 14, Progress.LastAvailableLevel);
-            Assert.Equal(damaged != "playerSettings.json", Settings.autoComplete);
+                // Lost when its copy could not be read either; some damage, such as a number written as a text, reads well.
+                var lost = Disk.Player.Files("Damaged").Contains($"Damaged/{Path.GetFileName(damaged)}{DataFolder.CopySuffix}.1");
+                Assert.False(lost && !withCopy, damaged);
 
-            // The spare copies of the credentials are simply written again from the main file, and other features load when used.
-            if (damaged.StartsWith("Data/player_") || damaged.StartsWith("LevelsData") || damaged == "playerSettings.json")
-                Assert.Equal(damage, Disk.Player.ReadText(Assert.Single(Disk.Player.Files("Damaged"))));
+                var what = $"{damaged} {kind}{(withCopy ? " with its copy" : "")}";
+                Assert.True(("7", "token") == (Hub.UserId, Hub.AccessToken), what);
+                Assert.True((lost && damaged.EndsWith("inventory.zolq") ? 0 : wisdom) == Inventory.Wisdom, what);
+                Assert.True((lost && damaged == "LevelsData/2.json" ? 13 : 14) == Progress.LastAvailableLevel, what);
+                Assert.True((!lost || damaged != "playerSettings.json") == Settings.autoComplete, what);
+
+                // The spare copies of the credentials are simply written again from the main file, and other features load when used.
+                if (damaged.StartsWith("Data/player_") || damaged.StartsWith("LevelsData") || damaged == "playerSettings.json")
+                {
+                    Assert.True(!lost || Disk.Player.Files("Damaged").Count == 2, what);
+                    Assert.True(lost || Disk.Player.ReadText(damaged) == intact[damaged], what);
+                }
+            }
         }
     }
 }

@@ -32,6 +32,40 @@ public sealed class FullDiskTests : IDisposable
         Assert.Equal(6, PlayerProgressSO.Instance.LastAvailableLevel);
     }
 
+    [Fact]
+    public void A_full_disk_during_play_is_told_once_and_the_levels_won_are_kept_once_there_is_room()
+    {
+        using var player = new Player(folder: _folder).AdvanceTo(33).LaunchToDashboard().DismissPopups();
+        player.StartNextLevel().WinLevel().GoHome();
+        var (toldOf, wasOpen) = (0, false);
+        player.Stepped += () =>
+        {
+            var open = PopUpsManager.Instance?.simpleDialog is { isScreenOpen: true, DialogType: E_SimpleDialogType.disk_full };
+            toldOf += open && !wasOpen ? 1 : 0;
+            wasOpen = open;
+        };
+
+        FillDisk();
+        player.Link.Down = true;
+        player.StartNextLevel().WaitUntil(() => toldOf == 1, "the full disk's dialog");
+        Assert.True(player.Reads("progress can't be saved until there is room"));
+        player.Tap(Loc.Text("ok_upper"));
+        player.WinLevel().GoHome();
+        player.StartNextLevel().WinLevel().GoHome();
+        Assert.Equal((1, 36), (toldOf, PlayerProgressSO.Instance.LastAvailableLevel));
+
+        // Room comes back: what could not be saved is written by itself, and a new start finds it without the server.
+        foreach (var root in new[] { "player", "device" })
+            Directory.Delete(Path.Combine(_folder, root, ".writing"), recursive: true);
+        player.Run(2);
+        player.Quit();
+        player.Options = new LaunchOptions { Offline = true };
+        player.LaunchToDashboard();
+        Assert.Equal(36, PlayerProgressSO.Instance.LastAvailableLevel);
+        Assert.Equal(Enumerable.Range(1, 35), Enumerable.Range(1, 35).Where(level => PlayerProgressSO.Instance.FindLevel(level)?.completed == true));
+        Assert.Equal(2, APIManager.QueuedRequests.Count(request => request.request == "level_complete"));
+    }
+
     private IEnumerable<string> PlayerFiles() =>
         Directory.GetFiles(Path.Combine(_folder, "player"), "*", SearchOption.AllDirectories).Where(path => !path.Contains("/.writing/"));
 

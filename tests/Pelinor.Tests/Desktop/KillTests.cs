@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Pelinor.Desktop;
 using Pelinor.Tools.Play;
 using Xunit.Abstractions;
@@ -9,7 +10,7 @@ namespace Pelinor.Tests.Desktop;
 // The built program, killed without warning while it plays and saves, must always start again from what it had saved.
 public sealed class KillTests(ITestOutputHelper output) : IDisposable
 {
-    /// <summary>A few on every build; PELINOR_KILLS asks for more, such as the 200 of a release.</summary>
+    /// <summary>A few on every build; PELINOR_KILLS asks for more, such as the few hundred of a release, which no CI run takes.</summary>
     private const int KillsOnEveryBuild = 4;
 
     private const int StartLevel = 6;
@@ -29,6 +30,8 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         using var display = VirtualDisplay.Start();
         var log = Path.Combine(_folder, "device", "reports", "breadcrumbs.log");
         var starts = new List<TimeSpan>();
+        var won = WonLevels();
+        Assert.Equal(StartLevel - 1, won);
 
         for (var kill = 1; kill <= kills; kill++)
         {
@@ -55,9 +58,12 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
                 game.WaitForExit();
             }
             AssertNothingSetAside(kill);
+            var wonNow = WonLevels();
+            Assert.True(wonNow >= won, $"After kill {kill}, {wonNow} levels were won where there had been {won}.");
+            won = wonNow;
         }
 
-        AssertProgressKept();
+        AssertProgressKept(won);
         Assert.NotEmpty(starts);
         output.WriteLine($"{kills} kills, {starts.Count} of them after reaching the dashboard, which took {starts.Average(start => start.TotalSeconds):0.0} s on average.");
     }
@@ -70,16 +76,23 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         Assert.True(damaged.Count == 0, $"After kill {kill}, files were set aside as damaged: {string.Join(", ", damaged)}");
     }
 
-    // The headless game opens the same folder and finds the levels it had won, without an exception.
-    private void AssertProgressKept()
+    // The headless game opens the same folder and finds exactly the levels it had won, without an exception, and so does the server.
+    private void AssertProgressKept(int won)
     {
         using var player = new Player(new LaunchOptions { Size = WindowSize }, folder: _folder);
         player.OnRealClock();
         player.LaunchToDashboard();
-        Assert.True(PlayerProgressSO.Instance.LastAvailableLevel >= StartLevel,
-            $"Level {PlayerProgressSO.Instance.LastAvailableLevel} after starting at {StartLevel}.");
+        var progress = PlayerProgressSO.Instance;
+        Assert.Equal(won + 1, progress.LastAvailableLevel);
+        Assert.All(Enumerable.Range(1, won), level => Assert.True(progress.FindLevel(level)?.completed, $"Level {level} is not won."));
+        player.ExpectServerAgrees();
         player.Quit();
     }
+
+    /// <summary>How many levels the chapter files hold as won, read as the disk holds them.</summary>
+    private int WonLevels() => Directory.GetFiles(Path.Combine(_folder, "player", PlayerProgressSO.LEVELS_DATA_DIRECTORY), "*.json")
+        .Sum(file => JsonNode.Parse(File.ReadAllText(file))?["subchapters"]?.AsArray()
+            .Sum(subchapter => subchapter?["levels"]?.AsArray().Count(level => level?["completed"]?.GetValue<bool>() == true)) ?? 0);
 
     private void Prepare()
     {

@@ -1,3 +1,5 @@
+using Pelinor.Tests.Data;
+
 namespace Pelinor.Tests.Engine;
 
 public sealed class StorageTests : EngineTest
@@ -39,8 +41,77 @@ public sealed class StorageTests : EngineTest
             Prefs.SetInt("a", Prefs.GetInt("a") + 1);
             Host.Step();
         }
-        Assert.Equal(["{\"a\":", "[1]"], Disk.Player.Files("Damaged").Select(Disk.Player.ReadText));
+        Assert.Equal(["{\"a\":", "[1]"], Disk.Player.Files("Damaged").Where(file => !file.Contains(".good")).Select(Disk.Player.ReadText));
         Assert.Equal("{\"a\":1}", Disk.Player.ReadText(Prefs.FileName));
+    }
+
+    [Fact]
+    public void A_file_that_cant_be_read_gives_way_to_its_last_good_copy_and_a_deleted_one_stays_deleted()
+    {
+        const string Sound = "{\"n\":[1,2]}";
+        static bool IsObject(string text) => JsonTree.Parse(text).IsObject;
+        foreach (var kind in new[] { "empty", "half", "garbage" })
+        {
+            Disk.Player.WriteText("Data/a.json", Sound);
+            Damage.Apply(Disk.Player, "Data/a.json", kind);
+
+            Assert.Equal((Sound, ReadOutcome.Restored), (Disk.Player.ReadGoodText("Data/a.json", IsObject, out var outcome), outcome));
+            Assert.Equal((Sound, ReadOutcome.Sound), (Disk.Player.ReadGoodText("Data/a.json", IsObject, out outcome), outcome));
+        }
+        Assert.Equal(["Data/a.json"], Disk.Player.Files("Data"));
+
+        Damage.WithCopy(Disk.Player, "Data/a.json", "half");
+        Assert.Equal((null, ReadOutcome.Lost), (Disk.Player.ReadGoodText("Data/a.json", IsObject, out var lost), lost));
+        Assert.Equal(4 + 1, Disk.Player.Files("Damaged").Count);
+
+        Disk.Player.WriteText("Data/a.json", Sound);
+        Disk.Player.Delete("Data/a.json");
+        Assert.Equal((null, ReadOutcome.Missing), (Disk.Player.ReadGoodText("Data/a.json", IsObject, out var missing), missing));
+        Assert.Empty(Directory.GetFiles(Disk.Player.Resolve("Data")));
+    }
+
+    [Fact]
+    public void A_preference_of_the_wrong_type_comes_from_the_last_good_copy_or_is_dropped_alone()
+    {
+        Prefs.SetInt("seed", 41);
+        Prefs.SetString("first", "12/01/2026 10:00:00");
+        Prefs.SetFloat("volume", 0.5f);
+        Host.Step();
+        Damage.Apply(Disk.Player, Prefs.FileName, "wrong types");
+        Host.Boot();
+        Prefs.SetInt("other", 1);
+        Host.Step();
+
+        Assert.Equal((41, "12/01/2026 10:00:00", 0.5f), (Prefs.GetInt("seed"), Prefs.GetString("first"), Prefs.GetFloat("volume")));
+
+        Disk.Player.WriteText(Prefs.FileName, """{"seed":"41","first":"not a date","volume":0.5}""");
+        Host.Boot();
+        Assert.Equal((0, "", 0.5f), (Prefs.GetInt("seed"), Prefs.GetString("first", isValid: text => text != "not a date"), Prefs.GetFloat("volume")));
+        Host.Step();
+        Assert.Equal("""{"volume":0.5}""", Disk.Player.ReadText(Prefs.FileName));
+    }
+
+    [Fact]
+    public void A_damaged_key_is_set_aside_and_a_new_one_protects_what_comes_next()
+    {
+        Secrets.Set("token", "open sesame");
+        Assert.Single(Disk.Installation.Files("keys"));
+        foreach (var (index, kind) in Damage.Kinds.Index())
+        {
+            Damage.Apply(Disk.Installation, Disk.Installation.Files("keys")[0], kind);
+            Host.Boot();
+            var logged = new List<LogEntry>();
+            Log.Written += logged.Add;
+
+            Assert.Null(Secrets.Get("token"));
+            Secrets.Set("token", "new sesame");
+            Assert.Equal("new sesame", Secrets.Get("token"));
+            Host.Boot();
+            Assert.Equal("new sesame", Secrets.Get("token"));
+            Assert.True(logged.Count(entry => entry.Message.Contains("key")) == 1, $"{kind}: {string.Join(" | ", logged.Select(entry => entry.Message))}");
+            Assert.DoesNotContain(logged, entry => entry.Level == LogLevel.Exception);
+            Assert.Equal((index + 1, 1), (Disk.Installation.Files("Damaged").Count(file => file.Contains("key-")), Disk.Installation.Files("keys").Count));
+        }
     }
 
     [Fact]

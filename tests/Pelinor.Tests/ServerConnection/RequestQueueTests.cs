@@ -21,7 +21,7 @@ public sealed class RequestQueueTests : ConnectedPlayer
     }
 
     [Fact]
-    public void A_damaged_queue_is_set_aside_and_the_game_connects()
+    public void A_queue_damaged_with_its_copy_is_set_aside_and_the_game_connects()
     {
         Player.Launch();
         Disk.Player.WriteText(QueueFile, """{"requests":[{"req""");
@@ -29,7 +29,7 @@ public sealed class RequestQueueTests : ConnectedPlayer
         Player.WaitForDashboard();
 
         Assert.True(APIManager.playerUpdated);
-        Assert.Single(Disk.Player.Files("Damaged"));
+        Assert.Equal(["Damaged/requests_queue.zolq.1", "Damaged/requests_queue.zolq.good.1"], Disk.Player.Files("Damaged"));
     }
 
     [Theory]

@@ -51,4 +51,5 @@ public enum E_SimpleDialogType
     confirm_new_account,
     no_logs_to_send,
     logs_upload_complete,
+    disk_full,
 }

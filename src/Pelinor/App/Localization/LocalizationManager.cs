@@ -93,11 +93,8 @@ public sealed partial class LocalizationManager : DataAsset<LocalizationManager>
 
     private static Dictionary<string, string>? ReadStored(E_GameLanguage language)
     {
-        var (name, text) = (FileName(language), "");
-        SaveLoadManager.Guard("LoadFile", $"load file {name}", () => text = SaveLoadManager.LoadFile(name, Folder));
-        var texts = Parse(text);
-        if (texts == null && text != "")
-            SaveLoadManager.SetAside(name, Folder);
+        Dictionary<string, string>? texts = null;
+        SaveLoadManager.LoadSoundFile(FileName(language), Folder, text => (texts = Parse(text)) != null);
         return texts;
     }
 

@@ -2,7 +2,8 @@ namespace Pelinor.Data;
 
 /// <summary>
 /// The JSON file of one record. A store keeps one in a static readonly field and loads with <c>file.Load() ?? new()</c>.
-/// A file that is not such a record, or fails <paramref name="isSound"/>, is logged, set aside and treated as missing.
+/// A file that is not such a record, or fails <paramref name="isSound"/>, is logged and set aside, and its last good copy takes its
+/// place; without one it is treated as missing.
 /// </summary>
 public sealed class RecordFile<T>(string name, string directory = RecordFile<T>.DataDirectory, Func<T, bool>? isSound = null)
     where T : class
@@ -11,22 +12,17 @@ public sealed class RecordFile<T>(string name, string directory = RecordFile<T>.
 
     public bool Exists => SaveLoadManager.FileExists(name, directory);
 
-    /// <summary>The record; null when the file is missing, empty or damaged. Never throws.</summary>
+    /// <summary>The record; null when the file and its copy are missing, empty or damaged. Never throws.</summary>
     public T? Load()
     {
-        string? text = null;
-        SaveLoadManager.Guard("LoadFile", $"load file {name}", () => text = SaveLoadManager.LoadFile(name, directory));
-        if (text == "")
+        T? record = null;
+        if (SaveLoadManager.LoadSoundFile(name, directory, text => Json.TryRead(text, out record) && isSound?.Invoke(record) != false) == null)
         {
             // It will be written for the first time in play.
             _ = Task.Run(Json.Prepare<T>);
             return null;
         }
-        if (Json.TryRead<T>(text, out var record) && isSound?.Invoke(record) != false)
-            return record;
-
-        SaveLoadManager.SetAside(name, directory);
-        return null;
+        return record;
     }
 
     public void Save(T record, bool indented = false) => SaveLoadManager.SaveFile(Json.Write(record, indented), name, directory);

@@ -24,6 +24,9 @@ public static class SaveLoadManager
 
     private static readonly Dictionary<string, int> _fileFrameSave = [];
 
+    /// <summary>The texts that could not be written for want of space, by path, until a later write of them fits.</summary>
+    private static readonly Dictionary<string, string> _unsaved = [];
+
     private static bool LogsEnabled => GameManager.Instance.enableSavingSystemDebugs;
 
     /// <exception cref="ArgumentException">The path leads out of the data folder.</exception>
@@ -59,12 +62,55 @@ public static class SaveLoadManager
             var shown = ConfidentialFiles.Contains(fileName) ? "" : $", with content: {content}";
             Log.Info($"[SaveLoadManager][SaveFile] Frame {Time.Frame}, Saving file {fileName}{shown}");
         }
-        Guard("SaveFile", $"Save file {path}", () => Disk.Player.WriteText(path, content));
+        if (Write(path, content))
+            RetryUnsaved();
+    }
+
+    /// <summary>Writes again what could not be written for want of space; once there is room, nothing is left behind.</summary>
+    public static void RetryUnsaved()
+    {
+        foreach (var (path, content) in _unsaved.ToList())
+        {
+            if (!Write(path, content))
+                return;
+        }
+    }
+
+    private static bool Write(string path, string content)
+    {
+        _unsaved.Remove(path);
+        try
+        {
+            Disk.Player.WriteText(path, content);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            if (DataFolder.IsNoSpace(error))
+                _unsaved[path] = content;
+            Report("SaveFile", $"Save file {path}", error);
+            return false;
+        }
     }
 
     /// <summary>The whole text; empty when there is no such file.</summary>
     public static string LoadFile(string fileName, string directory) =>
         Locate(fileName, directory) is { } path ? Disk.Player.ReadText(path) ?? "" : "";
+
+    /// <summary>
+    /// The text of a file that passes <paramref name="isSound"/>, or of its last good copy, which then takes its place; null when
+    /// there is neither. What can't be read is reported and set aside. Never throws.
+    /// </summary>
+    public static string? LoadSoundFile(string fileName, string directory, Func<string, bool> isSound)
+    {
+        if (Locate(fileName, directory) is not { } path)
+            return null;
+        string? text = null;
+        var outcome = ReadOutcome.Missing;
+        Guard("LoadFile", $"load file {fileName}", () => text = Disk.Player.ReadGoodText(path, isSound, out outcome));
+        Report(fileName, outcome);
+        return text;
+    }
 
     public static bool FileExists(string fileName, string directory) => Locate(fileName, directory) is { } path && Disk.Player.Exists(path);
 
@@ -76,7 +122,10 @@ public static class SaveLoadManager
     public static void DeleteFile(string? fileName, string directory)
     {
         if (!string.IsNullOrEmpty(fileName) && Locate(fileName, directory) is { } path)
+        {
+            _unsaved.Remove(path);
             Guard("DeleteFile", $"delete file {path}", () => Disk.Player.Delete(path));
+        }
     }
 
     /// <summary>Deletes a directory's own files, then the directory, unless a sub-folder still holds something.</summary>
@@ -89,6 +138,7 @@ public static class SaveLoadManager
         }
 
         var folder = Disk.Player.Resolve(directory);
+        ForgetUnsaved(folder);
         Guard("DeleteDirectory", $"delete file in {folder}", () =>
         {
             foreach (var file in Disk.Player.Files(folder))
@@ -105,6 +155,8 @@ public static class SaveLoadManager
     /// <summary>Deletes everything in a directory, sub-folders too. The directory stays.</summary>
     public static void ClearDirectory(string directory)
     {
+        if (IsInside(directory))
+            ForgetUnsaved(Disk.Player.Resolve(directory));
         Guard("ClearDirectory", $"clear {directory}", () => Disk.Player.DeleteFolder(directory));
         ValidateDirectory(directory);
     }
@@ -134,22 +186,36 @@ public static class SaveLoadManager
     /// <summary>The decoded image; null when the file is missing or damaged.</summary>
     public static Sprite? LoadImage(string fileName, string directory)
     {
-        if (Locate(fileName, directory) is not { } path || Disk.Player.ReadBytes(path) is not { } bytes)
+        if (Locate(fileName, directory) is not { } path)
             return null;
 
-        var image = Sprite.FromBytes(bytes, fileName);
-        if (image == null)
-            SetAside(fileName, directory);
+        Sprite? image = null;
+        var outcome = ReadOutcome.Missing;
+        Guard("LoadImage", $"load image {fileName}", () =>
+            Disk.Player.ReadGood(path, bytes => (image = Sprite.FromBytes(bytes, fileName)) != null, out outcome));
+        Report(fileName, outcome);
         return image;
     }
 
-    /// <summary>Reports a file that can't be understood, without its content, and moves it out of the way.</summary>
-    public static void SetAside(string fileName, string directory)
+    private static void ForgetUnsaved(string folder)
     {
-        if (Locate(fileName, directory) is not { } path)
-            return;
-        FirebaseManager.TraceError($"[SaveLoadManager][SetAside] File {fileName} is damaged and was set aside");
-        Guard("SetAside", $"set aside {path}", () => Disk.Player.SetAside(path));
+        foreach (var path in _unsaved.Keys.Where(path => path.StartsWith(folder + "/", StringComparison.Ordinal)).ToList())
+            _unsaved.Remove(path);
+    }
+
+    // The console hears of it too: a damaged file says something about the disk, and nobody else would say it.
+    private static void Report(string fileName, ReadOutcome outcome)
+    {
+        if (outcome == ReadOutcome.Restored)
+        {
+            FirebaseManager.TraceWarning($"[SaveLoadManager][Load] File {fileName} was damaged or missing and its last good copy took its place");
+            Log.Notice($"The save file {fileName} was damaged or missing; its last good copy took its place.");
+        }
+        else if (outcome == ReadOutcome.Lost)
+        {
+            FirebaseManager.TraceError($"[SaveLoadManager][Load] File {fileName} and its last good copy are damaged and were set aside");
+            Log.Notice($"The save file {fileName} and its copy could not be read and were set aside; what the server holds comes back at the next login.");
+        }
     }
 
     /// <summary>Deletes the damaged copies that may still hold a token.</summary>
@@ -168,10 +234,14 @@ public static class SaveLoadManager
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            FirebaseManager.TraceError(
-                $"[SaveLoadManager][{operation}] Tried to {attempt} but it was an exception: {error.Message}");
-            FirebaseManager.CrashlyticsLogException(error);
+            Report(operation, attempt, error);
         }
+    }
+
+    private static void Report(string operation, string attempt, Exception error)
+    {
+        FirebaseManager.TraceError($"[SaveLoadManager][{operation}] Tried to {attempt} but it was an exception: {error.Message}");
+        FirebaseManager.CrashlyticsLogException(error);
     }
 
     private static string? Locate(string fileName, string directory)

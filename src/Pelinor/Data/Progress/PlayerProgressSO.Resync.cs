@@ -32,7 +32,10 @@ public sealed partial class PlayerProgressSO
 
         var serverCurrentLevel = ClampLevel(last + 1);
         if (serverCurrentLevel == LastAvailableLevel)
+        {
+            MendLostLevels(levels, last);
             yield break;
+        }
 
         Log.Info($"{ResyncTag} UPDATING LOCAL LEVEL INFO LastAvailableLevel {LastAvailableLevel}, serverCurrentLevel {serverCurrentLevel}");
         StartOver();
@@ -50,6 +53,40 @@ public sealed partial class PlayerProgressSO
         FirebaseManager.Trace($"{ResyncTag} Server sent last level info. {last}. Saving chapter {CurrentChapter}");
         SaveChapter(CurrentChapter);
         FinishResync();
+    }
+
+    /// <summary>
+    /// Where the counts agree, a chapter file lost with its copy still leaves gaps below the last level: the server's records fill
+    /// them, and the rest stays as it is.
+    /// </summary>
+    private void MendLostLevels(List<LevelInfo> levels, int last)
+    {
+        var lost = Enumerable.Range(1, last).Where(level => FindLevel(level) is not { completed: true }).ToList();
+        if (lost.Count == 0)
+            return;
+
+        FirebaseManager.TraceWarning($"{ResyncTag} {lost.Count} won levels were missing from the files, from {lost[0]}; the server's records fill them");
+        var sent = levels.ToLookup(info => info.level);
+        foreach (var level in lost)
+        {
+            var (chapter, subchapter) = (GetChapterOfLevel(level), GetSubchapterOfLevel(level));
+            if (FindChapter(chapter) is not { } chapterStatus)
+                chaptersStatus.Add(chapterStatus = new ChapterStatus { chapterIndex = chapter });
+            if (chapterStatus.FindSubchapter(subchapter) == null)
+                chapterStatus.subchapters.Add(new SubchapterStatus(subchapter, level));
+
+            var info = sent[level].FirstOrDefault();
+            var status = new LevelStatus(level, info?.stars ?? 0, info?.points ?? 0, totalTime: 0, completed: true);
+            UpdateLevelStatus(status, subchapter, chapter, E_UpdateLevelStatusMode.Override);
+        }
+        chaptersStatus.Sort((a, b) => a.chapterIndex.CompareTo(b.chapterIndex));
+        foreach (var chapter in lost.Select(GetChapterOfLevel).Distinct())
+        {
+            var status = FindChapter(chapter)!;
+            status.subchapters = [.. status.subchapters.OrderBy(each => each.subchapterIndex)];
+            status.subchapters.ForEach(each => each.levels = [.. each.levels.OrderBy(record => record.levelIndex)]);
+            SaveChapter(chapter);
+        }
     }
 
     private void StartOver()

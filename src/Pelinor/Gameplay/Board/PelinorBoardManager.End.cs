@@ -35,6 +35,13 @@ public sealed partial class PelinorBoardManager
             SaveLevelStatusUtility.SaveLevelStatus(Source, levelLoader.Layers, TileCount, IsAdCellUnlocked);
     }
 
+    // Closing the window is how a player stops on a desktop, so it keeps the level as its back arrow does.
+    private void SaveOnQuit()
+    {
+        if (Gameplay.playerIsInGameplay)
+            SaveCurrentGameStatus(false);
+    }
+
     /// <summary>Leaves the level unfinished. The change of scene is the caller's.</summary>
     public void HideBoard(bool saveState)
     {

@@ -42,6 +42,7 @@ public sealed partial class PelinorBoardManager : Component
         WhileLive(
             () => SoftHardCloseManager.OnAfterSoftClose += AfterSoftCloseResumeTimer,
             () => SoftHardCloseManager.OnAfterSoftClose -= AfterSoftCloseResumeTimer);
+        WhileLive(() => Device.Quitting += SaveOnQuit, () => Device.Quitting -= SaveOnQuit);
     }
 
     /// <summary>Raised when the level is over, one way or another, and the boosters are of no more use.</summary>

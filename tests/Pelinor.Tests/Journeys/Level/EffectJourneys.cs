@@ -1,3 +1,4 @@
+using Pelinor.Desktop;
 using Pelinor.Server.Economy;
 using Pelinor.Tools.Play;
 
@@ -8,6 +9,33 @@ public sealed class EffectJourneys : IDisposable
     private readonly Player _player = new();
 
     public void Dispose() => _player.Dispose();
+
+    [Theory]
+    [InlineData(442)]
+    [InlineData(720)]
+    public void The_queue_bar_stands_whole_from_the_first_frame_that_draws_it_and_its_cells_grow_into_it(int width)
+    {
+        using var player = new Player(new LaunchOptions { Size = new Vector2(width, 960) });
+        player.AdvanceTo(20).LaunchToDashboard().DismissPopups();
+        var seen = new List<(float Wood, float Whole, float[] Cells)>();
+        player.Stepped += () =>
+        {
+            if (Scenes.Roots.SelectMany(root => root.GetBelow<QueueBarVisualController>()).FirstOrDefault() is not { } bar)
+                return;
+            var wood = bar.Node.Subtree().First(node => node.Name == "Frame");
+            var cells = Enumerable.Range(0, PelinorBoardManager.FullQueueSize)
+                .Select(index => bar.Node.Subtree().First(node => node.Name == $"Cell{index}").Scale.X).ToArray();
+            seen.Add((wood.ActiveInTree ? wood.Scale.X : 0, bar.RowScale, cells));
+        };
+        player.StartNextLevel();
+        player.WaitForBoard();
+
+        var first = seen.FindIndex(frame => frame.Wood > 0);
+        Assert.True(first >= 0, "The bar was never drawn.");
+        Assert.All(seen.Skip(first), frame => Assert.Equal(frame.Whole, frame.Wood, 3));
+        Assert.Equal(0, seen[first].Cells[^1]);
+        Assert.All(seen[^1].Cells, cell => Assert.Equal(0.57f * seen[^1].Whole, cell, 3));
+    }
 
     [Fact]
     public void Twinkles_stay_with_the_level_praise_never_repeats_and_score_labels_pop_on_their_own_clocks()

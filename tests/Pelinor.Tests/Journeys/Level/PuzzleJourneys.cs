@@ -102,8 +102,10 @@ public sealed class PuzzleJourneys : IDisposable
         _player.ExpectTidyScreen();
     }
 
-    [Fact]
-    public void A_level_that_was_left_comes_back_as_it_was_after_a_restart()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_left_by_its_back_arrow_or_by_closing_the_window_comes_back_as_it_was(bool byBackArrow)
     {
         Open(20);
         _player.PlayLevel(tilesLeft: Tiles.Count - 9);
@@ -118,11 +120,15 @@ public sealed class PuzzleJourneys : IDisposable
         var (before, time) = (State(), Gameplay.ElapsedTime);
         var (placed, pool) = (Tiles.ToList(), DataManager.Instance.tilesPool);
 
-        // The bar's tiles and the board's go back to the pool before the level's scene goes.
-        _player.LeaveLevel();
-        Assert.Empty(pool.UsedObjects);
-        Assert.All(placed, tile => Assert.True(tile.Node.Parent == pool.Node && pool.AvailableObjects.Contains(tile)));
-        _player.Restart().OpenLevel();
+        if (byBackArrow)
+        {
+            // The bar's tiles and the board's go back to the pool before the level's scene goes.
+            _player.LeaveLevel();
+            Assert.Empty(pool.UsedObjects);
+            Assert.All(placed, tile => Assert.True(tile.Node.Parent == pool.Node && pool.AvailableObjects.Contains(tile)));
+        }
+        _player.Quit();
+        _player.LaunchToDashboard().OpenLevel();
         Assert.Equal(before, State());
         Assert.InRange(Gameplay.ElapsedTime, time, time + 2);
 

@@ -5,7 +5,8 @@ namespace Pelinor.Controllers;
 public sealed partial class SidebarBottomController
 {
     private const float RowY = 160;
-    private const float SideButtonX = 410;
+    /// <summary>How far the profile and leaderboard buttons stand from the middle.</summary>
+    public const float SideButtonX = 410;
     private const float ProfileAvatarSize = 148;
     private const float ClubEmblemSize = 120;
 

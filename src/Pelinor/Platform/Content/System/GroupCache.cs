@@ -22,7 +22,8 @@ public static class GroupCache
     public static string Store(string key, byte[] pack)
     {
         ContentPack.Verify(pack);
-        Disk.Installation.WriteBytes(PathOf(key), pack);
+        // A damaged pack is fetched again, so it needs no copy.
+        Disk.Installation.WriteBytes(PathOf(key), pack, keepCopy: false);
         return PathOf(key);
     }
 
