@@ -91,7 +91,7 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
         }
     }
 
-    public void Draw() => Draw(Renderer.Draw);
+    public void Draw() => Draw((canvas, size) => Renderer.Draw(canvas, size));
 
     /// <summary>Shows a frame that other code paints, such as a yardstick to hold the game's frames against.</summary>
     public void Draw(Action<SKCanvas, Vector2> paint)

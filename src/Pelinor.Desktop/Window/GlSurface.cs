@@ -10,6 +10,9 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
     private const int StencilBits = 8;
     private const uint Rgba8 = 0x8058;
 
+    // Software OpenGL keeps each texture in the process's own memory, beside the pixels it was made from; what no frame uses goes soon.
+    private const long TextureBudget = 48L << 20;
+
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
     private SKCanvas? _canvas;
@@ -30,7 +33,7 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
             SDL_GL_DestroyContext(gl);
             return null;
         }
-        context.SetResourceCacheLimit(RasterCache.Budget);
+        context.SetResourceCacheLimit(TextureBudget);
         SDL_GL_SetSwapInterval(1);
         return new GlSurface(window, gl, context);
     }

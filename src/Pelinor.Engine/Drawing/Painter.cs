@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Pelinor.Engine;
 
 /// <summary>What a graphic draws with. Its space is the node's own with y down, as Skia expects.</summary>
-public sealed class Painter
+public sealed partial class Painter
 {
     // A popup overshoots its size as it opens; that is no reason to rasterise all of it again.
     private const float OvershootAllowance = 1.3f;
@@ -17,13 +17,22 @@ public sealed class Painter
     private SKColorFilter? _filter;
     private bool _isSettled;
     private bool _additive;
+    private bool _canvasTaken;
+    private bool _onGpu;
     private Matrix3x2 _matrix;
     private Color _color;
     private bool _gray;
     private float _hue;
 
     /// <summary>The canvas, transformed to the graphic's space. Leave its clip as you found it.</summary>
-    public SKCanvas Canvas => Transformed(_matrix);
+    public SKCanvas Canvas
+    {
+        get
+        {
+            _canvasTaken = true;
+            return Transformed(_matrix);
+        }
+    }
 
     /// <summary>The node's rectangle.</summary>
     public SKRect Bounds { get; private set; }
@@ -40,20 +49,41 @@ public sealed class Painter
     /// <summary>Draws a sprite stretched over a rectangle.</summary>
     public void DrawSprite(Sprite sprite, SKRect target) => DrawSprite(sprite, target, Color.White, Matrix3x2.Identity, Density);
 
-    /// <summary>Draws a sprite with a tint and a transform of its own, rasterised at a density.</summary>
+    /// <summary>
+    /// Draws a sprite with a tint and a transform of its own, rasterised at a density. Sprites of one atlas that follow one another are
+    /// drawn together in one call.
+    /// </summary>
     public void DrawSprite(Sprite sprite, SKRect target, Color tint, Matrix3x2 transform, float density)
     {
         var color = _color * tint;
-        var filter = ColorFilters.For(color, _gray, _hue);
         var pixels = new Vector2(target.Width, target.Height) * density;
+        var matrix = transform * _matrix;
+        if (sprite.Atlas is { } atlas)
+        {
+            // The processor draws a run of an atlas's sprites well only one at a time, so there it bakes a settled colour as below.
+            var tinting = ColorFilters.For(color, _gray, _hue);
+            var batched = _onGpu && !_gray && _hue == 0 && !_canvasTaken && IsUniform(matrix, target, sprite.Size);
+            var baked = !_onGpu && tinting != null && _isSettled;
+            var (page, source, pageDensity) = atlas.Find(sprite, pixels.X / sprite.Size.X, baked ? tinting : null, alone: !_onGpu);
+
+            // The cell's clear margin is drawn too, so that its edges are filtered rather than cut.
+            var unit = target.Width / (sprite.Size.X * pageDensity);
+            var padded = SKRect.Create(target.Left - SpriteAtlas.Padding * unit, target.Top - SpriteAtlas.Padding * unit,
+                source.Width * unit, source.Height * unit);
+            if (batched)
+                Batch(page, source, padded, color, matrix);
+            else
+                DrawNow(page, source, padded, baked ? Color.White.WithAlpha(color.A) : color, matrix, baked ? null : tinting, Smooth);
+            return;
+        }
 
         // Filtering costs several times as much as drawing, so a colour that has settled is baked in.
+        var filter = ColorFilters.For(color, _gray, _hue);
         var bakeFilter = _isSettled && pixels.X * pixels.Y <= LargestFilteredBake;
         var image = sprite.ImageFor(pixels, bakeFilter ? filter : null);
-        var matrix = transform * _matrix;
         var sampling = image.Width > 1.5f * target.Width * float.Hypot(matrix.M11, matrix.M12) ? Shrunk : Smooth;
-        var paint = Prepare(Color.White.WithAlpha(color.A), bakeFilter ? null : filter, antialias: matrix.M12 != 0);
-        Transformed(matrix).DrawImage(image, target, sampling, paint);
+        DrawNow(image, SKRect.Create(image.Width, image.Height), target, bakeFilter ? Color.White.WithAlpha(color.A) : color, matrix,
+            bakeFilter ? null : filter, sampling);
     }
 
     /// <summary>Draws pixels baked at a density, on whole device pixels when they are shown at their own size.</summary>
@@ -67,11 +97,19 @@ public sealed class Painter
         Baked(target.Left, target.Top, density).DrawImageNinePatch(image, center, pixels, SKFilterMode.Linear, BakedPaint());
     }
 
+    /// <summary>Readies it for a frame on a canvas, which may be drawn by the graphics card or by the processor.</summary>
+    internal void BeginFrame(SKCanvas canvas)
+    {
+        _canvas = canvas;
+        _onGpu = canvas.Context != null;
+    }
+
     internal void Begin(SKCanvas canvas, in DrawList.Item item, Matrix3x2 toDevice, float canvasDensity)
     {
         var graphic = item.Graphic;
         var rect = graphic.Node.Rect;
         _canvas = canvas;
+        _canvasTaken = false;
         _matrix = Matrix3x2.CreateScale(1, -1) * graphic.Node.WorldMatrix * toDevice;
         _color = graphic.Multiplier * item.State.Tint;
         _gray = graphic.GrayScale || item.State.GrayScale;
@@ -86,6 +124,12 @@ public sealed class Painter
         Density = Scale <= canvasDensity * OvershootAllowance ? canvasDensity : MathF.Pow(2, MathF.Ceiling(MathF.Log2(Scale) * 4) / 4);
     }
 
+    private void DrawNow(SKImage image, SKRect source, SKRect target, Color color, Matrix3x2 matrix, SKColorFilter? filter, SKSamplingOptions sampling)
+    {
+        var paint = Prepare(Color.White.WithAlpha(color.A), filter, antialias: matrix.M12 != 0);
+        Transformed(matrix).DrawImage(image, source, target, sampling, paint);
+    }
+
     private SKCanvas Baked(float x, float y, float density)
     {
         var matrix = new Matrix3x2(1 / density, 0, 0, 1 / density, x, y) * _matrix;
@@ -97,6 +141,7 @@ public sealed class Painter
     private SKCanvas Transformed(Matrix3x2 m)
     {
         var canvas = _canvas ?? throw new InvalidOperationException("Nothing is being drawn.");
+        Flush();
         canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
         return canvas;
     }

@@ -24,6 +24,9 @@ public static class RasterCache
     /// <summary>The size of the pixels held now.</summary>
     public static long Bytes { get; private set; }
 
+    /// <summary>The number of the frame being drawn.</summary>
+    internal static long Frame => _frame;
+
     internal static void BeginFrame() => _frame++;
 
     /// <summary>The pixels, noted as used; null when they are gone.</summary>

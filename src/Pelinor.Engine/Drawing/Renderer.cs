@@ -10,11 +10,19 @@ public static class Renderer
     [ProcessWide] private static readonly Painter Painter = new();
     private static readonly SKRoundRect RoundClip = new();
 
-    /// <summary>Draws the view into a window of this many pixels, and fills the margins from the background.</summary>
-    public static void Draw(SKCanvas canvas, Vector2 window)
+    /// <summary>Whether the frame being drawn is a picture to keep, which waits for every sprite at its own density.</summary>
+    internal static bool IsStill { get; private set; }
+
+    /// <summary>
+    /// Draws the view into a window of this many pixels, and fills the margins from the background. A frame of a window may let a near
+    /// density of an atlas stand in while the one it needs is made; a <paramref name="still"/> picture, such as a screenshot, does not.
+    /// </summary>
+    public static void Draw(SKCanvas canvas, Vector2 window, bool still = false)
     {
+        IsStill = still;
         DrawList.Build();
         RasterCache.BeginFrame();
+        Painter.BeginFrame(canvas);
         canvas.Clear(SKColors.Black);
 
         var view = View.FitInto(window);
@@ -49,13 +57,14 @@ public static class Renderer
         var outer = canvas.Save();
         var clip = -1;
 
-        for (var i = 0; i < DrawList.Count && DrawList.At(i).State.Layer <= lastLayer; i++)
+        for (var i = FirstUncovered(view, toDevice); i < DrawList.Count && DrawList.At(i).State.Layer <= lastLayer; i++)
         {
             ref readonly var item = ref DrawList.At(i);
             if (!IsVisible(item))
                 continue;
             if (item.State.Clip != clip)
             {
+                Painter.Flush();
                 canvas.RestoreToCount(outer);
                 canvas.Save();
                 ApplyClip(canvas, clip = item.State.Clip, toDevice);
@@ -64,7 +73,26 @@ public static class Renderer
             Painter.Begin(canvas, item, toDevice, item.State.InCanvas ? view.Height / View.Height : 0);
             item.Graphic.Draw(Painter);
         }
+        Painter.Flush();
         canvas.RestoreToCount(outer);
+    }
+
+    /// <summary>What lies wholly behind an opaque picture that covers the view, such as the colour behind a background, is not drawn.</summary>
+    private static int FirstUncovered(Rect view, Matrix3x2 toDevice)
+    {
+        var first = 0;
+        for (var i = 0; i < DrawList.Count && DrawList.At(i).State.Layer == SortingLayer.Background; i++)
+        {
+            ref readonly var item = ref DrawList.At(i);
+            if (item is { State.Clip: 0, Graphic: Image { Sprite.IsOpaque: true, FillAmount: >= 1, Fit: ImageFit.Cover or ImageFit.Stretch } image }
+                && image.Multiplier.A * item.State.Tint.A >= 1 && !image.Additive && image.Node.WorldMatrix.M12 == 0
+                && image.Node.WorldRect.Transform(toDevice) is var drawn
+                && drawn.Min.X <= view.Min.X && drawn.Min.Y <= view.Min.Y && drawn.Max.X >= view.Max.X && drawn.Max.Y >= view.Max.Y)
+            {
+                first = i;
+            }
+        }
+        return first;
     }
 
     private static void ApplyClip(SKCanvas canvas, int index, Matrix3x2 toDevice)

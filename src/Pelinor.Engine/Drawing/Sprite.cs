@@ -11,9 +11,12 @@ public sealed class Sprite
 {
     private static readonly ConcurrentDictionary<string, Sprite> ByName = [];
 
+    private const float LargestShrunk = 0.7f;
+
     private readonly Lazy<byte[]?> _bytes;
     private readonly Lazy<Source> _source;
     private readonly Dictionary<(int Step, SKColorFilter? Filter), Raster> _rasters = [];
+    private readonly Dictionary<int, Job<SKImage?>> _shrinking = [];
     private Source? _sliced;
 
     private Sprite(string name, Func<byte[]?> read)
@@ -27,6 +30,11 @@ public sealed class Sprite
     public static Func<string, byte[]?> Library { get; set; } = _ => null;
 
     public string Name { get; }
+
+    /// <summary>The atlas that it is drawn from, if it was put in one, and its place there.</summary>
+    internal SpriteAtlas? Atlas { get; set; }
+
+    internal int AtlasIndex { get; set; }
     public bool Exists => _bytes.Value != null;
 
     /// <summary>The natural size: pixels, or the SVG's view box.</summary>
@@ -62,6 +70,9 @@ public sealed class Sprite
         return sprite;
     }
 
+    /// <summary>Whether it is a picture without a clear pixel, once it has been opened.</summary>
+    internal bool IsOpaque => _source.IsValueCreated && _source.Value.IsOpaque;
+
     /// <summary>Decodes it now, on any thread, and says whether that worked.</summary>
     public bool Preload() => _source.Value is { Picture: not null } or { IsBitmap: true };
 
@@ -72,9 +83,64 @@ public sealed class Sprite
     {
         var source = _source.Value;
         var wanted = Math.Max(pixels.X, pixels.Y * source.Size.X / source.Size.Y);
-        var step = source.IsBitmap ? 0 : (int)Math.Clamp(MathF.Ceiling(MathF.Log2(wanted) * 4 - 0.3f), 18, 45);
+        var step = (int)Math.Clamp(MathF.Ceiling(MathF.Log2(wanted) * 4 - 0.3f), 18, 45);
+        if (source.IsBitmap)
+            step = BitmapStep(source, wanted);
         return RasterCache.Use(_rasters.GetValueOrDefault((step, filter)))
             ?? (filter == null ? Rasterise(source, step) : Filter(ImageFor(pixels), step, filter));
+    }
+
+    /// <summary>
+    /// A photograph shown much smaller than its pixels, such as a background in a small window, is kept at the size shown, to the
+    /// pixel, so that it is drawn one to one: its full pixels and their mipmaps cost several times as much memory. Those pixels are
+    /// filed under minus their width. They are shrunk off the frame, and the full ones drawn meanwhile.
+    /// </summary>
+    private int BitmapStep(Source source, float wanted)
+    {
+        if (wanted > source.Size.X * LargestShrunk)
+            return 0;
+        var step = -(int)MathF.Round(wanted);
+        if (RasterCache.Use(_rasters.GetValueOrDefault((step, null))) != null)
+            return step;
+        if (!_shrinking.TryGetValue(step, out var job))
+        {
+            var (file, size) = (Bytes, Vector2.Round(source.Size * (-step / source.Size.X)));
+            _shrinking[step] = Jobs.Run(() => Shrink(file, size));
+            return 0;
+        }
+        if (!job.IsDone)
+            return 0;
+        _shrinking.Remove(step);
+        if (job.Result == null)
+            return 0;
+        _rasters[(step, null)] = RasterCache.Keep(job.Result);
+        if (_rasters.Remove((0, null), out var full))
+            RasterCache.Release(full);
+        return step;
+    }
+
+    private static SKImage? Shrink(byte[] file, Vector2 size)
+    {
+        using var full = Decode(file);
+        if (full == null)
+            return null;
+        using var bitmap = new SKBitmap(new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, full.AlphaType));
+        using (var pixels = bitmap.PeekPixels())
+            full.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
+    }
+
+    /// <summary>Draws it with its top left at the canvas's origin, at a number of pixels per unit of its size.</summary>
+    internal void DrawAt(SKCanvas canvas, float density)
+    {
+        var source = _source.Value;
+        if (source.IsBitmap)
+        {
+            canvas.DrawImage(ImageFor(Vector2.Zero), SKRect.Create(source.Size.X * density, source.Size.Y * density), new SKSamplingOptions(SKCubicResampler.Mitchell));
+            return;
+        }
+        source.Draw(canvas, source.Size * density);
     }
 
     private SKImage Filter(SKImage plain, int step, SKColorFilter filter)
@@ -138,6 +204,8 @@ public sealed class Sprite
         private bool _taken;
 
         public bool IsBitmap => Bitmap != null;
+
+        public bool IsOpaque { get; } = Bitmap?.AlphaType == SKAlphaType.Opaque;
 
         /// <summary>The pixels decoded on opening, the first time; from then on the cache owns them.</summary>
         public SKImage? TakeDecoded()

@@ -64,7 +64,7 @@ public sealed class HeadlessHost : IShell, IDisposable
     {
         var pixels = size ?? Setup.ViewSize;
         using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X, (int)pixels.Y));
-        Renderer.Draw(surface.Canvas, pixels);
+        Renderer.Draw(surface.Canvas, pixels, still: true);
         using var drawn = surface.PeekPixels();
         using var png = drawn.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 2));
         return png?.ToArray() ?? throw new InvalidOperationException("The frame could not be encoded.");

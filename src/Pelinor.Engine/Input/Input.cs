@@ -81,8 +81,10 @@ public static class Input
     internal static void Dispatch()
     {
         PointerPressed = PointerReleased = BackPressed = false;
+        PointerRouter.BeginEvents();
         while (Events.TryDequeue(out var next))
             Log.Guard(next);
+        PointerRouter.EndEvents();
     }
 
     private static void Move(Vector2 position)

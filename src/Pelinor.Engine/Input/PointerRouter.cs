@@ -11,15 +11,29 @@ internal static class PointerRouter
     private static Node? _dragSource;
     private static IDragHandler? _dragging;
     private static Vector2 _pressedAt;
+    private static bool _inEvents;
+    private static bool _listKept;
+
+    /// <summary>
+    /// Between these, the pointer events of one frame share one draw list, built for the first: a fast mouse moves many times a frame.
+    /// What a handler changes in the tree reaches the hit test from the next frame on, as it reaches the screen.
+    /// </summary>
+    public static void BeginEvents() => _inEvents = true;
+
+    public static void EndEvents() => _inEvents = _listKept = false;
 
     public static Node? HitTest(Vector2 point)
     {
         var world = Camera.ScreenToWorld(point);
-        DrawList.Build();
+        if (!_listKept)
+        {
+            DrawList.Build();
+            _listKept = _inEvents;
+        }
         for (var i = DrawList.Count - 1; i >= 0; i--)
         {
             var (graphic, state) = DrawList.At(i);
-            if (graphic.BlocksPointer && state.Hittable && DrawList.ClipAt(state.Clip).Visible.Contains(world.XY())
+            if (graphic.BlocksPointer && state.Hittable && graphic.IsLive && DrawList.ClipAt(state.Clip).Visible.Contains(world.XY())
                 && graphic.Contains(graphic.Node.ToLocal(world).XY()))
             {
                 return graphic.Node;

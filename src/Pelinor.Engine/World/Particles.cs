@@ -134,6 +134,10 @@ public class Particles(ParticleStyle style, bool playOnEnable = false) : Graphic
     {
         if (_alive.Count == 0)
             return;
+
+        // An atlas of its own pads the sprite, so that a burst of turning particles draws in one call with smooth edges.
+        if (Style.Sprite.Atlas == null)
+            _ = new SpriteAtlas([Style.Sprite]);
         var size = Style.Sprite.Size * (Style.Size.Max / Math.Max(Style.Sprite.Size.X, Style.Sprite.Size.Y));
         var target = SKRect.Create(-size.X / 2, -size.Y / 2, size.X, size.Y);
         foreach (var particle in _alive)

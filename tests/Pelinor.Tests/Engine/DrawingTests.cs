@@ -1,3 +1,4 @@
+using System.Text;
 using SkiaSharp;
 
 namespace Pelinor.Tests.Engine;
@@ -17,11 +18,42 @@ public sealed class DrawingTests : EngineTest
             new CanvasGroup { Alpha = 0.5f }.At(0, -300).With(new Mask(100).Sized(200).With(new Solid(Red).Sized(900))));
 
         using var frame = SKBitmap.Decode(Host.Screenshot(View.Size));
-        Assert.Equal(["444", "0f0", "f00", "000", "800", "000"], new[] { (0, 600), (0, 300), (50, 50), (-50, 50), (0, -300), (95, -395) }.Select(At));
+        Assert.Equal(["444", "0f0", "f00", "000", "800", "000"],
+            new[] { (0, 600), (0, 300), (50, 50), (-50, 50), (0, -300), (95, -395) }.Select(point => At(frame, point)));
+    }
 
-        string At((int X, int Y) point) => frame.GetPixel(621 + point.X, 1104 - point.Y) is var pixel
-            ? $"{(pixel.Red + 8) / 17:x}{(pixel.Green + 8) / 17:x}{(pixel.Blue + 8) / 17:x}"
-            : "";
+    private static string At(SKBitmap frame, (int X, int Y) point) => frame.GetPixel(621 + point.X, 1104 - point.Y) is var pixel
+        ? $"{(pixel.Red + 8) / 17:x}{(pixel.Green + 8) / 17:x}{(pixel.Blue + 8) / 17:x}"
+        : "";
+
+    [Fact]
+    public void Sprites_of_an_atlas_draw_as_they_would_alone_in_order_and_in_any_look()
+    {
+        var (alone, aloneUnder, inAtlas, under) = (Square("f00"), Square("00f"), Square("f00"), Square("00f"));
+        _ = new SpriteAtlas([inAtlas, under]);
+        var looks = new Action<Image>[]
+        {
+            _ => { },
+            image => image.Color = new Color(0.5f, 1, 0.5f),
+            image => image.Alpha = 0.5f,
+            image => image.GrayScale = true,
+            image => image.Turned(30),
+        };
+        foreach (var (look, row) in looks.Select((look, row) => (look, row)))
+        {
+            var (single, batched) = (new Image(alone).Sized(150).At(-300, 700 - 300 * row), new Image(inAtlas).Sized(150).At(300, 700 - 300 * row));
+            look(single);
+            look(batched);
+            Canvas.With(new Image(aloneUnder).Sized(150).At(-300, 700 - 300 * row), single);
+            Canvas.With(new Image(under).Sized(150).At(300, 700 - 300 * row), batched);
+        }
+
+        using var frame = SKBitmap.Decode(Host.Screenshot(View.Size));
+        Assert.All(Enumerable.Range(0, looks.Length), row => Assert.Equal(At(frame, (-300, 700 - 300 * row)), At(frame, (300, 700 - 300 * row))));
+        Assert.Equal(["f00", "807"], new[] { (300, 700), (300, 100) }.Select(point => At(frame, point)));
+
+        static Sprite Square(string color) => Sprite.FromBytes(Encoding.UTF8.GetBytes(
+            $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9"><path d="M0 0H9V9H0Z" fill="#{color}"/></svg>"""))!;
     }
 
     [Fact]

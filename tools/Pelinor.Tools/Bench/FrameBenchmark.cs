@@ -1,3 +1,5 @@
+using Pelinor.Content;
+using Pelinor.Content.Scenery;
 using Pelinor.Tools.Play;
 
 namespace Pelinor.Tools.Bench;
@@ -57,23 +59,48 @@ internal sealed class FrameBenchmark : IBenchmark
         // The search for a way to win makes tens of megabytes of garbage, which is the player's and not the game's.
         player.OpenLevel();
         var picks = player.PlanWin().SkipLast(3).ToList();
-        GC.Collect();
-        yield return Percentile("in a level of play", player.Timed(() => picks.ForEach(player.TapTile)));
+        using (var bare = BareBeside(player))
+        {
+            var bareFrames = new List<FrameTime>();
+            void Yardstick() => bareFrames.Add(new FrameTime(Timing.Milliseconds(() => player.Window!.Draw(bare.Paint)), 0, 0, 0));
+            GC.Collect();
+            player.Stepped += Yardstick;
+            var level = player.Timed(() => picks.ForEach(player.TapTile));
+            player.Stepped -= Yardstick;
+            yield return Percentile("in a level of play", level);
+            var yardstick = Percentile("of a bare Skia loop between those", bareFrames, bounded: false);
+            yield return yardstick;
+            yield return new Measurement("99th-percentile frame in a level of play, against the bare loop's", P99(level) / yardstick.Value, "times", 2);
+        }
         player.Run(3);
         foreach (var row in StillFrames(player, "in a level"))
             yield return row;
     }
 
     /// <summary>The 99th percentile, with where the time of the slowest hundredth went.</summary>
-    private static Measurement Percentile(string where, List<FrameTime> frames)
+    private static Measurement Percentile(string where, List<FrameTime> frames, bool bounded = true)
     {
         var times = frames.Select(frame => frame.Total).Order().ToList();
         var slowest = frames.OrderByDescending(frame => frame.Total).Take(Math.Max(1, frames.Count / 100)).ToList();
-        return new Measurement(
-            $"99th-percentile frame {where} (median {times[times.Count / 2]:0.#} ms of {times.Count}; slowest 1%: update "
-            + $"{slowest.Average(frame => frame.Update):0.#} ms, drawing {slowest.Average(frame => frame.Drawing):0.#} ms, "
-            + $"{slowest.Sum(frame => frame.Collections)} collections)",
-            times[times.Count * 99 / 100], "ms", Budget);
+        var details = bounded
+            ? $"; slowest 1%: update {slowest.Average(frame => frame.Update):0.#} ms, drawing {slowest.Average(frame => frame.Drawing):0.#} ms, "
+                + $"{slowest.Sum(frame => frame.Collections)} collections"
+            : "";
+        return new Measurement($"99th-percentile frame {where} (median {times[times.Count / 2]:0.#} ms of {times.Count}{details})",
+            P99(frames), "ms", bounded ? Budget : double.PositiveInfinity);
+    }
+
+    private static double P99(List<FrameTime> frames) => frames.Select(frame => frame.Total).Order().ElementAt(frames.Count * 99 / 100);
+
+    /// <summary>
+    /// Skia alone drawing the level's background and as many tiles of the same size, a frame after each of the game's, so that both
+    /// meet the same load however busy the machine is.
+    /// </summary>
+    private static BareFrame BareBeside(Player player)
+    {
+        var tiles = player.Board.levelLoader.AllTiles;
+        var tileSize = player.FreeTiles[0].tileSprite.Node.WorldRect.Size / Camera.WorldRect.Height * BareFrame.Size.Y;
+        return new BareFrame(ContentCatalog.Read(Backgrounds.PictureAddress(1, 1)) ?? [], tiles.Count, tileSize);
     }
 
     /// <summary>

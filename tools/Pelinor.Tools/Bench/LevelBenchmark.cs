@@ -30,6 +30,6 @@ internal sealed class LevelBenchmark : IBenchmark
         using var bare = new BareFrame(ContentCatalog.Read(Backgrounds.PictureAddress(1, 1)) ?? [], tiles.Count, tileSize);
         var times = Timing.Medians(300, () => window.Draw(bare.Paint), player.Step);
         yield return new Measurement($"A background and {tiles.Count} tiles, bare Skia in the window", times[0], "ms");
-        yield return new Measurement($"A frame of level {level} in play in the window", times[1] / times[0], "times", 2);
+        yield return new Measurement($"A frame of level {level} in play in the window", times[1] / times[0], "times", 1.25);
     }
 }

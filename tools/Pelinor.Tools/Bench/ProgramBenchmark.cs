@@ -36,7 +36,7 @@ internal sealed class ProgramBenchmark : IBenchmark
                 Median(round => round.Playable), "ms");
             yield return new Measurement("From there to a playable level, beyond the fixed waits",
                 Median(round => round.Playable) - fixedWaits, "ms", 1500);
-            yield return new Measurement("Resident memory with the stand-in inside, at the most", rounds.Max(round => round.Resident), "MB", 400);
+            yield return new Measurement("Resident memory with the stand-in inside, at the most", rounds.Max(round => round.Resident), "MB", 300);
         }
         finally
         {

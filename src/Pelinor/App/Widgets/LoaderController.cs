@@ -7,7 +7,7 @@ public sealed class LoaderController : Component
     private const string JumpId = "LoaderJump";
     private const float JumpSeconds = 0.4f;
 
-    private static readonly string[] Faces = ["bamboo_three", "dragon_red", "circles_one"];
+    private static readonly E_TileType[] Faces = [E_TileType.bamboo_three, E_TileType.dragon_red, E_TileType.circles_one];
 
     public readonly Node loaderGroup;
     public readonly List<Image> loaderTiles;
@@ -16,7 +16,7 @@ public sealed class LoaderController : Component
 
     public LoaderController()
     {
-        loaderTiles = [.. Faces.Select((face, index) => new Image("tiles-original/" + face).Sized(112, 130).At((index - 1) * 130, 0).Scaled(0))];
+        loaderTiles = [.. Faces.Select((face, index) => new Image(StonesLocaldatabase.BuiltInSprite(face)).Sized(112, 130).At((index - 1) * 130, 0).Scaled(0))];
         loaderGroup = Node.Add(new Node("Tiles").With(loaderTiles).Hidden());
     }
 

@@ -10,6 +10,9 @@ public sealed partial class AddressablesManager
     private RoutineHandle? _emergencyDownloadHandle;
     private ContentHandle<Dictionary<string, Sprite?>>? _atlas;
 
+    /// <summary>The faces last put in an atlas of their own.</summary>
+    private Dictionary<string, Sprite?>? _drawnTogether;
+
     /// <summary>The tileset that <see cref="_atlas"/> was asked for.</summary>
     private E_TilesetName _activeTileset = E_TilesetName.original;
 
@@ -107,7 +110,11 @@ public sealed partial class AddressablesManager
         }
 
         // Tiles are reused, so one that kept its old face for want of an atlas would lie to the player.
-        var face = IsSelectedAtlasReady ? _atlas?.Result?.GetValueOrDefault($"{type}") : null;
+        var faces = IsSelectedAtlasReady ? _atlas?.Result : null;
+        if (faces != null && faces != _drawnTogether)
+            StonesLocaldatabase.DrawnTogether(faces.Values.OfType<Sprite>());
+        _drawnTogether = faces ?? _drawnTogether;
+        var face = faces?.GetValueOrDefault($"{type}");
         target.Sprite = face ?? StonesLocaldatabase.BuiltInSprite(type);
     }
 }
