@@ -12,6 +12,9 @@ public sealed class Backgrounds : IContentSource
 
     private const string ChapterFolder = "Assets/_ROOT/Sprites/01_ChaptersBackgrounds/";
     private const int Width = 1080;
+
+    /// <summary>The dashboard is as wide as the widest view (3:4), so that no view crops its top and the bough keeps clear of the top bar.</summary>
+    private const int DashboardWidth = Height * 3 / 4;
     private const int Height = 1920;
     private const int ThumbnailDivisor = 4;
     private const int GradientSize = 128;
@@ -40,7 +43,7 @@ public sealed class Backgrounds : IContentSource
     {
         var makers = new Dictionary<string, Func<byte[]>>
         {
-            [DashboardAddress] = () => Pictures.Png(Width, Height, canvas => Composer.Paint(canvas, Dashboard)),
+            [DashboardAddress] = () => Pictures.Png(DashboardWidth, Height, canvas => Composer.Paint(canvas, Dashboard)),
             [LoadingAddress] = () => Jpeg(Loading, Width, Height),
         };
         foreach (var chapter in Enumerable.Range(1, Itinerary.Chapters))

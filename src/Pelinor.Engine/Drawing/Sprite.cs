@@ -14,12 +14,13 @@ public sealed class Sprite
     private readonly Lazy<byte[]?> _bytes;
     private readonly Lazy<Source> _source;
     private readonly Dictionary<(int Step, SKColorFilter? Filter), Raster> _rasters = [];
+    private Source? _sliced;
 
     private Sprite(string name, Func<byte[]?> read)
     {
         Name = name;
         _bytes = new Lazy<byte[]?>(read);
-        _source = new Lazy<Source>(Open);
+        _source = new Lazy<Source>(() => _sliced ?? Open());
     }
 
     /// <summary>Where named sprites come from. Set by the host.</summary>
@@ -42,6 +43,24 @@ public sealed class Sprite
 
     /// <summary>The sprite in a picture file, or null when it can't be decoded. Decoding takes a while: call it through <see cref="Jobs"/>.</summary>
     public static Sprite? FromBytes(byte[]? file, string name = "picture") => new Sprite(name, () => file) is { } sprite && sprite.Preload() ? sprite : null;
+
+    /// <summary>
+    /// A rectangle of a picture file, in its pixels from the bottom left, kept at its exact size, fractions of a pixel too: it is
+    /// drawn from the picture's own pixels wherever it is shown. Null when the file can't be decoded. Call it through <see cref="Jobs"/>.
+    /// </summary>
+    public static Sprite? Slice(byte[] file, Rect region, string name)
+    {
+        if (Decode(file) is not { } bitmap)
+            return null;
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(new SKRect(0, 0, region.Size.X, region.Size.Y));
+        canvas.DrawImage(bitmap, -region.Min.X, region.Max.Y - bitmap.Height, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        var picture = recorder.EndRecording();
+        bitmap.Dispose();
+        var sprite = new Sprite(name, () => file);
+        sprite._sliced = new Source(region.Size, picture, null);
+        return sprite;
+    }
 
     /// <summary>Decodes it now, on any thread, and says whether that worked.</summary>
     public bool Preload() => _source.Value is { Picture: not null } or { IsBitmap: true };

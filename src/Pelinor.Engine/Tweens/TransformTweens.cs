@@ -71,6 +71,47 @@ public static class TransformTweens
         return move;
     }
 
+    /// <summary>
+    /// Leads a move along cubic Bezier segments, in the move's own space: each segment has two control points and ends at its
+    /// waypoint, the last at the move's end. The move keeps an even speed along the whole path, whose length is measured from
+    /// <paramref name="resolution"/> points a segment.
+    /// </summary>
+    public static ValueTween AlongBeziers(this ValueTween move, int resolution, params BezierSegment[] segments)
+    {
+        float[]? lengths = null;
+        var points = new Vector4[segments.Length + 1];
+        move.Path = (start, end, t) =>
+        {
+            Vector4 At(float along)
+            {
+                var index = Math.Clamp((int)along, 0, segments.Length - 1);
+                var (u, v) = (along - index, 1 - (along - index));
+                var (a, b) = (segments[index].ControlA.AsVector4(), segments[index].ControlB.AsVector4());
+                return v * v * v * points[index] + 3 * v * v * u * a + 3 * v * u * u * b + u * u * u * points[index + 1];
+            }
+
+            // The ends and the running length at each sample; the first call knows the start.
+            if (lengths == null)
+            {
+                points[0] = start;
+                for (var i = 0; i < segments.Length; i++)
+                    points[i + 1] = i == segments.Length - 1 ? end : segments[i].End.AsVector4();
+                var samples = segments.Length * resolution;
+                lengths = new float[samples + 1];
+                for (var i = 1; i <= samples; i++)
+                    lengths[i] = lengths[i - 1] + Vector4.Distance(At((i - 1) / (float)resolution), At(i / (float)resolution));
+            }
+
+            var wanted = Math.Clamp(t, 0, 1) * lengths[^1];
+            var sample = Array.BinarySearch(lengths, wanted) is var found && found >= 0 ? found : Math.Max(~found - 1, 0);
+            if (sample >= lengths.Length - 1)
+                return At(segments.Length);
+            var within = lengths[sample + 1] > lengths[sample] ? (wanted - lengths[sample]) / (lengths[sample + 1] - lengths[sample]) : 0;
+            return At((sample + within) / resolution);
+        };
+        return move;
+    }
+
     /// <summary>Leads a move smoothly through points on its way, in the move's own space, with equal time between them.</summary>
     public static ValueTween Through(this ValueTween move, params Vector3[] waypoints)
     {
@@ -86,3 +127,6 @@ public static class TransformTweens
         return move;
     }
 }
+
+/// <summary>A piece of a path: two control points and where it ends.</summary>
+public readonly record struct BezierSegment(Vector3 ControlA, Vector3 ControlB, Vector3 End);

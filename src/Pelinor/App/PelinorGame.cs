@@ -9,6 +9,7 @@ public static class PelinorGame
     public static void Start(E_GameEnvironmentType environment)
     {
         GameManager.Instance.gameEnvironmentType = environment;
+        Scenes.Persistent.Add(new TabletCanvasScallerModifier());
         Scenes.Register(InitSceneName, InitScene.Build);
         Scenes.Register(GameSceneManager.LoadingSceneName, LoadingScene.Build);
         Scenes.Register(GameSceneManager.DashboardSceneName, DashboardScene.Build);

@@ -28,6 +28,10 @@ public sealed class GameplaySO : DataAsset<GameplaySO>
     public int GoldenTilesCounter;
     public bool levelIsAlreadyParticipatingForTournament;
     public float boardSizeMultiplier = 1;
+
+    /// <summary>The board's scale once it has been fitted to the screen; 0 before the level's first fit.</summary>
+    public float currentBoardTotalScale;
+
     public Vector3 boardPosition;
     public E_BoosterName SelectedBoosterToBeConfirmed;
 

@@ -18,6 +18,9 @@ public static class TextStyles
     /// <summary>White with a dark outline, for text over a picture or an underlay.</summary>
     public static TextStyle OverPicture(float size) => Outlined(size, Palette.Night.WithAlpha(1));
 
+    /// <summary>The tone's lip colour, for text on a card tinted with that tone, where white would be too faint to read.</summary>
+    public static TextStyle OnTint(Tone tone, float size) => new(size, tone.Lip, FontWeight.Black);
+
     /// <summary>White, outlined in a tone's lip colour, for text on a button or ribbon of that tone.</summary>
     public static TextStyle On(Tone tone, float size) => tone == Palette.Paper ? Heading with { Size = size } : Outlined(size, tone.Lip);
 

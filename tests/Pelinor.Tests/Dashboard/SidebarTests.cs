@@ -14,16 +14,44 @@ public sealed class SidebarTests : IDisposable
     [Fact]
     public void Buttons_arrive_with_the_players_progress()
     {
-        string[] buttons = ["Shop", "Objectives", "Leaderboards", "Clubs"];
+        string[] buttons = ["Shop", "Objectives", "Leaderboards"];
         _player.AdvanceTo(4).LaunchToDashboard();
+        var clubs = SidebarsManager.Instance.sidebarBottomGroupController.clubButton;
 
-        foreach (var (level, count) in new[] { (4, 0), (5, 1), (9, 1), (10, 2), (11, 3), (50, 3), (51, 4) })
+        foreach (var (level, count, clubsOpen) in new[] { (4, 0, false), (5, 1, false), (9, 1, false), (10, 2, false), (11, 3, false), (50, 3, false), (51, 3, true) })
         {
             PlayerProgressSO.Instance.LastAvailableLevel = level;
             GameManager.Instance.MoveToGameState(dashboard);
             _player.Run(0.4f);
             Assert.Equal(buttons[..count], buttons.Where(button => _player.Sees($"SidebarsManager/{button}")));
+
+            // Locked clubs keep their button in place, greyed and without its picture.
+            Assert.True(_player.Sees("SidebarsManager/Clubs"));
+            Assert.Equal((level, clubsOpen, clubsOpen), (level, clubs.Available, clubs.Icon.Node.ActiveInTree));
         }
+
+        PlayerProgressSO.Instance.LastAvailableLevel = 30;
+        SidebarsManager.Instance.sidebarBottomGroupController.UpdateClubState();
+        SidebarsManager.Instance.sidebarBottomGroupController.OpenClubButton();
+        _player.WaitToSee("Clubs open at level 51.");
+    }
+
+    [Theory]
+    [InlineData(E_ShopItemType.pack_remove_ads, 500)]
+    [InlineData(E_ShopItemType.dynamic_remove_ads, 500)]
+    [InlineData(E_ShopItemType.pack_coins_240, 0)]
+    public void Removing_the_ads_puts_the_result_back_at_its_height(E_ShopItemType bought, float bottom)
+    {
+        _player.AdvanceTo(20).LaunchToDashboard();
+        var result = SidebarsManager.Instance.sidebarCenterGroupController.resultScreenGroup.Node;
+        result.SetBottom(0);
+        SidebarsManager.Instance.sidebarCenterGroupController.RemoveAdsHandle(bought);
+        Assert.Equal(bottom, result.OffsetMin.Y);
+
+        // The shop's notification reaches it while the dashboard is up.
+        result.SetBottom(0);
+        APIManager.ShopApiModule.TriggerPurchasedRemoveAds();
+        Assert.Equal(ResultPanel.FIXED_BOTTOM_RESULT_SCREEN, result.OffsetMin.Y);
     }
 
     [Fact]

@@ -37,5 +37,6 @@ public abstract class EngineTest : IDisposable
         Host.Step();
     }
 
-    protected static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"{expected} ≠ {actual}");
+    protected static void AssertNear(Vector3 expected, Vector3 actual, float within = 0.01f) =>
+        Assert.True(Vector3.Distance(expected, actual) < within, $"{expected} ≠ {actual}");
 }

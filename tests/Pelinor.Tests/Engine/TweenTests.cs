@@ -84,6 +84,8 @@ public sealed class TweenTests : EngineTest
             (() => _node.MoveTo(end, 1).Jumping(2), end),
             (() => _node.MoveTo(end, 1).Curved(new Vector3(0, 3, 0), new Vector3(4, 3, 0)), end),
             (() => _node.MoveTo(end, 1).Through(new Vector3(2, 2, 0)), end),
+            (() => _node.MoveTo(end, 1).AlongBeziers(10, new(Vector3.Zero, new Vector3(1, 2, 0), new Vector3(2, 2, 0)),
+                new(new Vector3(3, 2, 0), end, end)), end),
         ];
         foreach (var (start, landing) in cases)
         {
@@ -94,6 +96,29 @@ public sealed class TweenTests : EngineTest
             Assert.True(farthest > 0.5f);
             AssertNear(landing, _node.Position);
         }
+    }
+
+    [Fact]
+    public void A_path_of_bezier_segments_keeps_an_even_speed_and_passes_its_waypoints()
+    {
+        // Two mirrored arches of equal length: halfway in time is the waypoint between them.
+        var end = new Vector3(8, 0, 0);
+        _node.Position = Vector3.Zero;
+        _node.MoveTo(end, 1).Eased(Ease.Linear).AlongBeziers(10,
+            new(new Vector3(0, 3, 0), new Vector3(4, 3, 0), new Vector3(4, 0, 0)),
+            new(new Vector3(4, -3, 0), new Vector3(8, -3, 0), end));
+        var path = new List<Vector3>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Host.Run(1 / 60f);
+            path.Add(_node.Position);
+        }
+
+        AssertNear(new Vector3(4, 0, 0), path[29], 0.15f);
+        Assert.True(path[14].Y > 1.5f && path[44].Y < -1.5f);
+        var steps = path.Zip(path.Skip(1), Vector3.Distance).ToList();
+        Assert.True(steps.Max() < 1.3f * steps.Min(), $"{steps.Min()} to {steps.Max()}");
+        AssertNear(end, path[^1]);
     }
 
     [Fact]

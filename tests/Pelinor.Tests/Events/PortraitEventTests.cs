@@ -165,6 +165,22 @@ public sealed class PortraitEventTests : StoreTest
     }
 
     [Fact]
+    public void A_piece_flies_in_over_the_pushed_midpoint_and_a_whole_portrait_flies_out_over_the_mirrored_one()
+    {
+        var tuning = new RoadmapAnimationsSO { PPPCurveDepth = 3, PPPPathBendA = 2, PPPPathBendB = 1 };
+        var start = new Vector3(100, 0, 0);
+        var inward = RoadmapPortraitEventPortrait.FlightPath(start, Vector3.Zero, tuning, 1);
+        Vector3[] expected = [start, new(70, 30, 0), new(50, 30, 0), new(40, 30, 0), Vector3.Zero, Vector3.Zero];
+        Assert.All(expected.Zip(inward.SelectMany(segment => new[] { segment.ControlA, segment.ControlB, segment.End })),
+            pair => Assert.True(Vector3.Distance(pair.First, pair.Second) < 0.001f, $"{pair.First} ≠ {pair.Second}"));
+
+        // Out to the avatar the bend is on the other hand of the way.
+        var outward = RoadmapPortraitEventPortrait.FlightPath(Vector3.Zero, start, tuning, -1);
+        Assert.True(Vector3.Distance(new Vector3(50, 30, 0), outward[0].End) < 0.001f);
+        Assert.True(Vector3.Distance(new Vector3(30, 30, 0), outward[0].ControlB) < 0.001f);
+    }
+
+    [Fact]
     public void A_wipe_forgets_the_event_and_its_pieces()
     {
         Window(0, 3600, 7200);

@@ -77,4 +77,23 @@ public sealed class DealingTests
         Assert.Equal(0.4, first.Count / (double)large.Count, 3);
         Assert.Equal(first, HardOnes());
     }
+
+    // Repeats count as entries, so five entries of two levels give two marks, and the first entry of a level answers for it.
+    [Theory]
+    [InlineData(new[] { 120, 120, 120, 120, 130 }, 2)]
+    [InlineData(new[] { 150, 150, 150, 150, 150 }, 2)]
+    [InlineData(new[] { 101, 102, 103, 104, 105, 106, 107, 108, 109, 110, 111, 112, 113, 114, 115 }, 6)]
+    public void A_list_with_repeated_levels_marks_its_share_of_entries_and_the_first_entry_answers(int[] listed, int marks)
+    {
+        using var host = new HeadlessHost();
+        host.Boot(typeof(HardLevels).Assembly);
+        HardLevels.Load(listed);
+
+        var entries = HardLevels.LevelsWith100PlusTiles;
+        Assert.Equal(listed, entries.Select(entry => entry.level));
+        Assert.Equal(marks, entries.Count(entry => entry.isHard));
+        foreach (var level in listed.Distinct())
+            Assert.Equal(entries.First(entry => entry.level == level).isHard, HardLevels.IsThisLevelHard(level));
+        Assert.False(HardLevels.IsThisLevelHard(listed[0] - 1));
+    }
 }

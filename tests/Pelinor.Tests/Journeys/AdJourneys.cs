@@ -51,8 +51,11 @@ public sealed class AdJourneys
         player.Ads.HasFill = false;
         player.Tap("CoinsAfterLevel");
         player.WaitUntil(() => NoAdDialogIsOpen, "the dialog", 11);
+        var loading = Offers.coinsForAdButtonController.coinsAdLoadingIcon.Node;
+        Assert.True(loading.ActiveInTree);
         player.Ads.HasFill = true;
         player.Tap("OK");
+        Assert.False(loading.ActiveInTree);
         var coins = Inventory.Coins;
         player.Tap("CoinsAfterLevel");
         player.WatchAd();
@@ -87,6 +90,9 @@ public sealed class AdJourneys
         {
             PlayerProgressSO.Instance.JustCompletedLevel = level;
             offer.SetActive(offer.CoinsForAdButtonShouldBeShown());
+
+            // Laying the column out again, as a restored connection does, weighs the same level and counts nothing more.
+            Assert.Equal(offer.Node.Active, offer.CoinsForAdButtonShouldBeShown());
             offer.UpdateLevelsWithoutClaimingCoins();
             return offer.Node.Active ? 'x' : '.';
         }));

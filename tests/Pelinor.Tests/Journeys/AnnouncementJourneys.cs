@@ -58,6 +58,45 @@ public sealed class AnnouncementJourneys
         Assert.False(APIManager.IsConnected);
     }
 
+    [Fact]
+    public void The_window_grows_with_a_long_title_and_message_up_to_its_room_and_from_there_the_message_shrinks()
+    {
+        string Words(string word, int count) => string.Join(' ', Enumerable.Repeat(word, count));
+        using var player = WithPost(
+            new Notice("short", "announcement_thanks_title", "announcement_thanks_title"), new Notice("long", Words("title", 12), Words("message", 30), Item.Coins, 40),
+            new Notice("endless", "announcement_objectives_title", Words("message", 500)));
+        var popup = ScreensManager.Instance.announcementPopup;
+        void Next(string id)
+        {
+            player.WaitUntil(() => popup.isScreenOpen && AnnouncementSystemSO.Instance.Announcement?.id == id, id);
+            player.Run(0.2f);
+        }
+
+        Next("short");
+        Assert.Equal((710f, 208f, -95f, 65.625f), (popup.mainWindowRT.Height, popup.titleRibbonRT.Height, popup.announcementContentRT.Y,
+            popup.announcementContentRT.Height));
+
+        // A title of three lines adds two of 82 to the ribbon and the window, and moves the message down by as much.
+        player.Tap("Confirm");
+        Next("long");
+        var (titleExtra, messageExtra) = (popup.titleRibbonRT.Height - 208, popup.announcementContentRT.Height - 65.625f);
+        Assert.Equal(0, titleExtra % 82, 0.01f);
+        Assert.InRange(titleExtra, 82, 300);
+        Assert.Equal(0, messageExtra % 65.625f, 0.01f);
+        Assert.InRange(messageExtra, 65, 700);
+        Assert.Equal(1220 + titleExtra + messageExtra, popup.mainWindowRT.Height, 0.01f);
+        Assert.Equal(-95 - titleExtra, popup.announcementContentRT.Y, 0.01f);
+        Assert.False(popup.announcementContentText.Shrink);
+
+        player.Tap("Confirm");
+        Next("endless");
+        Assert.Equal(popup.MyRT.Height, popup.mainWindowRT.Height);
+        Assert.Equal(popup.MyRT.Height - 710 + 65.625f, popup.announcementContentRT.Height, 0.01f);
+        Assert.Equal(-95, popup.announcementContentRT.Y);
+        Assert.True(popup.announcementContentText.Shrink);
+        Assert.True(popup.announcementContentText.ShownFontSize < popup.announcementContentText.FontSize);
+    }
+
     private static Player WithPost(params Notice[] notices)
     {
         var player = new Player().AdvanceTo(14);

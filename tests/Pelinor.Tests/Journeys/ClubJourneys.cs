@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Pelinor.Desktop;
 using Pelinor.Server;
 using Pelinor.Server.Clubs;
 using Pelinor.Server.Levels;
@@ -277,6 +278,16 @@ public sealed class ClubJourneys
     }
 
     [Fact]
+    public void A_list_of_clubs_that_does_not_come_says_so_instead_of_loading_on()
+    {
+        using var player = OnDashboard(51);
+        player.Server.Steering.DropNextAnswer("club_list");
+        player.Tap("Clubs");
+        player.WaitUntil(() => player.Reads(Loc.Text("list_offline")), "the offline notice");
+        Assert.Empty(Clubs.clubsOnJoinTabList);
+    }
+
+    [Fact]
     public void In_a_long_member_list_the_own_row_is_pinned_while_it_is_out_of_view()
     {
         using var player = OnDashboard(51);
@@ -315,6 +326,68 @@ public sealed class ClubJourneys
         player.Tap("club_tab_chat");
         var before = ClubChatSO.Instance.Chats.Count;
         player.WaitUntil(() => ClubChatSO.Instance.Chats.Count > before + 2, "the members to talk", 300);
+    }
+
+    [Theory]
+    [InlineData(442)]
+    [InlineData(540)]
+    [InlineData(720)]
+    public void The_chat_says_what_it_is_for_while_empty_and_a_help_request_keeps_its_bar_clear_of_its_button(int width)
+    {
+        using var player = SeenHelpTutorials(new Player(new LaunchOptions { Size = new Vector2(width, 960) }).AdvanceTo(51))
+            .LaunchToDashboard().DismissPopups();
+        player.Tap("Clubs");
+        player.Tap("club_tab_create");
+        player.Tap("ClubName");
+        player.Type("Lanterns");
+        player.Tap("club_create_upper");
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be created");
+        player.WaitUntil(() => player.Reads(Loc.Text("club_chat_empty")), "the empty chat's notice");
+        player.Quit();
+        player.Link.Down = true;
+        player.LaunchToDashboard().DismissPopups();
+        player.Tap("Clubs");
+        player.WaitUntil(() => player.Reads(Loc.Text("list_offline")), "the offline chat's notice");
+        player.Link.Down = false;
+        player.Reconnect();
+        player.DismissPopups();
+
+        // The longest names a player may take: the player's own request, full, and a clubmate's, one short of full; and a bare one.
+        const string LongName = "Konstantinos W.";
+        var own = player.OnServer(self =>
+        {
+            self.Account.Username = LongName;
+            return self.Id;
+        });
+        var (longNamed, plain) = (Member(player.Server, "long"), Member(player.Server, "plain"));
+        longNamed.Arrange(member => member.Account.Username = "Wilhelmina Oak.");
+        player.Server.Transact(() =>
+        {
+            var club = player.Server.Feature<ClubsFeature>().ClubOf(own)!;
+            foreach (var (id, helpers) in new[] { (longNamed.UserId, 4), (plain.UserId, 0), (own, 5) })
+            {
+                if (club.MemberOf(id) == null)
+                    club.Members.Add(new Member { PlayerId = id, Joined = player.Server.Now });
+                var entry = new ChatEntry { Id = ++club.LastChatId, PlayerId = id, Kind = "help", Time = player.Server.Now };
+                entry.Helpers.AddRange(Enumerable.Range(1000, helpers));
+                club.Chat.Add(entry);
+            }
+        });
+        player.Tap("Clubs");
+        foreach (var (cellName, button) in new[]
+        {
+            ("OwnHelpRequest", "collect_upper"), ($"HelpRequest{longNamed.UserId}", "help_upper"), ($"HelpRequest{plain.UserId}", "help_upper"),
+        })
+        {
+            player.WaitToSee(cellName);
+            var cell = Sight.Find(cellName).First();
+            Rect Box(string name) => cell.Subtree().First(node => node.Name == name && node.ActiveInTree).WorldRect;
+            Assert.False(Box("HelpBar").Overlaps(Box(button)), $"The bar meets the button of {cellName} at {width} wide.");
+            Assert.All(new[] { Box("HelpBar"), Box(button) }, box => Assert.True(cell.WorldRect.Contains(box.Min) && cell.WorldRect.Contains(box.Max)));
+        }
+        Assert.True(player.Reads(LongName) && player.Reads("Wilhelmina Oak."));
+        Assert.False(player.Reads(Loc.Text("club_chat_empty")));
+        Assert.Empty(Sight.TextFaults());
     }
 
     private static WireClient Member(GameServer server, string device)

@@ -75,6 +75,41 @@ public sealed class GiftJourneys
     }
 
     [Fact]
+    public void A_drawn_gift_waits_while_it_is_not_collected_and_the_next_days_gift_is_drawn_anew()
+    {
+        using var player = new Player().AdvanceTo(20).LaunchToDashboard().DismissPopups();
+        player.Tap("DailyReward");
+        player.Run(1);
+        player.Tap("GiftBox1");
+        player.Run(2.5f);
+        var kind = GiftScreen.SelectedReward;
+        Assert.NotEqual(E_DailyRewardType.none, kind);
+        player.Back();
+        player.WaitUntil(() => !GiftScreen.isScreenOpen, "the gift to close");
+
+        player.Tap("DailyReward");
+        player.Run(1);
+        player.Tap("GiftBox3");
+        player.Run(2.5f);
+        Assert.Equal(kind, GiftScreen.SelectedReward);
+        player.Tap("collect_upper");
+        player.WaitUntil(() => !GiftScreen.isScreenOpen, "the gift to close");
+
+        // The window stays open into the next day: its gift is a new draw, not the one just taken.
+        Assert.Equal(E_DailyRewardType.none, GiftScreen.SelectedReward);
+        player.Host.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.True(DailyRewardSO.Instance.IsDailyRewardReady);
+        ScreensManager.Instance.ShowScreen(E_ScreenName.DailyReward);
+        player.Run(1);
+        player.Tap("GiftBox2");
+        player.Run(2.5f);
+        Assert.NotEqual(E_DailyRewardType.none, GiftScreen.SelectedReward);
+        player.Tap("collect_upper");
+        player.WaitUntil(() => !GiftScreen.isScreenOpen, "the gift to close");
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
     public void Gifts_taken_offline_on_two_days_are_both_credited_when_the_game_is_back_online()
     {
         using var player = new Player().AdvanceTo(20).LaunchToDashboard().DismissPopups();

@@ -109,6 +109,17 @@ public sealed class ObjectiveJourneys
         Assert.Contains((complete_country, 1, 17), Counts);
     }
 
+    [Fact]
+    public void A_chapters_objective_goes_by_the_name_that_the_map_gives_it()
+    {
+        using var player = new Player().AdvanceTo(90).LaunchToDashboard().DismissPopups();
+        Open(player);
+        var row = Assert.Single(Rows, row => row.Objective is { objectiveType: complete_country, part: 2 });
+        var texts = row.Node.GetBelow<Label>().Select(label => label.PlainText).ToList();
+        Assert.Contains(Loc.Text("objective_complete_country", ("chapter", 3), ("country_name", Loc.Text("chapter_name_3"))), texts);
+        Assert.DoesNotContain(texts, text => text.Contains(CountryNames.Of($"{PartCountryRelation.CountryOf(2)}"), StringComparison.Ordinal));
+    }
+
     private static void Open(Player player)
     {
         player.Tap("Objectives");

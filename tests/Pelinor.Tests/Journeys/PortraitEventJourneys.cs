@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pelinor.Desktop;
 using Pelinor.Server.Events;
+using Pelinor.Tools.Commands;
 using Pelinor.Tools.Play;
 
 namespace Pelinor.Tests.Journeys;
@@ -9,6 +10,28 @@ public sealed class PortraitEventJourneys
 {
     private static RoadmapPortraitEventSO Event => RoadmapPortraitEventSO.Instance;
     private static RoadmapPortraitEventScreen Road => ScreensManager.Instance.roadmapPortraitEventScreen;
+
+    [Fact]
+    public void The_tuning_commands_replay_the_road_from_a_first_play_and_open_the_highlighted_gift_box()
+    {
+        using var player = InGroupB().AdvanceTo(60).LaunchToDashboard().DismissPopups();
+        var animations = Event.roadmapAnimationsSO;
+        RoadAnimationsCommand.OpenRoad(player, giftBoxWaiting: false);
+        animations.TestLevelPointTransition();
+        player.Run(0.5f);
+        Assert.Equal([1, 2, 3, 4, 5, 0, 6], Road.Points.Select(point => point.ShownLevel));
+        player.WaitUntil(() => Event.LastFinishedLevelSaved == 1, "the first point's change");
+
+        player.WaitUntil(() => !Road.BlocksInput, "the replay to end");
+        player.Back();
+        player.WaitUntil(() => ScreensManager.Instance.AreAllScreensClosed, "the dashboard");
+        Event.AdvanceToLevel(6, watchProgression: false);
+        RoadAnimationsCommand.OpenRoad(player, giftBoxWaiting: true);
+        animations.TestOpenGiftBox();
+        player.WaitUntil(() => ScreensManager.Instance.roadmapPortraitEventCollect.isScreenOpen, "the reward");
+        Assert.Equal(Event.LastFinishedLevelSaved, Event.LastLevelGiftReceived);
+        Assert.True(Event.LastLevelGiftReceived > 0);
+    }
 
     [Fact]
     public void In_group_B_five_event_levels_lead_to_a_gift_box_whose_piece_flies_to_its_portrait()

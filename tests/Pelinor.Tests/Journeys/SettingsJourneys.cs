@@ -24,11 +24,14 @@ public sealed class SettingsJourneys : IDisposable
         Settings.autoComplete, Settings.pushNotifications, Settings.queueBarOnTop,
     ];
 
-    private static bool[] Shown =>
+    /// <summary>Each switch's setting as its knob shows it: on at +73, off at -73.</summary>
+    private static bool?[] Shown =>
     [
-        Screen.musicHandle.IsOn, Screen.sfxHandle.IsOn, Screen.vibrationsHandle.IsOn, Screen.thunderOnlyDuringTournamentsHandle.IsOn,
-        Screen.confirmUsingBoostersHandle.IsOn, Screen.autoCompleteHandle.IsOn, Screen.pushNotificationsHandle.IsOn,
-        Screen.queueBarOnTopHandle.IsOn,
+        .. new[]
+        {
+            Screen.musicHandle, Screen.sfxHandle, Screen.vibrationsHandle, Screen.thunderOnlyDuringTournamentsHandle,
+            Screen.confirmUsingBoostersHandle, Screen.autoCompleteHandle, Screen.pushNotificationsHandle, Screen.queueBarOnTopHandle,
+        }.Select(handle => handle.Knob.Node.X switch { 73 when handle.IsOn => true, -73 when !handle.IsOn => false, _ => (bool?)null }),
     ];
 
     public void Dispose() => _player.Dispose();
@@ -39,12 +42,13 @@ public sealed class SettingsJourneys : IDisposable
         OpenSettings();
         Assert.False(_player.Sees("DevelopersPanel"));
         var before = Stored;
-        Assert.Equal(before, Shown);
+        Assert.Equal(before.Cast<bool?>(), Shown);
         foreach (var key in SwitchKeys)
             _player.Tap($"{key}/Switch");
+        _player.Run(0.1f);
         var flipped = before.Select(on => !on).ToArray();
         Assert.Equal(flipped, Stored);
-        Assert.Equal(flipped, Shown);
+        Assert.Equal(flipped.Cast<bool?>(), Shown);
 
         var (score, intro) = (Other(Settings.scoreSystem), Other(Settings.introAnimation));
         Choose("ScoreSystem", $"score_system_{score}");
@@ -61,13 +65,31 @@ public sealed class SettingsJourneys : IDisposable
         _player.Restart().DismissPopups();
         OpenSettings(launch: false);
         Assert.Equal(flipped, Stored);
-        Assert.Equal(flipped, Shown);
+        Assert.Equal(flipped.Cast<bool?>(), Shown);
         Assert.Equal((score, intro), (Settings.scoreSystem, Settings.introAnimation));
         Assert.Equal(Names(score, intro), (Says("ScoreSystemValue"), Says("IntroAnimationValue")));
         Assert.Equal((int)intro, _player.OnServer(account => account.Settings.Options["intro_animation"]));
 
         _player.Back();
         _player.WaitUntil(() => !Screen.isScreenOpen && GameManager.CurrentGameState == E_CurrentGameState.dashboard, "the dashboard");
+    }
+
+    [Fact]
+    public void A_switch_slides_its_knob_across_in_a_twentieth_of_a_second_and_two_quick_presses_leave_it_where_it_was()
+    {
+        OpenSettings();
+        var knob = Screen.musicHandle.Knob.Node;
+        var on = Settings.music;
+        Screen.ToggleMusic();
+        Screen.ToggleMusic();
+        _player.Run(0.1f);
+        Assert.Equal((on, on ? 73f : -73f), (Settings.music, knob.X));
+
+        Screen.ToggleMusic();
+        _player.Run(0.02f);
+        Assert.InRange(knob.X, -72.5f, 72.5f);
+        _player.Run(0.04f);
+        Assert.Equal(on ? -73f : 73f, knob.X);
     }
 
     [Fact]

@@ -84,6 +84,11 @@ public sealed class TutorialJourneys
         Assert.True(button?.Get<UIElementHighlighter>() is { IsHighlighted: true });
         Assert.False(player.CanTap("Settings"));
 
+        // Rebuilding the same list of events, as every reload does, leaves the introduction open.
+        SocialEventsManager.Instance.UpdateSocialEventsToDisplay();
+        player.Run(1);
+        Assert.True(player.Sees("ZenEventTutorial"));
+
         player.Tap("ZenEvent");
         player.WaitUntil(() => Screens.currentScreenName == E_ScreenName.ZenEvent, "the zen screen");
         Assert.False(Screens.TutorialScreen.isScreenOpen);

@@ -51,6 +51,9 @@ internal sealed class DealingTable : IDisposable
         return trials;
     }
 
+    /// <summary>Lets the game's time pass.</summary>
+    public void Run(float seconds) => _player.Run(seconds);
+
     public void Dispose() => _player.Dispose();
 }
 

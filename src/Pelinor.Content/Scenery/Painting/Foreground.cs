@@ -23,11 +23,18 @@ internal static class Foreground
                 x, crest[x] + scene.Range(-24, 130), scene.Range(6, 12), scene.Seen(scene.Random.Pick(scene.Foliage.Flowers), 0, -0.12f));
     }
 
-    /// <summary>A branch that reaches in from the right, below the space that the title needs.</summary>
+    /// <summary>A branch that reaches in from the right, below the top bar and beside the title.</summary>
     public static void Bough(this Scene scene)
     {
         var twigs = new List<SKPoint>();
-        scene.Branch(new(scene.Width + 20, scene.Range(330, 430)), MathF.PI + scene.Range(-0.1f, 0.15f), 17, twigs);
+        var (edge, y) = (scene.Width + 20, scene.Range(330, 370));
+
+        // In a picture wider than upright, the bough comes in bare from the edge and branches halfway to where an upright one
+        // would: seen upright, it still reaches in; seen wide, it keeps off the title.
+        var start = new SKPoint(Math.Min(edge, (scene.Across(1) + 20 + edge) / 2), y);
+        if (start.X < edge)
+            scene.Brush.Line(scene.Seen(Trees.Bark, 0, -0.2f), 17, new(edge, y - (edge - start.X) * 0.12f), start);
+        scene.Branch(start, MathF.PI + scene.Range(-0.1f, 0.15f), 17, twigs);
         foreach (var twig in twigs)
         {
             for (var i = 0; i < (scene.IsWinter ? 1 : 3); i++)

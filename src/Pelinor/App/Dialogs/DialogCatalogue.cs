@@ -8,8 +8,6 @@ internal readonly record struct DialogForm(string? AffirmativeKey, string? Negat
 /// <summary>What follows from a dialog's type alone: its form, its picture, its text and what it does by itself.</summary>
 internal static class DialogCatalogue
 {
-    private const int ClubsUnlockLevel = 16;
-
     public static Color Highlight => Color.Hex(0xffd800);
 
     public static DialogForm FormOf(E_SimpleDialogType type) => type switch
@@ -89,7 +87,7 @@ internal static class DialogCatalogue
     /// <summary>A name that a player typed goes through <see cref="RichText.Escape"/>.</summary>
     private static (string Name, object Value)[] ValuesOf(E_SimpleDialogType type) => type switch
     {
-        clubs_locked => [("level_value", ClubsUnlockLevel)],
+        clubs_locked => [("level_value", ClubDataSO.ClubsFromLevel)],
         account_duplicated => [("provider_name", AccountConnectSO.NameOf(AccountConnectSO.Instance.CurrentProvider))],
         confirm_remove_social_account or removing_social_account or social_account_couldnt_be_removed or social_account_successfully_removed
             => [("account_provider", AccountConnectSO.NameOf(AccountConnectSO.Instance.AccountToDisconnect))],

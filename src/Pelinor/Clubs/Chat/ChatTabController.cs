@@ -20,7 +20,7 @@ public sealed class ChatTabController : Component, IListSource
     private readonly JoinRequestDisplayer _joinRequestDisplayer = new();
     private readonly RequestHelpButton _requestHelpButton;
     private readonly Label ghostTMP = ChatMessageCellView.BubbleText();
-    private readonly LoaderController _loader = new();
+    private readonly ListStatus _status = new();
     private readonly TouchKeyboardController _keyboard = new();
     private int _helpRequestTimer;
     private float _verticalPositionToJump;
@@ -40,7 +40,7 @@ public sealed class ChatTabController : Component, IListSource
                 _requestHelpButton,
                 new TextButton(Palette.Sky, "chat_upper", 360, 150).Named("Chat").OnClick(OpenKeyboard),
                 new GlyphButton("smile", Palette.Plum).Named("Emoji").Sized(150).OnClick(OpenChatEmojiSelector)),
-            _loader.At(Anchor.Center, 0, 0),
+            _status.Fill(0, 0, 0, BottomBarHeight),
             _keyboard);
         WhileLive(() => { }, Deactivated);
     }
@@ -55,19 +55,19 @@ public sealed class ChatTabController : Component, IListSource
     {
         _openEmojiPanelCallback = openEmojiPanel;
         _mainContainer.Active = false;
-        _loader.StartLoader(LoaderDelay);
+        _status.ShowLoading(LoaderDelay);
     }
 
     public void Display()
     {
         _mainContainer.Active = true;
-        _loader.StopLoader();
         var requests = Chat.JoinRequests;
         var showsRequest = ClubDataSO.Instance.IsPlayerClanLeader && requests.Count > 0;
         _joinRequestContainer.Active = showsRequest;
         if (showsRequest)
             _joinRequestDisplayer.DisplayRequest(requests[0], AcceptJoinRequest, RejectJoinRequiest);
         _list.Node.SetBottom(showsRequest ? JOIN_REQUEST_HEIGHT : BottomBarHeight);
+        _status.Node.SetBottom(showsRequest ? JOIN_REQUEST_HEIGHT : BottomBarHeight);
         UpdateChat(Chat.NormalizedScrollerPosition);
     }
 
@@ -87,6 +87,7 @@ public sealed class ChatTabController : Component, IListSource
             offset += CellSize(message);
         }
         _list.Reload(1 - position);
+        ShowStatus();
         if (_verticalPositionToJump > 0)
             _requestHelpButton.UpdateStatus(RequestHelpButtonMode.Collect);
         else
@@ -254,7 +255,18 @@ public sealed class ChatTabController : Component, IListSource
     {
         GameManager.TimerTicked -= UpdateHelpRequestTimer;
         Chat.HelpRequestOrCollectRoutine?.Kill();
-        _loader.StopLoader();
+        _status.Hide();
+    }
+
+    // Joining lines alone leave the chat looking blank, so it says what it is for until someone writes or asks for help.
+    private void ShowStatus()
+    {
+        if (_shown.Any(message => Kind(message) != CellKind.System))
+            _status.Hide();
+        else if (APIManager.IsConnected)
+            _status.ShowEmpty("club_chat_empty", "icons/chat");
+        else
+            _status.ShowOffline();
     }
 
     private enum CellKind

@@ -114,10 +114,19 @@ public sealed partial class ClubsFindCreateScreenController : PageScreen
     {
         // Without a connection the list cannot come, and says so rather than stay blank.
         if (APIManager.IsConnected)
-            _joinStatus.Hide();
+            _joinStatus.ShowLoading();
         else
             _joinStatus.ShowOffline();
         ClubFindCreateSO.Instance.GetClubsList();
+    }
+
+    /// <summary>The list did not come: what was shown before stays, and an empty list says why.</summary>
+    public void ClubsOnJoinTabListFailed()
+    {
+        if (Clubs.clubsOnJoinTabList.Count == 0)
+            _joinStatus.ShowOffline();
+        else
+            _joinStatus.Hide();
     }
 
     public void ClubInfoButton() => ScreensManager.Instance.ShowScreen(E_ScreenName.ClubsInfo);

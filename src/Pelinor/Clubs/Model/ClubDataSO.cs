@@ -13,6 +13,9 @@ public sealed partial class ClubDataSO : DataAsset<ClubDataSO>
 
     private const int ClubsAboveLevel = 50;
 
+    /// <summary>The first last-available level at which clubs open.</summary>
+    public const int ClubsFromLevel = ClubsAboveLevel + 1;
+
     private static readonly RecordFile<ClubDataExtended> ClubFile = new(CLUB_DATA_FILE_NAME);
 
     public int lastClubProfileRequestedId = -1;

@@ -34,6 +34,8 @@ public sealed class ClubFindCreateSO : DataAsset<ClubFindCreateSO>
 
     public void UpdateClubsOnJoinTabList() => Screen?.UpdateClubsOnJoinTabList();
 
+    public void ClubsOnJoinTabListFailed() => Screen?.ClubsOnJoinTabListFailed();
+
     public void UpdateClubsOnSearchList() => Screen?.UpdateClubsOnSearchList();
 
     public void ClubCreatedbehaviour() => Screen?.ClubCreatedbehaviour();

@@ -81,8 +81,7 @@ public sealed partial class DailyRewardScreen : PopupScreen
         if (!CanCollect)
             return;
         _collectButtonClicked = true;
-        Gifts.ReceiveDailyReward(_spriteRewardType, _amount, 1);
-        FlyingRewardAnimation(1);
+        Grant(1);
     }
 
     public void CollectAdButtonClicked()
@@ -106,7 +105,14 @@ public sealed partial class DailyRewardScreen : PopupScreen
     {
         var multiplier = _rewardedAdEarned ? 2 : 1;
         ShowAmount(multiplier);
+        Grant(multiplier);
+    }
+
+    /// <summary>Pays the gift. The drawn kind stays only while it is not collected: the next day's gift is drawn anew.</summary>
+    private void Grant(int multiplier)
+    {
         Gifts.ReceiveDailyReward(_spriteRewardType, _amount, multiplier);
+        _selectedDailyReward = E_DailyRewardType.none;
         FlyingRewardAnimation(multiplier);
     }
 

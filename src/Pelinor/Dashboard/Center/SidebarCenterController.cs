@@ -36,6 +36,7 @@ public sealed partial class SidebarCenterController : Component
             dashboardGroup, resultScreenGroup, dailyChallengeResultScreenGroup, subchapterTransitionGroup,
             sunReferenceDashboard, sunReferenceResultScreen, sunReferenceDailyResultScreen);
         WhileLive(() => GameManager.GameStateChanged += UpdateUIElements, () => GameManager.GameStateChanged -= UpdateUIElements);
+        WhileLive(() => ShopAPIModule.RemoveAdsPurchased += RemoveAdsHandle, () => ShopAPIModule.RemoveAdsPurchased -= RemoveAdsHandle);
     }
 
     public static SidebarCenterController Instance =>
@@ -53,6 +54,7 @@ public sealed partial class SidebarCenterController : Component
     private static PlayerInventorySO Inventory => PlayerInventorySO.Instance;
     private static MasterCanvasManager Gate => MasterCanvasManager.Instance;
     private static E_LevelType LevelType => GameplaySO.Instance.selectedLevelType;
+    private Node _resultGroupRectTransform => resultScreenGroup.Node;
     private static bool IsPlayingLevelHard => HardLevels.IsThisLevelHard(Progress.CurrentlyPlayingLevel);
 
     public void UpdateUIElements(E_CurrentGameState previousGameState, E_CurrentGameState currentGameState)
@@ -63,6 +65,13 @@ public sealed partial class SidebarCenterController : Component
         else if (previousGameState is game_result or game_result_final)
             _resultScreenHandle?.Pause();
         Routines.RunSingle(ref _viewSwitchHandle, C_SwitchView(previousGameState, currentGameState), Overlap.Replace, this);
+    }
+
+    /// <summary>Puts the result back in its place once the banner's room is no longer wanted.</summary>
+    public void RemoveAdsHandle(E_ShopItemType p_itemType)
+    {
+        if (p_itemType is E_ShopItemType.pack_remove_ads or E_ShopItemType.dynamic_remove_ads)
+            _resultGroupRectTransform.SetBottom(ResultPanel.FIXED_BOTTOM_RESULT_SCREEN);
     }
 
     public void SetDailyChallengeButtonState(bool enabled)
@@ -103,11 +112,14 @@ public sealed partial class SidebarCenterController : Component
                 dashboardGroup.Hide();
                 break;
             case game_result:
+                _resultGroupRectTransform.SetBottom(ResultPanel.FIXED_BOTTOM_RESULT_SCREEN);
                 yield return Wait.For(C_EnterResult(previous == shop));
                 break;
-            case game_result_final when previous is leaderboard or profile or clubFindCreate or clubProfile or clubOverview
-                or chapter_overview or golden_tile_tournament or club_tournament or settings or roadmapPortraitEvent:
-                ShowResultGroup();
+            case game_result_final:
+                _resultGroupRectTransform.SetBottom(ResultPanel.FIXED_BOTTOM_RESULT_SCREEN);
+                if (previous is leaderboard or profile or clubFindCreate or clubProfile or clubOverview or chapter_overview
+                    or golden_tile_tournament or club_tournament or settings or roadmapPortraitEvent)
+                    ShowResultGroup();
                 break;
             case leaderboard or clubFindCreate or clubOverview or daily_challenge_calendar or roadmapPortraitEvent:
                 HideResults();

@@ -40,7 +40,7 @@ public sealed partial class SettingsScreen
     {
         googleButtonLabel = googleLoginButtonGO.Caption;
         appleButtonLabel = appleLoginButtonGO.Caption;
-        var privacy = new TextButton(Palette.Sky, null, 352, 120).Named("Privacy").OnClick(PrivacyPolicyButton);
+        var privacy = LinkButton(null, RowWidth - 2 * (LinkWidth + LinkGap)).Named("Privacy").OnClick(PrivacyPolicyButton);
         privacyPolicyLabel = privacy.Caption;
 
         Body.With(new ScrollView(new Column(22) { Padding = new Insets(0, 10, 0, 40) }.With(
@@ -66,13 +66,24 @@ public sealed partial class SettingsScreen
             revokeCredentialsContainer = new Node("RevokeCredentials").Sized(RowWidth, 130).With(
                 googleRevokeLoginButtonGO.OnClick(RevokeGoogleSignIn), appleRevokeLoginButtonGO.OnClick(RevokeAppleCredentials)),
             restorePurchasesButtonGO.Named("RestorePurchases").OnClick(RestorePurchases),
-            new Row(32).Named("Links").Sized(RowWidth, 130).With(
-                new TextButton(Palette.Sky, "settings_support", 352, 120).Named("Support").OnClick(SupportButton),
+            new Row(LinkGap).Named("Links").Sized(RowWidth, 130).With(
+                LinkButton("settings_support", LinkWidth).Named("Support").OnClick(SupportButton),
                 privacy,
-                new TextButton(Palette.Sky, "settings_terms", 352, 120).Named("Terms").OnClick(TermsOfServiceButton)),
+                LinkButton("settings_terms", LinkWidth).Named("Terms").OnClick(TermsOfServiceButton)),
             developersPanelGO.Named("DevelopersPanel").OnClick(DevelopersPanelButton),
             new Row(40).Named("About").Sized(RowWidth, 70).With(gameVersionLabel, playerIdLabel))).Fill());
         WhileLive(Subscribe, Unsubscribe);
+    }
+
+    // The privacy link's words are the longest, so it takes the room that the two short links leave, and no caption wraps.
+    private const float LinkWidth = 300;
+    private const float LinkGap = 24;
+
+    private static TextButton LinkButton(string? key, float width)
+    {
+        var button = new TextButton(Palette.Sky, key, width, 120);
+        button.Caption.Wrap = false;
+        return button;
     }
 
     private static Label Heading(string key) =>

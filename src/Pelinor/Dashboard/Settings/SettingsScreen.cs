@@ -6,6 +6,8 @@ namespace Pelinor.UI;
 public sealed partial class SettingsScreen : PageScreen
 {
     private const string Tag = "[SettingsScreen]";
+    private const string ToggleTweenId = "ToggleSettingUI";
+    private const float ToggleSeconds = 0.05f;
 
     public readonly PlayerSettingsSO playerSettings = PlayerSettingsSO.Instance;
     public readonly AccountConnectSO accountsConnectSO = AccountConnectSO.Instance;
@@ -24,6 +26,8 @@ public sealed partial class SettingsScreen : PageScreen
             SetSettingsInitialValues();
             tilesetPreview.DisplayPreview();
         }
+        else
+            Tweens.Kill(ToggleTweenId);
     }
 
     public void SetSettingsInitialValues()
@@ -49,7 +53,7 @@ public sealed partial class SettingsScreen : PageScreen
 
     public void SetTogglePosition(bool p_value, Switch p_handle) => p_handle.Set(p_value, animate: false);
 
-    public void ToggleSettingUI(bool p_value, Switch p_handle) => p_handle.Set(p_value);
+    public void ToggleSettingUI(bool p_value, Switch p_handle) => p_handle.Set(p_value, animate: true, ToggleSeconds, ToggleTweenId);
 
     public void ToggleMusic()
     {

@@ -26,11 +26,7 @@ public sealed partial class SidebarMiddleRightController
                 loadingIcon.SetActive(false);
                 AdsMediatorManager.Instance.ShowRewardedAd(null, rewardAction);
             },
-            none: () =>
-            {
-                loadingIcon.SetActive(false);
-                PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.no_ad_available);
-            }));
+            none: () => PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.no_ad_available, () => loadingIcon.SetActive(false))));
     }
 
     private void StopWaitingForRewardedAd()

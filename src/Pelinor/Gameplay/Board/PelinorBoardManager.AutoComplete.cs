@@ -34,19 +34,41 @@ public sealed partial class PelinorBoardManager
         Run(C_AutoComplete());
     }
 
+    // A collapse that is under way would slide the bar's tiles while they fly.
     private bool AllTilesAreStill() =>
-        !_queueBar.AnimationsAreGoingOn && !levelLoader.AllTiles.Any(tile => tile.Active && tile.animableTile.AnimationGoingOn);
+        !_queueBar.IsCollapsing && levelLoader.matchableControl.GetAllBoardTiles().Concat(_queueBar.GetTiles()).All(IsStill);
 
-    /// <summary>The triples begun in the queue, from the right, and then those of the board in dealing order.</summary>
-    private List<PelinorTile> GetTilesOrderedToAnimate() =>
-    [
-        .. Enumerable.Reverse(Queue).Concat(levelLoader.matchableControl.GetAllBoardTiles())
-            .Index()
-            .GroupBy(entry => entry.Item.Type)
-            .SelectMany(face => face.Chunk(TileDealer.TripleSize))
-            .OrderBy(triple => triple[0].Index)
-            .SelectMany(triple => triple.Select(entry => entry.Item)),
-    ];
+    private static bool IsStill(PelinorTile tile) => !tile.animableTile.AnimationGoingOn && !tile.IsTouched;
+
+    /// <summary>The triples begun in the bar, from its right end, and then those of the board in dealing order.</summary>
+    private List<PelinorTile> GetTilesOrderedToAnimate()
+    {
+        var boardTiles = levelLoader.matchableControl.GetAllBoardTiles();
+        boardTiles.ForEach(levelLoader.matchableControl.RemoveTileFromAllInventories);
+        var queued = _queueBar.GetTiles().OrderByDescending(tile => tile.spritesContainer.Node.Position.X).ToList();
+        TileCount += queued.Count;
+
+        List<PelinorTile> order = [];
+        for (var i = 0; i < queued.Count; i++)
+        {
+            order.Add(queued[i]);
+            var paired = i + 1 < queued.Count && queued[i + 1].Type == queued[i].Type;
+            if (paired)
+                order.Add(queued[++i]);
+            order.AddRange(TakeTilesOfType(boardTiles, queued[i].Type, paired ? 1 : 2));
+        }
+        while (boardTiles.Count > 0)
+            order.AddRange(TakeTilesOfType(boardTiles, boardTiles[0].Type, TileDealer.TripleSize));
+        return order;
+    }
+
+    /// <summary>Takes the first tiles of a face off the list, in its order.</summary>
+    private static List<PelinorTile> TakeTilesOfType(List<PelinorTile> boardTiles, E_TileType type, int amount)
+    {
+        var taken = boardTiles.Where(tile => tile.Type == type).Take(amount).ToList();
+        boardTiles.RemoveAll(taken.Contains);
+        return taken;
+    }
 
     private Routine C_AutoComplete()
     {
@@ -56,8 +78,6 @@ public sealed partial class PelinorBoardManager
         _queueBar.StopQueueBarBumpAnimation();
         _queueBar.lowOnSpace.ShowLowOnSpace(false);
         var order = GetTilesOrderedToAnimate();
-        TileCount = order.Count;
-        order.ForEach(levelLoader.matchableControl.RemoveTileFromAllInventories);
         foreach (var (index, tile) in order.Index())
         {
             tile.SetLayerNameAndOrder(SortingLayer.UI, Depth.LiftedTiles + order.Count - index);

@@ -52,7 +52,11 @@ public sealed partial class PelinorBoardManager
         foreach (var layer in levelLoader.Layers.Reverse())
         {
             foreach (var tile in layer.GetActiveTiles())
-                tile.OutroAnimation(Rng.Range(OutroShortestDelay, OutroLongestDelay));
+            {
+                tile.MarkAsNotConfigured();
+                tile.OutroAnimation(
+                    Rng.Range(OutroShortestDelay, OutroLongestDelay), PelinorTile.E_StoneOutroType.down, disableTileAfterAnimation: true);
+            }
         }
     }
 

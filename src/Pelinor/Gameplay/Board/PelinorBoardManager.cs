@@ -22,6 +22,7 @@ public sealed partial class PelinorBoardManager : Component
     {
         gameUI = hud;
         _queueBar = hud.queueBarVisualController;
+        levelLoader.queueBar = _queueBar;
         _boardFit = new PelinorBoardSizeAndCenter(Node, levelLoader, hud);
         this.With(levelLoader);
 

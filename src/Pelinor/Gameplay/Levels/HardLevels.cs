@@ -9,34 +9,66 @@ public static class HardLevels
     private const string SeedKey = "SeedForHardLevels";
     private const string Resource = "Resources/LevelsWith100PlusTiles.json";
     private const float HardShare = 0.4f;
+    private const int LevelsInLog = 20;
 
-    private static HashSet<int>? _hardLevels;
+    private static TilesInLevel[]? _levelsWith100PlusTiles;
 
     /// <summary>Raised with every answer of <see cref="IsThisLevelHard"/>.</summary>
     public static event Action<bool>? CurrentLevelHardDefined;
 
     public static int SeedForHardLevels { get => Prefs.GetInt(SeedKey); set => Prefs.SetInt(SeedKey, value); }
 
+    /// <summary>The listed levels in the list's order, a level listed twice as two entries; empty until the first question.</summary>
+    public static IReadOnlyList<TilesInLevel> LevelsWith100PlusTiles => _levelsWith100PlusTiles ?? [];
+
     public static bool IsThisLevelHard(int currentlyPlayingLevel)
     {
-        var isHard = (_hardLevels ??= SetRandomHardLevels(HardShare)).Contains(currentlyPlayingLevel);
+        if (_levelsWith100PlusTiles == null)
+            Load(JsonTree.Parse(Encoding.UTF8.GetString(ContentCatalog.Read(Resource) ?? []))["levels"].Items.Select(level => level.Int));
+
+        // The list is in ascending order, and the first of repeated entries answers.
+        var isHard = _levelsWith100PlusTiles!.TakeWhile(entry => entry.level <= currentlyPlayingLevel)
+            .FirstOrDefault(entry => entry.level == currentlyPlayingLevel)?.isHard ?? false;
         CurrentLevelHardDefined?.Invoke(isHard);
         return isHard;
     }
 
-    private static HashSet<int> SetRandomHardLevels(float percent)
+    /// <summary>Takes the list of large levels, in its order, and marks its share of hard ones.</summary>
+    internal static void Load(IEnumerable<int> levels)
     {
-        var large = JsonTree.Parse(Encoding.UTF8.GetString(ContentCatalog.Read(Resource) ?? []))["levels"].Items.ToList();
+        _levelsWith100PlusTiles = [.. levels.Select(level => new TilesInLevel(level))];
+        SetRandomHardLevels(HardShare);
+    }
+
+    /// <summary>Marks that share of the entries hard, by a generator seeded once per installation.</summary>
+    public static void SetRandomHardLevels(float percent)
+    {
+        var entries = _levelsWith100PlusTiles ?? [];
         if (SeedForHardLevels == 0)
             SeedForHardLevels = Math.Max(1, (int)Clock.Now.TimeOfDay.TotalSeconds);
 
+        // Entries are counted, not level numbers, so a repeated level can't leave too few to mark.
+        var count = Math.Min((int)MathF.Round(entries.Length * percent, MidpointRounding.ToEven), entries.Length);
         var random = new Random(SeedForHardLevels);
-        HashSet<int> hard = [];
-        while (hard.Count < MathF.Round(large.Count * percent))
-            hard.Add(large[random.Next(large.Count)].Int);
+        for (var marked = 0; marked < count;)
+        {
+            var entry = entries[random.Next(entries.Length)];
+            if (!entry.isHard)
+                (entry.isHard, marked) = (true, marked + 1);
+        }
 
         if (!GameManager.Instance.IsProduction)
-            Log.Info($"[HardLevels][SetRandomHardLevels] First 20 hard levels: {string.Join(", ", hard.Order().Take(20))}, ");
-        return hard;
+        {
+            var first = entries.Where(entry => entry.isHard).Take(LevelsInLog).Select(entry => $"{entry.level}, ");
+            Log.Info($"[HardLevels][SetRandomHardLevels] First 20 hard levels: {string.Concat(first)}");
+        }
+    }
+
+    /// <summary>One entry of the list of large levels.</summary>
+    public sealed class TilesInLevel(int level)
+    {
+        public int level { get; } = level;
+
+        public bool isHard { get; set; }
     }
 }

@@ -33,6 +33,9 @@ public sealed partial class LevelLoader : Component
     /// <summary>The triples of the deal; none on a resumed board.</summary>
     public List<TripleSetupConfiguration> SymbolsToBeUsed { get; private set; } = [];
 
+    /// <summary>The bar that picked tiles go to; none on a board without a level's screen.</summary>
+    public QueueBarVisualController? queueBar { get; set; }
+
     /// <summary>Whether the board is worth saving when it is left.</summary>
     public bool changesWereMade { get; set; }
 
@@ -77,6 +80,7 @@ public sealed partial class LevelLoader : Component
         if (isRegular)
             PlayerProgressSO.Instance.DidReplayLevel = PlayerProgressSO.Instance.IsCurrentLevelCompleted();
         Gameplay.triggeringThundersAnimation = false;
+        Gameplay.currentBoardTotalScale = 0;
 
         var snapshot = source.FindSnapshot();
         IsResumed = snapshot != null;
@@ -100,11 +104,10 @@ public sealed partial class LevelLoader : Component
     public void OnGameRestart()
     {
         _loadHandle?.Kill();
-        var inQueue = _allTiles.Count(tile => !tile.Node.IsWithin(Node));
-        Debug($"[LevelLoader][OnGameRestart] countInBoard {_allTiles.Count - inQueue} countInQueue {inQueue}");
+        var (countInBoard, countInQueue) = ClearBoard();
+        Debug($"[LevelLoader][OnGameRestart] countInBoard {countInBoard} countInQueue {countInQueue}");
         Gameplay.playerIsInGameplay = false;
         Gameplay.tilesCachedQueue = [];
-        ClearBoard();
     }
 
     internal static void Debug(string line)
@@ -153,14 +156,25 @@ public sealed partial class LevelLoader : Component
 
     private static void Trace(string line) => FirebaseManager.Trace(line, LogsEnabled);
 
-    private void ClearBoard()
+    // The tiles on the board and those in the bar go back one way each; clearing the pool then takes back any that are elsewhere.
+    private (int CountInBoard, int CountInQueue) ClearBoard()
     {
-        _allTiles.ForEach(tile => tile.Reset());
+        var onBoard = Node.GetBelow<PelinorTile>().Where(tile => tile.Node.Active).ToList();
+        foreach (var tile in onBoard)
+        {
+            tile.Reset();
+            Pool.RecycleObject(tile);
+        }
+        var inQueue = queueBar?.RecycleTiles() ?? 0;
+        foreach (var tile in _allTiles.Where(tile => tile.Node.Active))
+            tile.Reset();
         Pool.ClearPool();
+
         _layers.ForEach(layer => layer.Node.Destroy());
         _layers.Clear();
         _allTiles.Clear();
         matchableControl = new MatchableTilesControl(_allTiles);
+        return (onBoard.Count, inQueue);
     }
 
     private void AddTypesToTileNames() =>

@@ -55,6 +55,9 @@ public sealed partial class PelinorTile
     /// <summary>The tiles right behind its corners, once each.</summary>
     public IEnumerable<PelinorTile> BackTiles => _back.OfType<PelinorTile>().Distinct();
 
+    /// <summary>The tiles right behind its corners, one for each corner: lower left, lower right, upper left, upper right.</summary>
+    public List<PelinorTile> GetBackStones() => [.. _back.OfType<PelinorTile>()];
+
     /// <summary>Whether it can be picked.</summary>
     public bool IsMatchable() => Active && IsUncovered;
 
@@ -137,12 +140,18 @@ public sealed partial class PelinorTile
         FitToNeighbours();
     }
 
-    // The lip belongs to the tile below, which is drawn over it. Only free tiles cast shadows, which are dear to draw.
-    private void FitToNeighbours()
+    /// <summary>Shapes the collider by what lies below it: the lip that a tile below hides belongs to that tile.</summary>
+    public void AdjustBoxCollider()
     {
         var (height, rise) = _below is [null, null] ? (0.85f, 0) : (0.7452725f, 0.05470693f);
         _collider.Size = new Vector3(ColliderWidth, height, ColliderDepth);
         _collider.Center = new Vector3(ColliderShift, rise, 0);
+    }
+
+    // Only free tiles cast shadows, which are dear to draw.
+    private void FitToNeighbours()
+    {
+        AdjustBoxCollider();
         _shadow.SetActive(tileLayer > 0 && IsUncovered);
     }
 }

@@ -14,6 +14,14 @@ public sealed partial class PelinorTile
 
     private static Curve BounceCurve => new((0, 0), (0.3f, 0.42f), (0.72f, 1), (0.86f, 0.988f), (1, 1));
 
+    /// <summary>How a tile leaves the board.</summary>
+    public enum E_StoneOutroType
+    {
+        up = 0,
+        down = 1,
+        scale = 2,
+    }
+
     /// <summary>True from being placed until it has landed; it can't be pressed meanwhile.</summary>
     public bool IntroAnimRunning { get; private set; }
 
@@ -49,12 +57,29 @@ public sealed partial class PelinorTile
         animableTile.Motion("intro_tile").Append(entrance).Eased(BounceCurve).OnComplete(Land);
     }
 
-    /// <summary>Drops off the screen, when the level is left.</summary>
-    public void OutroAnimation(float time)
+    /// <summary>Leaves the board by flying off, up or down, or by shrinking; then it may go back to the tile pool.</summary>
+    public void OutroAnimation(float time, E_StoneOutroType outroType, bool disableTileAfterAnimation)
     {
         BeginBoardAnimation();
-        animableTile.Motion("outro_tile").Append(spritesContainer.LocalMoveYTo(-OutroDrop, time).Eased(Ease.InQuad))
-            .OnComplete(() => spritesContainer.SetActive(false));
+        var outro = animableTile.Motion("outro_tile");
+        if (outroType == E_StoneOutroType.scale)
+        {
+            outro.Append(spritesContainer.ScaleTo(0, time).Eased(Ease.InSine)).Eased(Ease.InSine).OnComplete(() =>
+            {
+                DrawOnBoard();
+                EndOutro(disableTileAfterAnimation);
+            });
+            return;
+        }
+
+        var height = outroType == E_StoneOutroType.up ? OutroDrop : -OutroDrop;
+        outro.Append(spritesContainer.LocalMoveYTo(height, time)).Eased(Ease.OutBounce).OnComplete(() =>
+        {
+            DrawOnBoard();
+            spritesContainer.Node.LocalPosition = Vector3.Zero;
+            spritesContainer.SetActive(false);
+            EndOutro(disableTileAfterAnimation);
+        });
     }
 
     /// <summary>Shrinks away, before the level is replayed.</summary>
@@ -83,6 +108,14 @@ public sealed partial class PelinorTile
         InstantUpdateVisualStatus();
         if (Active)
             Land();
+    }
+
+    private void EndOutro(bool backToPool)
+    {
+        if (!backToPool)
+            return;
+        Reset();
+        DataManager.Instance.tilesPool.RecycleObject(this);
     }
 
     private void InstantUpdateVisualStatus()

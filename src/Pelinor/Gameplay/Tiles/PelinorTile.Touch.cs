@@ -6,6 +6,9 @@ public sealed partial class PelinorTile : IPointerHandler
     private bool _tileIsPreselected;
     private bool _touchingTile;
 
+    /// <summary>Whether a finger that pressed it is on it; a mouse that only passes over it doesn't count.</summary>
+    public bool IsTouched => _tileIsPreselected && _touchingTile;
+
     /// <summary>Raised when a free tile is pressed.</summary>
     public static event Action<PelinorTile>? TilePreselected;
 

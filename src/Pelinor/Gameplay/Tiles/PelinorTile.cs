@@ -55,7 +55,7 @@ public sealed partial class PelinorTile : Component
     /// <summary>The place in the level's grid, with y growing downwards.</summary>
     public Vector2 originalPosition { get; private set; }
 
-    public int tileLayer => _layer?.layer ?? 0;
+    public int tileLayer { get; private set; }
 
     /// <summary>Whether it is on the board.</summary>
     public bool Active { get; private set; }
@@ -74,7 +74,7 @@ public sealed partial class PelinorTile : Component
     public bool ShowsGolden => _shownFace == E_TileType.golden_stone;
 
     /// <summary>Its drawing order on the board.</summary>
-    public int CurrentLayer => tileLayer * 10 + 1;
+    public int CurrentLayer { get; private set; } = 1;
 
     /// <summary>What a snapshot's queue knows it by.</summary>
     public Vector3 SnapshotKey => new(originalPosition, CurrentLayer);
@@ -88,8 +88,9 @@ public sealed partial class PelinorTile : Component
         Reset();
         _layer = layer;
         originalPosition = stone;
-        _placeInLayer = new Vector3(stone.X * Width, -stone.Y * RowStep, BottomLayerDepth - LayerSpacing * layer.layer);
-        layer.tiles.Add(this);
+        SetLayer(layer.layer);
+        _placeInLayer = new Vector3(stone.X * Width, -stone.Y * RowStep, BottomLayerDepth - LayerSpacing * tileLayer);
+        layer.AddTile(this);
         ReturnToPlace();
         IntroAnimRunning = true;
     }
@@ -105,11 +106,29 @@ public sealed partial class PelinorTile : Component
         ShowFace(disguised ? (E_TileType)Rng.Range(1, HighestDisguise + 1) : tileType);
     }
 
+    /// <summary>Puts it in a layer's drawing order; its face must be dealt anew.</summary>
+    public void SetLayer(int layer)
+    {
+        tileLayer = layer;
+        SetLayerSortingOrder(layer);
+        AlreadyConfigured = false;
+    }
+
+    /// <summary>Draws it at the order of that layer.</summary>
+    public void SetLayerSortingOrder(int layer)
+    {
+        CurrentLayer = layer * 10 + 1;
+        SetLayerNameAndOrder(spritesContainer.Layer, CurrentLayer);
+    }
+
     public void MarkAsNotConfigured() => AlreadyConfigured = false;
 
     public void ChangeSequenceIndex(int newIndexSequence) => SequenceIndex = newIndexSequence;
 
     public void TurnTileSpriteToGolden() => ShowFace(E_TileType.golden_stone);
+
+    /// <summary>Shows its own face again, whatever it wore meanwhile.</summary>
+    public void RestoreFromEmpty() => ShowFace(animableTile.currentType);
 
     /// <summary>Comes back from the queue to its place on the board, as the board now stands.</summary>
     public void Restore()

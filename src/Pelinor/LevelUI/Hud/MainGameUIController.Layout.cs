@@ -59,7 +59,7 @@ public sealed partial class MainGameUIController
     /// <summary>Makes room for the queue bar on the side that the player has chosen.</summary>
     public void SetBoardPosition()
     {
-        var isWide = View.Aspect > 0.5625f;
+        var isWide = TabletCanvasScallerModifier.IsTablet;
         var onTop = PlayerSettingsSO.Instance.queueBarOnTop;
         _topQueueBarRefPos.Y = TopBarLine - (isWide ? 110 : 84);
         _queueBarRefPos.Y = BottomBarLine - (isWide ? 0 : 15);

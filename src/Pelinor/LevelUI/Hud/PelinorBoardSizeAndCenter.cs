@@ -22,23 +22,53 @@ public sealed class PelinorBoardSizeAndCenter(Node board, LevelLoader levelLoade
             yield return Wait.Frame;
 
         Apply(1, Vector3.Zero);
-        var tiles = TileBounds();
         var mayReuse = !forceNewCalculation && levelLoader.IsResumed && Gameplay.selectedLevelType != E_LevelType.RoadmapPortrait;
-        if (mayReuse && SavedFitHolds(tiles))
+        if (mayReuse && SavedFitHolds(TileBounds()))
         {
             LevelLoader.Debug("[BoardSize][LoadValuesFromSavedProgress] Board size and position, loaded from saved level. "
                 + $"Final scale: {Gameplay.boardSizeMultiplier}. Position offset: {Gameplay.boardPosition}");
         }
         else
         {
-            var scale = Gameplay.boardSizeMultiplier = IncreaseBoardSize(tiles);
-            Gameplay.boardPosition = (hud.BoardSpace.Center - tiles.Center * scale).WithZ(0);
+            var scale = Gameplay.boardSizeMultiplier = IncreaseBoardSize();
+            Apply(scale, Vector3.Zero);
+            var space = hud.BoardSpace;
+            Gameplay.boardPosition = GetOffsetToCenterBoard(levelLoader.Layers, space.Max.Y, space.Min.Y);
             LevelLoader.Debug("[BoardSize][ResizeAndCenterBoard] New board size calculation. "
                 + $"Final scale: {scale}. Position offset: {Gameplay.boardPosition}.");
         }
 
         Apply(Gameplay.boardSizeMultiplier, Gameplay.boardPosition);
+        Gameplay.currentBoardTotalScale = Gameplay.boardSizeMultiplier;
         BoardScaleUpdated?.Invoke(Gameplay.boardSizeMultiplier);
+    }
+
+    /// <summary>The scale at which the board as it stands fills the room, but never more than a little above its built size.</summary>
+    public float IncreaseBoardSize()
+    {
+        var (xLimits, yLimits) = GetMaxMinBoardPoints();
+        LevelLoader.Debug($"[BoardSize][IncreaseBoardSize] xLimits: {xLimits} yLimits: {yLimits}");
+        var space = hud.BoardSpace.Size;
+        var fitX = space.X / (xLimits.Max - xLimits.Min) * WidthShare;
+        var fitY = space.Y / (yLimits.Max - yLimits.Min) * HeightShare;
+        var scale = Math.Min(Math.Min(fitX, fitY), LargestScale);
+        LevelLoader.Debug($"[BoardSize][IncreaseBoardSize] sizeMultiplierX: {fitX} sizeMultiplierY: {fitY} sizeMultiplier: {scale}");
+        return scale;
+    }
+
+    /// <summary>The world's limits of the tiles on the board, never narrower than the square from (-1, -1) to (1, 1).</summary>
+    public ((float Min, float Max) X, (float Min, float Max) Y) GetMaxMinBoardPoints()
+    {
+        var tiles = TileBounds();
+        var (min, max) = (Vector2.Min(tiles.Min, -Vector2.One), Vector2.Max(tiles.Max, Vector2.One));
+        return ((min.X, max.X), (min.Y, max.Y));
+    }
+
+    /// <summary>The move that puts the middle of the tiles on the board at the middle of the room, across and between its edges.</summary>
+    public Vector3 GetOffsetToCenterBoard(IReadOnlyList<PelinorLayer> layers, float topBoardSpace, float bottomBoardSpace)
+    {
+        var tiles = TileBounds(layers.SelectMany(layer => layer.tiles));
+        return new Vector3(0 - tiles.Center.X, (topBoardSpace + bottomBoardSpace) / 2 - tiles.Center.Y, 0);
     }
 
     private void Apply(float scale, Vector3 position)
@@ -56,20 +86,13 @@ public sealed class PelinorBoardSizeAndCenter(Node board, LevelLoader levelLoade
             && space.Contains(tiles.Min * scale + position) && space.Contains(tiles.Max * scale + position);
     }
 
-    private float IncreaseBoardSize(Rect tiles)
-    {
-        var size = Vector2.Max(tiles.Max, Vector2.One) - Vector2.Min(tiles.Min, -Vector2.One);
-        var fit = hud.BoardSpace.Size / size * new Vector2(WidthShare, HeightShare);
-        var scale = Math.Min(Math.Min(fit.X, fit.Y), LargestScale);
-        LevelLoader.Debug($"[BoardSize][IncreaseBoardSize] sizeMultiplierX: {fit.X} sizeMultiplierY: {fit.Y} sizeMultiplier: {scale}");
-        return scale;
-    }
+    private Rect TileBounds() => TileBounds(levelLoader.AllTiles);
 
-    // The places of queued tiles count too, or an undo could put one back beyond the edge of the screen.
-    private Rect TileBounds()
+    // What is still on the board, as the board now stands; tiles in the queue and those gone count for nothing.
+    private Rect TileBounds(IEnumerable<PelinorTile> tiles)
     {
-        var places = levelLoader.AllTiles.Where(tile => tile.Active || tile.InQueue)
-            .Select(tile => tile.BoardPosition.XY()).DefaultIfEmpty().ToList();
-        return Rect.Between(places.Aggregate(Vector2.Min) + PelinorTile.Bounds.Min, places.Aggregate(Vector2.Max) + PelinorTile.Bounds.Max);
+        var places = tiles.Where(tile => tile.Active && !tile.InQueue).Select(tile => tile.BoardPosition.XY()).DefaultIfEmpty().ToList();
+        var (low, high) = (PelinorTile.Bounds.Min * board.Scale.X, PelinorTile.Bounds.Max * board.Scale.X);
+        return Rect.Between(places.Aggregate(Vector2.Min) + low, places.Aggregate(Vector2.Max) + high);
     }
 }

@@ -44,6 +44,19 @@ public sealed partial class AnimableTile
         return true;
     }
 
+    /// <summary>Stands in its slot at once, with the picture on it.</summary>
+    public void UpdatePositionInstantly()
+    {
+        var target = Slot;
+        if (Vector3.DistanceSquared(target, Node.LocalPosition) < 1e-10f)
+            return;
+        Node.LocalPosition = target;
+        Picture.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>Hides this tile once the other one, coming from its right, has passed it.</summary>
+    public void HideAfterTilePass(AnimableTile animableTile) => Run(C_HideAfterTilePass(animableTile));
+
     /// <summary>Shrinks away, and says how long that takes.</summary>
     public float CollapseTile(bool emitParticles)
     {
@@ -63,7 +76,7 @@ public sealed partial class AnimableTile
         Picture.Active = true;
         ThisPelinorTile.tileSprite.Color = Color.White;
         ThisPelinorTile.TurnSpriteToWhite();
-        Node.LocalPosition = Slot;
+        UpdatePositionInstantly();
         Picture.ScaleTo(QueuedScale, 0.15f).From(0);
     }
 
@@ -78,6 +91,13 @@ public sealed partial class AnimableTile
 
     public void CollapseFinalTriple(float duration) =>
         Motion("CollapseFinalTriple").Append(Picture.ScaleTo(0, duration).Eased(Ease.Linear)).OnComplete(() => Node.Active = false);
+
+    private Routine C_HideAfterTilePass(AnimableTile other)
+    {
+        while (other.Node.Position.X > Node.Position.X)
+            yield return Wait.Frame;
+        Node.Active = false;
+    }
 
     private void StartFlight(Routine flight)
     {

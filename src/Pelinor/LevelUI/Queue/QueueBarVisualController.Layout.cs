@@ -52,7 +52,7 @@ public sealed partial class QueueBarVisualController
     /// <summary>Where a tile in a slot rests under <see cref="tilesParent"/>. Slots past the last continue the row.</summary>
     public Vector3 SlotPosition(int slot) => new((slot - Cells / 2) * CellSpacing * RowScale, SlotRise, 0);
 
-    /// <summary>Grows the cells in from the left, or shrinks them away.</summary>
+    /// <summary>Shows the wood at once and grows the cells into it from the left, or shrinks them away.</summary>
     public void ShowQueueBar(bool show)
     {
         if (show)
@@ -66,7 +66,12 @@ public sealed partial class QueueBarVisualController
         var gap = show ? 0.05f : 0.04f;
         foreach (var (index, cell) in _cells.Append(_cellForAd).Index())
             Pop(cell, show ? CellScale * RowScale : 0, Math.Min(index, Cells - 1) * gap);
-        Pop(_frame, show ? RowScale : 0, show ? 0 : Cells * gap);
+
+        // The wood stands whole from the bar's first frame and the cells grow into it; grown with them, it looked half built.
+        if (show)
+            _frame.Scale = new Vector3(RowScale);
+        else
+            Pop(_frame, 0, Cells * gap);
     }
 
     /// <summary>Spaces the cells for the view's present width.</summary>

@@ -15,13 +15,35 @@ public sealed partial class QueueBarVisualController : Component
     /// <summary>The tiles that are drawn in the bar or on their way to it, by slot.</summary>
     public List<AnimableTile> queueTilesImage { get; } = [];
 
-    public bool AnimationsAreGoingOn => _collapsesGoingOn > 0 || queueTilesImage.Exists(tile => tile.AnimationGoingOn);
+    public bool AnimationsAreGoingOn => IsCollapsing || queueTilesImage.Exists(tile => tile.AnimationGoingOn);
+
+    /// <summary>Whether a matched triple is still vanishing.</summary>
+    public bool IsCollapsing => _collapsesGoingOn > 0;
 
     private static int Capacity => PelinorBoardManager.Instance?.MaxQueueSize ?? PelinorBoardManager.FullQueueSize;
 
     public int GetAnimableTileIndex(AnimableTile tile) => queueTilesImage.IndexOf(tile);
 
     public bool HasATileAsChild() => tilesParent.Children.Any(tile => tile.Active);
+
+    /// <summary>The tiles of the bar, by slot.</summary>
+    public List<PelinorTile> GetTiles() => [.. queueTilesImage.Select(tile => tile.ThisPelinorTile)];
+
+    /// <summary>Gives every tile that has entered the bar back to the tile pool, shown or not, and says how many there were.</summary>
+    public int RecycleTiles()
+    {
+        if (Node.IsDestroyed)
+            return 0;
+
+        var tiles = tilesParent.GetBelow<PelinorTile>().ToList();
+        queueTilesImage.Clear();
+        foreach (var tile in tiles)
+        {
+            tile.Reset();
+            DataManager.Instance.tilesPool.RecycleObject(tile);
+        }
+        return tiles.Count;
+    }
 
     public void SetTileAsChild(PelinorTile tile)
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using SkiaSharp;
 
 namespace Pelinor.Utility;
 
@@ -7,12 +6,12 @@ namespace Pelinor.Utility;
 public sealed class DailyBackgroundDownloader : Component
 {
     public const string DAILY_BACKGROUND_DIRECTORY = "DailyBackground";
+    public const string DAILY_BACKGROUND_FILE_EXTENSION = "jpg";
 
     private const string LogTag = "[DailyBackgroundDownloader]";
     private const string CopyrightKey = "dailyBgCopyright";
     private const float AnnouncementTolerance = 1;
     private const float SliceAspect = 0.66f;
-    private const int SliceQuality = 95;
 
     /// <summary>The credit line of the picture of the day; empty while another picture shows.</summary>
     public static string imageCopyright = "";
@@ -47,22 +46,21 @@ public sealed class DailyBackgroundDownloader : Component
 
     protected override void OnCreated() => imageCopyright = "";
 
-    private static string PathOf(DateTime day) =>
-        $"{DAILY_BACKGROUND_DIRECTORY}/{day.ToString("MMddyyyy", CultureInfo.InvariantCulture)}.jpg";
+    /// <summary>Writes a picture into the day's folder as JPEG.</summary>
+    public static void SaveTexture(Sprite texture, string name) =>
+        SaveLoadManager.SaveImage(texture, $"{name}.{DAILY_BACKGROUND_FILE_EXTENSION}", DAILY_BACKGROUND_DIRECTORY);
 
-    private static Sprite? Cut(byte[]? file)
-    {
-        if (file == null || Sprite.FromBytes(file) == null)
-            return null;
+    private static string NameOf(DateTime day) => day.ToString("MMddyyyy", CultureInfo.InvariantCulture);
 
-        using var picture = SKImage.FromEncodedData(file);
-        var width = Math.Min(picture.Width, (int)MathF.Round(SliceAspect * picture.Height));
-        using var surface = SKSurface.Create(new SKImageInfo(width, picture.Height));
-        surface.Canvas.DrawImage(picture, (width - picture.Width) / 2, 0, SKSamplingOptions.Default);
-        using var slice = surface.Snapshot();
-        using var data = slice.Encode(SKEncodedImageFormat.Jpeg, SliceQuality);
-        return Sprite.FromBytes(data.ToArray(), "daily_BG");
-    }
+    private static string PathOf(DateTime day) => $"{DAILY_BACKGROUND_DIRECTORY}/{NameOf(day)}.{DAILY_BACKGROUND_FILE_EXTENSION}";
+
+    /// <summary>A centred upright slice of the picture, as wide as 0.66 of its height.</summary>
+    public static Rect SliceOf(int width, int height) => new(width / 2 - SliceAspect / 2 * height, 0, SliceAspect * height, height);
+
+    private static Sprite? Cut(byte[]? file) => Cut(Sprite.FromBytes(file));
+
+    private static Sprite? Cut(Sprite? picture) =>
+        picture == null ? null : Sprite.Slice(picture.Bytes, SliceOf((int)picture.Size.X, (int)picture.Size.Y), "daily_BG");
 
     /// <summary>The announced address, unless it leads away from the service.</summary>
     private static Uri? PictureAddress(string announced) =>
@@ -108,17 +106,20 @@ public sealed class DailyBackgroundDownloader : Component
 
         var download = Web.Get(address.AbsoluteUri);
         yield return Wait.For(download);
-        var cutting = Jobs.Run(() => download.Succeeded ? Cut(download.Bytes) : null);
+        var cutting = Jobs.Run(() => download.Succeeded && Sprite.FromBytes(download.Bytes) is { } picture && Cut(picture) is { } cut
+            ? (Picture: picture, Slice: cut)
+            : ((Sprite Picture, Sprite Slice)?)null);
         yield return Wait.For(cutting);
-        if (cutting.Result is not { } slice)
+        if (cutting.Result is not { } result)
         {
             Fail(download.Succeeded ? $"Error while creating the texture: {cutting.Error?.Message}" : "Error while downloading the image");
             yield break;
         }
 
+        var (texture, slice) = result;
         (loadedSprite, currentLoadedImageDateTime, imageCopyright) = (slice, day, image["copyright"].Text);
         Prefs.SetString(CopyrightKey, imageCopyright);
-        SaveLoadManager.Guard("SaveImage", $"Save image {PathOf(day)}", () => Disk.Player.WriteBytes(PathOf(day), download.Bytes));
+        SaveTexture(texture, NameOf(day));
         ended(true);
 
         void Fail(string problem)

@@ -19,7 +19,8 @@ public sealed class ClubsAPI() : APIModule(ModuleSlot.Clubs)
 
     public void CreateClub(RequestParameters parameters) => Required("club_create", OnCreated, parameters, dialog: true);
 
-    public void GetClubsList() => Required("club_list", Clubs.ProcessClubsOnJoinTabList, null, dialog: false);
+    public void GetClubsList() => InternetRequiredRequest("club_list", Clubs.ProcessClubsOnJoinTabList, null, Tolerance,
+        ClubFindCreateSO.Instance.ClubsOnJoinTabListFailed, showNoInternetPopup: false, refusedCallback: ClubFindCreateSO.Instance.ClubsOnJoinTabListFailed);
 
     public void GetClubProfile(bool showNoInternetPopUp) => Required(
         "club_profile", OnProfile, new() { { "club_id", Clubs.lastClubProfileRequestedId } }, showNoInternetPopUp);

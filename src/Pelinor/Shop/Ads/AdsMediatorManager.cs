@@ -145,7 +145,7 @@ public sealed partial class AdsMediatorManager : Component
         Mediation.Hidden += ad => ByFormat(ad.Unit, HandleOnInterstitialAdClosed, HandleOnRewardedAdClosed)?.Invoke();
         Mediation.RewardEarned += _ => HandleUserEarnedReward();
         Mediation.BannerClicked += ad => Trace($"[HanldeBannerAdClicked] Banner Clicked. Network: {ad.Network}");
-        Mediation.RevenuePaid += ad => EventExecutor.ExecuteInUpdate(() => HandleAdPaidEvent(ad));
+        Mediation.RevenuePaid += ad => EventExecutor.ExecuteInUpdate(this, () => HandleAdPaidEvent(ad));
 
         // The first paid ad writes the revenue registry: mapping its type takes longer than a frame, so it is done ahead.
         _ = Task.Run(Json.Prepare<AdsRevenueRegistryData>);

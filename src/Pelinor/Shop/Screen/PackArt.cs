@@ -25,6 +25,12 @@ public static class PackArt
         ],
     ];
 
+    /// <summary>Where the stacks at a chest's foot stand, in the order they are added: x, y and scale in fractions of the side.</summary>
+    private static readonly (float X, float Y, float Scale)[] ChestFoot =
+    [
+        (-0.34f, -0.2f, 0.36f), (0.36f, -0.24f, 0.32f), (-0.46f, 0.04f, 0.3f), (0.47f, 0.02f, 0.28f), (-0.14f, -0.34f, 0.3f),
+    ];
+
     /// <summary>The picture of a pack. A kind that the shop does not know draws its contents alone.</summary>
     public static Node Draw(E_ShopItemType kind, IReadOnlyList<ShopPackItemData> items, float side)
     {
@@ -104,11 +110,18 @@ public static class PackArt
             art.With(Picture(ItemIcon(item), side * 0.3f, offset * side * 0.2f, y).Turned(-offset * 12));
         }
 
-        art.With(Picture(open ? "icons/chest_open" : "icons/chest", side * (0.64f + 0.05f * grandeur), 0, -side * 0.1f));
-        if (items.Any(item => item.itemType == E_RewardType.coin))
+        art.With(Picture(open ? "icons/chest_open" : "icons/chest", side * (0.5f + 0.1f * grandeur), 0, -side * 0.1f));
+
+        // The coins at its foot pile up with the amount, as a coin pack's do, so that the packs of a row differ at a glance.
+        var coins = items.Where(item => item.itemType == E_RewardType.coin).Sum(item => item.amount);
+        if (coins > 0)
         {
-            art.With(Picture("icons/coins", side * (0.28f + 0.04f * grandeur), -side * 0.33f, -side * 0.26f),
-                Loose(side, 0.36f, -0.34f, 0.2f));
+            var stacks = Math.Clamp(PileSteps.Count(step => coins >= step), 1, ChestFoot.Length);
+            foreach (var (x, y, scale) in ChestFoot.Take(stacks))
+                art.With(Picture("icons/coins", side * scale, x * side, y * side));
+            art.With(Loose(side, 0.2f, -0.4f, 0.18f));
+            if (stacks > 2)
+                art.With(Loose(side, -0.46f, -0.36f, 0.16f));
         }
         return art;
     }

@@ -39,7 +39,7 @@ public sealed class ShopFixedPackController : PackCell
             else if (look == Look.RemoveAds)
                 Card.Style = Boxes.Tinted(Palette.Sky);
             ArtSlot.At(Anchor.Left, 250, -16);
-            Node.With(packTitleLabel = Title().Sized(560, 100).At(Anchor.TopRight, -310, -70));
+            Node.With(packTitleLabel = Title(70).Sized(980, 110).At(Anchor.Top, 0, -72));
             var column = Node.Add(new Column(6).Sized(560, 0).At(Anchor.Right, -310, 50));
             Row? row = null;
             for (var index = 0; index < lines; index++)

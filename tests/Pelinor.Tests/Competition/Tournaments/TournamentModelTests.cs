@@ -39,10 +39,12 @@ public sealed class TournamentModelTests : StoreTest
     [InlineData(250, 13.25f)]
     [InlineData(280, 14)]
     [InlineData(300, 14 + 1 / 3f)]
-    [InlineData(340, 15)]
-    [InlineData(900, 15)]
-    public void TheFlowerBarFillsASegmentPerCrown(int flowers, float segments) =>
-        Assert.Equal(segments / 15, GoldenTileTournamentScreen.BarFill(flowers), 4);
+    [InlineData(319, 14.65f)]
+    [InlineData(330, 14 + 5 / 6f)]
+    [InlineData(340, 7757.6f / 517.8f)]
+    [InlineData(900, 7757.6f / 517.8f)]
+    public void TheFlowerBarFillsASegmentOf517_8UnitsPerCrown(int flowers, float segments) =>
+        Assert.Equal(517.8f * segments, GoldenTileTournamentScreen.FlowerBarWidth(flowers), 2);
 
     [Fact]
     public void AWindowWithoutAnEndRunsForTheEventsLengthFromItsStart()

@@ -116,8 +116,13 @@ public sealed class PuzzleJourneys : IDisposable
             _player.QueuedTiles.Select(tile => $"{tile.Type}{tile.SnapshotKey}").ToList(),
         });
         var (before, time) = (State(), Gameplay.ElapsedTime);
+        var (placed, pool) = (Tiles.ToList(), DataManager.Instance.tilesPool);
 
-        _player.LeaveLevel().Restart().OpenLevel();
+        // The bar's tiles and the board's go back to the pool before the level's scene goes.
+        _player.LeaveLevel();
+        Assert.Empty(pool.UsedObjects);
+        Assert.All(placed, tile => Assert.True(tile.Node.Parent == pool.Node && pool.AvailableObjects.Contains(tile)));
+        _player.Restart().OpenLevel();
         Assert.Equal(before, State());
         Assert.InRange(Gameplay.ElapsedTime, time, time + 2);
 
@@ -216,6 +221,65 @@ public sealed class PuzzleJourneys : IDisposable
         _player.WaitUntil(() => Gameplay.BoardFinished, "the win");
         Assert.DoesNotContain(Tiles, tile => tile.Node.Active);
         Assert.Equal(7, PlayerProgressSO.Instance.LastAvailableLevel);
+    }
+
+    [Fact]
+    public void Auto_complete_first_finishes_the_bars_triples_from_its_right_end_then_the_boards_in_dealing_order()
+    {
+        Open(6);
+        PlayerSettingsSO.Instance.ToggleAutoComplete();
+        _player.PlayLevel(tilesLeft: 6);
+        while (_player.QueuedTiles.CountBy(tile => tile.Type).Count() < 2 && _player.WorstPick() is { } pick)
+            _player.TapTile(pick);
+        _player.WaitForQueueBar();
+        var bar = _player.Board.gameUI.queueBarVisualController;
+        var queued = bar.GetTiles();
+        var board = Tiles.Where(tile => tile.Active).ToList();
+        Assert.Equal(_player.QueuedTiles, queued);
+        Assert.True(queued.Count > 1 && _player.Sees("AUTO-COMPLETE"), $"{queued.Count} queued");
+
+        // Each tile is drawn over those that follow it.
+        _player.Tap("AUTO-COMPLETE");
+        var all = queued.Concat(board).ToList();
+        _player.WaitUntil(() => all.TrueForAll(tile => tile.spritesContainer.Order > Depth.LiftedTiles), "every tile to take off");
+        var order = all.OrderByDescending(tile => tile.spritesContainer.Order).ToList();
+
+        var fromRight = Enumerable.Reverse(queued).ToList();
+        Assert.Equal(fromRight[0], order[0]);
+        Assert.Equal(fromRight, order.Where(queued.Contains));
+        var triples = order.Chunk(3).ToList();
+        Assert.All(triples, triple => Assert.Single(triple.DistinctBy(tile => tile.Type)));
+        var boardOnly = triples.Where(triple => !triple.Any(queued.Contains)).Select(triple => triple.Min(tile => tile.SequenceIndex));
+        Assert.Equal(boardOnly.Order(), boardOnly);
+        _player.WaitUntil(() => Gameplay.BoardFinished, "the win");
+    }
+
+    [Fact]
+    public void A_new_fit_centres_the_tiles_left_on_the_board_and_not_those_in_the_bar()
+    {
+        Open(3);
+        Assert.Equal(_player.Board.Node.Scale.X, Gameplay.currentBoardTotalScale);
+        Rect Bounds(IEnumerable<PelinorTile> tiles) => Rect.Between(
+            tiles.Select(tile => tile.BoardPosition.XY()).Aggregate(Vector2.Min) + PelinorTile.Bounds.Min * _player.Board.Node.Scale.X,
+            tiles.Select(tile => tile.BoardPosition.XY()).Aggregate(Vector2.Max) + PelinorTile.Bounds.Max * _player.Board.Node.Scale.X);
+        List<PelinorTile> OnBoard() => [.. Tiles.Where(tile => tile.Active)];
+        while (Bounds(OnBoard()) == Bounds(OnBoard().Concat(_player.QueuedTiles)) && _player.QueuedTiles.Count < 5)
+        {
+            var edge = _player.FreeTiles.Where(tile => _player.QueuedTiles.Count(queued => queued.Type == tile.Type) < 2)
+                .MaxBy(tile => Vector2.Abs(tile.BoardPosition.XY()).Length());
+            _player.TapTile(edge!);
+        }
+        var onBoard = OnBoard();
+        Assert.NotEqual(Bounds(onBoard), Bounds(onBoard.Concat(_player.QueuedTiles)));
+
+        _player.Board.ResizeAndCenterBoard(forceNewCalculation: true);
+        _player.Run(0.3f);
+
+        var space = _player.Board.gameUI.BoardSpace;
+        Assert.Equal(space.Center.X, Bounds(onBoard).Center.X, 3);
+        Assert.Equal(space.Center.Y, Bounds(onBoard).Center.Y, 3);
+        Assert.Equal(_player.Board.Node.Scale.X, Gameplay.currentBoardTotalScale);
+        _player.ExpectTidyScreen();
     }
 
     [Fact]

@@ -39,7 +39,11 @@ public sealed class PicturesTests : IDisposable
     public void Master_chapters_show_the_picture_of_the_day_which_is_kept_for_that_day()
     {
         Show(127, 1);
-        Assert.Equal(new Vector2(713, 1080), BackgroundsController.Instance.currentBgSprite?.Size);
+        // The stand-in's picture is 1920 by 1080.
+        var size = BackgroundsController.Instance.currentBgSprite?.Size ?? default;
+        Assert.Equal((712.8f, 1080f), (MathF.Round(size.X, 3), size.Y));
+        var slice = DailyBackgroundDownloader.SliceOf(1920, 1080);
+        Assert.Equal((603.6f, 712.8f), (MathF.Round(slice.Min.X, 3), MathF.Round(slice.Width, 3)));
         var credit = DailyBackgroundDownloader.imageCopyright;
         Assert.NotEmpty(credit);
 

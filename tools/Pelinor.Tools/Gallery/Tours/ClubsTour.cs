@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pelinor.Server.Clubs;
+using AccountsFeature = Pelinor.Server.Players.AccountsFeature;
 using Pelinor.Tools.Play;
 
 namespace Pelinor.Tools.Gallery.Tours;
@@ -51,6 +52,7 @@ internal sealed class ClubsTour : IScreenTour
         player.Tap("club_create_upper");
         player.WaitUntil(() => ClubDataSO.Instance.IsPlayerInAClub, "the new club");
         player.WaitToSee("ChatTab");
+        tour.Shoot(player, "ClubOverview-empty", settleSeconds: 1);
         ClubChatSO.Instance.SendMessage(new ChatMessage(
             ChatMessage.LocalId, DataManager.Instance.UserId, "You", true, 3, "", "text",
             new ChatMessageData { data = "Welcome to the club :) Ask for help whenever you need it <3" }, 0, Clock.Now, 0, 0));
@@ -73,7 +75,10 @@ internal sealed class ClubsTour : IScreenTour
         tour.Shoot(player, "ClubOverview-search");
     }
 
-    /// <summary>Brings two clubmates who talk and ask for help, and one who asks to join.</summary>
+    /// <summary>
+    /// Brings clubmates who talk and ask for help, one with as long a name as there may be, a full request of the player's own, and one who
+    /// asks to join.
+    /// </summary>
     private static void Liven(Player player)
     {
         var own = int.Parse(DataManager.Instance.UserId, CultureInfo.InvariantCulture);
@@ -82,7 +87,13 @@ internal sealed class ClubsTour : IScreenTour
             var club = player.Server.Feature<ClubsFeature>().ClubOf(own) ?? throw new InvalidOperationException("No club.");
             club.JoinType = JoinType.by_request;
             club.Pending.Add(12);
-            foreach (var (id, kind, text, helpers) in new[] { (21, "text", "Good evening, Lanterns :D", 0), (34, "help", "", 3), (21, "help", "", 0) })
+            var longNamed = player.Server.Feature<AccountsFeature>().Create("gallery-long-name", "android");
+            longNamed.Account.Username = "Konstantinos W.";
+            foreach (var (id, kind, text, helpers) in new[]
+            {
+                (21, "text", "Good evening, Lanterns :D", 0), (34, "help", "", 3), (21, "help", "", 0), (longNamed.Id, "help", "", 4),
+                (own, "help", "", 5),
+            })
             {
                 if (club.MemberOf(id) == null)
                     club.Members.Add(new Member { PlayerId = id, Joined = player.Server.Now });

@@ -31,5 +31,9 @@ internal sealed class DashboardTour : IScreenTour
         PlayerABTestSO.Instance.AdLogics = "B";
         tour.Shoot(player.WinLevel().SitThroughResult().DismissPopups(), "Result-banner");
         tour.Shoot(player.GoHome(), "Dashboard-banner");
+
+        // Before level 51 the club button waits in its place, greyed and empty.
+        using var beginner = tour.NewPlayer().AdvanceTo(20).LaunchToDashboard().DismissPopups();
+        tour.Shoot(beginner, "Dashboard-clubs-locked", 4);
     }
 }

@@ -4,8 +4,14 @@ namespace Pelinor.UI;
 public sealed class HelpRequestCellView : Component
 {
     public const float Height = 354;
+    private const float CardInset = 12;
 
-    private const float BarWidth = 700;
+    private const float Inset = 30;
+    private const float TextLeft = 210;
+    private const float ButtonWidth = 280;
+    private const float ButtonHeight = 120;
+    private const float BarHeight = 66;
+    private const float BarGap = 30;
     private const float AnimationSeconds = 0.5f;
     private const float CollapseAfterHelp = 1.2f;
     private const float CollapseAfterCollect = 0.5f;
@@ -16,11 +22,10 @@ public sealed class HelpRequestCellView : Component
     private readonly Box _background = new(Boxes.Card);
     private readonly ProfileAvatarSetter _avatar = new(150);
     private readonly MultiTargetButton _avatarButton = new();
-    private readonly Label _name = new(TextStyles.Body with { Size = 44 }) { Align = Anchor.Left };
-    private readonly Label _count = new(TextStyles.Strong with { Size = 40 });
-    private readonly Solid _fill = new(Palette.Jade.Top);
-    private readonly TextButton _helpButton = new(Palette.Jade, "help_upper", 280, 120);
-    private readonly TextButton _collectButton = new(Palette.Gold, "collect_upper", 280, 120);
+    private readonly Label _name = new(TextStyles.Body with { Size = 44 }) { Align = Anchor.Left, Wrap = false };
+    private readonly ProgressBar _bar = new(height: BarHeight, tone: Palette.Jade);
+    private readonly TextButton _helpButton = new(Palette.Jade, "help_upper", ButtonWidth, ButtonHeight);
+    private readonly TextButton _collectButton = new(Palette.Gold, "collect_upper", ButtonWidth, ButtonHeight);
     private readonly Label _done = new(TextStyles.Strong with { Color = Palette.Jade.Bottom });
     private ChatMessage? _message;
     private OpenChatPlayerProfile? _openProfile;
@@ -37,14 +42,16 @@ public sealed class HelpRequestCellView : Component
         });
         _helpButton.OnClick(HelpButton).Having(_helpHighlighter);
         _collectButton.OnClick(CollectButton);
-        this.With(_background.Fill(20, 12, 20, 12).With(
-            _avatarButton.Sized(150).Docked(Anchor.Left, 30, 20),
-            _name.Sized(700, 70).Docked(Anchor.TopLeft, 210, -40),
-            new Box(Boxes.Well).Sized(BarWidth + 16, 66).Docked(Anchor.TopLeft, 210, -140).With(
-                _fill.Sized(0, 50).Docked(Anchor.Left, 8, 0), _count.Fill()),
-            _helpButton.Docked(Anchor.BottomRight, -30, 30),
-            _collectButton.Docked(Anchor.BottomRight, -30, 30),
-            _done.Sized(320, 100).Docked(Anchor.BottomRight, -10, 40)));
+        // The bar and the button share the lower row, the bar ending a gap before the button at any width; the name has the row above.
+        var barBottom = Inset + (ButtonHeight - BarHeight) / 2;
+        var barTop = Height - 2 * CardInset - barBottom - BarHeight;
+        this.With(_background.Fill(20, CardInset, 20, CardInset).With(
+            _avatarButton.Sized(150).Docked(Anchor.Left, Inset, 20),
+            _name.Fill(TextLeft, 40, Inset, barTop - 30),
+            _bar.Named("HelpBar").Fill(TextLeft, barTop, Inset + ButtonWidth + BarGap, barBottom),
+            _helpButton.Docked(Anchor.BottomRight, -Inset, Inset),
+            _collectButton.Docked(Anchor.BottomRight, -Inset, Inset),
+            _done.Sized(ButtonWidth + 40, 100).Docked(Anchor.BottomRight, -10, 40)));
     }
 
     /// <summary>The player's own request, full and waiting to be collected.</summary>
@@ -64,6 +71,7 @@ public sealed class HelpRequestCellView : Component
         _name.Text = Loc.Text("requested_help", ("username", $"<b>{RichText.Escape(message.username)}</b>"));
         _avatar.SetAvatar(own, message.avatar, message.crown_level);
         _done.SetActive(false);
+        Tweens.Kill(_bar);
         ShowHelps();
         _collectButton.SetActive(own);
         _collectButton.Interactable = own && _received >= ClubChatSO.HelpsPerRequest;
@@ -129,7 +137,7 @@ public sealed class HelpRequestCellView : Component
         ClubChatSO.Instance.ProvideHelp(message.user_id);
         _received = Math.Min(_received + 1, ClubChatSO.HelpsPerRequest);
         Log.Info($"[HelpRequest] After provide help: {_received}");
-        ShowHelps();
+        ShowHelps(AnimationSeconds);
         yield return Wait.Seconds(CollapseAfterHelp);
         yield return Wait.For(AnimateCollapse());
     }
@@ -161,10 +169,14 @@ public sealed class HelpRequestCellView : Component
         Node.Active = false;
     }
 
-    private void ShowHelps()
+    private void ShowHelps(float seconds = 0)
     {
-        _fill.Node.Width = BarWidth * _received / ClubChatSO.HelpsPerRequest;
-        _count.Text = $"{_received}/{ClubChatSO.HelpsPerRequest}";
+        var share = _received / (float)ClubChatSO.HelpsPerRequest;
+        if (seconds > 0)
+            _bar.FillTo(share, seconds).Eased(Ease.OutCirc);
+        else
+            _bar.Value = share;
+        _bar.Label.Text = $"{_received}/{ClubChatSO.HelpsPerRequest}";
     }
 
     private static void Fly(int coins, IElement from)

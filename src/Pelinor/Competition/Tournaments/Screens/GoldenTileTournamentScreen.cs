@@ -9,6 +9,8 @@ public sealed partial class GoldenTileTournamentScreen : TournamentScreen
     private const float ResultDelay = 1;
     private const float ShowDelay = 0.2f;
     private const float FillDuration = 1.4f;
+    private const string FillTweenId = "ProgressBarFill";
+    private const string CountTweenId = "ProgressBarFlowers";
     private const float CrownFlightDelay = 0.5f;
     private const float ContinueDelay = 1;
     private const float ContinueRoom = 190;
@@ -216,26 +218,45 @@ public sealed partial class GoldenTileTournamentScreen : TournamentScreen
         Golden.SaveGoldenTileTournamentData();
     }
 
-    /// <summary>The bar has a segment per crown, so it fills by the thresholds rather than by the count.</summary>
-    public static float BarFill(int flowers)
+    /// <summary>The flower bar's filled length: a segment of 517.8 units per crown, filled by that crown's share of flowers.</summary>
+    public static float FlowerBarWidth(int flowers)
     {
         if (flowers >= GoldenTileTournamentSO.MaxFlowers)
-            return 1;
-        var next = GoldenTileTournamentSO.GetNextCrownIndexAccordingToFlowersAmount(flowers) + 1;
-        var low = next == 0 ? 0 : GoldenTileTournamentSO.GetNeededFlowersToUnlockCrownIndex(next - 1);
-        var high = GoldenTileTournamentSO.GetNeededFlowersToUnlockCrownIndex(next);
-        return Math.Max(0, next + (flowers - low) / (float)(high - low)) / GoldenTileTournamentSO.TOTAL_CROWNS_PER_SEASON;
+            return FullFlowerBar;
+        var (whole, part) = flowers switch
+        {
+            < 0 => (0, 0f),
+            <= 20 => (flowers / 10, flowers % 10 / 10f),
+            <= 240 => ((flowers - 20) / 20 + 2, flowers % 20 / 20f),
+            <= 280 => ((flowers - 240) / 40 + 13, flowers % 40 / 40f),
+            < 320 => ((flowers - 240) / 40 + 13, (flowers - 280) / 60f),
+            _ => (14, (flowers - 280) / 60f),
+        };
+        return FlowerSegment * whole + FlowerSegment * part;
     }
 
     private void SetProgressBarFowers(int flowers, bool instant)
     {
-        var target = BarFill(flowers);
-        _flowerBar.Label.Text = $"{Math.Max(0, flowers)}/{GoldenTileTournamentSO.MaxFlowers}";
+        var width = FlowerBarWidth(flowers);
+        Tweens.Kill(FillTweenId);
+        Tweens.Kill(CountTweenId);
         if (instant)
-            _flowerBar.Value = target;
-        else
-            _flowerBar.FillTo(target, FillDuration).Eased(Ease.InOutSine).WithId("ProgressBarFill");
+        {
+            FlowerBarFillWidth = width;
+            ShowFlowers(flowers);
+            return;
+        }
+
+        Tweens.To(() => FlowerBarFillWidth, value => FlowerBarFillWidth = value, width, FillDuration)
+            .Eased(Ease.InOutSine).WithId(FillTweenId).BoundTo(this);
+        Tweens.To(() => (float)_currentFlowers, value => _flowersLabel.Text = $"{(int)MathF.Round(value)}", flowers, FillDuration)
+            .WithId(CountTweenId).OnComplete(() => ShowFlowers(flowers)).BoundTo(this);
+    }
+
+    private void ShowFlowers(int flowers)
+    {
         _currentFlowers = flowers;
+        _flowersLabel.Text = $"{flowers}";
     }
 
     private void ScrollToCrown(int crownIndex, bool instant, float duration = FillDuration)

@@ -84,8 +84,9 @@ public sealed partial class ObjectiveCellview : Component
         _description.Text = isExplained ? Loc.Text($"objective_desc_{type}") : "";
     }
 
+    // A chapter goes by the name the map gives it; the country stays behind its flag.
     private static string CountryName(int part) =>
-        part == 1 ? Loc.Text("chapter_name_2_capital") : CountryNames.Of($"{PartCountryRelation.CountryOf(part)}");
+        part == 1 ? Loc.Text("chapter_name_2_capital") : Loc.Text($"chapter_name_{part + 1}");
 
     private void ClaimRewardButtonClicked()
     {

@@ -5,7 +5,8 @@ namespace Pelinor.UI;
 /// <summary>What the result views share: their place, a shade behind them, confetti, the wisdom block and the way things pop in.</summary>
 public abstract class ResultPanel : Component
 {
-    private const float FIXED_BOTTOM_RESULT_SCREEN = 500;
+    /// <summary>How far above the centre's bottom the result stands.</summary>
+    public const float FIXED_BOTTOM_RESULT_SCREEN = 500;
     private const float ShadeAlpha = 0.3f;
 
     private static readonly Curve PopCurve = new((0, 0), (0.6f, 1.12f), (1, 1));

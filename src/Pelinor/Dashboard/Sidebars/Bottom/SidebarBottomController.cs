@@ -6,7 +6,6 @@ namespace Pelinor.Controllers;
 public sealed partial class SidebarBottomController : Component
 {
     private const int LeaderboardsFrom = 11;
-    private const int ClubsFrom = 51;
     private const float TabletAspect = 0.625f;
     private const float RaisedClubY = 74;
     private const float LevelExitSeconds = 0.6f;
@@ -31,15 +30,28 @@ public sealed partial class SidebarBottomController : Component
 
     public void ProfileButtonClicked() => PlayerProfileSO.Instance.OpenSelfPlayerProfile();
 
+    /// <summary>Below the level of clubs the button stays in its place, greyed and empty.</summary>
     public void UpdateClubState()
     {
-        _canOpenClub = LastAvailableLevel >= ClubsFrom;
-        clubButton.SetActive(_canOpenClub);
-        if (_canOpenClub)
-            UpdateClubImage(false);
+        _clubEmblem.SetActive(false);
+        clubButton.Icon.SetActive(false);
+        _clubLock.SetActive(false);
+        _canOpenClub = false;
+        clubButton.Available = true;
+        clubButton.Face.Color = Color.White;
+        _clubContent.Active = true;
+        if (!ClubDataSO.Instance.ShouldActivateClubs)
+        {
+            _clubContent.Active = false;
+            clubButton.Available = false;
+            clubButton.Face.Color = CustomColor.DisableColor;
+            return;
+        }
+        UpdateClubImage(false);
+        _canOpenClub = true;
     }
 
-    /// <summary>The own club's emblem on the button, or the plain club icon, grey while the club cannot be opened.</summary>
+    /// <summary>The own club's emblem on the button, or the plain club icon, grey and locked while the club cannot be opened.</summary>
     public void UpdateClubImage(bool p_clubIsDisabled)
     {
         var club = ClubDataSO.Instance;
@@ -48,6 +60,7 @@ public sealed partial class SidebarBottomController : Component
             _clubEmblem.Show(club.PlayersClubData.emblemColor, club.PlayersClubData.emblemIcon);
         _clubEmblem.SetActive(inClub);
         clubButton.Icon.SetActive(!inClub);
+        _clubLock.SetActive(p_clubIsDisabled && !inClub);
         clubButton.Icon.GrayScale = p_clubIsDisabled;
     }
 

@@ -6,6 +6,7 @@ public sealed class RoadmapPortraitEventPortrait : Component
     public const float Side = 300;
     private const float FillPerPiece = 48;
     private const float HighlightRays = 180;
+    private const int PathResolution = 10;
 
     /// <summary>How long each tile's piece flies, in units of the flight time.</summary>
     public static readonly float[] DISTANCES = [2.835f, 2.011f, 2.010f, 2.831f, 4.335f, 3.847f, 3.846f, 4.332f, 6.062f, 5.723f, 5.723f, 6.060f];
@@ -139,7 +140,8 @@ public sealed class RoadmapPortraitEventPortrait : Component
         var sequence = _animProgressSequence = Tweens.Sequence();
         sequence.Append(portraitToAnimate.FadeTo(1, a.PPPFadeInTime))
             .AppendCallback(portraiToAnimateFX.Play)
-            .Append(piece.LocalMoveTo(Vector3.Zero, a.PPPMoveTime * DISTANCES[index]).Through(Bend(s, Vector3.Zero, a, 1)).Eased(a.PPPMoveEase))
+            .Append(piece.LocalMoveTo(Vector3.Zero, a.PPPMoveTime * DISTANCES[index]).AlongBeziers(PathResolution, FlightPath(s, Vector3.Zero, a, 1))
+                .Eased(a.PPPMoveEase))
             .Join(piece.ScaleTo(1, a.PPPMoveTime * DISTANCES[index]))
             .AppendCallback(portraitFX.Play);
         if (value < 3)
@@ -184,7 +186,7 @@ public sealed class RoadmapPortraitEventPortrait : Component
                 .Join(portraitBgComplete.FadeTo(1, a.PPPEndHighlightTime))
                 .AppendCallback(portraiToAnimateFX.Play)
                 .Append(piece.LocalMoveTo(profilePortraitRef.LocalPosition, a.PPPEndMoveTime)
-                    .Through(Bend(Vector3.Zero, profilePortraitRef.LocalPosition, a, -1)).Eased(a.PPPMoveEase))
+                    .AlongBeziers(PathResolution, FlightPath(Vector3.Zero, profilePortraitRef.LocalPosition, a, -1)).Eased(a.PPPMoveEase))
                 .Join(piece.ScaleTo(1, a.PPPEndMoveTime))
                 .Join(progressCanvasGroup.FadeTo(0, a.PPPEndMoveTime))
                 .AppendCallback(currentPortraitFX.Play)
@@ -195,11 +197,19 @@ public sealed class RoadmapPortraitEventPortrait : Component
         sequence.WithId(_sequenceId).BoundTo(this);
     }
 
-    // The two bends of a flight: the midpoint pushed sideways, so that the piece swings in rather than gliding straight.
-    private static Vector3 Bend(Vector3 from, Vector3 to, RoadmapAnimationsSO a, float side)
+    /// <summary>
+    /// A flight's two cubic segments. The waypoint is the midpoint pushed sideways by a tenth of the curve depth times the way
+    /// back turned a quarter turn; its control points lie along the way back, by a tenth of each bend, so that the path is smooth there.
+    /// </summary>
+    /// <param name="side">1 for the flight in, -1 for the mirrored flight out.</param>
+    public static BezierSegment[] FlightPath(Vector3 from, Vector3 to, RoadmapAnimationsSO a, float side)
     {
-        var travel = to - from;
-        var sideways = new Vector3(-travel.Y, travel.X, 0) * side;
-        return from + travel / 2 + 0.1f * a.PPPCurveDepth * sideways + 0.05f * (a.PPPPathBendA - a.PPPPathBendB) * travel;
+        var back = from - to;
+        var midpoint = (from + to) / 2 + side * 0.1f * a.PPPCurveDepth * new Vector3(-back.Y, back.X, 0);
+        return
+        [
+            new(from, midpoint + 0.1f * a.PPPPathBendA * back, midpoint),
+            new(midpoint - 0.1f * a.PPPPathBendB * back, to, to),
+        ];
     }
 }

@@ -38,4 +38,10 @@ public sealed class RoadmapAnimationsSO
     public float PPPEndSunrayFadeOut = 0.4f;
     public Ease PPPEndFadeOutEase = Ease.InSine;
     public float PPBFillTimePerPoint = 0.25f;
+
+    /// <summary>For trying the timings: the open road replays its points from a first play.</summary>
+    public void TestLevelPointTransition() => RoadmapPortraitEventScreen.Instance?.TestAnimation();
+
+    /// <summary>For trying the timings: the open road opens its highlighted gift box.</summary>
+    public void TestOpenGiftBox() => RoadmapPortraitEventScreen.Instance?.TestOpenGiftBox();
 }

@@ -31,8 +31,14 @@ public sealed partial class RoadmapPortraitEventSO
 
     public int GetPortraitsCompleted() => PortraitsProgress.Count(progress => progress == PiecesPerPortrait);
 
-    public int GetMasterPortraitProgress() =>
-        (int)MathF.Round(PortraitsProgress.Sum() / (float)(PortraitCount * PiecesPerPortrait) * 100, MidpointRounding.ToEven);
+    public int GetMasterPortraitProgress()
+    {
+        var (collected, total) = GetMasterPortraitPieces();
+        return (int)MathF.Round(collected / (float)total * 100, MidpointRounding.ToEven);
+    }
+
+    /// <summary>The pieces found of all the portraits that make up the master portrait.</summary>
+    public (int Collected, int Total) GetMasterPortraitPieces() => (PortraitsProgress.Sum(), PortraitCount * PiecesPerPortrait);
 
     public bool SavePortraitsCompletedSeen()
     {

@@ -127,10 +127,12 @@ public sealed class RoadmapPortraitEventCollect : PopupScreen
         _flyingPiece.Node.Scale = Vector3.One;
         _flyingPiece.Alpha = 1;
         _flyingPiece.SetActive(true);
-        var origin = _flyingPiece.Node.LocalPosition;
         Tweens.Kill(CollectId, complete: true);
+
+        // Across and down at their own paces, which bends the flight.
         Tweens.Sequence()
-            .Append(_flyingPiece.Node.LocalMoveTo(Vector3.Zero, d).Curved(origin with { X = 0 }, new Vector3(origin.X * 0.2f, origin.Y * -0.1f, 0)))
+            .Append(_flyingPiece.LocalMoveXTo(0, d).Eased(Ease.OutSine))
+            .Join(_flyingPiece.LocalMoveYTo(0, d).Eased(Ease.OutBack))
             .Join(_flyingPiece.ScaleTo(0.5f, d))
             .Join(_flyingPiece.FadeTo(0, d))
             .Join(portraitCanvasGroup.ScaleTo(0, d * 0.25f))

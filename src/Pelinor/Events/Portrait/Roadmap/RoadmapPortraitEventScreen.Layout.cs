@@ -3,7 +3,7 @@ namespace Pelinor;
 public sealed partial class RoadmapPortraitEventScreen
 {
     public const float LevelPointSpacing = 324;
-    private const float RoadSwing = 210;
+    public const float RoadSwing = 210;
     private const float PlayPanelHeight = 230;
     private const float HeaderHeight = 130;
     private const float RewardSide = 300;
@@ -50,7 +50,7 @@ public sealed partial class RoadmapPortraitEventScreen
             _roadWindow.Fill(0, HeaderHeight, 0, 0).Having(new Mask()).With(
                 _roadBackground.Fill(),
                 roadmapContainer.Sized(BodyWidth, LevelPointSpacing * 7).Docked(Anchor.Bottom, 0, 485).With(
-                    roadmapFirstArrow.Sized(34, RoadmapPortraitLevelPoint.ArrowHeight).At(Anchor.Bottom, 0, 166 - 324).With(
+                    roadmapFirstArrow.Sized(34, RoadmapPortraitLevelPoint.ArrowHeight).At(Anchor.Bottom, 0, 0).With(
                         new Box(Boxes.Button(Palette.Gold, 14) with { LipDepth = 0, Gloss = 0 }).Fill()))),
             roadmapPortraitPortraitsButton.Having(portraitsButtonCanvas).Docked(Anchor.TopRight, -10, -HeaderHeight - 10));
         foreach (var point in roadmapPortraitLevelPoints)

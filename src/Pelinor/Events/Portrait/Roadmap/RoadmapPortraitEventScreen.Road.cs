@@ -37,7 +37,7 @@ public sealed partial class RoadmapPortraitEventScreen
         var index = 0;
         foreach (var point in _roadmapPortraitLevelPoints)
         {
-            point.Node.AnchoredPosition = PointPosition(_levelPointSpacing * index);
+            point.PlaceAt(_levelPointSpacing * index);
             var (state, level) = index switch
             {
                 0 => (LevelPointState.Current, 1),
@@ -58,7 +58,9 @@ public sealed partial class RoadmapPortraitEventScreen
     {
         roadmapContainer.AnchoredPosition = new Vector2(0, RoadY);
         roadmapFirstArrow.Active = level > 1;
-        roadmapFirstArrow.AnchoredPosition = new Vector2(0, _arrowFirstPosition - _levelPointSpacing);
+        // From the point below the road's first one; the points stand on their bottoms, so centres are half a stone up.
+        var centre = new Vector2(0, RoadmapPortraitLevelPoint.Side / 2);
+        RoadmapPortraitLevelPoint.Aim(roadmapFirstArrow, PointPosition(-_levelPointSpacing) + centre, PointPosition(0) + centre);
         var (v, g, giftAboveBottom) = (level, 0, false);
         var giftReceived = roadmapPortraitEventSO.LastLevelGiftReceived;
         _giftPointOnMultipleSet = false;
@@ -66,7 +68,7 @@ public sealed partial class RoadmapPortraitEventScreen
         {
             var point = _roadmapPortraitLevelPoints.Dequeue();
             _roadmapPortraitLevelPoints.Enqueue(point);
-            point.Node.AnchoredPosition = PointPosition(_levelPointSpacing * i);
+            point.PlaceAt(_levelPointSpacing * i);
             if (i == 0 || (v - 1) % GiftEvery != 0 || v == giftReceived + 1)
             {
                 var look = i switch { 0 => LevelPointState.Finished, 1 => LevelPointState.Current, _ => LevelPointState.Unfinished };

@@ -20,7 +20,6 @@ public sealed partial class RoadmapPortraitEventScreen : PageScreen
     public readonly Queue<RoadmapPortraitLevelPoint> FinishedPoints = new();
 
     private readonly float _levelPointSpacing = LevelPointSpacing;
-    private readonly float _arrowFirstPosition = 166;
     private readonly Queue<RoadmapPortraitLevelPoint> _roadmapPortraitLevelPoints = new();
     private bool _giftPointOnMultipleSet;
     private RoadmapPortraitLevelPoint? _giftBoxPointHighlighted;

@@ -4,9 +4,16 @@ namespace Pelinor;
 public sealed class RoadmapPortraitLevelPoint : Component
 {
     public const float Side = 230;
-    public const float ArrowHeight = 150;
-    private const float ArrowFillFrom = -75;
-    private const float ArrowFillTo = 75;
+    /// <summary>How far the arrow reaches under each stone, so that it joins the two whichever way the road swings.</summary>
+    private const float ArrowTuck = 40;
+
+    /// <summary>The arrow joins two stones whose centres lie one step up and one swing aside.</summary>
+    public static readonly float ArrowHeight =
+        MathF.Sqrt(RoadmapPortraitEventScreen.LevelPointSpacing * RoadmapPortraitEventScreen.LevelPointSpacing
+            + RoadmapPortraitEventScreen.RoadSwing * RoadmapPortraitEventScreen.RoadSwing) - Side + 2 * ArrowTuck;
+
+    private static readonly float ArrowFillFrom = -ArrowHeight / 2;
+    private static readonly float ArrowFillTo = ArrowHeight / 2;
     private const string TransitionId = "TransitionFromTo";
     private const string RepositionId = "FadeOutAndReposition";
 
@@ -46,7 +53,7 @@ public sealed class RoadmapPortraitLevelPoint : Component
         giftBoxContainer.Sized(Side).With(giftBoxLight.Sized(Side * 1.5f), giftBoxImage.Sized(Side * 0.9f),
             new Image("icons/gift_lid").Sized(Side * 0.9f));
         this.Named($"Point{index}").Sized(Side).With(
-            arrow.Sized(34, ArrowHeight).At(0, (RoadmapPortraitEventScreen.LevelPointSpacing) / 2).With(
+            arrow.Sized(34, ArrowHeight).With(
                 new Box(Boxes.Well with { Inset = 0 }).Fill(),
                 new Node("FillMask").Fill().Having(new Mask()).With(arrowFill.Sized(34, ArrowHeight).At(0, ArrowFillFrom - ArrowHeight / 2))),
             unfinishedGO, currentGO, finishedGO, giftBoxGO,
@@ -57,6 +64,22 @@ public sealed class RoadmapPortraitLevelPoint : Component
             Tweens.Kill(TransitionId + Node.Name);
             Tweens.Kill(RepositionId + Node.Name);
         });
+    }
+
+    /// <summary>Puts the point on the road at a height, its arrow aimed at where the next point up stands.</summary>
+    public void PlaceAt(float height)
+    {
+        Node.AnchoredPosition = RoadmapPortraitEventScreen.PointPosition(height);
+        Aim(arrow, Node.AnchoredPosition, RoadmapPortraitEventScreen.PointPosition(height + RoadmapPortraitEventScreen.LevelPointSpacing));
+        arrow.AnchoredPosition -= Node.AnchoredPosition;
+    }
+
+    /// <summary>Lays an arrow from one point's centre to another's, both given on the road.</summary>
+    public static void Aim(Node arrow, Vector2 from, Vector2 to)
+    {
+        var step = to - from;
+        arrow.AnchoredPosition = from + step / 2;
+        arrow.Angle = -MathF.Atan2(step.X, step.Y) * 180 / MathF.PI;
     }
 
     /// <summary>The number shown, or about to be shown once the point has moved.</summary>
@@ -147,7 +170,7 @@ public sealed class RoadmapPortraitLevelPoint : Component
             sequence.AppendInterval(_animations.LevelPointAnimationTime);
         sequence.AppendCallback(() =>
         {
-            Node.AnchoredPosition = RoadmapPortraitEventScreen.PointPosition(newPointYPos);
+            PlaceAt(newPointYPos);
             SetState(levelPointState, level);
             currentPointStateGO.pointImage?.Alpha = 0;
         });

@@ -24,15 +24,23 @@ public sealed class RoadmapPortraitPortraitsButton : Component
 
     public void SetProgress()
     {
-        progressFill.SetActive(true);
+        ShowPieces();
         progressFill.Value = MasterShare;
     }
 
     public void AnimateProgress()
     {
-        progressFill.SetActive(true);
+        ShowPieces();
         Tweens.Kill(FillId);
         progressFill.FillTo(MasterShare, 1).Eased(Ease.Linear).WithId(FillId);
+    }
+
+    // Pieces in words, so that the bar says what it counts even before the first piece fills it.
+    private void ShowPieces()
+    {
+        progressFill.SetActive(true);
+        var (collected, total) = RoadmapPortraitEventSO.Instance.GetMasterPortraitPieces();
+        progressFill.Label.Text = $"{Notation.SpacedNumber(collected)} / {Notation.SpacedNumber(total)}";
     }
 
     public void HideProgress() => progressFill.SetActive(false);

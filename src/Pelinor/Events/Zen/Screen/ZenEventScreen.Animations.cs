@@ -150,7 +150,7 @@ public sealed partial class ZenEventScreen
         var local = allDone ? next.levels : Zen.GetLocalTierProgress(progress);
         _barFill.Value = allDone ? 1 : fill ?? local / (float)Math.Max(next.levels, 1);
         _barFill.Label.Text = $"{local}/{next.levels}";
-        _barMedalLabel.Text = _barLastMedalLabel.Text = $"{next.tierIndex}";
+        _barMedalLabel.Text = _barLastMedalLabel.Text = ZenEventUITier.ShownNumber(next.tierIndex);
         var isLast = next.tierIndex == Zen.TiersData.Count - 1;
         _barMedal.SetActive(!isLast);
         _barLastMedal.SetActive(isLast);

@@ -39,7 +39,7 @@ public sealed partial class ZenEventScreen
     private readonly Node _bottomPanel = new("BottomPanel");
     private readonly Node _notFinishedGroup = new("NotFinished");
     private readonly Node _finishedGroup = new("Finished");
-    private readonly TextButton _playButton = new(Palette.Jade, null, 640, 150);
+    private readonly TextButton _playButton = new(Palette.Jade, null, PlayButtonWidth, 150);
     private readonly Box _hardLevelFrame = new(Boxes.Button(Palette.Coral, 60) with { Gloss = 0, LipDepth = 0 });
     private readonly ChapterDownloadGroupController downloadChaptersController = new();
 
@@ -82,7 +82,7 @@ public sealed partial class ZenEventScreen
             tierPool);
         screenParentObject.With(
             _bottomPanel.AlongBottom(BottomPanelHeight).With(
-                _hardLevelFrame.Sized(680, 190).Hidden(),
+                _hardLevelFrame.Sized(PlayButtonWidth + 2 * HardFrameMargin, 190).Hidden(),
                 _notFinishedGroup.Fill().With(_playButton),
                 _finishedGroup.Fill().With(
                     new Label(TextStyles.OverPicture(56)) { Fit = LabelFit.Height }.Localized("zen_event_finished").Sized(1000, 0))
@@ -94,9 +94,13 @@ public sealed partial class ZenEventScreen
     }
 
     private const float BottomPanelHeight = 200;
+    private const float HardFrameMargin = 20;
+
+    // A reward that flies to the profile lifts its button over this screen, beside the play button; the two keep apart.
+    private const float PlayButtonWidth = 2 * (SidebarBottomController.SideButtonX - SidebarButton.Side / 2 - HardFrameMargin - 30);
     private const float ArrowRight = -230;
     private const float ArrowY = 96;
 
     private static Label PassText(string key) =>
-        new Label(TextStyles.On(Palette.Plum, 44)) { Fit = LabelFit.Height }.Localized(key);
+        new Label(TextStyles.OnTint(Palette.Plum, 44)) { Fit = LabelFit.Height }.Localized(key);
 }

@@ -64,7 +64,7 @@ public sealed class ZenEventUITier : Component
     {
         Tweens.Kill(UnlockId);
         Tweens.Kill(BarId);
-        _medalNumber.Text = lastTierMedalNumber.Text = medalNumber == 0 ? "" : $"{medalNumber}";
+        _medalNumber.Text = lastTierMedalNumber.Text = ShownNumber(medalNumber);
         verticalBarRectTransform.Node.Height = medalNumber == 0 ? 0 : tierLocked ? 0 : ReachedBarLength;
         passReward.SetZenReward(passRewardName, passRewardAmount, passLocked, passClaimed, tierLocked);
         freeReward.SetZenReward(freeRewardName, freeRewardAmount, freeLocked, freeClaimed, tierLocked);
@@ -78,6 +78,9 @@ public sealed class ZenEventUITier : Component
         _lastMedal.Scaled(1);
         EnableShineEffectsAnimations(!freeLocked && !freeClaimed && !tierLocked, !passLocked && !passClaimed && !tierLocked);
     }
+
+    /// <summary>Players count the rows from 1, so the first row, tier 0, wears a 1 and the bar's medal the same number as its row.</summary>
+    public static string ShownNumber(int tierIndex) => $"{tierIndex + 1}";
 
     public void ClaimFreeReward() => Claim(E_ZenEventRewardType.free, freeReward);
 

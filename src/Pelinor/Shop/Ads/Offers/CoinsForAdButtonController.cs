@@ -13,17 +13,32 @@ public sealed class CoinsForAdButtonController(SidebarMiddleRightController colu
     private const string IgnoredKey = "LevelsWithoutClaimingCoins";
     private const string HiddenKey = "LevelsWithClaimCoinsHidden";
 
-    /// <summary>Each call counts as one chance to show it, so ask only when laying the column out.</summary>
+    private (int Level, bool Shown)? _weighed;
+
+    /// <summary>
+    /// The first call after a level counts it as one chance to show the offer; later calls for the same level, as when the column
+    /// is laid out again after the connection comes back, give the same answer.
+    /// </summary>
     public bool CoinsForAdButtonShouldBeShown()
     {
         const string Check = nameof(CoinsForAdButtonShouldBeShown);
-        if (Progress.JustCompletedLevel < FirstLevel)
+        var level = Progress.JustCompletedLevel;
+        if (level < FirstLevel)
             return Refuse(Check, $"Level < {FirstLevel}");
         if (Progress.DidReplayLevel)
             return Refuse(Check, "Level replayed");
         if (!AdsMediatorManager.Instance.IsRewardedAdAvailable)
             return Refuse(Check, "No ad available");
+        if (_weighed is { } weighed && weighed.Level == level)
+            return weighed.Shown || Refuse(Check, $"Level {level} already weighed");
 
+        var shown = Weigh();
+        _weighed = (level, shown);
+        return shown;
+    }
+
+    private bool Weigh()
+    {
         var (ignored, hidden) = (Prefs.GetInt(IgnoredKey), Prefs.GetInt(HiddenKey));
         if (ignored < LEVELSWITHOUTCLAIMINGCOINS_MAX || hidden > LEVELSWITHOUTCLAIMINGCOINS_HIDDENMAX)
         {
@@ -34,7 +49,7 @@ public sealed class CoinsForAdButtonController(SidebarMiddleRightController colu
         Prefs.SetInt(HiddenKey, hidden + 1);
         if (hidden + 1 >= LEVELSWITHOUTCLAIMINGCOINS_HIDDENMAX)
             Prefs.SetInt(IgnoredKey, 0);
-        return Refuse(Check, $"{IgnoredKey} {ignored}, {HiddenKey} {hidden}");
+        return Refuse(nameof(CoinsForAdButtonShouldBeShown), $"{IgnoredKey} {ignored}, {HiddenKey} {hidden}");
     }
 
     /// <summary>Counts the offer as ignored if the player goes on while it shows.</summary>

@@ -1,0 +1,4 @@
+namespace Pelinor;
+
+/// <summary>Holds nothing.</summary>
+public sealed class Globals;
