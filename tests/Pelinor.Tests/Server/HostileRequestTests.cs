@@ -139,16 +139,20 @@ public sealed class HostileRequestTests(HostedServer hosted) : IClassFixture<Hos
     {
         using var silent = await hosted.ConnectAsync();
         using var player = await hosted.NewPlayerAsync();
+        // The client's handshake may end before the server has opened its session, whose time starts then.
+        Assert.True(SpinWait.SpinUntil(() => Silent() == 1, TimeSpan.FromSeconds(20)), "The server never opened the silent socket's session.");
 
         hosted.Clock.Advance(SocketPeer.LoginTimeout - TimeSpan.FromSeconds(1));
         hosted.Server.Tick();
-        Assert.Equal(1, hosted.Server.Transact(() => hosted.Server.Sessions.Count(session => session.Login == null)));
+        Assert.Equal(1, Silent());
         hosted.Clock.Advance(TimeSpan.FromSeconds(1));
         hosted.Server.Tick();
 
         Assert.Null(await silent.ReceiveAsync());
         Assert.Equal("No login in time.", silent.CloseReason);
         Assert.Equal("user_reload", (string?)(await player.AskAsync("user_reload"))["response"]);
+
+        int Silent() => hosted.Server.Transact(() => hosted.Server.Sessions.Count(session => session.Login == null));
     }
 
     private static (string Key, object Value)[] Parameters(string request, string hostile)

@@ -6,14 +6,13 @@ namespace Pelinor.Tools.Play;
 /// <summary>An X display of its own under Xvfb, so that a real window can open where there is no screen.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
-    private const int FirstNumber = 90;
-    private const int Numbers = 100;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private readonly Process _server;
     private readonly int _number;
 
     private VirtualDisplay(Process server, int number) => (_server, _number) = (server, number);
 
-    /// <summary>The value for DISPLAY, such as ":90".</summary>
+    /// <summary>The value for DISPLAY, such as ":3".</summary>
     public string Name => $":{_number}";
 
     /// <summary>The built game's window on this display, at 540 x 960, its output read and dropped.</summary>
@@ -35,35 +34,36 @@ internal sealed class VirtualDisplay : IDisposable
         return game;
     }
 
+    // The server takes the first number that no other server holds and names it once it accepts connections. Choosing the number here
+    // instead let two starts at the same moment, from two test runs on one machine, share a display that the first to end took away.
     public static VirtualDisplay Start()
     {
-        for (var number = FirstNumber; number < FirstNumber + Numbers; number++)
+        var server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1024x1200x24", "-nolisten", "tcp"])
         {
-            if (!IsFree(number))
-                continue;
-            var server = Process.Start(new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", "1024x1200x24", "-nolisten", "tcp"])
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            }) ?? throw new InvalidOperationException("Xvfb did not start.");
-            server.ErrorDataReceived += (_, _) => { };
-            server.OutputDataReceived += (_, _) => { };
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            for (var wait = Stopwatch.StartNew(); wait.Elapsed < TimeSpan.FromSeconds(10) && !server.HasExited; Thread.Sleep(50))
-            {
-                if (File.Exists(SocketOf(number)))
-                    return new VirtualDisplay(server, number);
-            }
-            Stop(server, number);
-        }
-        throw new InvalidOperationException("No display could be started: is Xvfb installed?");
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        }) ?? throw new InvalidOperationException("Xvfb did not start.");
+        var errors = new List<string>();
+        server.ErrorDataReceived += (_, line) =>
+        {
+            lock (errors)
+                errors.Add(line.Data ?? "");
+        };
+        server.BeginErrorReadLine();
+
+        var named = server.StandardOutput.ReadLineAsync();
+        if (named.Wait(Patience) && int.TryParse(named.Result, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+            return new VirtualDisplay(server, number);
+
+        Stop(server);
+        lock (errors)
+            throw new InvalidOperationException($"No display could be started: is Xvfb installed? {string.Join(' ', errors).Trim()}");
     }
 
-    public void Dispose() => Stop(_server, _number);
+    public void Dispose() => Stop(_server);
 
-    // Asked to end, the server removes its lock and socket; a killed one leaves them, so they are removed here too.
-    private static void Stop(Process server, int number)
+    // What a killed server leaves behind is no obstacle: the next server on that number replaces its socket file.
+    private static void Stop(Process server)
     {
         if (!server.HasExited)
         {
@@ -74,23 +74,5 @@ internal sealed class VirtualDisplay : IDisposable
         }
         server.WaitForExit();
         server.Dispose();
-        File.Delete(LockOf(number));
-        File.Delete(SocketOf(number));
     }
-
-    // A display is free when no live server holds its lock: a lock left by a dead one is cleared.
-    private static bool IsFree(int number)
-    {
-        if (!File.Exists(LockOf(number)))
-            return !File.Exists(SocketOf(number));
-        if (!int.TryParse(File.ReadAllText(LockOf(number)).Trim(), out var pid) || Directory.Exists($"/proc/{pid}"))
-            return false;
-        File.Delete(LockOf(number));
-        File.Delete(SocketOf(number));
-        return true;
-    }
-
-    private static string LockOf(int number) => $"/tmp/.X{number}-lock";
-
-    private static string SocketOf(int number) => $"/tmp/.X11-unix/X{number}";
 }
