@@ -72,9 +72,12 @@ public sealed partial class TutorialScreenController
 
     public void CloseGoldenTileTournamentTutorial()
     {
+        GoldenTileTournamentSO.TournamentFinished -= CloseGoldenTileTournamentTutorial;
+        // The introduction may have gone another way, as with the scene under it; then the end of the tournament has nothing to close.
+        if (!isScreenOpen || tutorialId != TutorialSO.GoldenTileTournament || SidebarsManager.IfLoaded == null)
+            return;
         Sidebars.sidebarMiddleLeftController.HighlightButton(E_SocialEvent.goldenTileTournament, false, false);
         CloseCurrentScreenNow();
-        GoldenTileTournamentSO.TournamentFinished -= CloseGoldenTileTournamentTutorial;
     }
 
     public void CloseCheckYourRankTutorial(bool gotItButton)

@@ -119,6 +119,7 @@ public sealed partial class TutorialScreenController : ScreenBase
 
     protected override void OnDestroyed()
     {
+        GoldenTileTournamentSO.TournamentFinished -= CloseGoldenTileTournamentTutorial;
         if (Instance == this)
             Instance = null;
     }
