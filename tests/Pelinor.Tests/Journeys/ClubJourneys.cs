@@ -187,6 +187,35 @@ public sealed class ClubJourneys
     }
 
     [Fact]
+    public void The_emoji_panel_grows_out_of_its_square_sends_the_chosen_emoji_alone_and_shrinks_away()
+    {
+        using var player = OnDashboard(51);
+        player.Tap("Clubs");
+        player.Tap("club_tab_create");
+        player.Tap("ClubName");
+        player.Type("Paper Boats");
+        player.Tap("club_create_upper");
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be created");
+        player.WaitToSee("ChatTab");
+        var panel = ScreensManager.Instance.ClubOverviewScreen.EmojiPanel;
+
+        player.Tap("Emoji");
+        player.Run(0.1f);
+        Assert.InRange(panel.MaskSize.X, EmojiPanelController.CLOSE_PANEL_SIZE.X + 1, EmojiPanelController.OPEN_PANEL_SIZE.X - 1);
+        player.Run(0.3f);
+        Assert.Equal(EmojiPanelController.OPEN_PANEL_SIZE, panel.MaskSize);
+
+        player.Tap("Emojiwink");
+        player.Run(0.1f);
+        Assert.True(panel.IsOpen);
+        player.Run(0.3f);
+        Assert.False(panel.IsOpen);
+        var sent = EmojisSO.Instance.GetEmoticon(E_Emoji.wink);
+        Assert.Single(ClubChatSO.Instance.Chats, message => message.data.data == sent);
+        player.WaitToSee("SoloEmoji");
+    }
+
+    [Fact]
     public void The_leader_removes_a_member_from_the_member_list_and_the_club_hands_on_when_the_leader_leaves()
     {
         using var player = OnDashboard(51);
