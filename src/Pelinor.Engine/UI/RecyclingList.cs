@@ -84,6 +84,14 @@ public class RecyclingList(Axis axis = Axis.Vertical) : ScrollView(axis: axis)
         ShowCellsInView();
     }
 
+    /// <summary>Hands every cell back, to the store or the spares; the view fills again on its next update unless reloaded first.</summary>
+    public void RecycleAll()
+    {
+        foreach (var index in _shown.Keys)
+            Recycle(index);
+        _filledLength = -1;
+    }
+
     /// <summary>Asks the source anew without moving.</summary>
     public void Refresh()
     {

@@ -82,6 +82,13 @@ public sealed class UiTests : EngineTest
         Assert.IsType<Toggle>(list.Cells[5001]);
         Assert.All(list.Cells.Values, cell => Assert.True(cell.Node.Active && cell.Node.Parent == list.Content));
         Assert.InRange(list.Content.Children.Count, 4, 8);
+
+        var shown = list.Cells.Values.ToList();
+        list.RecycleAll();
+        Assert.Empty(list.Cells);
+        Assert.All(shown, cell => Assert.True(store.Given.Contains(cell) && !cell.Node.Active));
+        Host.Step();
+        Assert.Equal("5000", Input.HitTest(View.Size / 2 + new Vector2(0, 290))?.Name);
     }
 
     [Fact]

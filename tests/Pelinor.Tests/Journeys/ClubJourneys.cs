@@ -145,6 +145,77 @@ public sealed class ClubJourneys
     }
 
     [Fact]
+    public void The_request_help_button_offers_the_full_own_request_only_while_it_is_out_of_view_and_scrolls_to_it()
+    {
+        using var player = OnDashboard(51);
+        player.Tap("Clubs");
+        player.Tap("club_tab_create");
+        player.Tap("ClubName");
+        player.Type("Kites");
+        player.Tap("club_create_upper");
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be created");
+        player.WaitToSee("ChatTab");
+        player.Tap("RequestHelp");
+        player.Run(1);
+        var own = DataManager.Instance.UserId;
+        var helpers = Enumerable.Range(0, 5).Select(index => Member(player.Server, $"helper{index}")).ToList();
+        foreach (var helper in helpers)
+        {
+            helper.Ask("club_join", ("club_id", Clubs.PlayersClubData.clubId));
+            Assert.Null(helper.Ask("club_help", ("user_id", own))["error"]);
+        }
+        player.Tap("club_tab_my_club");
+        player.Tap("club_tab_chat");
+        var tab = ScreensManager.Instance.ClubOverviewScreen.ChatTab;
+        player.WaitToSee("OwnHelpRequest");
+        player.Run(0.5f);
+        // In view, the button keeps counting down to the next request.
+        Assert.Equal(RequestHelpButtonMode.Waiting, tab.RequestHelp.requestHelpButtonMode);
+
+        foreach (var line in Enumerable.Range(0, 8))
+            helpers[line % helpers.Count].Ask("club_chat", ("text", $"Line {line}"));
+        player.WaitUntil(() => tab.RequestHelp.requestHelpButtonMode == RequestHelpButtonMode.Collect, "the request to be pushed out of view");
+        Assert.False(player.Sees("OwnHelpRequest"));
+        Assert.True(player.Reads(Loc.Text("collect_upper_exclamation")));
+
+        player.Tap("RequestHelp");
+        player.WaitUntil(() => player.Sees("OwnHelpRequest") && tab.RequestHelp.requestHelpButtonMode == RequestHelpButtonMode.Waiting,
+            "the chat to scroll to the request");
+        Assert.True(tab.List.Offset < tab.List.MaxOffset);
+        player.Tap("collect_upper");
+        player.WaitUntil(() => ClubChatSO.Instance.Chats.All(message => message.chat_type != "help"), "the request to be collected");
+    }
+
+    [Fact]
+    public void The_emoji_panel_grows_out_of_its_square_sends_the_chosen_emoji_alone_and_shrinks_away()
+    {
+        using var player = OnDashboard(51);
+        player.Tap("Clubs");
+        player.Tap("club_tab_create");
+        player.Tap("ClubName");
+        player.Type("Paper Boats");
+        player.Tap("club_create_upper");
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be created");
+        player.WaitToSee("ChatTab");
+        var panel = ScreensManager.Instance.ClubOverviewScreen.EmojiPanel;
+
+        player.Tap("Emoji");
+        player.Run(0.1f);
+        Assert.InRange(panel.MaskSize.X, EmojiPanelController.CLOSE_PANEL_SIZE.X + 1, EmojiPanelController.OPEN_PANEL_SIZE.X - 1);
+        player.Run(0.3f);
+        Assert.Equal(EmojiPanelController.OPEN_PANEL_SIZE, panel.MaskSize);
+
+        player.Tap("Emojiwink");
+        player.Run(0.1f);
+        Assert.True(panel.IsOpen);
+        player.Run(0.3f);
+        Assert.False(panel.IsOpen);
+        var sent = EmojisSO.Instance.GetEmoticon(E_Emoji.wink);
+        Assert.Single(ClubChatSO.Instance.Chats, message => message.data.data == sent);
+        player.WaitToSee("SoloEmoji");
+    }
+
+    [Fact]
     public void The_leader_removes_a_member_from_the_member_list_and_the_club_hands_on_when_the_leader_leaves()
     {
         using var player = OnDashboard(51);

@@ -13,6 +13,13 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
     private const float BubbleChrome = 168;
     private const float LoaderDelay = 0.5f;
     private const float TutorialCheckDelay = 0.1f;
+    private const float RecycleDelay = 0.1f;
+    private const float JumpSeconds = 0.5f;
+    private const float BarHeight = 170;
+    private const float BarMargin = 20;
+    private const float ButtonGap = 20;
+    private const float ButtonHeight = 150;
+    private const string DelayedLoaderTag = "delayed_loader";
 
     private readonly RecyclingList _list = new() { Padding = new Insets(0, 30) };
     private readonly ChatMessagePool messagePool = new();
@@ -22,6 +29,9 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
     private readonly Node _joinRequestContainer = new("JoinRequests");
     private readonly JoinRequestDisplayer _joinRequestDisplayer = new();
     private readonly RequestHelpButton _requestHelpButton;
+    private readonly Node _bottomBar = new("BottomBar");
+    private readonly TextButton _chatButton = new(Palette.Sky, "chat_upper", 360, ButtonHeight);
+    private readonly GlyphButton _emojiButton = new("smile", Palette.Plum);
     private readonly Label ghostTMP = ChatMessageCellView.BubbleText();
     private readonly ListStatus _status = new();
     private readonly TouchKeyboardController _keyboard = new();
@@ -40,21 +50,24 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
                 _list.Fill(0, 0, 0, BottomBarHeight),
                 _joinRequestContainer.AlongBottom(JOIN_REQUEST_HEIGHT - BottomBarHeight - 20, BottomBarHeight + 10).Hidden().With(
                     _joinRequestDisplayer.Fill())),
-            new Row(20).AlongBottom(170, 10).With(
-                _requestHelpButton,
-                new TextButton(Palette.Sky, "chat_upper", 360, 150).Named("Chat").OnClick(OpenKeyboard),
-                new GlyphButton("smile", Palette.Plum).Named("Emoji").Sized(150).OnClick(OpenChatEmojiSelector)),
+            _bottomBar.AlongBottom(BarHeight, 10).With(
+                _requestHelpButton.Docked(Anchor.Left, BarMargin, 0),
+                _chatButton.Named("Chat").Pivoted(new Vector2(1, 0.5f)).OnClick(OpenKeyboard),
+                _emojiButton.Named("Emoji").Sized(ButtonHeight).At(Anchor.Right, -BarMargin - ButtonHeight / 2, 0).OnClick(OpenChatEmojiSelector)),
             _status.Fill(0, 0, 0, BottomBarHeight),
             _keyboard,
             messagePool,
             helpRequestPool,
             systemPool);
-        WhileLive(() => { }, Deactivated);
+        WhileLive(() => HelpRequestCellView.ChangeToHelpOrCollectText += ShowCollectButton, Deactivated);
     }
 
     public RequestHelpButton RequestHelp => _requestHelpButton;
 
     public RecyclingList List => _list;
+
+    /// <summary>The visible part of the chat, by which the help cells judge whether they are in view.</summary>
+    public IElement ScrollerRT => _list;
 
     private static ClubChatSO Chat => ClubChatSO.Instance;
 
@@ -62,18 +75,39 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
     {
         _openEmojiPanelCallback = openEmojiPanel;
         _mainContainer.Active = false;
-        _status.ShowLoading(LoaderDelay);
+        Routines.RunSingle(DelayedLoaderTag, C_StartLoaderDelayed(), Overlap.Replace, this);
+        AdjustBottomButtonSize();
+    }
+
+    /// <summary>A fast answer shows no loader at all.</summary>
+    public Routine C_StartLoaderDelayed()
+    {
+        yield return Wait.Seconds(LoaderDelay);
+        _status.ShowLoading(0);
+    }
+
+    /// <summary>The request-help and chat buttons share what the emoji button leaves of the bar, whatever the view's width.</summary>
+    public void AdjustBottomButtonSize()
+    {
+        var helpX = _requestHelpButton.Node.LocalPosition.X;
+        var emojiLeft = _emojiButton.Node.LocalPosition.X - _emojiButton.Node.Width / 2;
+        var width = (Math.Abs(helpX) + Math.Abs(emojiLeft)) * 0.5f - ButtonGap;
+        _chatButton.Node.X = emojiLeft - ButtonGap;
+        _chatButton.Node.Width = width;
+        _requestHelpButton.Node.Width = width;
     }
 
     public void Display()
     {
         _mainContainer.Active = true;
+        Routines.Kill(DelayedLoaderTag);
+        _status.Loader.StopLoader();
         var requests = Chat.JoinRequests;
         var showsRequest = ClubDataSO.Instance.IsPlayerClanLeader && requests.Count > 0;
         _joinRequestContainer.Active = showsRequest;
         if (showsRequest)
             _joinRequestDisplayer.DisplayRequest(requests[0], AcceptJoinRequest, RejectJoinRequiest);
-        _list.Node.SetBottom(showsRequest ? JOIN_REQUEST_HEIGHT : BottomBarHeight);
+        ScrollerRT.Node.SetBottom(showsRequest ? JOIN_REQUEST_HEIGHT : BottomBarHeight);
         _status.Node.SetBottom(showsRequest ? JOIN_REQUEST_HEIGHT : BottomBarHeight);
         UpdateChat(Chat.NormalizedScrollerPosition);
     }
@@ -81,6 +115,7 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
     /// <summary>Draws the chat anew; 0 is the bottom.</summary>
     public void UpdateChat(float position)
     {
+        RecyclePoolObjects();
         _shown = [.. Chat.Chats];
         foreach (var message in _shown.Where(message => Kind(message) == CellKind.Bubble))
             message.chatBubbleHeight = GetRealChatBubbleHeight(EmojisSO.Instance.ReplaceEmoticonsBySprites(message.data.data));
@@ -99,6 +134,22 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
             _requestHelpButton.UpdateStatus(RequestHelpButtonMode.Collect);
         else
             UpdateRequestHelpButton();
+    }
+
+    /// <summary>Every cell goes back to its pool.</summary>
+    public void RecyclePoolObjects() => _list.RecycleAll();
+
+    /// <summary>The own full request says whether it has gone out of view, and the button offers to go to it while it has.</summary>
+    public void ShowCollectButton(bool show, float offset)
+    {
+        if (show)
+        {
+            _verticalPositionToJump = offset;
+            _requestHelpButton.UpdateStatus(RequestHelpButtonMode.Collect);
+            return;
+        }
+        _verticalPositionToJump = 0;
+        UpdateRequestHelpButton();
     }
 
     public void UpdateRequestHelpButton()
@@ -137,7 +188,7 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
             + $"verticalPositionToJump {_verticalPositionToJump}");
         if (_verticalPositionToJump > 0)
         {
-            _list.Offset = Math.Min(_verticalPositionToJump, _list.MaxOffset);
+            _list.ScrollTo(Math.Min(_verticalPositionToJump, _list.MaxOffset), JumpSeconds).Eased(Ease.InCubic).WithId("ChatScroll");
             return;
         }
         ScreensManager.Instance.TutorialScreen.CloseHelpRequestTutorial();
@@ -226,7 +277,7 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
                 return line;
             case CellKind.Help:
                 var help = list.Take(() => new HelpRequestCellView());
-                help.SetData(message, OpenPlayerProfile, OffsetOf(index), _list);
+                help.SetData(message, OpenPlayerProfile, OffsetOf(index), ScrollerRT);
                 return help;
             default:
                 var bubble = list.Take(() => new ChatMessageCellView());
@@ -295,8 +346,16 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
     private void Deactivated()
     {
         GameManager.TimerTicked -= UpdateHelpRequestTimer;
+        HelpRequestCellView.ChangeToHelpOrCollectText -= ShowCollectButton;
         Chat.HelpRequestOrCollectRoutine?.Kill();
         _status.Hide();
+        Tweens.Kill("ChatScroll");
+        // Not owned by the tab, which is inactive by now; a tab shown again meanwhile keeps its cells.
+        Routines.After(RecycleDelay, () =>
+        {
+            if (!IsLive && !IsDestroyed)
+                RecyclePoolObjects();
+        });
     }
 
     // Joining lines alone leave the chat looking blank, so it says what it is for until someone writes or asks for help.

@@ -28,7 +28,7 @@ public sealed partial class ClubOverviewScreenController
     {
         myClubGroup = new ClubOverviewMyClubTabController(EditClubButton, LeaveClubButton);
         _searchHelper = new InputFieldHelper(_searchField.Named("ClubSearch"));
-        _emojiPanel = new EmojiPanelController(chatTabController.SendSoloEmoji);
+        _emojiPanel = new EmojiPanelController(chatTabController);
         _tabs.Selected += ChangeToTabContent;
         var below = TabBar.Height + Gap;
         Body.With(
@@ -57,6 +57,8 @@ public sealed partial class ClubOverviewScreenController
     public TextButton RequestHelpButton => chatTabController.RequestHelp.Button;
 
     public ChatTabController ChatTab => chatTabController;
+
+    public EmojiPanelController EmojiPanel => _emojiPanel;
 
     public ClubOverviewMyClubTabController MyClubTab => myClubGroup;
 }

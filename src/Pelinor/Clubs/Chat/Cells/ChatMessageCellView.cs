@@ -32,7 +32,7 @@ public sealed class ChatMessageCellView : Component
                 _name.AlongTop(56, 22, 40),
                 _time.AlongTop(50, 26, 40),
                 _text.Fill(40, 84, 40, 30),
-                _soloEmoji.Sized(SoloEmojiSize).At(Anchor.Center, 0, -20)));
+                _soloEmoji.Named("SoloEmoji").Sized(SoloEmojiSize).At(Anchor.Center, 0, -20)));
         WhileLive(() => VisibilityHasChanged(true), () => VisibilityHasChanged(false));
     }
 

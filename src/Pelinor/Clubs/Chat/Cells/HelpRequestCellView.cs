@@ -36,6 +36,7 @@ public sealed class HelpRequestCellView : Component
     private readonly UIElementHighlighter _helpHighlighter = new();
     private int _received;
     private IElement? _chatArea;
+    private bool _showCollectOnRequestButton;
 
     public HelpRequestCellView()
     {
@@ -57,6 +58,9 @@ public sealed class HelpRequestCellView : Component
             _collectButton.Docked(Anchor.BottomRight, -Inset, Inset),
             _done.Sized(ButtonWidth + 40, 100).Docked(Anchor.BottomRight, -10, 40)));
     }
+
+    /// <summary>The player's own full request has gone out of view (true) or come into it (false), at its offset in the chat.</summary>
+    public static event Action<bool, float>? ChangeToHelpOrCollectText;
 
     public ChatMessage? MyMessage { get; private set; }
 
@@ -83,7 +87,14 @@ public sealed class HelpRequestCellView : Component
         _collectButton.Interactable = own && _received >= ClubChatSO.HelpsPerRequest;
         _helpButton.SetActive(!own);
         _helpButton.Interactable = !own && !message.data.already_helped && _received < ClubChatSO.HelpsPerRequest;
-        After(TutorialCheckDelay, CheckForHelpOtherPlayerTutorial);
+        // The chat drew the button as Collect for a full own request; the cell corrects it once it knows where it stands.
+        _showCollectOnRequestButton = true;
+        After(TutorialCheckDelay, () =>
+        {
+            if (ReportsVisibility)
+                ReportVisibility(!IsFullyVisibleFrom(Node, _chatArea));
+            CheckForHelpOtherPlayerTutorial();
+        });
     }
 
     /// <summary>The own full request can be collected again once a tutorial has let go of the chat.</summary>
@@ -134,6 +145,37 @@ public sealed class HelpRequestCellView : Component
             return;
         _collectButton.Interactable = false;
         ClubChatSO.Instance.HelpRequestOrCollectRoutine = Run(C_Collect(message));
+    }
+
+    protected override void OnEnabled() => Run(C_WatchVisibility());
+
+    // A cell that leaves the list is out of view, and can no longer watch for itself.
+    protected override void OnDisabled()
+    {
+        if (ReportsVisibility && !_showCollectOnRequestButton)
+            ReportVisibility(true);
+    }
+
+    private bool ReportsVisibility => MyMessage is { } message && IsOwn(message) && _received == ClubChatSO.HelpsPerRequest;
+
+    private void ReportVisibility(bool outOfView)
+    {
+        _showCollectOnRequestButton = outOfView;
+        ChangeToHelpOrCollectText?.Invoke(outOfView, OffsetOfThisRequest);
+    }
+
+    // Bound to the node, so it ends while the cell waits in its pool and starts again with each use.
+    private Routine C_WatchVisibility()
+    {
+        yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
+        while (true)
+        {
+            if (ReportsVisibility && !IsFullyVisibleFrom(Node, _chatArea) != _showCollectOnRequestButton)
+                ReportVisibility(!_showCollectOnRequestButton);
+            yield return Wait.Frame;
+            yield return Wait.Frame;
+        }
     }
 
     private static bool IsOwn(ChatMessage message) => message.self || message.user_id == DataManager.Instance.UserId;
