@@ -10,8 +10,10 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
     private const int StencilBits = 8;
     private const uint Rgba8 = 0x8058;
 
-    // Software OpenGL keeps each texture in the process's own memory, beside the pixels it was made from; what no frame uses goes soon.
-    private const long TextureBudget = 48L << 20;
+    // Software OpenGL keeps each texture in the process's own memory, beside the pixels it was made from, so the textures are held to
+    // some screenfuls of the window: a level draws from about four, and what no frame uses goes soon.
+    private const int ScreensOfTextures = 8;
+    private const long LeastTextureBudget = 16L << 20;
 
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
@@ -33,7 +35,7 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
             SDL_GL_DestroyContext(gl);
             return null;
         }
-        context.SetResourceCacheLimit(TextureBudget);
+        context.SetResourceCacheLimit(LeastTextureBudget);
         SDL_GL_SetSwapInterval(1);
         return new GlSurface(window, gl, context);
     }
@@ -44,6 +46,7 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
             return _canvas;
         ReleaseTarget();
         _size = (width, height);
+        context.SetResourceCacheLimit(Math.Max(LeastTextureBudget, ScreensOfTextures * 4L * width * height));
         _target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
         _surface = SKSurface.Create(context, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         return _canvas = _surface?.Canvas;

@@ -9,6 +9,9 @@ namespace Pelinor.Server.Files;
 /// <summary>Serves the content groups, the language files and the pictures that the game doesn't carry.</summary>
 public sealed class StaticFilesFeature : Feature
 {
+    // Each painter holds a whole picture's pixels and its brushes' layers, in the game's own process when the server runs inside it.
+    private const int Painters = 2;
+
     private static readonly string[] PictureFolders = ["Seasons/", "Holiday_Icons/", "RoadmapPortraitEvents/"];
 
     protected override void Register()
@@ -29,6 +32,7 @@ public sealed class StaticFilesFeature : Feature
     {
         // Handed out one by one, so that the slow pictures are painted side by side.
         var entries = Partitioner.Create(ContentGroups.AddressesOf(key), EnumerablePartitionerOptions.NoBuffering).AsParallel().AsOrdered()
+            .WithDegreeOfParallelism(Painters)
             .Select(address => (Address: address, Bytes: MachineFonts.Read(address) ?? ContentCatalog.Read(address) ?? []))
             .ToList();
         return entries.Count > 0 && entries.TrueForAll(entry => entry.Bytes.Length > 0) ? ContentPack.Write(entries) : null;
