@@ -55,19 +55,17 @@ public static class Secrets
 
     private static IDataProtector CreateProtector()
     {
-        IDataProtector protector;
         IReadOnlyCollection<string> damaged;
         try
         {
-            (protector, damaged) = Open();
+            (var protector, damaged) = Open();
+            if (damaged.Count == 0)
+                return protector;
         }
-        catch (CryptographicException)
+        catch (CryptographicException) when (Disk.Installation.Files(KeysFolder).Count > 0)
         {
             damaged = Disk.Installation.Files(KeysFolder);
-            protector = null!;
         }
-        if (damaged.Count == 0)
-            return protector;
 
         foreach (var file in damaged)
             Disk.Installation.SetAside(file);
@@ -88,7 +86,7 @@ public static class Secrets
         var protector = provider.GetRequiredService<IDataProtectionProvider>().CreateProtector(Purpose);
         _ = protector.Protect(ApplicationName);
 
-        var usable = provider.GetRequiredService<IKeyManager>().GetAllKeys().Where(IsUsable).Select(key => $"key-{key.KeyId:D}.xml");
+        var usable = provider.GetRequiredService<IKeyManager>().GetAllKeys().Where(IsUsable).Select(key => $"key-{key.KeyId:D}.xml").ToHashSet();
         return (protector, [.. Disk.Installation.Files(KeysFolder).Where(file => !usable.Contains(Path.GetFileName(file)))]);
     }
 
