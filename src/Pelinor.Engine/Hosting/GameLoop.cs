@@ -56,6 +56,7 @@ public static class GameLoop
         Routines.Step(RoutinePhase.EndOfFrame);
 
         Live.RemoveAll(static component => !(component.IsListed = component.IsLive));
+        DrawList.Invalidate();
         Mixer.Step(Time.Delta);
         Prefs.Save();
     }
