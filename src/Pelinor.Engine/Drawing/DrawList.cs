@@ -11,6 +11,9 @@ internal static class DrawList
 
     public static int Count => Keys.Count;
 
+    /// <summary>Whether the list was built after the last frame's updates, so that it still holds what the screen shows.</summary>
+    public static bool IsCurrent { get; private set; }
+
     public static ref readonly Item At(int index) => ref CollectionsMarshal.AsSpan(Items)[Keys[index].Index];
 
     public static Clip ClipAt(int index) => Clips[index];
@@ -27,7 +30,11 @@ internal static class DrawList
             Collect(root, top);
         Collect(Scenes.Persistent, top);
         CollectionsMarshal.AsSpan(Keys).Sort();
+        IsCurrent = true;
     }
+
+    /// <summary>The updates of a frame may have changed what is drawn.</summary>
+    public static void Invalidate() => IsCurrent = false;
 
     private static void Collect(Node node, Inherited state)
     {

@@ -18,6 +18,7 @@ public static class GameLoop
 
     public static void Start(HostSetup setup)
     {
+        DiskWriter.Settle();
         _setup = setup;
         _player = new DataFolder(setup.PlayerFolder, flushToDisk: !setup.IsHeadless);
         _installation = new DataFolder(setup.InstallationFolder, flushToDisk: !setup.IsHeadless);
@@ -30,6 +31,10 @@ public static class GameLoop
     /// <summary>Runs one frame.</summary>
     public static void Step(float seconds)
     {
+        // Saves are written beside the frame. A headless run waits for them here, so that it hears of their failures in the
+        // same frame every time.
+        if (Setup.IsHeadless)
+            DiskWriter.Settle();
         Time.Advance(seconds);
         Scenes.Step();
         StartComponents();
@@ -51,6 +56,7 @@ public static class GameLoop
         Routines.Step(RoutinePhase.EndOfFrame);
 
         Live.RemoveAll(static component => !(component.IsListed = component.IsLive));
+        DrawList.Invalidate();
         Mixer.Step(Time.Delta);
         Prefs.Save();
     }
@@ -61,6 +67,7 @@ public static class GameLoop
         Device.RaiseQuitting();
         Scenes.DestroyAll();
         Prefs.Save();
+        DiskWriter.Settle();
     }
 
     internal static void List(Component component)

@@ -34,6 +34,7 @@ public sealed class HeadlessHost : IShell, IDisposable
     /// <summary>Starts the engine as a new process would, with the statics of these assemblies clean too. What ran before just stops.</summary>
     public void Boot(params Assembly[] game)
     {
+        Disk.Settle();
         foreach (var assembly in game.Prepend(typeof(GameLoop).Assembly))
             Statics.Reset(assembly);
         HasQuit = false;
@@ -70,7 +71,11 @@ public sealed class HeadlessHost : IShell, IDisposable
         return png?.ToArray() ?? throw new InvalidOperationException("The frame could not be encoded.");
     }
 
-    public void Dispose() => _temporary?.Delete(recursive: true);
+    public void Dispose()
+    {
+        Disk.Settle();
+        _temporary?.Delete(recursive: true);
+    }
 
     bool IShell.Open(Uri address)
     {

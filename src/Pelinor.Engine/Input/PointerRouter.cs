@@ -12,24 +12,21 @@ internal static class PointerRouter
     private static IDragHandler? _dragging;
     private static Vector2 _pressedAt;
     private static bool _inEvents;
-    private static bool _listKept;
 
     /// <summary>
-    /// Between these, the pointer events of one frame share one draw list, built for the first: a fast mouse moves many times a frame.
-    /// What a handler changes in the tree reaches the hit test from the next frame on, as it reaches the screen.
+    /// Between these, the pointer events of a frame share one draw list: the one drawn last if no update came since, else one built for
+    /// the first event. So a pointer finds what the screen shows, a fast mouse that moves many times a frame costs one list, and a tap
+    /// costs none. What a handler changes in the tree reaches the hit test from the next frame on, as it reaches the screen.
     /// </summary>
     public static void BeginEvents() => _inEvents = true;
 
-    public static void EndEvents() => _inEvents = _listKept = false;
+    public static void EndEvents() => _inEvents = false;
 
     public static Node? HitTest(Vector2 point)
     {
         var world = Camera.ScreenToWorld(point);
-        if (!_listKept)
-        {
+        if (!_inEvents || !DrawList.IsCurrent)
             DrawList.Build();
-            _listKept = _inEvents;
-        }
         for (var i = DrawList.Count - 1; i >= 0; i--)
         {
             var (graphic, state) = DrawList.At(i);

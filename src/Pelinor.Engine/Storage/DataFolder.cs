@@ -58,18 +58,18 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
         return full;
     }
 
-    public bool Exists(string path) => File.Exists(Resolve(path));
+    public bool Exists(string path) => File.Exists(Reach(path));
 
-    public bool FolderExists(string path) => Directory.Exists(Resolve(path));
+    public bool FolderExists(string path) => Directory.Exists(Reach(path));
 
     /// <summary>The length in bytes; 0 when there is no such file.</summary>
-    public long Size(string path) => Exists(path) ? new FileInfo(Resolve(path)).Length : 0;
+    public long Size(string path) => Exists(path) ? new FileInfo(Reach(path)).Length : 0;
 
     /// <summary>The content, or null when there is no such file.</summary>
-    public byte[]? ReadBytes(string path) => Exists(path) ? File.ReadAllBytes(Resolve(path)) : null;
+    public byte[]? ReadBytes(string path) => Exists(path) ? File.ReadAllBytes(Reach(path)) : null;
 
     /// <inheritdoc cref="ReadBytes"/>
-    public string? ReadText(string path) => Exists(path) ? File.ReadAllText(Resolve(path)) : null;
+    public string? ReadText(string path) => Exists(path) ? File.ReadAllText(Reach(path)) : null;
 
     public void WriteText(string path, string text) => WriteBytes(path, Encoding.UTF8.GetBytes(text));
 
@@ -79,7 +79,7 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
     /// </summary>
     public void WriteBytes(string path, ReadOnlySpan<byte> bytes, bool keepCopy = true)
     {
-        var target = Prepare(path);
+        var target = Prepare(Reach(path));
         var temporary = Prepare(Path.Combine(TemporaryFolder, $"{Environment.CurrentManagedThreadId}.tmp"));
         try
         {
@@ -144,33 +144,33 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
     /// <summary>Adds to a log file. Not atomic.</summary>
     public void AppendText(string path, string text)
     {
-        using var stream = Open(Prepare(path), FileMode.Append);
+        using var stream = Open(Prepare(Reach(path)), FileMode.Append);
         stream.Write(Encoding.UTF8.GetBytes(text));
     }
 
-    public void Move(string from, string to) => File.Move(Resolve(from), Prepare(to), overwrite: true);
+    public void Move(string from, string to) => File.Move(Reach(from), Prepare(to), overwrite: true);
 
     /// <summary>Deletes a file if it is there, and its copy.</summary>
     public void Delete(string path)
     {
         // The copy first: a delete cut short must not leave a copy that would bring the file back.
         if (Exists(path + CopySuffix))
-            File.Delete(Resolve(path + CopySuffix));
+            File.Delete(Reach(path + CopySuffix));
         if (Exists(path))
-            File.Delete(Resolve(path));
+            File.Delete(Reach(path));
     }
 
     /// <summary>Deletes a folder with all in it, if it is there.</summary>
     public void DeleteFolder(string path)
     {
         if (FolderExists(path))
-            Directory.Delete(Resolve(path), recursive: true);
+            Directory.Delete(Reach(path), recursive: true);
     }
 
     /// <summary>The files of a folder as paths from the root, sorted.</summary>
     public IReadOnlyList<string> Files(string folder, bool recursive = false) => !FolderExists(folder) ? [] :
     [
-        .. Directory.EnumerateFiles(Resolve(folder), "*", recursive ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly)
+        .. Directory.EnumerateFiles(Reach(folder), "*", recursive ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly)
             .Where(file => !file.EndsWith(CopySuffix, StringComparison.Ordinal))
             .Select(file => Path.GetRelativePath(Root, file).Replace('\\', '/'))
             .Order(StringComparer.Ordinal),
@@ -229,6 +229,13 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
 
     [DllImport("libc", EntryPoint = "close")]
     private static extern int CloseHandle(int handle);
+
+    // Whatever touches the disk waits for the work handed to the writer, so that it finds the files as they were left.
+    private string Reach(string path)
+    {
+        DiskWriter.Settle();
+        return Resolve(path);
+    }
 
     private string Prepare(string path)
     {

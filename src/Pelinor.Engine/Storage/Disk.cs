@@ -9,8 +9,23 @@ public static class Disk
     /// <summary>What belongs to the device and outlives the player's files: its id, keys, and the phone's own services.</summary>
     public static DataFolder Installation => GameLoop.Installation;
 
-    /// <summary>Raised, on the thread that wrote, each time a write fails for want of space.</summary>
+    /// <summary>Raised each time a write fails for want of space; for work done <see cref="Later"/>, at the start of a later frame.</summary>
     public static event Action? Full;
 
-    internal static void RaiseFull() => Log.Guard(Full);
+    /// <summary>
+    /// Hands disk work to a thread of its own, after all that was handed over before it. <paramref name="then"/> hears at the start
+    /// of a later frame what it threw, or null. Anything else that touches either folder waits until such work is done.
+    /// </summary>
+    public static void Later(Action work, Action<Exception?>? then = null) => DiskWriter.Add(work, then);
+
+    /// <summary>Waits until all the work handed over <see cref="Later"/> is done, as before files are looked at from outside.</summary>
+    public static void Settle() => DiskWriter.Settle();
+
+    internal static void RaiseFull()
+    {
+        if (DiskWriter.IsWriting)
+            Jobs.Post(() => Log.Guard(Full));
+        else
+            Log.Guard(Full);
+    }
 }

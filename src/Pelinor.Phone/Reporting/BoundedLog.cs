@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Pelinor.Phone;
 
 /// <summary>A log file of the installation that never grows far beyond a size: when full, it replaces its one older part.</summary>
@@ -12,10 +14,23 @@ public sealed class BoundedLog(string path, int maxBytes = 256 * 1024)
         Append((name + string.Concat(pairs)).ReplaceLineEndings(" "));
     }
 
-    /// <summary>Adds an entry behind the time. A log that can't be written loses the entry and nothing else.</summary>
+    /// <summary>
+    /// Adds an entry behind the time, written beside the frame as a phone's own service would. A log that can't be written loses the
+    /// entry and nothing else.
+    /// </summary>
     public void Append(string entry)
     {
         var text = $"{Clock.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {entry[..Math.Min(entry.Length, maxBytes)]}\n";
+        Disk.Later(() => Write(text), error =>
+        {
+            if (error is not (null or IOException or UnauthorizedAccessException))
+                ExceptionDispatchInfo.Throw(error);
+        });
+    }
+
+    // On the disk's thread, which alone knows the size.
+    private void Write(string text)
+    {
         try
         {
             _size ??= Disk.Installation.Size(path);
@@ -27,9 +42,10 @@ public sealed class BoundedLog(string path, int maxBytes = 256 * 1024)
             Disk.Installation.AppendText(path, text);
             _size += System.Text.Encoding.UTF8.GetByteCount(text);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch
         {
             _size = null;
+            throw;
         }
     }
 }

@@ -60,5 +60,8 @@ public sealed class LocalCrashReporter : ICrashReporter
     {
         var keys = string.Join(", ", _keys.Select(pair => $"{pair.Key}={pair.Value}"));
         _reports.Append($"{kind}, version {Device.AppVersion}, user {_userId}\n{keys}\n{exception}\n");
+
+        // A crash may end the process next: its report and the breadcrumbs before it must be on the disk first.
+        Disk.Settle();
     }
 }

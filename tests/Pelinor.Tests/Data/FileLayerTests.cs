@@ -33,10 +33,12 @@ public sealed class FileLayerTests : StoreTest
     }
 
     [Fact]
-    public void A_failed_write_is_reported_and_swallowed()
+    public void A_failed_write_is_reported_in_the_next_frame_and_swallowed()
     {
         Directory.CreateDirectory(Disk.Player.Resolve("taken.json"));
         SaveLoadManager.SaveFile("x", "taken.json", "");
+        Assert.DoesNotContain(Logged, entry => entry.Level == LogLevel.Error);
+        Host.Step();
 
         Assert.Contains(Logged, entry => entry is { Level: LogLevel.Error } && entry.Message.Contains("Tried to Save file"));
     }

@@ -13,6 +13,26 @@ public sealed class StorageTests : EngineTest
     public void A_path_out_of_the_data_folder_is_refused(string path) => Assert.Throws<ArgumentException>(() => Disk.Player.WriteText(path, "x"));
 
     [Fact]
+    public void Work_handed_to_the_writer_is_done_in_order_and_what_touches_the_disk_waits_for_it()
+    {
+        using var slow = new ManualResetEventSlim();
+        var heard = new List<string>();
+        Disk.Later(() =>
+        {
+            slow.Wait(TimeSpan.FromSeconds(5));
+            Disk.Player.WriteText("a", "1");
+        });
+        Disk.Later(() => Disk.Player.WriteText("a", "2"), error => heard.Add(error == null ? "written" : error.GetType().Name));
+        Disk.Later(() => Disk.Player.WriteText("../outside", "x"), error => heard.Add(error?.GetType().Name ?? "written"));
+        slow.Set();
+
+        Assert.Equal("2", Disk.Player.ReadText("a"));
+        Assert.Empty(heard);
+        Host.Step();
+        Assert.Equal(["written", nameof(ArgumentException)], heard);
+    }
+
+    [Fact]
     public void Preferences_secrets_and_the_device_id_outlive_a_boot_and_secrets_are_not_in_the_clear()
     {
         Prefs.SetInt("count", 3);

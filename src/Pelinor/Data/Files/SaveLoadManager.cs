@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using SkiaSharp;
 
 namespace Pelinor.Utility;
@@ -26,6 +27,9 @@ public static class SaveLoadManager
 
     /// <summary>The texts that could not be written for want of space, by path, until a later write of them fits.</summary>
     private static readonly Dictionary<string, string> _unsaved = [];
+
+    /// <summary>How many writes of each path have been handed over.</summary>
+    private static readonly Dictionary<string, int> _writes = [];
 
     private static bool LogsEnabled => GameManager.Instance.enableSavingSystemDebugs;
 
@@ -62,35 +66,37 @@ public static class SaveLoadManager
             var shown = ConfidentialFiles.Contains(fileName) ? "" : $", with content: {content}";
             Log.Info($"[SaveLoadManager][SaveFile] Frame {Time.Frame}, Saving file {fileName}{shown}");
         }
-        if (Write(path, content))
-            RetryUnsaved();
+        Write(path, content);
     }
 
     /// <summary>Writes again what could not be written for want of space; once there is room, nothing is left behind.</summary>
     public static void RetryUnsaved()
     {
         foreach (var (path, content) in _unsaved.ToList())
-        {
-            if (!Write(path, content))
-                return;
-        }
+            Write(path, content);
     }
 
-    private static bool Write(string path, string content)
+    // Beside the frame: a save in the middle of play must not cost the frame, and its failure is heard a frame later. Only the last
+    // text handed over for a path is kept for a retry.
+    private static void Write(string path, string content)
     {
         _unsaved.Remove(path);
-        try
+        var turn = _writes[path] = _writes.GetValueOrDefault(path) + 1;
+        Disk.Later(() => Disk.Player.WriteText(path, content), error =>
         {
-            Disk.Player.WriteText(path, content);
-            return true;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            if (DataFolder.IsNoSpace(error))
+            var latest = _writes[path] == turn;
+            if (error == null)
+            {
+                if (_unsaved.Count > 0 && latest)
+                    RetryUnsaved();
+                return;
+            }
+            if (error is not (IOException or UnauthorizedAccessException))
+                ExceptionDispatchInfo.Throw(error);
+            if (DataFolder.IsNoSpace(error) && latest)
                 _unsaved[path] = content;
             Report("SaveFile", $"Save file {path}", error);
-            return false;
-        }
+        });
     }
 
     /// <summary>The whole text; empty when there is no such file.</summary>
@@ -123,7 +129,7 @@ public static class SaveLoadManager
     {
         if (!string.IsNullOrEmpty(fileName) && Locate(fileName, directory) is { } path)
         {
-            _unsaved.Remove(path);
+            Forget(path);
             Guard("DeleteFile", $"delete file {path}", () => Disk.Player.Delete(path));
         }
     }
@@ -199,8 +205,16 @@ public static class SaveLoadManager
 
     private static void ForgetUnsaved(string folder)
     {
-        foreach (var path in _unsaved.Keys.Where(path => path.StartsWith(folder + "/", StringComparison.Ordinal)).ToList())
-            _unsaved.Remove(path);
+        foreach (var path in _writes.Keys.Where(path => path.StartsWith(folder + "/", StringComparison.Ordinal)).ToList())
+            Forget(path);
+    }
+
+    // A write still on its way that fails must not bring back what was deleted.
+    private static void Forget(string path)
+    {
+        _unsaved.Remove(path);
+        if (_writes.TryGetValue(path, out var turn))
+            _writes[path] = turn + 1;
     }
 
     // The console hears of it too: a damaged file says something about the disk, and nobody else would say it.
