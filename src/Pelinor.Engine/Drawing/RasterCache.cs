@@ -8,6 +8,9 @@ internal sealed class Raster(SKImage image)
     public SKImage? Image { get; set; } = image;
     public long Bytes { get; } = 4L * image.Width * image.Height;
     public long LastUsed { get; set; }
+
+    /// <summary>Work on other threads that reads the pixels, which are not dropped meanwhile.</summary>
+    public int Readers { get; set; }
 }
 
 /// <summary>Holds every baked picture within one budget, dropping what was drawn longest ago.</summary>
@@ -67,7 +70,8 @@ public static class RasterCache
 
     private static void Trim()
     {
-        foreach (var old in Held.Where(raster => raster.LastUsed < _frame).OrderBy(raster => raster.LastUsed).ToList())
+        var unused = Held.Where(raster => raster.LastUsed < _frame && raster.Readers == 0);
+        foreach (var old in unused.OrderBy(raster => raster.LastUsed).ToList())
         {
             if (Bytes > Budget * 3 / 4)
                 Release(old);

@@ -13,10 +13,13 @@ public sealed class Sprite
 
     private const float LargestShrunk = 0.7f;
 
+    // Shrinking a picture of up to this many pixels takes well under a millisecond, less than drawing its full pixels the first time.
+    private const float LargestShrunkOnTheFrame = 512 * 512;
+
     private readonly Lazy<byte[]?> _bytes;
     private readonly Lazy<Source> _source;
     private readonly Dictionary<(int Step, SKColorFilter? Filter), Raster> _rasters = [];
-    private readonly Dictionary<int, Job<SKImage?>> _shrinking = [];
+    private (int Step, Job<SKImage> Job)? _shrinking;
     private Source? _sliced;
 
     private Sprite(string name, Func<byte[]?> read)
@@ -93,40 +96,91 @@ public sealed class Sprite
     /// <summary>
     /// A photograph shown much smaller than its pixels, such as a background in a small window, is kept at the size shown, to the
     /// pixel, so that it is drawn one to one: its full pixels and their mipmaps cost several times as much memory. Those pixels are
-    /// filed under minus their width. They are shrunk off the frame, and the full ones drawn meanwhile.
+    /// filed under minus their width, and a copy within a sixteenth of the width wanted serves too, so that a size that wavers by a
+    /// pixel or so makes no new one. A small picture is shrunk at once, from the pixels decoded on opening while it still has them,
+    /// and its full pixels are never drawn. A large one is shrunk off the frame from its full pixels, which are drawn meanwhile; a
+    /// sprite shrinks one copy at a time.
     /// </summary>
     private int BitmapStep(Source source, float wanted)
     {
-        if (wanted > source.Size.X * LargestShrunk)
+        if (wanted < 1 || wanted > source.Size.X * LargestShrunk)
             return 0;
+        if (_shrinking is { Job.IsDone: true } done)
+            KeepShrunk(done.Step, done.Job.Result);
+        if (ShrunkNear(wanted) is { } near)
+            return near;
+        if (_shrinking != null)
+            return 0;
+
+        var step = -(int)MathF.Round(wanted);
+        var size = Vector2.Max(Vector2.One, Vector2.Round(source.Size * (-step / source.Size.X)));
+        var full = RasterCache.Use(_rasters.GetValueOrDefault((0, null)));
+        if (source.Size.X * source.Size.Y <= LargestShrunkOnTheFrame)
+        {
+            var owned = full == null ? source.TakeDecoded() ?? Decode(Bytes) : null;
+            var shrunk = (owned ?? full) is { } pixels ? Shrink(pixels, size) : null;
+            owned?.Dispose();
+            KeepShrunk(step, shrunk);
+            return shrunk == null ? 0 : step;
+        }
+
+        ShrinkOffTheFrame(full ?? Rasterise(source, 0), _rasters[(0, null)], step, size);
+        return 0;
+    }
+
+    /// <summary>Shrinks the full pixels on another thread, which holds them until it has read them, drawn or not.</summary>
+    private void ShrinkOffTheFrame(SKImage full, Raster raster, int step, Vector2 size)
+    {
+        raster.Readers++;
+        _shrinking = (step, Jobs.Run(() =>
+        {
+            try
+            {
+                return Shrink(full, size);
+            }
+            finally
+            {
+                Jobs.Post(() => raster.Readers--);
+            }
+        }));
+    }
+
+    /// <summary>The step of a shrunk copy within a sixteenth of a width, if there is one.</summary>
+    private int? ShrunkNear(float wanted)
+    {
         var step = -(int)MathF.Round(wanted);
         if (RasterCache.Use(_rasters.GetValueOrDefault((step, null))) != null)
             return step;
-        if (!_shrinking.TryGetValue(step, out var job))
+        var (nearest, off) = ((int?)null, Math.Max(1, wanted / 16));
+        foreach (var ((kept, filter), raster) in _rasters)
         {
-            var (file, size) = (Bytes, Vector2.Round(source.Size * (-step / source.Size.X)));
-            _shrinking[step] = Jobs.Run(() => Shrink(file, size));
-            return 0;
+            if (kept < 0 && filter == null && raster.Image != null && Math.Abs(-kept - wanted) <= off)
+                (nearest, off) = (kept, Math.Abs(-kept - wanted));
         }
-        if (!job.IsDone)
-            return 0;
-        _shrinking.Remove(step);
-        if (job.Result == null)
-            return 0;
-        _rasters[(step, null)] = RasterCache.Keep(job.Result);
-        if (_rasters.Remove((0, null), out var full))
-            RasterCache.Release(full);
-        return step;
+        if (nearest is { } found)
+            RasterCache.Use(_rasters[(found, null)]);
+        return nearest;
     }
 
-    private static SKImage? Shrink(byte[] file, Vector2 size)
+    /// <summary>Files a shrunk copy, and lets go of the full pixels that stood in for it.</summary>
+    private void KeepShrunk(int step, SKImage? shrunk)
     {
-        using var full = Decode(file);
-        if (full == null)
-            return null;
+        _shrinking = null;
+        if (shrunk == null)
+            return;
+        if (_rasters.Remove((step, null), out var old))
+            RasterCache.Release(old);
+        _rasters[(step, null)] = RasterCache.Keep(shrunk);
+        if (_rasters.Remove((0, null), out var full))
+            RasterCache.Release(full);
+    }
+
+    /// <summary>Shrinks pixels, on any thread. The nearest mipmap is as good as blending two, several times as fast.</summary>
+    private static SKImage Shrink(SKImage full, Vector2 size)
+    {
         using var bitmap = new SKBitmap(new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, full.AlphaType));
         using (var pixels = bitmap.PeekPixels())
-            full.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            full.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Nearest));
         bitmap.SetImmutable();
         return SKImage.FromBitmap(bitmap);
     }

@@ -1,4 +1,5 @@
 using System.Text;
+using Pelinor.Content.Art;
 using SkiaSharp;
 
 namespace Pelinor.Tests.Engine;
@@ -99,6 +100,32 @@ public sealed class DrawingTests : EngineTest
                 yield return Wait.Seconds(0.1f);
         }
     }
+
+    [Fact]
+    public void A_photograph_shown_small_is_drawn_from_pixels_of_that_size_which_serve_a_size_off_by_a_pixel_too()
+    {
+        var small = Sprite.FromBytes(Photograph(270, 480))!;
+        var shrunk = small.ImageFor(new Vector2(76));
+        Assert.Equal((76, 135), (shrunk.Width, shrunk.Height));
+        Assert.Same(shrunk, small.ImageFor(new Vector2(77)));
+        Assert.Equal(150, small.ImageFor(new Vector2(150)).Width);
+        Assert.Equal(270, small.ImageFor(new Vector2(250)).Width);
+
+        // A large one is drawn full meanwhile, and shrunk off the frame.
+        var large = Sprite.FromBytes(Photograph(1080, 1920))!;
+        Assert.Equal(1080, large.ImageFor(new Vector2(540)).Width);
+        Host.Step();
+        var background = large.ImageFor(new Vector2(540));
+        Assert.Equal((540, 960), (background.Width, background.Height));
+        Assert.Same(background, large.ImageFor(new Vector2(538)));
+    }
+
+    private static byte[] Photograph(int width, int height) => Pictures.Jpeg(width, height, canvas =>
+    {
+        using var shader = SKShader.CreateLinearGradient(default, new SKPoint(width, height), [SKColors.Teal, SKColors.Coral], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shader };
+        canvas.DrawPaint(paint);
+    });
 
     [Fact]
     public void Baked_pictures_stay_within_their_budget()
