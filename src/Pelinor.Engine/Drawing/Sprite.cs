@@ -79,13 +79,25 @@ public sealed class Sprite
     public override string ToString() => Name;
 
     /// <summary>Pixels good for drawing it at about this many pixels across.</summary>
-    internal SKImage ImageFor(Vector2 pixels, SKColorFilter? filter = null)
+    internal SKImage ImageFor(Vector2 pixels, SKColorFilter? filter = null) => ImageFor(pixels, filter, wait: false)!;
+
+    /// <summary>
+    /// The same for a frame in a window: null while a photograph's copy at the size shown is being made. Drawing its full pixels
+    /// meanwhile made them a texture too, beside the pixels and the copy, for the few frames that the copy takes.
+    /// </summary>
+    internal SKImage? ShownImageFor(Vector2 pixels, SKColorFilter? filter = null) => ImageFor(pixels, filter, wait: true);
+
+    private SKImage? ImageFor(Vector2 pixels, SKColorFilter? filter, bool wait)
     {
         var source = _source.Value;
         var wanted = Math.Max(pixels.X, pixels.Y * source.Size.X / source.Size.Y);
         var step = (int)Math.Clamp(MathF.Ceiling(MathF.Log2(wanted) * 4 - 0.3f), 18, 45);
-        if (source.IsBitmap)
-            step = BitmapStep(source, wanted);
+        if (source.IsBitmap && BitmapStep(source, wanted) is var shown)
+        {
+            if (shown == null && wait && !Renderer.IsStill)
+                return null;
+            step = shown ?? 0;
+        }
         return RasterCache.Use(_rasters.GetValueOrDefault((step, filter)))
             ?? (filter == null ? Rasterise(source, step) : Filter(ImageFor(pixels), step, filter));
     }
@@ -93,23 +105,22 @@ public sealed class Sprite
     /// <summary>
     /// A photograph shown much smaller than its pixels, such as a background in a small window, is kept at the size shown, to the
     /// pixel, so that it is drawn one to one: its full pixels and their mipmaps cost several times as much memory. Those pixels are
-    /// filed under minus their width. They are shrunk off the frame, and the full ones drawn meanwhile.
+    /// filed under minus their width. They are shrunk off the frame; null while that runs.
     /// </summary>
-    private int BitmapStep(Source source, float wanted)
+    private int? BitmapStep(Source source, float wanted)
     {
-        if (wanted > source.Size.X * LargestShrunk)
+        if (wanted <= 0 || wanted > source.Size.X * LargestShrunk)
             return 0;
         var step = -(int)MathF.Round(wanted);
         if (RasterCache.Use(_rasters.GetValueOrDefault((step, null))) != null)
             return step;
         if (!_shrinking.TryGetValue(step, out var job))
         {
-            var (file, size) = (Bytes, Vector2.Round(source.Size * (-step / source.Size.X)));
-            _shrinking[step] = Jobs.Run(() => Shrink(file, size));
-            return 0;
+            _shrinking[step] = StartShrinking(source, Vector2.Round(source.Size * (-step / source.Size.X)));
+            return null;
         }
         if (!job.IsDone)
-            return 0;
+            return null;
         _shrinking.Remove(step);
         if (job.Result == null)
             return 0;
@@ -119,11 +130,41 @@ public sealed class Sprite
         return step;
     }
 
-    private static SKImage? Shrink(byte[] file, Vector2 size)
+    /// <summary>
+    /// Shrinks the pixels decoded already where they are at hand, which the cache keeps while they are read: a second decoding of
+    /// them cost as much memory again, at the moment when their texture is made. Otherwise it decodes the file at the smallest scale
+    /// that its codec offers above the size shown.
+    /// </summary>
+    private Job<SKImage?> StartShrinking(Source source, Vector2 size)
     {
-        using var full = Decode(file);
-        if (full == null)
-            return null;
+        var full = RasterCache.Use(_rasters.GetValueOrDefault((0, null))) != null ? _rasters[(0, null)]
+            : source.TakeDecoded() is { } decoded ? _rasters[(0, null)] = RasterCache.Keep(decoded)
+            : null;
+        if (full?.Image is { } pixels)
+        {
+            RasterCache.BeginReading(full);
+            return Jobs.Run<SKImage?>(() =>
+            {
+                try
+                {
+                    return Shrink(pixels, size);
+                }
+                finally
+                {
+                    Jobs.Post(() => RasterCache.EndReading(full));
+                }
+            });
+        }
+        var file = Bytes;
+        return Jobs.Run(() =>
+        {
+            using var decoded = Decode(file, size);
+            return decoded == null ? null : Shrink(decoded, size);
+        });
+    }
+
+    private static SKImage Shrink(SKImage full, Vector2 size)
+    {
         using var bitmap = new SKBitmap(new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, full.AlphaType));
         using (var pixels = bitmap.PeekPixels())
             full.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
@@ -185,14 +226,24 @@ public sealed class Sprite
         return new Source(new Vector2(100), null, null);
     }
 
-    private static SKImage? Decode(byte[] file)
+    /// <summary>The pixels of a picture file; with a size, at the smallest scale that its codec offers at least that large.</summary>
+    private static SKImage? Decode(byte[] file, Vector2? atLeast = null)
     {
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data);
         if (codec == null)
             return null;
         var alpha = codec.Info.IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
-        using var bitmap = new SKBitmap(new SKImageInfo(codec.Info.Width, codec.Info.Height, SKImageInfo.PlatformColorType, alpha));
+        var scaled = codec.Info.Size;
+        for (var eighths = 1; atLeast is { } size && eighths < 8; eighths++)
+        {
+            if (codec.GetScaledDimensions(eighths / 8f) is var offered && offered.Width >= size.X && offered.Height >= size.Y)
+            {
+                scaled = offered;
+                break;
+            }
+        }
+        using var bitmap = new SKBitmap(new SKImageInfo(scaled.Width, scaled.Height, SKImageInfo.PlatformColorType, alpha));
         if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
             return null;
         bitmap.SetImmutable();
