@@ -89,7 +89,8 @@ public class Image : Graphic
 
     private void DrawSliced(Painter painter, Sprite sprite)
     {
-        var image = sprite.ImageFor(sprite.Size * painter.Density);
+        if (sprite.ShownImageFor(sprite.Size * painter.Density) is not { } image)
+            return;
         var density = image.Width / sprite.Size.X;
         var center = new SKRect(Border.Left * density, Border.Top * density, image.Width - Border.Right * density, image.Height - Border.Bottom * density);
         painter.DrawSliced(image, SKRectI.Round(center), painter.Bounds, density);

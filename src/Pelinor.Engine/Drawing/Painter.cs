@@ -80,7 +80,8 @@ public sealed partial class Painter
         // Filtering costs several times as much as drawing, so a colour that has settled is baked in.
         var filter = ColorFilters.For(color, _gray, _hue);
         var bakeFilter = _isSettled && pixels.X * pixels.Y <= LargestFilteredBake;
-        var image = sprite.ImageFor(pixels, bakeFilter ? filter : null);
+        if (sprite.ShownImageFor(pixels, bakeFilter ? filter : null) is not { } image)
+            return;
         var sampling = image.Width > 1.5f * target.Width * float.Hypot(matrix.M11, matrix.M12) ? Shrunk : Smooth;
         DrawNow(image, SKRect.Create(image.Width, image.Height), target, bakeFilter ? Color.White.WithAlpha(color.A) : color, matrix,
             bakeFilter ? null : filter, sampling);

@@ -9,7 +9,7 @@ internal sealed class Raster(SKImage image)
     public long Bytes { get; } = 4L * image.Width * image.Height;
     public long LastUsed { get; set; }
 
-    /// <summary>Work on other threads that reads the pixels, which are not dropped meanwhile.</summary>
+    /// <summary>How many jobs read the pixels now. The cache trims none that are read, and frees released ones once they are not.</summary>
     public int Readers { get; set; }
 }
 
@@ -59,19 +59,33 @@ public static class RasterCache
         return raster;
     }
 
+    /// <summary>Keeps the pixels from being dropped while another thread reads them, until <see cref="EndReading"/>.</summary>
+    internal static void BeginReading(Raster raster) => raster.Readers++;
+
+    internal static void EndReading(Raster raster)
+    {
+        if (--raster.Readers == 0 && !Held.Contains(raster))
+            Dispose(raster);
+    }
+
     internal static void Release(Raster? raster)
     {
         if (raster == null || !Held.Remove(raster))
             return;
         Bytes -= raster.Bytes;
+        if (raster.Readers == 0)
+            Dispose(raster);
+    }
+
+    private static void Dispose(Raster raster)
+    {
         raster.Image?.Dispose();
         raster.Image = null;
     }
 
     private static void Trim()
     {
-        var unused = Held.Where(raster => raster.LastUsed < _frame && raster.Readers == 0);
-        foreach (var old in unused.OrderBy(raster => raster.LastUsed).ToList())
+        foreach (var old in Held.Where(raster => raster.LastUsed < _frame && raster.Readers == 0).OrderBy(raster => raster.LastUsed).ToList())
         {
             if (Bytes > Budget * 3 / 4)
                 Release(old);

@@ -19,7 +19,8 @@ public sealed class Sprite
     private readonly Lazy<byte[]?> _bytes;
     private readonly Lazy<Source> _source;
     private readonly Dictionary<(int Step, SKColorFilter? Filter), Raster> _rasters = [];
-    private (int Step, Job<SKImage> Job)? _shrinking;
+    private (int Step, Job<SKImage?> Job)? _shrinking;
+    private bool _unshrinkable;
     private Source? _sliced;
 
     private Sprite(string name, Func<byte[]?> read)
@@ -82,13 +83,25 @@ public sealed class Sprite
     public override string ToString() => Name;
 
     /// <summary>Pixels good for drawing it at about this many pixels across.</summary>
-    internal SKImage ImageFor(Vector2 pixels, SKColorFilter? filter = null)
+    internal SKImage ImageFor(Vector2 pixels, SKColorFilter? filter = null) => ImageFor(pixels, filter, wait: false)!;
+
+    /// <summary>
+    /// The same for a frame in a window: null while a photograph's copy at the size shown is being made. Drawing its full pixels
+    /// meanwhile made them a texture too, beside the pixels and the copy, for the few frames that the copy takes.
+    /// </summary>
+    internal SKImage? ShownImageFor(Vector2 pixels, SKColorFilter? filter = null) => ImageFor(pixels, filter, wait: true);
+
+    private SKImage? ImageFor(Vector2 pixels, SKColorFilter? filter, bool wait)
     {
         var source = _source.Value;
         var wanted = Math.Max(pixels.X, pixels.Y * source.Size.X / source.Size.Y);
         var step = (int)Math.Clamp(MathF.Ceiling(MathF.Log2(wanted) * 4 - 0.3f), 18, 45);
-        if (source.IsBitmap)
-            step = BitmapStep(source, wanted);
+        if (source.IsBitmap && BitmapStep(source, wanted) is var shown)
+        {
+            if (shown == null && wait && !Renderer.IsStill)
+                return null;
+            step = shown ?? 0;
+        }
         return RasterCache.Use(_rasters.GetValueOrDefault((step, filter)))
             ?? (filter == null ? Rasterise(source, step) : Filter(ImageFor(pixels), step, filter));
     }
@@ -97,52 +110,35 @@ public sealed class Sprite
     /// A photograph shown much smaller than its pixels, such as a background in a small window, is kept at the size shown, to the
     /// pixel, so that it is drawn one to one: its full pixels and their mipmaps cost several times as much memory. Those pixels are
     /// filed under minus their width, and a copy within a sixteenth of the width wanted serves too, so that a size that wavers by a
-    /// pixel or so makes no new one. A small picture is shrunk at once, from the pixels decoded on opening while it still has them,
-    /// and its full pixels are never drawn. A large one is shrunk off the frame from its full pixels, which are drawn meanwhile; a
-    /// sprite shrinks one copy at a time.
+    /// pixel or so makes no new one. A small picture is shrunk at once and its full pixels are never drawn. A large one is shrunk off
+    /// the frame, one copy at a time; null while that runs.
     /// </summary>
-    private int BitmapStep(Source source, float wanted)
+    private int? BitmapStep(Source source, float wanted)
     {
-        if (wanted < 1 || wanted > source.Size.X * LargestShrunk)
+        if (_unshrinkable || wanted < 1 || wanted > source.Size.X * LargestShrunk)
             return 0;
         if (_shrinking is { Job.IsDone: true } done)
             KeepShrunk(done.Step, done.Job.Result);
         if (ShrunkNear(wanted) is { } near)
             return near;
-        if (_shrinking != null)
+        if (_unshrinkable)
             return 0;
+        if (_shrinking != null)
+            return null;
 
         var step = -(int)MathF.Round(wanted);
         var size = Vector2.Max(Vector2.One, Vector2.Round(source.Size * (-step / source.Size.X)));
-        var full = RasterCache.Use(_rasters.GetValueOrDefault((0, null)));
-        if (source.Size.X * source.Size.Y <= LargestShrunkOnTheFrame)
+        if (source.Size.X * source.Size.Y > LargestShrunkOnTheFrame)
         {
-            var owned = full == null ? source.TakeDecoded() ?? Decode(Bytes) : null;
-            var shrunk = (owned ?? full) is { } pixels ? Shrink(pixels, size) : null;
-            owned?.Dispose();
-            KeepShrunk(step, shrunk);
-            return shrunk == null ? 0 : step;
+            _shrinking = (step, StartShrinking(source, size));
+            return null;
         }
-
-        ShrinkOffTheFrame(full ?? Rasterise(source, 0), _rasters[(0, null)], step, size);
-        return 0;
-    }
-
-    /// <summary>Shrinks the full pixels on another thread, which holds them until it has read them, drawn or not.</summary>
-    private void ShrinkOffTheFrame(SKImage full, Raster raster, int step, Vector2 size)
-    {
-        raster.Readers++;
-        _shrinking = (step, Jobs.Run(() =>
-        {
-            try
-            {
-                return Shrink(full, size);
-            }
-            finally
-            {
-                Jobs.Post(() => raster.Readers--);
-            }
-        }));
+        var full = RasterCache.Use(_rasters.GetValueOrDefault((0, null)));
+        var owned = full == null ? source.TakeDecoded() ?? Decode(Bytes, size) : null;
+        var shrunk = (owned ?? full) is { } pixels ? Shrink(pixels, size) : null;
+        owned?.Dispose();
+        KeepShrunk(step, shrunk);
+        return shrunk == null ? 0 : step;
     }
 
     /// <summary>The step of a shrunk copy within a sixteenth of a width, if there is one.</summary>
@@ -162,17 +158,53 @@ public sealed class Sprite
         return nearest;
     }
 
-    /// <summary>Files a shrunk copy, and lets go of the full pixels that stood in for it.</summary>
+    /// <summary>Files a shrunk copy, and lets go of the full pixels that stood in for it. One that could not be made is not tried again.</summary>
     private void KeepShrunk(int step, SKImage? shrunk)
     {
         _shrinking = null;
         if (shrunk == null)
+        {
+            _unshrinkable = true;
             return;
+        }
         if (_rasters.Remove((step, null), out var old))
             RasterCache.Release(old);
         _rasters[(step, null)] = RasterCache.Keep(shrunk);
         if (_rasters.Remove((0, null), out var full))
             RasterCache.Release(full);
+    }
+
+    /// <summary>
+    /// Shrinks the pixels decoded already where they are at hand, which the cache keeps while they are read: a second decoding of
+    /// them cost as much memory again, at the moment when their texture is made. Otherwise it decodes the file at the smallest scale
+    /// that its codec offers above the size shown.
+    /// </summary>
+    private Job<SKImage?> StartShrinking(Source source, Vector2 size)
+    {
+        var full = RasterCache.Use(_rasters.GetValueOrDefault((0, null))) != null ? _rasters[(0, null)]
+            : source.TakeDecoded() is { } decoded ? _rasters[(0, null)] = RasterCache.Keep(decoded)
+            : null;
+        if (full?.Image is { } pixels)
+        {
+            RasterCache.BeginReading(full);
+            return Jobs.Run<SKImage?>(() =>
+            {
+                try
+                {
+                    return Shrink(pixels, size);
+                }
+                finally
+                {
+                    Jobs.Post(() => RasterCache.EndReading(full));
+                }
+            });
+        }
+        var file = Bytes;
+        return Jobs.Run(() =>
+        {
+            using var decoded = Decode(file, size);
+            return decoded == null ? null : Shrink(decoded, size);
+        });
     }
 
     /// <summary>Shrinks pixels, on any thread. The nearest mipmap is as good as blending two, several times as fast.</summary>
@@ -239,14 +271,24 @@ public sealed class Sprite
         return new Source(new Vector2(100), null, null);
     }
 
-    private static SKImage? Decode(byte[] file)
+    /// <summary>The pixels of a picture file; with a size, at the smallest scale that its codec offers at least that large.</summary>
+    private static SKImage? Decode(byte[] file, Vector2? atLeast = null)
     {
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data);
         if (codec == null)
             return null;
         var alpha = codec.Info.IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
-        using var bitmap = new SKBitmap(new SKImageInfo(codec.Info.Width, codec.Info.Height, SKImageInfo.PlatformColorType, alpha));
+        var scaled = codec.Info.Size;
+        for (var eighths = 1; atLeast is { } size && eighths < 8; eighths++)
+        {
+            if (codec.GetScaledDimensions(eighths / 8f) is var offered && offered.Width >= size.X && offered.Height >= size.Y)
+            {
+                scaled = offered;
+                break;
+            }
+        }
+        using var bitmap = new SKBitmap(new SKImageInfo(scaled.Width, scaled.Height, SKImageInfo.PlatformColorType, alpha));
         if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
             return null;
         bitmap.SetImmutable();

@@ -70,6 +70,35 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_photograph_shown_much_smaller_than_its_pixels_shows_once_its_copy_at_that_size_is_made_and_at_once_when_still()
+    {
+        Canvas.Add(new Image(RedPhotograph()).Sized(400, 200));
+        using var surface = SKSurface.Create(new SKImageInfo((int)View.Width, (int)View.Height));
+        var frames = new List<string>();
+        for (var frame = 0; frame < 2; frame++)
+        {
+            Host.Step();
+            surface.Canvas.Clear(SKColors.Black);
+            Renderer.Draw(surface.Canvas, View.Size);
+            using var drawn = SKBitmap.FromImage(surface.Snapshot());
+            frames.Add(At(drawn, (0, 0)));
+        }
+        Canvas.Add(new Image(RedPhotograph()).Sized(400, 200).At(0, 500));
+        using var still = SKBitmap.Decode(Host.Screenshot(View.Size));
+
+        Assert.Equal(["000", "f00", "f00"], [.. frames, At(still, (0, 500))]);
+
+        static Sprite RedPhotograph()
+        {
+            using var painted = SKSurface.Create(new SKImageInfo(2000, 1000));
+            painted.Canvas.Clear(SKColors.Red);
+            using var image = painted.Snapshot();
+            using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+            return Sprite.FromBytes(png.ToArray())!;
+        }
+    }
+
+    [Fact]
     public void A_frame_in_which_nothing_is_created_allocates_nothing()
     {
         Canvas.With(
