@@ -6,8 +6,9 @@ namespace Pelinor.Tools.Bench;
 
 /// <summary>
 /// Frames in the window: in a level, on the dashboard, and while the shop, the map, a subchapter and the ranking glide from end to end;
-/// and what a frame allocates when nothing happens. A window makes the pictures of the map's cards on other threads, so the first glide
-/// of a list only makes them and the second is measured.
+/// and what a frame allocates when nothing happens. The game runs on the headless host, which does its jobs on the frame, so a frame
+/// here also pays for work that the program does on other threads. The first glide of a list makes its cards' pictures, and the
+/// second is measured.
 /// </summary>
 internal sealed class FrameBenchmark : IBenchmark
 {
