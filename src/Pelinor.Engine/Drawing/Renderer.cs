@@ -40,16 +40,18 @@ public static class Renderer
         DrawItems(canvas, view, SortingLayer.UI);
     }
 
+    /// <summary>Whether the window has drawn a frame, which <see cref="Prepare"/> goes by.</summary>
+    public static bool CanPrepare => _lastFrame != null;
+
     /// <summary>
     /// Draws a node's graphics, and those of its active children, where no one sees them, as the next frame would draw them in the
     /// window: so that what they bake the first time they are drawn, such as text, pictures and boxes, is baked now. For something
-    /// made hidden and shown later in play. The node itself may be hidden. It says whether it could: not before the window has
-    /// drawn a frame.
+    /// made hidden and shown later in play. The node itself may be hidden. Only once <see cref="CanPrepare"/>.
     /// </summary>
-    public static bool Prepare(Node node)
+    public static void Prepare(Node node)
     {
         if (_lastFrame is not { } frame)
-            return false;
+            return;
         var view = View.FitInto(frame.Window);
         var pixelsPerUnit = view.Height / (2 * Camera.Size);
         var toDevice = new Matrix3x2(pixelsPerUnit, 0, 0, -pixelsPerUnit, view.Center.X, view.Center.Y);
@@ -63,7 +65,6 @@ public static class Renderer
         PrepareUnder(surface.Canvas, node, state, toDevice, inCanvas ? view.Height / View.Height : 0);
         Painter.Flush();
         Painter.BeginFrame(null, frame.OnGpu);
-        return true;
     }
 
     private static void PrepareUnder(SKCanvas canvas, Node node, DrawList.Inherited state, Matrix3x2 toDevice, float canvasDensity)

@@ -139,10 +139,11 @@ public sealed class AdsStandIn() : RootCanvas(Depth.Phone), IAdMediation
         base.OnUpdate();
 
         // A banner drawn for the first time in play would cost that frame, so one is made and drawn out of sight once the window shows.
-        if (!_bannerDrawnAhead)
+        if (!_bannerDrawnAhead && Renderer.CanPrepare)
         {
-            _spareBanner ??= Node.Add(new BannerAdView().Hidden());
-            _bannerDrawnAhead = Renderer.Prepare(_spareBanner.Node);
+            _spareBanner = Node.Add(new BannerAdView().Hidden());
+            Renderer.Prepare(_spareBanner.Node);
+            _bannerDrawnAhead = true;
         }
         if (_pending.Count == 0)
             return;

@@ -134,11 +134,11 @@ public sealed class DrawingTests : EngineTest
         panel.Node.With(new Label(TextStyles.Body, "Drawn <b>ahead</b>").Fill(), new Image("icons/coin").Sized(100));
         using var surface = SKSurface.Create(new SKImageInfo(270, 480));
         Host.Step();
-        Assert.False(Renderer.Prepare(panel.Node));
+        Assert.False(Renderer.CanPrepare);
 
         Renderer.Draw(surface.Canvas, new Vector2(270, 480));
         var before = RasterCache.Bytes;
-        Assert.True(Renderer.Prepare(panel.Node));
+        Renderer.Prepare(panel.Node);
         var prepared = RasterCache.Bytes;
         Assert.True(prepared > before);
 
