@@ -99,11 +99,10 @@ public sealed partial class Painter
     }
 
     /// <summary>Readies it for a frame on a canvas, which may be drawn by the graphics card or by the processor.</summary>
-    internal void BeginFrame(SKCanvas canvas)
-    {
-        _canvas = canvas;
-        _onGpu = canvas.Context != null;
-    }
+    internal void BeginFrame(SKCanvas canvas) => BeginFrame(canvas, canvas.Context != null);
+
+    /// <summary>Readies it for drawing on a canvas as it would for one of the graphics card or the processor; null when done.</summary>
+    internal void BeginFrame(SKCanvas? canvas, bool onGpu) => (_canvas, _onGpu) = (canvas, onGpu);
 
     internal void Begin(SKCanvas canvas, in DrawList.Item item, Matrix3x2 toDevice, float canvasDensity)
     {

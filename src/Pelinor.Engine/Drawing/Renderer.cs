@@ -7,6 +7,9 @@ public static class Renderer
 {
     private const float ShadowReach = 60;
 
+    // Where the last frame was drawn, which a graphic drawn ahead must match to bake what that frame's kind would.
+    private static (Vector2 Window, bool OnGpu)? _lastFrame;
+
     [ProcessWide] private static readonly Painter Painter = new();
     private static readonly SKRoundRect RoundClip = new();
 
@@ -23,6 +26,8 @@ public static class Renderer
         DrawList.Build();
         RasterCache.BeginFrame();
         Painter.BeginFrame(canvas);
+        if (!still)
+            _lastFrame = (window, canvas.Context != null);
         canvas.Clear(SKColors.Black);
 
         var view = View.FitInto(window);
@@ -33,6 +38,44 @@ public static class Renderer
             canvas.DrawColor(new SKColor(8, 20, 28, 170), SKBlendMode.SrcOver);
         }
         DrawItems(canvas, view, SortingLayer.UI);
+    }
+
+    /// <summary>Whether the window has drawn a frame, which <see cref="Prepare"/> goes by.</summary>
+    public static bool CanPrepare => _lastFrame != null;
+
+    /// <summary>
+    /// Draws a node's graphics, and those of its active children, where no one sees them, as the next frame would draw them in the
+    /// window: so that what they bake the first time they are drawn, such as text, pictures and boxes, is baked now. For something
+    /// made hidden and shown later in play. The node itself may be hidden. Only once <see cref="CanPrepare"/>.
+    /// </summary>
+    public static void Prepare(Node node)
+    {
+        if (_lastFrame is not { } frame)
+            return;
+        var view = View.FitInto(frame.Window);
+        var pixelsPerUnit = view.Height / (2 * Camera.Size);
+        var toDevice = new Matrix3x2(pixelsPerUnit, 0, 0, -pixelsPerUnit, view.Center.X, view.Center.Y);
+        var inCanvas = false;
+        for (var above = node; above != null && !inCanvas; above = above.Parent)
+            inCanvas = above.Components.Any(component => component is RootCanvas);
+
+        using var surface = SKSurface.Create(new SKImageInfo(1, 1));
+        Painter.BeginFrame(surface.Canvas, frame.OnGpu);
+        var state = new DrawList.Inherited { Layer = SortingLayer.Default, Tint = Color.White, InCanvas = inCanvas };
+        PrepareUnder(surface.Canvas, node, state, toDevice, inCanvas ? view.Height / View.Height : 0);
+        Painter.Flush();
+        Painter.BeginFrame(null, frame.OnGpu);
+    }
+
+    private static void PrepareUnder(SKCanvas canvas, Node node, DrawList.Inherited state, Matrix3x2 toDevice, float canvasDensity)
+    {
+        foreach (var graphic in node.Components.OfType<Graphic>().Where(graphic => graphic.Enabled))
+        {
+            Painter.Begin(canvas, new DrawList.Item(graphic, state), toDevice, canvasDensity);
+            graphic.Draw(Painter);
+        }
+        foreach (var child in node.Children.Where(child => child.Active))
+            PrepareUnder(canvas, child, state, toDevice, canvasDensity);
     }
 
     /// <summary>The graphics that can be seen now if nothing covers them, back to front.</summary>

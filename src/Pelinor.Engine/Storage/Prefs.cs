@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.ExceptionServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -51,22 +52,33 @@ public static class Prefs
         _dirty = true;
     }
 
-    /// <summary>Writes pending changes now. After a failure they are tried again a few seconds later, and reported once.</summary>
+    /// <summary>
+    /// Hands pending changes to the disk's thread, so that the frame does no disk work. After a failure they are tried again a few
+    /// seconds later, and reported once.
+    /// </summary>
     public static void Save()
     {
         if (!_dirty || (_failedAt is { } failed && Time.Elapsed - failed < RetrySeconds))
             return;
-        try
+        _dirty = false;
+        Write(Values.ToJsonString());
+    }
+
+    // Apart from the check above, whose frames would otherwise make the closure for nothing.
+    private static void Write(string text) => Disk.Later(() => Disk.Player.WriteText(FileName, text), Written);
+
+    private static void Written(Exception? error)
+    {
+        if (error == null)
         {
-            Disk.Player.WriteText(FileName, Values.ToJsonString());
-            (_dirty, _failedAt) = (false, null);
+            _failedAt = null;
+            return;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            if (_failedAt == null)
-                Log.Error($"The preferences could not be saved: {error.Message}");
-            _failedAt = Time.Elapsed;
-        }
+        if (error is not (IOException or UnauthorizedAccessException))
+            ExceptionDispatchInfo.Throw(error);
+        if (_failedAt == null)
+            Log.Error($"The preferences could not be saved: {error.Message}");
+        (_failedAt, _dirty) = (Time.Elapsed, true);
     }
 
     private static T Get<T>(string key, T otherwise, Func<T, bool>? isValid = null)

@@ -13,6 +13,8 @@ public sealed class AdsStandIn() : RootCanvas(Depth.Phone), IAdMediation
     private readonly HashSet<E_AdType> _loading = [];
     private readonly SortedDictionary<string, string> _extraParameters = [];
     private BannerAdView? _banner;
+    private BannerAdView? _spareBanner;
+    private bool _bannerDrawnAhead;
     private int _adsShown;
 
     public event Action? Initialized;
@@ -106,7 +108,8 @@ public sealed class AdsStandIn() : RootCanvas(Depth.Phone), IAdMediation
     {
         if (_banner == null)
         {
-            _banner = Node.Add(new BannerAdView(anchor).Hidden());
+            _banner = (_spareBanner ?? Node.Add(new BannerAdView().Hidden())).DockedAt(anchor);
+            (_spareBanner, _bannerDrawnAhead) = (null, true);
             _banner.Node.SiblingIndex = 0;
             _banner.Clicked += () => BannerClicked?.Invoke(Fill(unit));
             _banner.AdvertShown += () => Pay(Fill(unit));
@@ -134,6 +137,14 @@ public sealed class AdsStandIn() : RootCanvas(Depth.Phone), IAdMediation
     protected override void OnUpdate()
     {
         base.OnUpdate();
+
+        // A banner drawn for the first time in play would cost that frame, so one is made and drawn out of sight once the window shows.
+        if (!_bannerDrawnAhead && Renderer.CanPrepare)
+        {
+            _spareBanner = Node.Add(new BannerAdView().Hidden());
+            Renderer.Prepare(_spareBanner.Node);
+            _bannerDrawnAhead = true;
+        }
         if (_pending.Count == 0)
             return;
         foreach (var due in _pending.FindAll(entry => entry.Due < Time.Elapsed))

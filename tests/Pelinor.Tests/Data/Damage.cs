@@ -11,6 +11,7 @@ public static partial class Damage
     /// <summary>Damages one file of a folder in one of the <see cref="Kinds"/>, leaving its last good copy alone.</summary>
     public static void Apply(DataFolder folder, string path, string kind)
     {
+        Disk.Settle();
         var bytes = File.ReadAllBytes(folder.Resolve(path));
         File.WriteAllBytes(folder.Resolve(path), kind switch
         {

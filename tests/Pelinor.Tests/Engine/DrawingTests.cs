@@ -157,6 +157,27 @@ public sealed class DrawingTests : EngineTest
     });
 
     [Fact]
+    public void A_hidden_panel_drawn_ahead_bakes_nothing_more_when_it_first_shows()
+    {
+        var panel = Canvas.Add(new Box(Boxes.Panel).Sized(500, 300).Hidden());
+        panel.Node.With(new Label(TextStyles.Body, "Drawn <b>ahead</b>").Fill(), new Image("icons/coin").Sized(100));
+        using var surface = SKSurface.Create(new SKImageInfo(270, 480));
+        Host.Step();
+        Assert.False(Renderer.CanPrepare);
+
+        Renderer.Draw(surface.Canvas, new Vector2(270, 480));
+        var before = RasterCache.Bytes;
+        Renderer.Prepare(panel.Node);
+        var prepared = RasterCache.Bytes;
+        Assert.True(prepared > before);
+
+        panel.SetActive(true);
+        Host.Step();
+        Renderer.Draw(surface.Canvas, new Vector2(270, 480));
+        Assert.Equal(prepared, RasterCache.Bytes);
+    }
+
+    [Fact]
     public void Baked_pictures_stay_within_their_budget()
     {
         var box = Canvas.Add(new Box(Boxes.Well with { Radius = BoxStyle.Round }));
