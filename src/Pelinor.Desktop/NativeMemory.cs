@@ -33,6 +33,29 @@ public static class NativeMemory
         }
     }
 
+    /// <summary>
+    /// Hands back to the system the free pages inside the arenas. Blocks below the fixed size, such as the textures that software
+    /// OpenGL keeps, leave holes there when freed that stay resident until then.
+    /// </summary>
+    public static void GiveBack()
+    {
+        if (!OperatingSystem.IsLinux() || !_canTrim)
+            return;
+        try
+        {
+            _ = Trim(0);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _canTrim = false;
+        }
+    }
+
+    private static bool _canTrim = true;
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int Trim(nuint pad);
+
     [DllImport("libc", EntryPoint = "mallopt")]
     private static extern int SetOption(int option, int value);
 }

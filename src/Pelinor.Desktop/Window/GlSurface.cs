@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -14,6 +15,12 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
     // some screenfuls of the window: a level draws from about four, and what no frame uses goes soon.
     private const int ScreensOfTextures = 8;
     private const long LeastTextureBudget = 16L << 20;
+
+    // Within the budget, a texture that no frame has drawn for a while goes too: the pictures of a scene that was left, the pages of
+    // an atlas at densities that a scaling passed through. Drawn again, it is made again from the pixels, which stay.
+    private static readonly TimeSpan UnusedTextureLife = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan SweepPeriod = TimeSpan.FromSeconds(0.5);
+    private long _sweptAt = Stopwatch.GetTimestamp();
 
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
@@ -56,6 +63,18 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
     {
         context.Flush();
         SDL_GL_SwapWindow(window);
+        if (Stopwatch.GetElapsedTime(_sweptAt) >= SweepPeriod)
+            Sweep();
+    }
+
+    private void Sweep()
+    {
+        _sweptAt = Stopwatch.GetTimestamp();
+        context.GetResourceCacheUsage(out _, out var before);
+        context.PurgeUnusedResources((long)UnusedTextureLife.TotalMilliseconds);
+        context.GetResourceCacheUsage(out _, out var after);
+        if (after < before)
+            NativeMemory.GiveBack();
     }
 
     public void Dispose()

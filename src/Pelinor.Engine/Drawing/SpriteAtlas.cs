@@ -17,9 +17,14 @@ public sealed class SpriteAtlas
     private const double GrowthMillisecondsPerFrame = 1.5;
     private const int MostFilters = 8;
 
+    // A page that the atlas has not drawn from for this many frames while it draws from another goes, with its coloured copies: the
+    // densities that a scaling passes through are held for a moment, not for the rest of the process.
+    private const int UnusedFrames = 60;
+
     private readonly Sprite[] _sprites;
     private Vector2? _largest;
     private readonly Dictionary<int, Page> _pages = [];
+    private long _sweptIn = -1;
 
     /// <summary>Puts the sprites in this atlas, out of any they were in before.</summary>
     public SpriteAtlas(IEnumerable<Sprite> sprites)
@@ -57,6 +62,7 @@ public sealed class SpriteAtlas
             page = standIn ?? page;
         }
         var (image, source) = (filter == null ? page.Image! : page.Filtered(filter), page.Source(sprite.AtlasIndex));
+        DropUnused();
         if (!alone)
             return (image, source, page.Density);
         var cell = page.Cell(image, sprite.AtlasIndex);
@@ -74,6 +80,15 @@ public sealed class SpriteAtlas
     private Vector2 Largest => _largest ??= _sprites.Aggregate(Vector2.One, (largest, sprite) => Vector2.Max(largest, sprite.Size));
 
     private int Columns => (int)Math.Ceiling(Math.Sqrt(_sprites.Length));
+
+    private void DropUnused()
+    {
+        if (_sweptIn == RasterCache.Frame)
+            return;
+        _sweptIn = RasterCache.Frame;
+        foreach (var page in _pages.Values)
+            page.DropIfUnusedSince(RasterCache.Frame - UnusedFrames);
+    }
 
     /// <summary>The finished page nearest to a step, a larger one before a smaller.</summary>
     private Page? Nearest(int step) => _pages.Values.Where(page => page.Image != null)
@@ -128,6 +143,21 @@ public sealed class SpriteAtlas
                 _cells[image] = cells = new SKImage?[atlas._sprites.Length];
             }
             return cells[index] ??= image.Subset(SKRectI.Ceiling(Source(index))) ?? image;
+        }
+
+        /// <summary>Lets go of its pixels if no frame since this one has drawn from them; drawn again, it is drawn anew.</summary>
+        public void DropIfUnusedSince(long frame)
+        {
+            if (_raster is not { } raster || raster.LastUsed >= frame || raster.Readers > 0)
+                return;
+            foreach (var filtered in _filtered.Values)
+                RasterCache.Release(filtered);
+            _filtered.Clear();
+            foreach (var cell in _cells.Values.SelectMany(each => each))
+                cell?.Dispose();
+            _cells.Clear();
+            RasterCache.Release(raster);
+            (_raster, _drawn) = (null, 0);
         }
 
         public SKRect Source(int index)

@@ -178,6 +178,39 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void An_atlas_lets_go_of_a_density_it_no_longer_draws_from_and_draws_it_anew_when_asked()
+    {
+        var square = Sprite.FromBytes("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9"><path d="M0 0H9V9H0Z" fill="red"/></svg>"""u8.ToArray())!;
+        _ = new SpriteAtlas([square]);
+        var image = Canvas.Add(new Image(square).Sized(400));
+        var before = RasterCache.Bytes;
+        Draw(1);
+        var large = RasterCache.Bytes - before;
+        image.Sized(100);
+        Draw(1);
+        var bothPages = RasterCache.Bytes;
+        Draw(61);
+
+        Assert.True(bothPages > before + large && large > 0);
+        Assert.True(RasterCache.Bytes <= bothPages - large, $"{RasterCache.Bytes} of {bothPages} held");
+        image.Sized(400);
+        Draw(61);
+        using var frame = SKBitmap.Decode(Host.Screenshot(View.Size));
+        Assert.Equal("f00", At(frame, (150, 150)));
+
+        // Moving, so that no frame is a still one drawn again.
+        void Draw(int frames)
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(8, 8));
+            for (var frame = 0; frame < frames; frame++)
+            {
+                image.At(frame % 2, 0);
+                Renderer.Draw(surface.Canvas, View.Size);
+            }
+        }
+    }
+
+    [Fact]
     public void Baked_pictures_stay_within_their_budget()
     {
         var box = Canvas.Add(new Box(Boxes.Well with { Radius = BoxStyle.Round }));
