@@ -79,7 +79,7 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
     /// </summary>
     public void WriteBytes(string path, ReadOnlySpan<byte> bytes, bool keepCopy = true)
     {
-        var target = Prepare(Reach(path));
+        var target = Prepare(path);
         var temporary = Prepare(Path.Combine(TemporaryFolder, $"{Environment.CurrentManagedThreadId}.tmp"));
         try
         {
@@ -144,7 +144,7 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
     /// <summary>Adds to a log file. Not atomic.</summary>
     public void AppendText(string path, string text)
     {
-        using var stream = Open(Prepare(Reach(path)), FileMode.Append);
+        using var stream = Open(Prepare(path), FileMode.Append);
         stream.Write(Encoding.UTF8.GetBytes(text));
     }
 
@@ -239,7 +239,7 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
 
     private string Prepare(string path)
     {
-        var full = Resolve(path);
+        var full = Reach(path);
         CreatePrivate(Root);
         CreatePrivate(Path.GetDirectoryName(full) ?? Root);
         return full;
