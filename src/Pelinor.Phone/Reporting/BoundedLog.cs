@@ -7,27 +7,21 @@ public sealed class BoundedLog(string path, int maxBytes = 256 * 1024)
 {
     private long? _size;
 
-    /// <summary>Adds one line with an event's name and its values, which are put into words beside the frame.</summary>
+    /// <summary>Adds one line with an event's name and its values.</summary>
     public void AppendEvent(string name, IEnumerable<(string Name, object Value)> values)
     {
-        var pairs = values.ToArray();
-        Append(() => (name + string.Concat(pairs.Select(pair => FormattableString.Invariant($" {pair.Name}={pair.Value}")))).ReplaceLineEndings(" "));
+        var pairs = values.Select(pair => FormattableString.Invariant($" {pair.Name}={pair.Value}"));
+        Append((name + string.Concat(pairs)).ReplaceLineEndings(" "));
     }
 
     /// <summary>
     /// Adds an entry behind the time, written beside the frame as a phone's own service would. A log that can't be written loses the
-    /// entry and nothing else.
+    /// entry and nothing else. The line is made here, as the values may change once the frame goes on.
     /// </summary>
-    public void Append(string entry) => Append(() => entry);
-
-    private void Append(Func<string> entry)
+    public void Append(string entry)
     {
-        var at = Clock.UtcNow;
-        Disk.Later(() =>
-        {
-            var text = entry();
-            Write(FormattableString.Invariant($"{at:yyyy-MM-dd HH:mm:ss.fff} {text[..Math.Min(text.Length, maxBytes)]}\n"));
-        }, error =>
+        var text = FormattableString.Invariant($"{Clock.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {entry[..Math.Min(entry.Length, maxBytes)]}\n");
+        Disk.Later(() => Write(text), error =>
         {
             if (error is not (null or IOException or UnauthorizedAccessException))
                 ExceptionDispatchInfo.Throw(error);
