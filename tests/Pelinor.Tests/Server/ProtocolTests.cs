@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Pelinor.Engine;
 using Pelinor.Server;
 using Pelinor.Server.Economy;
 using Pelinor.Server.Players;
@@ -12,7 +13,8 @@ public sealed class ProtocolTests : IDisposable
 {
     private const string GoldenMatch = """{"request":"golden_match","request_id":"1","request_time":"2025-01-01 12:00:00"}""";
 
-    private readonly GameServer _server = WireClient.NewServer();
+    // A still clock: the state compared before and after holds countdowns in seconds.
+    private readonly GameServer _server = WireClient.NewServer(new ManualClock(new DateTimeOffset(2026, 6, 3, 10, 0, 0, TimeSpan.Zero)));
 
     public static TheoryData<string> BadTexts =>
     [
