@@ -10,10 +10,12 @@ public static class ContentPack
 
     public static byte[] Write(IEnumerable<(string Address, byte[] Bytes)> entries)
     {
-        using var buffer = new MemoryStream();
+        var list = entries as IReadOnlyCollection<(string Address, byte[] Bytes)> ?? [.. entries];
+        // Sized for the entries and their headers at the start, since a buffer that grows leaves each smaller copy behind.
+        using var buffer = new MemoryStream(list.Sum(entry => entry.Bytes.Length + 2 * entry.Address.Length + 128) + 64);
         using (var archive = new ZipArchive(buffer, ZipArchiveMode.Create, leaveOpen: true))
         {
-            foreach (var (address, bytes) in entries)
+            foreach (var (address, bytes) in list)
             {
                 var isText = Path.GetExtension(address) is ".json" or ".spriteatlas";
                 var entry = archive.CreateEntry(address, isText ? CompressionLevel.Fastest : CompressionLevel.NoCompression);
@@ -23,7 +25,10 @@ public static class ContentPack
         }
 
         var zip = buffer.GetBuffer().AsSpan(0, (int)buffer.Length);
-        return [.. SHA256.HashData(zip), .. zip];
+        var pack = new byte[DigestSize + zip.Length];
+        SHA256.HashData(zip, pack);
+        zip.CopyTo(pack.AsSpan(DigestSize));
+        return pack;
     }
 
     /// <exception cref="InvalidDataException">The pack is cut or corrupt, or an entry's name is no plain relative path.</exception>
@@ -38,9 +43,9 @@ public static class ContentPack
             return null;
 
         using var stream = entry.Open();
-        using var bytes = new MemoryStream();
-        stream.CopyTo(bytes);
-        return bytes.ToArray();
+        var bytes = new byte[entry.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     private static ZipArchive Open(byte[] pack)

@@ -12,14 +12,35 @@ public sealed class HttpTransport(ServerAddress server) : IWebTransport, IDispos
         var length = response.Content.Headers.ContentLength;
 
         using var stream = await response.Content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);
+        var body = length is > 0 and <= int.MaxValue
+            ? await ReadAsync(stream, new byte[length.Value], progress, cancellation).ConfigureAwait(false)
+            : await ReadAsync(stream, progress, cancellation).ConfigureAwait(false);
+        return new WebResponse((int)response.StatusCode, body, length ?? body.Length);
+    }
+
+    // A body of known length goes straight into one array of that size: a growing buffer left several times a content group's size
+    // behind as garbage.
+    private static async Task<byte[]> ReadAsync(Stream stream, byte[] body, Action<float> progress, CancellationToken cancellation)
+    {
+        var filled = 0;
+        while (filled < body.Length && await stream.ReadAsync(body.AsMemory(filled), cancellation).ConfigureAwait(false) is var read and > 0)
+        {
+            filled += read;
+            progress(filled / (float)body.Length);
+        }
+        return filled == body.Length ? body : throw new IOException($"The answer ended after {filled} of its {body.Length} bytes.");
+    }
+
+    private static async Task<byte[]> ReadAsync(Stream stream, Action<float> progress, CancellationToken cancellation)
+    {
         using var body = new MemoryStream();
         var buffer = new byte[64 * 1024];
         while (await stream.ReadAsync(buffer, cancellation).ConfigureAwait(false) is var read and > 0)
         {
             body.Write(buffer, 0, read);
-            progress(length is > 0 ? body.Length / (float)length : 0);
+            progress(0);
         }
-        return new WebResponse((int)response.StatusCode, body.ToArray(), length ?? body.Length);
+        return body.ToArray();
     }
 
     public void Dispose() => _client.Dispose();

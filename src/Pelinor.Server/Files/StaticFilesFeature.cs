@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Pelinor.Content;
 using Pelinor.Content.Art;
 using Pelinor.Content.Groups;
@@ -9,9 +8,6 @@ namespace Pelinor.Server.Files;
 /// <summary>Serves the content groups, the language files and the pictures that the game doesn't carry.</summary>
 public sealed class StaticFilesFeature : Feature
 {
-    // Each painter holds a whole picture's pixels and its brushes' layers, in the game's own process when the server runs inside it.
-    private const int Painters = 2;
-
     private static readonly string[] PictureFolders = ["Seasons/", "Holiday_Icons/", "RoadmapPortraitEvents/"];
 
     protected override void Register()
@@ -30,9 +26,9 @@ public sealed class StaticFilesFeature : Feature
     /// <summary>Null for an unknown group, and for fonts that this machine lacks.</summary>
     private static byte[]? Pack(string key)
     {
-        // Handed out one by one, so that the slow pictures are painted side by side.
-        var entries = Partitioner.Create(ContentGroups.AddressesOf(key), EnumerablePartitionerOptions.NoBuffering).AsParallel().AsOrdered()
-            .WithDegreeOfParallelism(Painters)
+        // One picture at a time: each holds a whole picture's pixels while it is painted, in the game's own process when the server runs
+        // inside it, and the chapters ahead of a player are fetched just as a level is being set up.
+        var entries = ContentGroups.AddressesOf(key)
             .Select(address => (Address: address, Bytes: MachineFonts.Read(address) ?? ContentCatalog.Read(address) ?? []))
             .ToList();
         return entries.Count > 0 && entries.TrueForAll(entry => entry.Bytes.Length > 0) ? ContentPack.Write(entries) : null;

@@ -98,6 +98,9 @@ public sealed partial class LevelLoader
             Trace($"{tag} Finished Thunder Animation");
         }
 
+        // The intro has come to rest and nothing takes input until the board is handed over: the moment to give back what loading left.
+        ManagedHeap.Compact();
+
         var showTutorial = source.Type == E_LevelType.Regular
             && level is TutorialSO.RemoveAdsInShop or TutorialSO.StarterPack or TutorialSO.WelcomeGift
             && TutorialSO.Instance.TryTriggerTutorialOnStart(PlayerProgressSO.Instance.CurrentlyPlayingLevel);
