@@ -147,5 +147,8 @@ public sealed partial class LoadingSceneManager
         load.AllowActivation = true;
         FirebaseManager.Trace($"{Tag} Dashboard Scene loaded", LogsEnabled);
         GameSceneManager.Instance.currentScene = E_GameScenes.GameDashboard;
+
+        // Loading leaves tens of megabytes behind: they go while the loading screen stands full, before the dashboard takes over.
+        ManagedHeap.Compact();
     }
 }

@@ -50,6 +50,8 @@ public sealed partial class LevelLoader
         var tag = isEvent ? "[LevelLoader][C_LoadRoadmapLevel]" : "[LevelLoader][C_LoadLevel]";
         Trace($"{tag} Loading level {level}");
         MasterCanvasManager.Instance.EnableCanvasInteraction(false);
+        // The dashboard's garbage goes before the level's own is made, which is when the chapters ahead are fetched and painted too.
+        ManagedHeap.Compact();
         yield return Wait.Seconds(LoadDelay);
 
         string? text = null;
