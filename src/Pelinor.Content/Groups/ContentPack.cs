@@ -8,14 +8,13 @@ public static class ContentPack
 {
     private const int DigestSize = SHA256.HashSizeInBytes;
 
-    public static byte[] Write(IEnumerable<(string Address, byte[] Bytes)> entries)
+    public static byte[] Write(IReadOnlyCollection<(string Address, byte[] Bytes)> entries)
     {
-        var list = entries as IReadOnlyCollection<(string Address, byte[] Bytes)> ?? [.. entries];
         // Sized for the entries and their headers at the start, since a buffer that grows leaves each smaller copy behind.
-        using var buffer = new MemoryStream(list.Sum(entry => entry.Bytes.Length + 2 * entry.Address.Length + 128) + 64);
+        using var buffer = new MemoryStream(entries.Sum(entry => entry.Bytes.Length + 2 * entry.Address.Length + 128) + 64);
         using (var archive = new ZipArchive(buffer, ZipArchiveMode.Create, leaveOpen: true))
         {
-            foreach (var (address, bytes) in list)
+            foreach (var (address, bytes) in entries)
             {
                 var isText = Path.GetExtension(address) is ".json" or ".spriteatlas";
                 var entry = archive.CreateEntry(address, isText ? CompressionLevel.Fastest : CompressionLevel.NoCompression);

@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Pelinor.Engine;
 
 /// <summary>The two places where files may be kept.</summary>
@@ -17,6 +19,16 @@ public static class Disk
     /// of a later frame what it threw, or null. Anything else that touches either folder waits until such work is done.
     /// </summary>
     public static void Later(Action work, Action<Exception?>? then = null) => DiskWriter.Add(work, then);
+
+    /// <summary>
+    /// Throws again, where it is heard, what work handed over <see cref="Later"/> threw, unless the disk refused it: a fault in the
+    /// code must not pass for a full or locked disk.
+    /// </summary>
+    public static void RethrowUnlessDiskFailure(Exception? error)
+    {
+        if (error is not (null or IOException or UnauthorizedAccessException))
+            ExceptionDispatchInfo.Throw(error);
+    }
 
     /// <summary>Waits until all the work handed over <see cref="Later"/> is done, as before files are looked at from outside.</summary>
     public static void Settle() => DiskWriter.Settle();

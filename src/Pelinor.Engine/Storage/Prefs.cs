@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Runtime.ExceptionServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -74,8 +73,7 @@ public static class Prefs
             _failedAt = null;
             return;
         }
-        if (error is not (IOException or UnauthorizedAccessException))
-            ExceptionDispatchInfo.Throw(error);
+        Disk.RethrowUnlessDiskFailure(error);
         if (_failedAt == null)
             Log.Error($"The preferences could not be saved: {error.Message}");
         (_failedAt, _dirty) = (Time.Elapsed, true);

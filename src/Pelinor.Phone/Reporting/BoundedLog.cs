@@ -1,5 +1,3 @@
-using System.Runtime.ExceptionServices;
-
 namespace Pelinor.Phone;
 
 /// <summary>A log file of the installation that never grows far beyond a size: when full, it replaces its one older part.</summary>
@@ -21,11 +19,7 @@ public sealed class BoundedLog(string path, int maxBytes = 256 * 1024)
     public void Append(string entry)
     {
         var text = FormattableString.Invariant($"{Clock.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {entry[..Math.Min(entry.Length, maxBytes)]}\n");
-        Disk.Later(() => Write(text), error =>
-        {
-            if (error is not (null or IOException or UnauthorizedAccessException))
-                ExceptionDispatchInfo.Throw(error);
-        });
+        Disk.Later(() => Write(text), Disk.RethrowUnlessDiskFailure);
     }
 
     // On the disk's thread, which alone knows the size.

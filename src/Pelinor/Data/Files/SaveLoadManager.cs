@@ -1,4 +1,3 @@
-using System.Runtime.ExceptionServices;
 using SkiaSharp;
 
 namespace Pelinor.Utility;
@@ -91,8 +90,7 @@ public static class SaveLoadManager
                     RetryUnsaved();
                 return;
             }
-            if (error is not (IOException or UnauthorizedAccessException))
-                ExceptionDispatchInfo.Throw(error);
+            Disk.RethrowUnlessDiskFailure(error);
             if (DataFolder.IsNoSpace(error) && latest)
                 _unsaved[path] = content;
             Report("SaveFile", $"Save file {path}", error);
