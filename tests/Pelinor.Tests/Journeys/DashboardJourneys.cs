@@ -36,4 +36,34 @@ public sealed class DashboardJourneys
         player.WaitForDashboard();
         Assert.True(player.Sees("Sale"));
     }
+
+    [Fact]
+    public void The_road_left_after_its_event_ended_goes_home_and_while_it_runs_back_to_where_it_was_opened()
+    {
+        using var player = new Player(new LaunchOptions { PortraitEventGroup = "B" }).AdvanceTo(60).LaunchToDashboard().DismissPopups();
+        player.WaitToSee(RoadmapPortraitEventButtonController.ButtonName);
+        player.Tap(RoadmapPortraitEventButtonController.ButtonName);
+        player.Tap("PortraitStart");
+        player.WaitUntil(() => ScreensManager.Instance.roadmapPortraitEventScreen.isScreenOpen && MasterCanvasManager.Instance.IsInteractable, "the road");
+        player.Tap("Back");
+        player.WaitUntil(() => GameManager.CurrentGameState == dashboard, "the dashboard");
+
+        // From a level's result, the road of a running event goes back to the result.
+        player.StartNextLevel().WaitForBoard().WinLevel().SitThroughResult().DismissPopups();
+        player.Tap(RoadmapPortraitEventButtonController.ButtonName);
+        player.WaitUntil(() => ScreensManager.Instance.roadmapPortraitEventScreen.isScreenOpen && MasterCanvasManager.Instance.IsInteractable, "the road");
+        player.Tap("Back");
+        player.WaitUntil(() => GameManager.CurrentGameState == game_result_final && ScreensManager.Instance.AreAllScreensClosed, "the result");
+
+        player.Tap(RoadmapPortraitEventButtonController.ButtonName);
+        player.WaitUntil(() => ScreensManager.Instance.roadmapPortraitEventScreen.isScreenOpen && MasterCanvasManager.Instance.IsInteractable, "the road");
+        player.Host.Clock.UtcNow += TimeSpan.FromSeconds(Event.EventEndTimeLeft + 1);
+        player.WaitUntil(() => !Event.EventActive, "the event to end");
+        player.Run(1);
+        player.Tap("Back");
+        player.WaitUntil(() => GameManager.CurrentGameState == dashboard && ScreensManager.Instance.AreAllScreensClosed, "the dashboard");
+        player.WaitUntil(() => Scenes.Root(GameSceneManager.MainGameSceneName) == null, "the level scene to go");
+        player.DismissPopups();
+        player.StartNextLevel().WaitForBoard();
+    }
 }
