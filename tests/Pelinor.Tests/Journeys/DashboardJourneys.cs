@@ -38,6 +38,51 @@ public sealed class DashboardJourneys
     }
 
     [Fact]
+    public void The_club_opens_at_its_newest_messages_even_after_a_profile_was_opened_from_further_up()
+    {
+        using var player = new Player().AdvanceTo(51);
+        Prefs.SetInt(TutorialSO.KeyOf(TutorialSO.AskForHelp), 1);
+        Prefs.SetInt(TutorialSO.KeyOf(TutorialSO.GiveHelp), 1);
+        Prefs.Save();
+        player.LaunchToDashboard().DismissPopups();
+        player.Tap("Clubs");
+        player.Tap("club_tab_create");
+        player.Tap("ClubName");
+        player.Type("Herons");
+        player.Tap("club_create_upper");
+        player.WaitUntil(() => ClubDataSO.Instance.IsPlayerInAClub, "the club to be created");
+        player.WaitToSee("ChatTab");
+
+        var member = WireClient.NewPlayer(player.Server, "member");
+        member.Arrange(onServer => player.Server.Feature<LevelsFeature>().Advance(onServer, 51));
+        member.Ask("club_join", ("club_id", ClubDataSO.Instance.PlayersClubData.clubId));
+        foreach (var line in Enumerable.Range(0, 16))
+            member.Ask("club_chat", ("text", $"Line {line}"));
+        var list = ScreensManager.Instance.ClubOverviewScreen.ChatTab.List;
+        player.WaitUntil(() => ClubChatSO.Instance.Chats.Count(message => message.data.data.StartsWith("Line", StringComparison.Ordinal)) == 16
+            && list.MaxOffset > 0 && list.Offset == list.MaxOffset, "the lines at the bottom of the chat");
+
+        // The member's joining and lines have all come in.
+        player.Run(5);
+        player.Scroll(list, 6);
+        Assert.True(list.Offset < list.MaxOffset);
+        var message = Sight.Find("Message").First();
+        player.Tap(message.Children[0]);
+        player.WaitUntil(() => GameManager.CurrentGameState == profile, "the member's profile");
+        player.Tap("Back");
+        player.WaitUntil(() => GameManager.CurrentGameState == clubOverview, "the club");
+        player.Tap("Back");
+        player.WaitUntil(() => GameManager.CurrentGameState == dashboard, "the dashboard");
+
+        player.Tap("Clubs");
+        player.WaitUntil(() => GameManager.CurrentGameState == clubOverview, "the club");
+        player.WaitToSee("Message");
+        player.Run(1);
+        Assert.Equal(list.MaxOffset, list.Offset);
+        Assert.True(player.Reads("Line 15"));
+    }
+
+    [Fact]
     public void The_road_left_after_its_event_ended_goes_home_and_while_it_runs_back_to_where_it_was_opened()
     {
         using var player = new Player(new LaunchOptions { PortraitEventGroup = "B" }).AdvanceTo(60).LaunchToDashboard().DismissPopups();
