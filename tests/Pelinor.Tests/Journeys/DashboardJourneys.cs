@@ -111,4 +111,26 @@ public sealed class DashboardJourneys
         player.DismissPopups();
         player.StartNextLevel().WaitForBoard();
     }
+
+    [Fact]
+    public void The_thunder_offer_goes_when_the_tournament_ends()
+    {
+        // A Friday at noon, with the week's tournaments running, the day's gift taken and no thunder left.
+        using var player = new Player();
+        player.Host.Clock.Advance(new DateTimeOffset(2026, 6, 5, 12, 0, 0, TimeSpan.Zero) - new DateTimeOffset(2026, 6, 3, 10, 0, 0, TimeSpan.Zero));
+        player.AdvanceTo(62).LaunchToDashboard().DismissPopups();
+        Prefs.SetString(DailyRewardSO.LAST_DAILY_REWARD_KEY, Clock.Now.ToString(Device.Culture));
+        player.OnServer(onServer => onServer.Wallet.Deduct(Item.Thunder, 99));
+        player.Reconnect();
+        player.WaitForRewardedAd();
+        player.DismissPopups();
+        player.WaitToSee("BoltsForAd");
+
+        var end = GoldenTileTournamentSO.Instance.TournamentEndDate;
+        Assert.True(ClubTournamentSO.Instance.EndOfTournamentDate <= end);
+        player.Host.Clock.UtcNow += end - Clock.Now + TimeSpan.FromSeconds(1);
+        player.WaitUntil(() => !TournamentsSO.Instance.GoldenTileTournamentActive, "the tournament to end");
+        player.WaitUntil(() => !player.Sees("BoltsForAd"), "the offer to go", 2);
+        player.WaitToSee("PiggyBank", 1);
+    }
 }
