@@ -83,6 +83,43 @@ public sealed class DashboardJourneys
     }
 
     [Fact]
+    public void A_portrait_level_started_from_its_result_leaves_the_picture_alone_and_says_which_level_it_loaded()
+    {
+        using var player = new Player(new LaunchOptions { PortraitEventGroup = "B" }).AdvanceTo(60).LaunchToDashboard().DismissPopups();
+        player.WaitToSee(RoadmapPortraitEventButtonController.ButtonName);
+        player.Tap(RoadmapPortraitEventButtonController.ButtonName);
+        player.Tap("PortraitStart");
+        player.WaitUntil(() => ScreensManager.Instance.roadmapPortraitEventScreen.isScreenOpen && MasterCanvasManager.Instance.IsInteractable, "the road");
+        player.Tap("RoadmapPlay");
+        player.WaitForBoard().WinLevel().SitThroughResult().DismissPopups();
+
+        var (set, level, difficulty) = (Event.CurrentSet, Event.CurrentLevelOriginalNumber, Event.CurrentDifficulty);
+        var lines = new List<string>();
+        void Heard(LogEntry entry) => lines.Add(entry.Message);
+        GameManager.Instance.enableBackgroundDebugs = true;
+        var threshold = Log.Threshold;
+        Log.Threshold = LogLevel.Info;
+        Log.Written += Heard;
+        try
+        {
+            player.Tap("NextLevel");
+            player.WaitUntil(() => GameManager.CurrentGameState == game && PelinorBoardManager.Instance != null, "the event level");
+            player.WaitForBoard();
+        }
+        finally
+        {
+            Log.Written -= Heard;
+            Log.Threshold = threshold;
+        }
+
+        Assert.Equal(E_LevelType.RoadmapPortrait, GameplaySO.Instance.selectedLevelType);
+        Assert.DoesNotContain(lines, line => line.StartsWith("[BackgroundsController][SetRoadmapBackground]", StringComparison.Ordinal));
+        var loaded = $"[SidebarCenterController][LoadRoadmapLevelButton] level {level}, set {set}, difficulty {difficulty} has been loaded";
+        Assert.Contains(loaded, lines);
+        Assert.Contains(loaded, Disk.Installation.ReadText(LocalCrashReporter.BreadcrumbsPath) ?? "");
+    }
+
+    [Fact]
     public void The_road_left_after_its_event_ended_goes_home_and_while_it_runs_back_to_where_it_was_opened()
     {
         using var player = new Player(new LaunchOptions { PortraitEventGroup = "B" }).AdvanceTo(60).LaunchToDashboard().DismissPopups();
