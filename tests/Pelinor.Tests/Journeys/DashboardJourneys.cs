@@ -38,6 +38,32 @@ public sealed class DashboardJourneys
     }
 
     [Fact]
+    public void Coming_back_from_the_shop_or_the_settings_shows_the_scenery_at_once()
+    {
+        using var player = new Player().AdvanceTo(6).LaunchToDashboard().DismissPopups();
+        var scenery = Assert.IsType<DashboardBackground>(Scenes.Find<DashboardBackground>());
+        var picture = scenery.Node.Subtree().Single(node => node.Name == "Landscape").Children[0].Get<Image>()!;
+        player.Run(1);
+        Assert.Equal(1, picture.Alpha);
+
+        player.Tap("Shop");
+        player.Run(1.5f);
+        Assert.False(player.Sees("Landscape"));
+        player.Back();
+        player.WaitUntil(() => GameManager.CurrentGameState == dashboard, "the dashboard");
+        player.Host.Step();
+        Assert.Equal(1, picture.Alpha);
+        Assert.True(player.Sees("Landscape"));
+
+        player.Tap("Settings");
+        player.Run(1.5f);
+        player.Back();
+        player.WaitUntil(() => GameManager.CurrentGameState == dashboard, "the dashboard");
+        player.Host.Step();
+        Assert.Equal(1, picture.Alpha);
+    }
+
+    [Fact]
     public void The_club_opens_at_its_newest_messages_even_after_a_profile_was_opened_from_further_up()
     {
         using var player = new Player().AdvanceTo(51);
