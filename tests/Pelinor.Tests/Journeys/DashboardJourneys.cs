@@ -111,11 +111,7 @@ public sealed class DashboardJourneys
     [Fact]
     public void A_portrait_level_started_from_its_result_leaves_the_picture_alone_and_says_which_level_it_loaded()
     {
-        using var player = new Player(new LaunchOptions { PortraitEventGroup = "B" }).AdvanceTo(60).LaunchToDashboard().DismissPopups();
-        player.WaitToSee(RoadmapPortraitEventButtonController.ButtonName);
-        player.Tap(RoadmapPortraitEventButtonController.ButtonName);
-        player.Tap("PortraitStart");
-        player.WaitUntil(() => ScreensManager.Instance.roadmapPortraitEventScreen.isScreenOpen && MasterCanvasManager.Instance.IsInteractable, "the road");
+        using var player = OnTheRoad();
         player.Tap("RoadmapPlay");
         player.WaitForBoard().WinLevel().SitThroughResult().DismissPopups();
 
@@ -148,23 +144,19 @@ public sealed class DashboardJourneys
     [Fact]
     public void The_road_left_after_its_event_ended_goes_home_and_while_it_runs_back_to_where_it_was_opened()
     {
-        using var player = new Player(new LaunchOptions { PortraitEventGroup = "B" }).AdvanceTo(60).LaunchToDashboard().DismissPopups();
-        player.WaitToSee(RoadmapPortraitEventButtonController.ButtonName);
-        player.Tap(RoadmapPortraitEventButtonController.ButtonName);
-        player.Tap("PortraitStart");
-        player.WaitUntil(() => ScreensManager.Instance.roadmapPortraitEventScreen.isScreenOpen && MasterCanvasManager.Instance.IsInteractable, "the road");
+        using var player = OnTheRoad();
         player.Tap("Back");
         player.WaitUntil(() => GameManager.CurrentGameState == dashboard, "the dashboard");
 
         // From a level's result, the road of a running event goes back to the result.
         player.StartNextLevel().WaitForBoard().WinLevel().SitThroughResult().DismissPopups();
         player.Tap(RoadmapPortraitEventButtonController.ButtonName);
-        player.WaitUntil(() => ScreensManager.Instance.roadmapPortraitEventScreen.isScreenOpen && MasterCanvasManager.Instance.IsInteractable, "the road");
+        OpenedRoad(player);
         player.Tap("Back");
         player.WaitUntil(() => GameManager.CurrentGameState == game_result_final && ScreensManager.Instance.AreAllScreensClosed, "the result");
 
         player.Tap(RoadmapPortraitEventButtonController.ButtonName);
-        player.WaitUntil(() => ScreensManager.Instance.roadmapPortraitEventScreen.isScreenOpen && MasterCanvasManager.Instance.IsInteractable, "the road");
+        OpenedRoad(player);
         player.Host.Clock.UtcNow += TimeSpan.FromSeconds(Event.EventEndTimeLeft + 1);
         player.WaitUntil(() => !Event.EventActive, "the event to end");
         player.Run(1);
@@ -196,4 +188,18 @@ public sealed class DashboardJourneys
         player.WaitUntil(() => !player.Sees("BoltsForAd"), "the offer to go", 2);
         player.WaitToSee("PiggyBank", 1);
     }
+
+    /// <summary>A player of the group that sees the portrait event, who has gone through its intro onto its road.</summary>
+    private static Player OnTheRoad()
+    {
+        var player = new Player(new LaunchOptions { PortraitEventGroup = "B" }).AdvanceTo(60).LaunchToDashboard().DismissPopups();
+        player.WaitToSee(RoadmapPortraitEventButtonController.ButtonName);
+        player.Tap(RoadmapPortraitEventButtonController.ButtonName);
+        player.Tap("PortraitStart");
+        OpenedRoad(player);
+        return player;
+    }
+
+    private static void OpenedRoad(Player player) => player.WaitUntil(
+        () => ScreensManager.Instance.roadmapPortraitEventScreen.isScreenOpen && MasterCanvasManager.Instance.IsInteractable, "the road");
 }
