@@ -112,6 +112,23 @@ public sealed class TilesetJourneys : IDisposable
         Assert.Equal([E_TilesetName.original], Owned);
     }
 
+    [Fact]
+    public void The_settings_preview_fades_its_tiles_in_and_stops_fading_when_it_is_put_away()
+    {
+        _player.LaunchToDashboard().DismissPopups();
+        _player.Tap("Settings");
+        var panel = ScreensManager.Instance.settingsScreen.tilesetPreview;
+        string[] tweens = ["tileLeft", "tileCenter", "tileRight"];
+        _player.WaitUntil(() => tweens.All(Tweens.IsTweening), "the tiles to fade in");
+
+        panel.SetActive(false);
+        Assert.DoesNotContain(tweens, Tweens.IsTweening);
+        panel.SetActive(true);
+        panel.DisplayPreview();
+        _player.Run(1);
+        Assert.All(panel.Node.Subtree().Where(node => tweens.Contains(node.Name)), tile => Assert.Equal(Color.White, tile.Get<Image>()!.Color));
+    }
+
     private void OpenListWith(int zenSilver)
     {
         _player.OnServer(account => account.Wallet.Credit(Item.ZenSilver, zenSilver));

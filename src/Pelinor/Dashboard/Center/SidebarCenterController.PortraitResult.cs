@@ -12,9 +12,15 @@ public sealed partial class SidebarCenterController
     {
         LevelButtonAlreadyPressed = true;
         var model = RoadmapPortraitEventSO.Instance;
-        model.LoadRoadmapAddressables(model.CurrentSet, model.CurrentLevelOriginalNumber, model.CurrentDifficulty,
-            RoadmapPortraitEventScreen.StartEventLevel,
-            () => PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.no_internet_connection));
+        var (set, level, difficulty) = (model.CurrentSet, model.CurrentLevelOriginalNumber, model.CurrentDifficulty);
+        model.LoadRoadmapAddressables(set, level, difficulty, () =>
+        {
+            FirebaseManager.Trace($"[SidebarCenterController][LoadRoadmapLevelButton] level {level}, set {set}, difficulty {difficulty} has been loaded");
+
+            // The result already stands on the event's picture.
+            ScreensManager.Instance.CloseAllScreens();
+            LevelLauncher.Enter(E_LevelType.RoadmapPortrait);
+        }, () => PopUpsManager.Instance?.ShowSimpleDialog(E_SimpleDialogType.no_internet_connection));
     }
 
     private Routine C_RoadmapResult()

@@ -108,10 +108,17 @@ public sealed partial class DashboardBackground : Component
 
     private void OnGameStateChanged(E_CurrentGameState previous, E_CurrentGameState current)
     {
-        if (current == dashboard)
-            Activate(true, 0, 0);
+        if (current == dashboard && IsPage(previous))
+            ShowAtOnce();
         else if (previous == dashboard && (IsPage(current) || current is chapter_overview or roadmapPortraitEvent))
             Activate(false, 0, HideUnderPageDelay);
+    }
+
+    // The world's pictures hear of a change of state first, and may have begun to fade the scenery in: that is cancelled too.
+    private void ShowAtOnce()
+    {
+        IsBackgroundActive = false;
+        Activate(true, 0, 0);
     }
 
     private RoutineHandle? NowOrAfter(float seconds, Action action)

@@ -18,6 +18,10 @@ public sealed partial class SidebarMiddleRightController : SidebarColumn
         boltsForAdButtonController = Node.Add(new BoltsForAdButtonController(this));
         coinsForAdButtonController = Node.Add(new CoinsForAdButtonController(this));
         ListenToConnection();
+
+        // The thunder offer is for a tournament's time only.
+        WhileLive(() => GoldenTileTournamentSO.TournamentFinished += ButtonControllersDisplayedListChanged,
+            () => GoldenTileTournamentSO.TournamentFinished -= ButtonControllersDisplayedListChanged);
     }
 
     private static bool LogsEnabled => GameManager.Instance.enableSidebarButtonsDebugs;

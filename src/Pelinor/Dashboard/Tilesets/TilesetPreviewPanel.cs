@@ -35,6 +35,12 @@ public sealed class TilesetPreviewPanel : Component
         GameManager.Instance.EnqueueGameState(E_CurrentGameState.edit_tileset);
     });
 
+    protected override void OnDisabled()
+    {
+        foreach (var (image, _) in _tiles)
+            Tweens.Kill(image.Node.Name);
+    }
+
     private static Image Tile(string name, float x, float angle) =>
         new Image().Named(name).Sized(138, 160).At(Anchor.Left, x, 2).Turned(angle);
 

@@ -94,6 +94,8 @@ public sealed partial class SidebarBottomController : Component
     {
         if (ClubDataSO.Instance.IsPlayerInAClub)
         {
+            // The club opens at its newest messages, wherever the chat was left.
+            ClubChatSO.Instance.NormalizedScrollerPosition = 0;
             ClubOverviewSO.Instance.currentOpenedTabIndex = (int)ClubOverviewScreenController.E_TabName.chat_tab;
             GameManager.Instance.EnqueueGameState(clubOverview);
             ScreensManager.Instance.ShowScreen(E_ScreenName.ClubOverview);

@@ -109,9 +109,25 @@ public sealed partial class SidebarTopController
 
     public void CloseGoldenTileTournament() => ScreensManager.Instance.goldenTileTournamentScreen.ContinueButtonPressed();
 
+    /// <summary>Back to where the road was opened; once the event has ended, home.</summary>
     public void CloseRoadmapPortraitEvent()
     {
-        PopAndClose();
+        if (RoadmapPortraitEventSO.Instance.EventActive)
+        {
+            PopAndClose();
+            return;
+        }
+
+        // Opened over a level's result, the road goes home as the result would: out of the level scene.
+        if (IsInLevelScene)
+        {
+            PutBoardAway();
+            Game.MoveToGameState(dashboard);
+            GameSceneManager.Instance.MoveToScene(E_GameScenes.GameDashboard);
+            Screens.CloseCurrentScreen();
+            return;
+        }
+        MoveAndClose(dashboard);
     }
 
     public void CloseFullScreen(bool closeAllScreens)

@@ -106,7 +106,9 @@ public sealed partial class SidebarTopController : Component
 
     protected override void OnCreated() => Gate.coinsIconRectTransform = CoinsIcon;
 
-    protected override void OnStart() => _saleRibbon.SetActive(Inventory.IsPiggyBankFull);
+    // An offer that came while loading, before the bar was there to mark it, is marked now.
+    protected override void OnStart() =>
+        _saleRibbon.SetActive(ShopDataSO.Instance.featuredPackData.shopItemType != E_ShopItemType.unknown || Inventory.IsPiggyBankFull);
 
     private void Subscribe()
     {
