@@ -86,6 +86,25 @@ public sealed class AccountJourneys : ConnectedPlayer
         Assert.Equal((id, 8), (UserId, Level));
     }
 
+    [Fact]
+    public void A_recovered_account_keeps_nothing_of_the_zen_pass_and_tournaments_of_the_account_left()
+    {
+        Player.LaunchToDashboard().SignIn().Quit();
+        using var second = new Player(server: Player.Server).LaunchToDashboard();
+        ZenEventSO.Instance.PurchaseZenPass();
+        ZenEventSO.Instance.HasPendingRewards = true;
+        ZenEventSO.Instance.CompletedWeekAndYear = "2026.22";
+        GoldenTileTournamentSO.Instance.EndedSeason = "winter";
+        GoldenTileTournamentSO.Instance.SaveGoldenTileTournamentData();
+
+        second.SignIn().Tap("Affirmative");
+        ThroughLoading(second);
+
+        var zen = ZenEventSO.Instance;
+        Assert.Equal((false, false, ""), (zen.PlayerPurchasedZenPass, zen.HasPendingRewards, zen.CompletedWeekAndYear));
+        Assert.Equal("", GoldenTileTournamentSO.Instance.EndedSeason);
+    }
+
     [Theory]
     [InlineData("offline")]
     [InlineData("refused")]
