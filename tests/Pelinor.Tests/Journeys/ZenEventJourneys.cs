@@ -154,8 +154,16 @@ public sealed class ZenEventJourneys
         using var player = Introduced(new Player().AdvanceTo(80)).LaunchToDashboard();
         player.Link.Down = true;
         player.Tap("ZenEvent");
-        player.WaitUntil(() => !Screen.isScreenOpen && ScreensManager.Instance.AreAllScreensClosed, "the road to give up");
+        var opened = false;
+        player.WaitUntil(() =>
+        {
+            opened |= Screen.isScreenOpen;
+            return PopUpsManager.Instance?.simpleDialog is { isScreenOpen: true, DialogType: E_SimpleDialogType.no_internet_connection };
+        }, "the no-internet dialog");
+        player.Tap(Loc.Text("ok_upper"));
+        Assert.False(opened || Screen.isScreenOpen);
         Assert.Equal(E_CurrentGameState.dashboard, GameManager.CurrentGameState);
+        Assert.True(MasterCanvasManager.Instance.IsInteractable);
 
         player.Link.Down = false;
         player.Reconnect();
