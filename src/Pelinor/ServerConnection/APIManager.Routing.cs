@@ -158,14 +158,18 @@ public sealed partial class APIManager
         }
     }
 
-    /// <summary>Loads again as the found account: on the server's answer or on a time-out, whichever comes first.</summary>
-    internal static void SwitchToRecoveredAccount()
+    /// <summary>
+    /// Loads again as the found account: on the server's answer, after its callback, or on a time-out without it, whichever comes
+    /// first.
+    /// </summary>
+    internal static void SwitchToRecoveredAccount(bool answered = true)
     {
         if (RemoveOldUserCallback is not { } callback)
             return;
 
         RemoveOldUserCallback = null;
-        callback();
+        if (answered)
+            callback();
         DeleteQueue();
         LoadingSceneManager.Instance?.LoadingFlowHandle?.Kill();
         Scenes.Load(GameSceneManager.LoadingSceneName);

@@ -5,7 +5,7 @@ public sealed partial class APIManager
     /// <summary>The internet-required requests that are on their way, by id.</summary>
     private static readonly Dictionary<int, AwaitedAnswer> _awaitedAnswers = [];
 
-    internal static void QueueRequestAndSend(string name, RequestParameters? parameters)
+    internal static int QueueRequestAndSend(string name, RequestParameters? parameters)
     {
         Debug($"[APIManager][QueueRequestAndSend] Regular Request {name}");
         var record = EnqueueRequest(name, parameters);
@@ -13,6 +13,7 @@ public sealed partial class APIManager
         // Until the loading flow has loaded the player's data, a reload would have nothing to overwrite; its own attempt sends this.
         if (_loadQueueHasRun)
             Routines.Run(C_SendQueued(record));
+        return record.request_id;
     }
 
     internal static void InternetRequiredRequestAndSend(

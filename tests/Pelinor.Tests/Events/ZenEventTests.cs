@@ -74,6 +74,22 @@ public sealed class ZenEventTests : StoreTest
     public void A_claimed_mark_names_its_whole_tier_or_nothing(string mark, int tier, E_ZenEventRewardType type) =>
         Assert.Equal(tier < 0 ? null : (tier, type), ZenEventSO.ParseClaimedMark(mark));
 
+    [Theory]
+    [InlineData("booster_thunder", E_RewardType.thunder)]
+    [InlineData("booster_magic_wand", E_RewardType.magic_wand)]
+    [InlineData("booster_magic", E_RewardType.magic_wand)]
+    [InlineData("coins", E_RewardType.coin)]
+    [InlineData("coin", E_RewardType.coin)]
+    [InlineData("zen_silver", E_RewardType.zen_silver)]
+    [InlineData("flower", E_RewardType.flower)]
+    [InlineData("golden_tile", E_RewardType.golden_tile)]
+    [InlineData("booster_dragon", E_RewardType.none)]
+    [InlineData("Coins", E_RewardType.none)]
+    [InlineData("4", E_RewardType.none)]
+    [InlineData("", E_RewardType.none)]
+    public void A_tier_item_is_shown_as_the_reward_type_of_its_name(string item, E_RewardType shown) =>
+        Assert.Equal(shown, ZenEventUIReward.DisplayTypeOf(item));
+
     [Fact]
     public void The_answers_marks_claim_their_tiers()
     {

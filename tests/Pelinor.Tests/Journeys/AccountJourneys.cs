@@ -86,6 +86,25 @@ public sealed class AccountJourneys : ConnectedPlayer
         Assert.Equal((id, 8), (UserId, Level));
     }
 
+    [Fact]
+    public void A_recovered_account_keeps_nothing_of_the_zen_pass_and_tournaments_of_the_account_left()
+    {
+        Player.LaunchToDashboard().SignIn().Quit();
+        using var second = new Player(server: Player.Server).LaunchToDashboard();
+        ZenEventSO.Instance.PurchaseZenPass();
+        ZenEventSO.Instance.HasPendingRewards = true;
+        ZenEventSO.Instance.CompletedWeekAndYear = "2026.22";
+        GoldenTileTournamentSO.Instance.EndedSeason = "winter";
+        GoldenTileTournamentSO.Instance.SaveGoldenTileTournamentData();
+
+        second.SignIn().Tap("Affirmative");
+        ThroughLoading(second);
+
+        var zen = ZenEventSO.Instance;
+        Assert.Equal((false, false, ""), (zen.PlayerPurchasedZenPass, zen.HasPendingRewards, zen.CompletedWeekAndYear));
+        Assert.Equal("", GoldenTileTournamentSO.Instance.EndedSeason);
+    }
+
     [Theory]
     [InlineData("offline")]
     [InlineData("refused")]
@@ -147,10 +166,11 @@ public sealed class AccountJourneys : ConnectedPlayer
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_phone_that_lost_its_files_gets_its_level_and_coins_back(bool serverAnswers)
+    public void A_phone_that_lost_its_files_gets_its_level_coins_and_won_days_back(bool serverAnswers)
     {
         Player.AdvanceTo(30).LaunchToDashboard();
-        var (id, coins) = (UserId, Inventory.Coins);
+        var (id, coins, won) = (UserId, Inventory.Coins, Clock.Today.AddDays(-3));
+        Player.OnServer(player => player.Progress.ChallengeDaysWon.Add(DateOnly.FromDateTime(won)));
         if (!serverAnswers)
             Player.Server.Steering.DropNextAnswer("recoverable_account_used");
 
@@ -159,6 +179,10 @@ public sealed class AccountJourneys : ConnectedPlayer
         Player.WaitForDashboard();
 
         Assert.Equal((id, 30, coins), (UserId, Level, Inventory.Coins));
+        Assert.True(DailyChallengeSO.Instance.GetChallgendeDayData(won)?.completed);
+
+        // Only the server's answer makes the found account skip the tutorials it has outgrown.
+        Assert.Equal(serverAnswers, Prefs.Has("Tutorial_Level_25_completed"));
         Assert.Single(Requests, "recoverable_account_used");
     }
 

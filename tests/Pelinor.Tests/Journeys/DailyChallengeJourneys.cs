@@ -78,6 +78,14 @@ public sealed class DailyChallengeJourneys
         player.Tap("Proceed");
         player.WaitUntil(() => Calendar.IsMedalFlying, "the medal");
         Assert.True(Calendar.TrophyIsGrey);
+
+        // The text grows 0.7 s after the popup opens, the claim button 1.1 s after.
+        var popup = ScreensManager.Instance.dailyChallengeTrophyWonScreen;
+        player.WaitUntil(() => popup.isScreenOpen, "the trophy popup");
+        player.Run(0.85f);
+        Assert.True(popup.Growth is { Text: > 0, Claim: 0 });
+        player.Run(0.35f);
+        Assert.True(popup.Growth.Claim > 0);
         player.WaitToSee("ClaimTrophy");
         player.WaitUntil(() => !Calendar.TrophyIsGrey, "the calendar's trophy to take colour");
         player.Run(2);

@@ -172,6 +172,65 @@ public sealed class GiftJourneys
     }
 
     [Fact]
+    public void An_answer_to_an_earlier_runs_gift_leaves_every_gift_of_this_run_its_own()
+    {
+        using var player = ChristmasPlayer(level: 30);
+        player.Server.Steering.Silent = true;
+        player.Tap("HolidayGift");
+        player.WatchAd();
+        player.WaitUntil(() => NoInternetDialogIsUp, "the dialog");
+        player.Tap(Loc.Text("ok_upper"));
+
+        // The request stays queued into the next run, which starts offline and sends it again once the dashboard is up.
+        player.Quit();
+        player.Server.Steering.Silent = false;
+        player.Host.Clock.Advance(TimeSpan.FromHours(25));
+        player.Link.Down = true;
+        player.LaunchToDashboard().DismissPopups();
+        player.Link.Down = false;
+        player.Reconnect();
+        for (var opening = 1; opening <= 2; opening++)
+        {
+            player.WaitForRewardedAd();
+            player.WaitToSee("HolidayGift");
+            player.Tap("HolidayGift");
+            player.WatchAd();
+            player.WaitUntil(() => HolidayScreen.CanClaim, $"gift {opening} to be unwrapped");
+            player.Tap("ClaimHolidayGift");
+            player.WaitUntil(() => !HolidayScreen.isScreenOpen, "the popup to close");
+            Assert.False(NoInternetDialogIsUp);
+            GameManager.Instance.LastHolidayGiftClaimDate = Clock.Now.AddDays(-2);
+            SidebarsManager.Instance.sidebarMiddleRightController.HideHolidayGift();
+        }
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void The_holiday_box_grows_once_the_icon_has_faded_and_its_50_coins_can_be_claimed_4_55_s_into_the_unwrapping()
+    {
+        using var player = ChristmasPlayer(level: 30);
+        player.Server.Steering.DropNextAnswer("holiday_season_gift");
+        player.Tap("HolidayGift");
+        player.WatchAd();
+        var asked = APIManager.QueuedRequests.Single(record => record.request == "holiday_season_gift").request_id;
+        var coins = Inventory.Coins;
+        player.Server.Steering.SendToAll(
+            $$$"""{"response":"holiday_season_gift","request_id":{{{asked}}},"gift":{"item":"coins","amount":50}}""");
+        player.WaitUntil(() => HolidayScreen.GiftType == E_RewardType.coin, "the gift");
+
+        player.Run(2.1f);
+        Assert.Equal(0, HolidayScreen.BoxAlpha);
+        player.Run(0.5f);
+        Assert.True(HolidayScreen.BoxAlpha > 0);
+        player.Run(1.8f);
+        Assert.False(HolidayScreen.CanClaim);
+        player.Run(0.3f);
+        Assert.True(HolidayScreen.CanClaim);
+        player.Tap("ClaimHolidayGift");
+        Assert.Equal(coins + 50, Inventory.Coins);
+    }
+
+    [Fact]
     public void Below_level_11_there_is_no_holiday_gift()
     {
         using var player = ChristmasPlayer(level: 10);
@@ -179,6 +238,9 @@ public sealed class GiftJourneys
         Assert.False(player.Sees("HolidayGift"));
         Assert.Equal(E_HolidaySeason.christmas, GameManager.Instance.HolidaySeason);
     }
+
+    private static bool NoInternetDialogIsUp =>
+        PopUpsManager.Instance?.simpleDialog is { isScreenOpen: true, DialogType: E_SimpleDialogType.no_internet_connection };
 
     private static void CollectOnce(Player player)
     {

@@ -126,6 +126,38 @@ public sealed class ZenEventJourneys
     }
 
     [Fact]
+    public void A_week_that_begins_in_the_same_run_shows_none_of_the_last_weeks_tiers_as_reached()
+    {
+        using var player = Introduced(new Player().AdvanceTo(80)).LaunchToDashboard();
+        var clock = player.Host.Clock;
+        var week = EventCalendar.ZenWindow(clock.GetUtcNow());
+        OpenRoad(player);
+        player.Tap(Screen.TierZero.freeReward.ClaimButton);
+        player.Back();
+        player.OnServer(account => ZenEventFeature.WeekOf(account, week.Week).Progress = 2);
+        OpenRoad(player);
+        player.WaitUntil(() => !Screen.BlocksInput, "the rows to unlock");
+        player.Tap(Screen.Rows[0].freeReward.ClaimButton);
+        player.Tap(Screen.Rows[1].freeReward.ClaimButton);
+        player.Back();
+
+        // The week ends, the tournament between passes, and the next week begins with the game still running.
+        clock.Advance(week.End - clock.GetUtcNow() + TimeSpan.FromMinutes(1));
+        player.Run(2);
+        clock.Advance(EventCalendar.ZenWindow(clock.GetUtcNow()).Start - clock.GetUtcNow() + TimeSpan.FromMinutes(1));
+        player.Reconnect();
+        player.DismissPopups();
+        OpenRoad(player);
+
+        Assert.Equal(0, Zen.CurrentEventProgress);
+        Assert.Equal(1, Screen.RewardsLeftToClaim);
+        Assert.DoesNotContain(Screen.Rows, row => row.freeReward.IsClaimable);
+        player.Tap(Screen.TierZero.freeReward.ClaimButton);
+        Assert.False(Zen.HasPendingRewards);
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
     public void The_road_and_the_pass_offer_count_the_week_down_while_they_are_open()
     {
         using var player = Introduced(new Player().AdvanceTo(80)).LaunchToDashboard();
@@ -154,8 +186,16 @@ public sealed class ZenEventJourneys
         using var player = Introduced(new Player().AdvanceTo(80)).LaunchToDashboard();
         player.Link.Down = true;
         player.Tap("ZenEvent");
-        player.WaitUntil(() => !Screen.isScreenOpen && ScreensManager.Instance.AreAllScreensClosed, "the road to give up");
+        var opened = false;
+        player.WaitUntil(() =>
+        {
+            opened |= Screen.isScreenOpen;
+            return PopUpsManager.Instance?.simpleDialog is { isScreenOpen: true, DialogType: E_SimpleDialogType.no_internet_connection };
+        }, "the no-internet dialog");
+        player.Tap(Loc.Text("ok_upper"));
+        Assert.False(opened || Screen.isScreenOpen);
         Assert.Equal(E_CurrentGameState.dashboard, GameManager.CurrentGameState);
+        Assert.True(MasterCanvasManager.Instance.IsInteractable);
 
         player.Link.Down = false;
         player.Reconnect();

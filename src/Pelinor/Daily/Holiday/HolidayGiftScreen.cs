@@ -26,9 +26,7 @@ public sealed class HolidayGiftScreen : PopupScreen
     private int _itemGiftAmount;
     private bool _claimButtonClicked;
     private bool _canCloseScreen;
-    private int _requestsSent;
-    private int _answersReceived;
-    private int _thisOpeningsRequest;
+    private int? _thisOpeningsRequest;
     private RoutineHandle? _waitHandle;
 
     public HolidayGiftScreen() : base(E_ScreenName.HolidayGift, null, Palette.Plum)
@@ -49,6 +47,9 @@ public sealed class HolidayGiftScreen : PopupScreen
     public E_RewardType GiftType => _giftType;
     public int GiftAmount => _itemGiftAmount;
     public bool CanClaim => _canCloseScreen && !_claimButtonClicked;
+
+    /// <summary>How far the gift box has come into view.</summary>
+    public float BoxAlpha => _giftBox.Group().Alpha;
 
     public override void ShowScreen(bool open)
     {
@@ -98,11 +99,10 @@ public sealed class HolidayGiftScreen : PopupScreen
             inventory.AddBoosterToInventory(PlayerInventorySO.GetBoosterName(type), amount, save: true, "holiday_gift");
     }
 
-    // Answers come in the order of the requests. One for an opening that has ended was credited by the server all the same.
-    private void GiftAnswered(E_RewardType rewardType, int amount)
+    // An answer to another request, of an opening that has ended or of an earlier run, was credited by the server all the same.
+    private void GiftAnswered(int requestId, E_RewardType rewardType, int amount)
     {
-        var answer = ++_answersReceived;
-        if (answer == _thisOpeningsRequest && isScreenOpen && !_claimButtonClicked)
+        if (requestId == _thisOpeningsRequest && isScreenOpen && !_claimButtonClicked)
             SetGiftResponse(rewardType, amount);
         else
             Grant(rewardType, amount);
@@ -121,8 +121,7 @@ public sealed class HolidayGiftScreen : PopupScreen
         _item.Scaled(0.5f).At(0, -60).Group().Alpha = 0;
         _amountLabel.Alpha = 0;
         _claimButton.Scaled(0);
-        _thisOpeningsRequest = ++_requestsSent;
-        APIManager.InventoryAPI.RequestHolidayGift();
+        _thisOpeningsRequest = APIManager.InventoryAPI.RequestHolidayGift();
         Routines.RunSingle(ref _waitHandle, C_WaitForGiftServerCallback(), Overlap.Replace, this);
     }
 
@@ -146,8 +145,8 @@ public sealed class HolidayGiftScreen : PopupScreen
             .AppendInterval(0.2f)
             .Append(_seasonIcon.ScaleTo(1.5f, 2).Eased(Ease.InOutSine))
             .Join(_seasonIcon.FadeTo(0, 2).Eased(Ease.InExpo))
-            .JoinCallback(_sparkle.Play)
-            .Join(_giftBox.ScaleTo(1, 0.75f).Eased(Ease.OutBack))
+            .AppendCallback(_sparkle.Play)
+            .Append(_giftBox.ScaleTo(1, 0.75f).Eased(Ease.OutBack))
             .Join(_giftBox.Group().FadeTo(1, 0.75f))
             .AppendInterval(0.25f)
             .AppendCallback(() =>

@@ -72,9 +72,19 @@ public sealed class ZenEventButtonController : DashboardButtonController
         _bounceCoroutine = Run(C_GiftBounce());
     }
 
+    // The road of a player who has not joined is built from the server's answer alone, so the connection is checked first.
     private static void OpenZenEvent()
     {
         TutorialScreenController.Instance?.CloseEventTutorial(E_SocialEvent.zenEvent, clubTournament: false);
+        var zen = ZenEventSO.Instance;
+        if (zen.PlayerIsParticipating || zen.HasPendingRewards)
+            OpenRoad();
+        else
+            APIManager.InternetChecker(_ => OpenRoad(), null, showNoInternetPopup: true);
+    }
+
+    private static void OpenRoad()
+    {
         GameManager.Instance.EnqueueGameState(E_CurrentGameState.zenEvent);
         ScreensManager.Instance.ShowScreen(E_ScreenName.ZenEvent);
     }

@@ -33,8 +33,10 @@ public abstract class APIModule(ModuleSlot slot)
 
     public void ClearImmediateReceivers() => _immediateResponseReceivers.Clear();
 
-    /// <summary>Sends a request that is stored until it is answered, across restarts. The caller never hears of a failure.</summary>
-    protected static void QueueRequest(string name, RequestParameters? parameters = null) =>
+    /// <summary>
+    /// Sends a request that is stored until it is answered, across restarts, and returns its id. The caller never hears of a failure.
+    /// </summary>
+    protected static int QueueRequest(string name, RequestParameters? parameters = null) =>
         APIManager.QueueRequestAndSend(name, parameters);
 
     /// <summary>Writes a debug line while the API debug switch is on.</summary>

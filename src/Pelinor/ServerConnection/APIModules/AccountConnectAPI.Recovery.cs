@@ -86,10 +86,12 @@ public sealed partial class AccountConnectAPI
         game.AccountRecoveredFromProvider = true;
         game.RecoverableAccount = default;
         DataManager.Instance.AccountRecovered(userId, accessToken);
-        PlayerABTestSO.Instance.UpdateABTestsOnAccountRecover(response["ab_tests"]);
-        WeeklyObjectivesSO.Instance.AccountRecovered();
         DailyRewardSO.Instance.AccountRecovered();
+        PlayerABTestSO.Instance.UpdateABTestsOnAccountRecover(response["ab_tests"]);
         DailyChallengeSO.Instance.RecoveredAccountDailyChallenges(response["daily_challenges"]);
+        TournamentsSO.Instance.DeleteAllData();
+        ZenEventSO.Instance.DeleteAllData();
+        WeeklyObjectivesSO.Instance.AccountRecovered();
 
         AudioManager.Instance.PlayBGMusicFadingBehaviour(E_BgMusicBehaviourType.FadeAll);
         SetJustRecoveredAccount();

@@ -8,8 +8,8 @@ public sealed class PlayerInventoryAPI() : APIModule(ModuleSlot.Inventory)
     private static readonly E_BoosterName[] CorrectionOrder =
         [E_BoosterName.shuffle, E_BoosterName.undo, E_BoosterName.magic_wand, E_BoosterName.thunder];
 
-    /// <summary>The server has named the holiday gift: its kind and amount.</summary>
-    public static event Action<E_RewardType, int>? HolidayGiftReceived;
+    /// <summary>The server has named the holiday gift: the id of the request that asked, its kind and amount.</summary>
+    public static event Action<int, E_RewardType, int>? HolidayGiftReceived;
 
     private static PlayerInventorySO Inventory => PlayerInventorySO.Instance;
 
@@ -36,7 +36,8 @@ public sealed class PlayerInventoryAPI() : APIModule(ModuleSlot.Inventory)
 
     public void ClaimThunder() => QueueRequest("claim_thunder");
 
-    public void RequestHolidayGift() => QueueRequest("holiday_season_gift");
+    /// <summary>Asks for the holiday gift; the answer comes with the id returned.</summary>
+    public int RequestHolidayGift() => QueueRequest("holiday_season_gift");
 
     private static string ItemName(E_RewardType rewardType) => rewardType switch
     {
@@ -78,6 +79,6 @@ public sealed class PlayerInventoryAPI() : APIModule(ModuleSlot.Inventory)
         }
     }
 
-    private static void HolidayGiftCallback(JsonTree response) =>
-        HolidayGiftReceived?.Invoke(LevelsLocalDatabaseSo.GetRewardType(response["gift"]["item"].Text), response["gift"]["amount"].Int);
+    private static void HolidayGiftCallback(JsonTree response) => HolidayGiftReceived?.Invoke(
+        response["request_id"].Int, LevelsLocalDatabaseSo.GetRewardType(response["gift"]["item"].Text), response["gift"]["amount"].Int);
 }

@@ -52,8 +52,8 @@ internal sealed class DailyTour : IScreenTour
         player.Tap("HolidayGift");
         player.WatchAd();
         tour.Shoot(player, "HolidayGift-season", 0.1f);
-        tour.Shoot(player, "HolidayGift", 1.1f);
-        tour.Shoot(player, "HolidayGift-opened", 4);
+        tour.Shoot(player, "HolidayGift", 1.6f);
+        tour.Shoot(player, "HolidayGift-opened", 3.3f);
         player.Tap("ClaimHolidayGift");
         player.Run(2);
     }

@@ -35,6 +35,9 @@ public sealed class DailyChallengeTrophyWonScreen : PopupScreen
     /// <summary>Raised once per popup, as the trophy appears.</summary>
     public static event Action? OnTrophyAnimationEarned;
 
+    /// <summary>How far the text and the claim button have grown.</summary>
+    public (float Text, float Claim) Growth => (textPanelRectTransform.Node.Scale.X, claimButtonRectTransform.Node.Scale.X);
+
     private static DailyChallengeSO Challenge => DailyChallengeSO.Instance;
 
     public override void ShowScreen(bool open)
@@ -90,7 +93,7 @@ public sealed class DailyChallengeTrophyWonScreen : PopupScreen
             .Append(trophySunRays.ScaleTo(1, 0.5f))
             .Join(Tweens.Value(2, 1, 1, scale => trophyIcon.Node.Scale = new Vector3(scale)).Eased(Ease.OutBounce))
             .Join(trophyIcon.FadeTo(1, 0.5f))
-            .Insert(1.0f, textPanelRectTransform.ScaleTo(1, 0.5f).Eased(Ease.OutBack))
-            .Insert(1.4f, claimButtonRectTransform.ScaleTo(1, 0.3f).Eased(Ease.OutBack));
+            .Insert(0.7f, textPanelRectTransform.ScaleTo(1, 0.5f).Eased(Ease.OutBack))
+            .Insert(1.1f, claimButtonRectTransform.ScaleTo(1, 0.3f).Eased(Ease.OutBack));
     }
 }

@@ -16,6 +16,7 @@ public sealed partial class ZenEventScreen : PageScreen
 
     private readonly List<ZenEventUITier> _currentDisplayerTiers = [];
     private int lastTierProgress = -1;
+    private string _lastTierWeek = "";
     private int _numberOfRewardsLeftToClaim;
     private bool _hasJustPurchasedZenPass;
     private bool _currentLevelIsHard;
@@ -94,8 +95,9 @@ public sealed partial class ZenEventScreen : PageScreen
             "level_value_upper", ("level_value", Notation.SpacedNumber(PlayerProgressSO.Instance.CurrentlyPlayingLevel)));
         PlaceBottomPanel();
 
-        var progress = Zen.CurrentEventProgress;
-        if (lastTierProgress == -1 || ShowsPastWeek || !Zen.PlayerIsParticipating)
+        // A week that began in this run, or a server that counts fewer wins, starts afresh rather than from the progress last shown.
+        var (progress, week) = (Zen.CurrentEventProgress, ShowsPastWeek ? Zen.CompletedWeekAndYear : Zen.CurrentWeekAndYear);
+        if (lastTierProgress == -1 || ShowsPastWeek || !Zen.PlayerIsParticipating || week != _lastTierWeek || progress < lastTierProgress)
             lastTierProgress = progress;
 
         Tweens.Kill(ArrowId);
@@ -137,7 +139,7 @@ public sealed partial class ZenEventScreen : PageScreen
             _rowsHandle = Run(C_SetTierRows(lastTierProgress));
             _barHandle = Run(C_HorizontalBar(progress));
         }
-        lastTierProgress = progress;
+        (lastTierProgress, _lastTierWeek) = (progress, week);
     }
 
     public void UpdateTournamentTimer()

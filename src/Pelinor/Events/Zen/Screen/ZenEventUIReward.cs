@@ -48,8 +48,20 @@ public sealed class ZenEventUIReward : Component
 
     public bool IsClaimable => _claimButton.Node.Active;
 
-    /// <summary>The reward type that a tier's item name shows; an unknown name shows no picture.</summary>
-    public static E_RewardType DisplayTypeOf(string name) => ZenEventSO.RewardTypeOf(name);
+    /// <summary>
+    /// The reward type that a tier's item name shows: a booster by what follows "booster_", "coins" as a coin, any other name as the
+    /// reward type of that name. A name that is none shows no picture.
+    /// </summary>
+    public static E_RewardType DisplayTypeOf(string name)
+    {
+        if (name.Contains("booster_", StringComparison.Ordinal))
+            name = name[(name.IndexOf('_', StringComparison.Ordinal) + 1)..] switch { "magic" => "magic_wand", var booster => booster };
+        else if (name == "coins")
+            name = "coin";
+
+        // By name only: a number or a name of no reward type shows nothing.
+        return Enum.GetNames<E_RewardType>().Contains(name, StringComparer.Ordinal) ? Enum.Parse<E_RewardType>(name) : E_RewardType.none;
+    }
 
     public void SetZenReward(string rewardName, int amount, bool locked, bool claimed, bool tierLocked)
     {

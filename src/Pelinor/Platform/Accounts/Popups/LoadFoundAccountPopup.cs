@@ -36,6 +36,7 @@ public sealed partial class LoadFoundAccountPopup : PopupScreen
         Game.OtherAccountLoaded = true;
         DataManager.Instance.SavePlayerCredentials(_recoverableAccount["user_id"].Text, _recoverableAccount["access_token"].Text);
         PlayerABTestSO.Instance.UpdateABTestsOnAccountRecover(Game.ABTests);
+        DailyChallengeSO.Instance.RecoveredAccountDailyChallenges(Game.DailyChallenges);
         Game.FirstSessionDateTime = Clock.Now.AddHours(-AccountConnectAPI.RecoveredAccountAgeHours);
         Game.CurrentGameSessions = 2;
         APIManager.RemoveOldUser(AcceptFoundAccount);
@@ -50,7 +51,10 @@ public sealed partial class LoadFoundAccountPopup : PopupScreen
         _simpleDialog.ShowScreen(true);
     }
 
-    /// <summary>Ends with the player's choice. After a yes that the server does not answer, it restarts the loading itself.</summary>
+    /// <summary>
+    /// Ends with the player's choice. After a yes that the server does not answer, it restarts the loading itself, as the found
+    /// account but without what the answer would have done.
+    /// </summary>
     public Routine C_WaitForResponses()
     {
         yield return Wait.Until(() => _buttonPressed);
@@ -60,7 +64,8 @@ public sealed partial class LoadFoundAccountPopup : PopupScreen
             yield break;
 
         FirebaseManager.CrashlyticsLog("[LoadFoundAccountPopup][C_WaitForResponses] Waited for 4 seconds. Going to LoadingScene");
-        APIManager.SwitchToRecoveredAccount();
+        userAcceptedLoadFoundAccount = _userResponse = true;
+        APIManager.SwitchToRecoveredAccount(answered: false);
     }
 
     private void SetData()
@@ -79,7 +84,6 @@ public sealed partial class LoadFoundAccountPopup : PopupScreen
     private void AcceptFoundAccount()
     {
         userAcceptedLoadFoundAccount = _userResponse = true;
-        DailyChallengeSO.Instance.RecoveredAccountDailyChallenges(Game.DailyChallenges);
         WeeklyObjectivesSO.Instance.AccountRecovered();
         APIManager.AccountConnectAPI.SetJustRecoveredAccount();
     }
