@@ -68,6 +68,41 @@ public sealed class TournamentJourneys
     }
 
     [Fact]
+    public void AProfileSeenFromASeasonsLastResultComesBackToTheFinishedScreenWhoseCloseEndsTheSeason()
+    {
+        // The last Friday of spring: its tournament ends in summer.
+        using var player = OnFriday(62, TimeSpan.FromDays(-7));
+        player.StartNextLevel().WinLevel().GoHome();
+        player.WaitUntil(() => Golden.PlayerIsParticipating, "the player to take part");
+        var window = TournamentCalendar.CurrentOrNext(player.Server.Now);
+        player.Host.Clock.Advance(window.End - player.Server.Now + TimeSpan.FromMinutes(1));
+        player.WaitUntil(() => GoldenButton.PlaceText == "!", "the results mark");
+
+        player.Tap("GoldenTournament");
+        player.WaitToSee("Collect");
+        player.Tap("Collect");
+        player.Run(6);
+        Assert.True(Golden.SeasonFinished);
+        var rival = Golden.RankingList.First(row => !row.is_self);
+        player.Tap($"Rank{rival.position}");
+        player.WaitUntil(() => PlayerProfileSO.Instance.otherPlayerProfileData?.playerName == rival.username, "the rival's profile");
+        player.Tap("Back");
+
+        var screen = GoldenTileTournamentScreen.Instance!;
+        player.WaitUntil(() => screen.isScreenOpen && player.CanTap("Continue"), "the finished screen again");
+        Assert.Equal(E_GoldenTileTournamentScreenMode.Finished, screen.ScreenMode);
+        Assert.False(player.Sees("Collect"));
+
+        // The top bar's close ends the visit as the continue button does.
+        player.Tap("Back");
+        player.WaitToSee("Claim");
+        Assert.Equal(-1, PlayerProfileSO.Instance.LastClaimedCrownLevel);
+        player.Tap("Claim");
+        player.WaitUntil(() => ScreensManager.Instance.Find(E_ScreenName.PlayerProfile)?.isScreenOpen == true, "the own profile", 10);
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
     public void ATournamentLevelWaitsAMomentForTheServerToSeeItsStartButNotForever()
     {
         using var player = OnFriday(62);
