@@ -103,6 +103,44 @@ public sealed class TournamentJourneys
     }
 
     [Fact]
+    public void ADailyChallengesGoldenTilesFlyToTheTournamentWhichShowsItsNewPlace()
+    {
+        using var player = OnFriday(62);
+        player.StartNextLevel().WinLevel().GoHome();
+        player.WaitUntil(() => Golden.PlayerIsParticipating, "the player to take part");
+
+        // From the bottom of the ranking, and on the second day, when the daily challenge is offered.
+        player.OnServer(own => own.Document<GoldenTournamentEntries>().Current!.Score = 1);
+        GameManager.Instance.FirstSessionDateTime = Clock.Now.AddHours(-25);
+        player.Restart().WaitForDashboard().DismissPopups();
+        var bottom = Golden.CurrentPlayerPosition;
+
+        player.Tap("DailyChallenge");
+        player.WaitUntil(() => GameplaySO.Instance.selectedLevelType == E_LevelType.DailyChallenge && PelinorBoardManager.Instance != null, "the challenge");
+        player.WaitForBoard();
+        Assert.True(GameplaySO.Instance.LevelCountsForTournament);
+        player.WinLevel();
+        player.WaitUntil(() => Golden.PlayerHasReachedNewPosition, "a better place");
+        Assert.True(Golden.CurrentPlayerPosition < bottom);
+
+        player.SitThroughResult();
+        Assert.False(Golden.PlayerHasReachedNewPosition);
+        Assert.Equal(Notation.SpacedNumber(Golden.CurrentPlayerPosition), GoldenButton.PlaceText);
+    }
+
+    [Fact]
+    public void TheClubButtonBouncesWithItsShowAnimationTo13AndBackWithin03Seconds()
+    {
+        using var player = OnFriday(62);
+        var club = SidebarsManager.Instance.sidebarMiddleLeftController.gttAndClubButtonsController.clubTournamentButtonController;
+        club.Bounce();
+        player.Run(0.15f);
+        Assert.Equal(1.3f, club.Node.Scale.X, 0.03f);
+        player.Run(0.2f);
+        Assert.Equal(1, club.Node.Scale.X, 0.001f);
+    }
+
+    [Fact]
     public void ATournamentLevelWaitsAMomentForTheServerToSeeItsStartButNotForever()
     {
         using var player = OnFriday(62);
