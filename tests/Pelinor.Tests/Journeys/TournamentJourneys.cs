@@ -323,6 +323,8 @@ public sealed class TournamentJourneys
         player.Tap("ClubTournament");
         player.WaitToSee("Share", 10);
         Assert.True(player.Reads("#2"));
+        Assert.Equal(10, ClubTournamentSO.Instance.ClubmatesList.Count);
+        Assert.True(player.Reads("Clubmates: 10"));
         var share = ClubTournamentSO.Instance.EndOfTournamentPlayersShare!.Coins;
         Assert.InRange(share, 1, ClubTournamentFeature.PrizeOf(2));
         player.Tap("Collect");
