@@ -141,6 +141,28 @@ public sealed class TournamentJourneys
     }
 
     [Fact]
+    public void AvatarCrownsWearTheSeasonsOwnPictureOnceItIsOnTheDeviceAndTheGenericOneUntilThen()
+    {
+        using var player = OnFriday(62);
+        var season = Golden.CurrentSeason;
+        Assert.False(URLSpritesDatabase.Instance.IsSeasonDownloaded(season));
+        var avatar = new ProfileAvatarSetter();
+        avatar.SetCrown(3);
+        Assert.Equal("crowns/3", avatar.CrownPicture?.Name);
+
+        player.StartNextLevel().WinLevel().GoHome();
+        player.WaitUntil(() => URLSpritesDatabase.Instance.IsSeasonDownloaded(season), "the season's crowns");
+        var third = URLSpritesDatabase.Instance.GetSprite(RemotePicture.Crown(season, 3).Name);
+        Assert.NotNull(third);
+        avatar.SetCrown(3);
+        Assert.Same(third, avatar.CrownPicture);
+        avatar.SetCrown(16);
+        Assert.Same(third, avatar.CrownPicture);
+        avatar.SetCrown(0);
+        Assert.Null(avatar.CrownPicture);
+    }
+
+    [Fact]
     public void ATournamentLevelWaitsAMomentForTheServerToSeeItsStartButNotForever()
     {
         using var player = OnFriday(62);
