@@ -162,6 +162,25 @@ public sealed class TournamentJourneys
         Assert.Null(avatar.CrownPicture);
     }
 
+    [Theory]
+    [InlineData(62, true)]
+    [InlineData(50, true)]
+    [InlineData(49, false)]
+    public void FromLevel50ALaunchWaitsForTheSeasonsCrownsSoTheTournamentButtonNeedNotFetchThem(int level, bool fetched)
+    {
+        using var player = OnFriday(level);
+        var season = Golden.CurrentSeason;
+        Assert.NotEqual("", season);
+        player.Restart().DismissPopups();
+        Assert.Equal(fetched, URLSpritesDatabase.Instance.IsSeasonDownloaded(season));
+        Assert.Equal(fetched, Breadcrumbs().Contains($"Check if Seassons Addressables should be downloaded. Last Available Level {level}", StringComparison.Ordinal));
+        if (level <= TournamentsSO.LEVEL_TO_UNLOCK_TOURNAMENTS)
+            return;
+
+        player.Tap("GoldenTournament");
+        player.WaitToSee("NewSeason");
+    }
+
     [Fact]
     public void ATournamentLevelWaitsAMomentForTheServerToSeeItsStartButNotForever()
     {
