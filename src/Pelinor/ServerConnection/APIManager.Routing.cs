@@ -79,9 +79,6 @@ public sealed partial class APIManager
             yield return Wait.Frame;
         }
 
-        // Every module has now seen that the account was just recovered.
-        GameManager.Instance.AccountRecoveredFromProvider = false;
-
         if (IsStillLinked(losses))
             playerUpdated = true;
         yield return Wait.Frame;

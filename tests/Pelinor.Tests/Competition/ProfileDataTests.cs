@@ -60,6 +60,19 @@ public sealed class ProfileDataTests : StoreTest
         Assert.Equal(19, Assert.Single(Leaderboards.GetRankingListToDisplay()).wisdom);
     }
 
+    [Theory]
+    [InlineData("leader", E_ClubPlayerRoleType.leader)]
+    [InlineData("2", E_ClubPlayerRoleType.member)]
+    [InlineData("1", E_ClubPlayerRoleType.leader)]
+    [InlineData("Leader", E_ClubPlayerRoleType.none)]
+    [InlineData("7", E_ClubPlayerRoleType.none)]
+    public void AReloadsClubRoleIsReadByNameOrNumber(string role, E_ClubPlayerRoleType read)
+    {
+        ClubDataSO.Instance.UpdatePlayersClubRole(E_ClubPlayerRoleType.member);
+        APIManager.PlayerProfileAPI.SetResponse(JsonTree.Parse($$"""{"response": "user_reload", "club_role": "{{role}}"}"""));
+        Assert.Equal(read, ClubDataSO.Instance.PlayersCurrentRoleType);
+    }
+
     [Fact]
     public void AWipeLeavesOnlyThePremiumAvatars()
     {

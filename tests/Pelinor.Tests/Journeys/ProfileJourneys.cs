@@ -1,4 +1,5 @@
 using Pelinor.Server.Economy;
+using Pelinor.Server.Events;
 using Pelinor.Server.Population;
 using Pelinor.Tools.Play;
 
@@ -40,6 +41,26 @@ public sealed class ProfileJourneys
         player.Back();
         player.WaitToSee("Rank98");
         Assert.Equal(position, Rankings.ScrollPosition, 0.01f);
+    }
+
+    [Fact]
+    public void TheAvatarsToChooseAreTheFreeOnesThenTheCompletedPortraitsThenThePremiumOnes()
+    {
+        using var player = OnDashboard(81);
+        var portraits = new[] { PortraitEventFeature.PortraitId(1, 0), PortraitEventFeature.PortraitId(1, 1) };
+        player.Quit();
+        var whole = string.Join(",", portraits.Select(id => $"{{\"portraitID\":{id},\"portraitProgress\":3,\"portraitAnimationProgress\":3}}"));
+        Disk.Player.WriteText($"Data/{RoadmapPortraitEventSO.ROADMAP_PORTRAIT_COLLECTIONS}", $"{{\"portraits\":[{whole}]}}");
+        player.Launch().WaitForDashboard().DismissPopups();
+        player.WaitUntil(() => RoadmapPortraitEventSO.Instance.GetCompletedPortraitsAsAvatarList().Count == portraits.Length, "the portraits' pictures");
+
+        player.Tap("Profile");
+        player.Tap("Edit");
+        player.WaitToSee("Avatar1");
+        for (var turn = 0; turn < 30 && !player.Sees($"Avatar{portraits[0]}"); turn++)
+            player.Scroll(ScreensManager.Instance.editPlayerProfileScreen.Node.GetBelow<AvatarPortraitEditProfileScreenBox>().First(box => player.CanTap(box.Node.Name)), -1);
+        var row = Assert.Single(Sight.Find($"Avatar{portraits[0]}")).Parent!;
+        Assert.Equal([$"Avatar{portraits[0]}", $"Avatar{portraits[1]}", "Avatar29", "Avatar30"], row.Children.Select(box => box.Name));
     }
 
     [Fact]

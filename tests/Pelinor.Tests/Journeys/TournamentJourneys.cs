@@ -68,6 +68,120 @@ public sealed class TournamentJourneys
     }
 
     [Fact]
+    public void AProfileSeenFromASeasonsLastResultComesBackToTheFinishedScreenWhoseCloseEndsTheSeason()
+    {
+        // The last Friday of spring: its tournament ends in summer.
+        using var player = OnFriday(62, TimeSpan.FromDays(-7));
+        player.StartNextLevel().WinLevel().GoHome();
+        player.WaitUntil(() => Golden.PlayerIsParticipating, "the player to take part");
+        var window = TournamentCalendar.CurrentOrNext(player.Server.Now);
+        player.Host.Clock.Advance(window.End - player.Server.Now + TimeSpan.FromMinutes(1));
+        player.WaitUntil(() => GoldenButton.PlaceText == "!", "the results mark");
+
+        player.Tap("GoldenTournament");
+        player.WaitToSee("Collect");
+        player.Tap("Collect");
+        player.Run(6);
+        Assert.True(Golden.SeasonFinished);
+        var rival = Golden.RankingList.First(row => !row.is_self);
+        player.Tap($"Rank{rival.position}");
+        player.WaitUntil(() => PlayerProfileSO.Instance.otherPlayerProfileData?.playerName == rival.username, "the rival's profile");
+        player.Tap("Back");
+
+        var screen = GoldenTileTournamentScreen.Instance!;
+        player.WaitUntil(() => screen.isScreenOpen && player.CanTap("Continue"), "the finished screen again");
+        Assert.Equal(E_GoldenTileTournamentScreenMode.Finished, screen.ScreenMode);
+        Assert.False(player.Sees("Collect"));
+
+        // The top bar's close ends the visit as the continue button does.
+        player.Tap("Back");
+        player.WaitToSee("Claim");
+        Assert.Equal(-1, PlayerProfileSO.Instance.LastClaimedCrownLevel);
+        player.Tap("Claim");
+        player.WaitUntil(() => ScreensManager.Instance.Find(E_ScreenName.PlayerProfile)?.isScreenOpen == true, "the own profile", 10);
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
+    public void ADailyChallengesGoldenTilesFlyToTheTournamentWhichShowsItsNewPlace()
+    {
+        using var player = OnFriday(62);
+        player.StartNextLevel().WinLevel().GoHome();
+        player.WaitUntil(() => Golden.PlayerIsParticipating, "the player to take part");
+
+        // From the bottom of the ranking, and on the second day, when the daily challenge is offered.
+        player.OnServer(own => own.Document<GoldenTournamentEntries>().Current!.Score = 1);
+        GameManager.Instance.FirstSessionDateTime = Clock.Now.AddHours(-25);
+        player.Restart().WaitForDashboard().DismissPopups();
+        var bottom = Golden.CurrentPlayerPosition;
+
+        player.Tap("DailyChallenge");
+        player.WaitUntil(() => GameplaySO.Instance.selectedLevelType == E_LevelType.DailyChallenge && PelinorBoardManager.Instance != null, "the challenge");
+        player.WaitForBoard();
+        Assert.True(GameplaySO.Instance.LevelCountsForTournament);
+        player.WinLevel();
+        player.WaitUntil(() => Golden.PlayerHasReachedNewPosition, "a better place");
+        Assert.True(Golden.CurrentPlayerPosition < bottom);
+
+        player.SitThroughResult();
+        Assert.False(Golden.PlayerHasReachedNewPosition);
+        Assert.Equal(Notation.SpacedNumber(Golden.CurrentPlayerPosition), GoldenButton.PlaceText);
+    }
+
+    [Fact]
+    public void TheClubButtonBouncesWithItsShowAnimationTo13AndBackWithin03Seconds()
+    {
+        using var player = OnFriday(62);
+        var club = SidebarsManager.Instance.sidebarMiddleLeftController.gttAndClubButtonsController.clubTournamentButtonController;
+        club.Bounce();
+        player.Run(0.15f);
+        Assert.Equal(1.3f, club.Node.Scale.X, 0.03f);
+        player.Run(0.2f);
+        Assert.Equal(1, club.Node.Scale.X, 0.001f);
+    }
+
+    [Fact]
+    public void AvatarCrownsWearTheSeasonsOwnPictureOnceItIsOnTheDeviceAndTheGenericOneUntilThen()
+    {
+        using var player = OnFriday(62);
+        var season = Golden.CurrentSeason;
+        Assert.False(URLSpritesDatabase.Instance.IsSeasonDownloaded(season));
+        var avatar = new ProfileAvatarSetter();
+        avatar.SetCrown(3);
+        Assert.Equal("crowns/3", avatar.CrownPicture?.Name);
+
+        player.StartNextLevel().WinLevel().GoHome();
+        player.WaitUntil(() => URLSpritesDatabase.Instance.IsSeasonDownloaded(season), "the season's crowns");
+        var third = URLSpritesDatabase.Instance.GetSprite(RemotePicture.Crown(season, 3).Name);
+        Assert.NotNull(third);
+        avatar.SetCrown(3);
+        Assert.Same(third, avatar.CrownPicture);
+        avatar.SetCrown(16);
+        Assert.Same(third, avatar.CrownPicture);
+        avatar.SetCrown(0);
+        Assert.Null(avatar.CrownPicture);
+    }
+
+    [Theory]
+    [InlineData(62, true)]
+    [InlineData(50, true)]
+    [InlineData(49, false)]
+    public void FromLevel50ALaunchWaitsForTheSeasonsCrownsSoTheTournamentButtonNeedNotFetchThem(int level, bool fetched)
+    {
+        using var player = OnFriday(level);
+        var season = Golden.CurrentSeason;
+        Assert.NotEqual("", season);
+        player.Restart().DismissPopups();
+        Assert.Equal(fetched, URLSpritesDatabase.Instance.IsSeasonDownloaded(season));
+        Assert.Equal(fetched, Breadcrumbs().Contains($"Check if Seassons Addressables should be downloaded. Last Available Level {level}", StringComparison.Ordinal));
+        if (level <= TournamentsSO.LEVEL_TO_UNLOCK_TOURNAMENTS)
+            return;
+
+        player.Tap("GoldenTournament");
+        player.WaitToSee("NewSeason");
+    }
+
+    [Fact]
     public void ATournamentLevelWaitsAMomentForTheServerToSeeItsStartButNotForever()
     {
         using var player = OnFriday(62);
@@ -250,6 +364,8 @@ public sealed class TournamentJourneys
         player.Tap("ClubTournament");
         player.WaitToSee("Share", 10);
         Assert.True(player.Reads("#2"));
+        Assert.Equal(10, ClubTournamentSO.Instance.ClubmatesList.Count);
+        Assert.True(player.Reads("Clubmates: 10"));
         var share = ClubTournamentSO.Instance.EndOfTournamentPlayersShare!.Coins;
         Assert.InRange(share, 1, ClubTournamentFeature.PrizeOf(2));
         player.Tap("Collect");

@@ -2,6 +2,8 @@ namespace Pelinor.Managers;
 
 public sealed partial class LoadingSceneManager
 {
+    private const int SeasonsDownloadLevel = 50;
+
     private static AddressablesManager Downloads => AddressablesManager.Instance;
 
     private static Routine C_DownloadContent()
@@ -14,6 +16,14 @@ public sealed partial class LoadingSceneManager
         {
             Next($"Download Addressables. Sessions: {Game.CurrentGameSessions}");
             yield return Wait.For(Downloads.C_CheckIfPlayerHasCurrentChapterDLC());
+
+            // The tournament button opens at once for a player near the tournaments, without waiting for the crowns there.
+            var level = PlayerProgressSO.Instance.LastAvailableLevel;
+            if (level >= SeasonsDownloadLevel)
+            {
+                Next($"Check if Seassons Addressables should be downloaded. Last Available Level {level}");
+                yield return Wait.For(URLSpritesDatabase.Instance.C_TryToDownloadCurrentNextAndPreviousSeasons(GoldenTileTournamentSO.Instance.CurrentSeason));
+            }
         }
 
         Next("Check for purchased Tilesets download");

@@ -13,6 +13,7 @@ public sealed class ProfileAvatarSetter : Component
     private readonly Image _avatarImage;
     private readonly Image _avatarCrown;
     private AvatarData _currentAvatarData = new();
+    private int _crownLevel;
 
     /// <summary>The dashboard's avatar keeps showing the player's own picture; any other shows what its owner sets.</summary>
     public ProfileAvatarSetter(float size = 120, bool isDashboardProfileAvatar = false)
@@ -25,6 +26,8 @@ public sealed class ProfileAvatarSetter : Component
     }
 
     public Sprite? Picture => _avatarImage.Sprite;
+
+    public Sprite? CrownPicture => _avatarCrown.Node.Active ? _avatarCrown.Sprite : null;
 
     private static LocalDatabaseSO Pictures => LocalDatabaseSO.Instance;
     private static PlayerProfileSO Profiles => PlayerProfileSO.Instance;
@@ -58,11 +61,24 @@ public sealed class ProfileAvatarSetter : Component
         ? Profiles.selfPlayerAvatarIcon
         : Pictures.GetAvatarSprite(_currentAvatarData.avatar));
 
+    /// <summary>The current season's own crown once its pictures are on the device, the generic one until then.</summary>
     public void SetCrown(int crownLevel)
     {
+        _crownLevel = crownLevel;
         _avatarCrown.SetActive(crownLevel > 0);
-        if (crownLevel > 0)
-            _avatarCrown.Sprite = $"crowns/{Math.Min(crownLevel, SeasonArt.CrownCount)}";
+        if (crownLevel is < 1 or > SeasonArt.CrownCount)
+            return;
+
+        _avatarCrown.Sprite = $"crowns/{crownLevel}";
+        var season = GoldenTileTournamentSO.Instance.CurrentSeason;
+        if (!URLSpritesDatabase.Instance.IsSeasonDownloaded(season))
+            return;
+        URLSpritesDatabase.Instance.GetSpriteAsync(RemotePicture.Crown(season, crownLevel), sprite =>
+        {
+            // A row reused for another player meanwhile keeps that player's crown.
+            if (_crownLevel == crownLevel)
+                _avatarCrown.Sprite = sprite;
+        }, () => FirebaseManager.TraceError($"[ProfileAvatarSetter][SetCrown] Error getting sprite for crown {season}_{crownLevel}"));
     }
 
     private void FollowOwnAvatar()

@@ -15,15 +15,15 @@ public sealed class AvatarsOverviewScroller : RecyclingList
         Padding = new Insets(0, 10);
     }
 
-    /// <summary>The free avatars, the premium ones past their level, and the portraits that the player completed.</summary>
+    /// <summary>The free avatars, the portraits that the player completed, and the premium ones past their level.</summary>
     public void UpdateData(int selected)
     {
         _selected = selected;
         _dataList =
         [
             .. LocalDatabaseSO.Instance.freeAvatarsDataList,
-            .. PlayerProgressSO.Instance.LastAvailableLevel > PremiumAvatarsAfterLevel ? LocalDatabaseSO.Instance.premiumAvatarsDataList : [],
             .. RoadmapPortraitEventSO.Instance.GetCompletedPortraitsAsAvatarList(),
+            .. PlayerProgressSO.Instance.LastAvailableLevel > PremiumAvatarsAfterLevel ? LocalDatabaseSO.Instance.premiumAvatarsDataList : [],
         ];
         Show(
             [.. _dataList.Chunk(PortraitGridCellView.Places)],

@@ -30,6 +30,8 @@ public sealed partial class SidebarCenterController
 
         if (!replay)
             view.Wisdom.UpdateWisdomValue(previousWisdom, newWisdom);
+        foreach (var wait in C_TriggerGoldenTilesAnimation())
+            yield return wait;
         yield return Wait.Seconds(0.4f);
         foreach (var wait in C_FillPiggyBank(!replay, 0.4f).Concat(view.C_ShowButton()))
             yield return wait;

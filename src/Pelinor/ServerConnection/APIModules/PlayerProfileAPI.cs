@@ -28,7 +28,7 @@ public sealed class PlayerProfileAPI() : APIModule(ModuleSlot.PlayerProfile)
     {
         var settings = response["settings"];
         Profiles.UpdateUsernameAndAvatar(settings["avatar"].Int, settings["username"].Text, sendToAPI: false, trackObjective: false);
-        ClubDataSO.Instance.UpdatePlayersClubRole(EnumNames.Parse(response["club_role"].Text, E_ClubPlayerRoleType.none));
+        ClubDataSO.Instance.UpdatePlayersClubRole(ClubNames.Parse<E_ClubPlayerRoleType>(response["club_role"].Text));
     }
 
     private static void ReceiveOwn(JsonTree response)

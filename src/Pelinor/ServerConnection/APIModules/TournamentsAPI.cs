@@ -103,7 +103,7 @@ public sealed class TournamentsAPI() : APIModule(ModuleSlot.Tournaments)
             Log.Info($"[TournamentsAPI][{name}] response: {answer}");
     }
 
-    // The recovery flag stays up for the modules after this one; the fan-out lowers it when all have read the reload.
+    // A recovery concerns the tournaments' waiting results: they take the flag and lower it, and the modules after them read it lowered.
     private static void OnUserReload(JsonTree response)
     {
         var (golden, club) = (response["golden_tournament"], response["club_tournament"]);
@@ -118,6 +118,7 @@ public sealed class TournamentsAPI() : APIModule(ModuleSlot.Tournaments)
         PlayerProfileSO.Instance.LastClaimedCrownLevel = GoldenTileTournamentSO.GetNextCrownIndexAccordingToFlowersAmount(Golden.CurrentFlowers) + 1;
         PlayerProfileSO.Instance.SavePlayerProfile();
         var recovered = GameManager.Instance.AccountRecoveredFromProvider;
+        GameManager.Instance.AccountRecoveredFromProvider = false;
         Golden.SetServerTournamentData(golden, recovered);
 
         // Without its object a club tournament would seem to run from now on, and hide every other event.

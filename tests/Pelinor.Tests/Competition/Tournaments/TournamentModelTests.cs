@@ -146,5 +146,17 @@ public sealed class TournamentModelTests : StoreTest
         Assert.Equal((2, 90), (Club.EndOfTournamentPosition, Club.EndOfTournamentPlayersShare?.Coins));
     }
 
+    [Fact]
+    public void TheTournamentsTakeARecoveryFromTheReloadAndTheModulesAfterThemSeeItOver()
+    {
+        GameManager.Instance.AccountRecoveredFromProvider = true;
+        var reload = APIManager.Modules.Where(module => module.HasReceiver("user_reload")).ToList();
+        var tournaments = reload.OfType<TournamentsAPI>().Single();
+        Assert.True(reload.IndexOf(tournaments) < reload.FindIndex(module => module is RoadmapPortraitEventAPI));
+
+        tournaments.SetResponse(Tournament("""{"response": "user_reload", "golden_tournament": {"tournament_starts": -5, "tournament_ends": 60}}"""));
+        Assert.False(GameManager.Instance.AccountRecoveredFromProvider);
+    }
+
     private static JsonTree Tournament(string json) => JsonTree.Parse(json);
 }

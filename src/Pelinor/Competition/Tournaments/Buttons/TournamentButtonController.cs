@@ -9,6 +9,9 @@ public enum E_TournamentType
 /// <summary>One tournament on the dashboard: the player's place and the time left, "!" when a result waits, a new-mark otherwise.</summary>
 public sealed class TournamentButtonController : DashboardButtonController
 {
+    private const float BounceDuration = 0.3f;
+    private const float BounceScale = 1.3f;
+
     private readonly SidebarButton _button;
     private readonly Label _placeLabel = new(TextStyles.OverPicture(64));
     private readonly Tag _newMark = new(Palette.Coral, 50, 160);
@@ -112,9 +115,7 @@ public sealed class TournamentButtonController : DashboardButtonController
 
     public void SunrayAnimation(bool showSunRay) => _sunray.SetActive(showSunRay);
 
-    public void Bounce() => Tweens.Sequence().WithId("TournamentButtonController").BoundTo(_button)
-        .Append(_button.ScaleTo(1.3f, 0.15f))
-        .Append(_button.ScaleTo(1, 0.15f));
+    public void Bounce() => _uIElementAnimation.Bounce(BounceDuration, BounceScale);
 
     // Offline the ribbon says only what it is: a countdown or a result it can't vouch for stays hidden.
     // The countdown calls these on each tick of the golden tournament's clock, which the club tournament shares.

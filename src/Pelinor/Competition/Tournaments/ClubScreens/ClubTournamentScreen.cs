@@ -9,7 +9,7 @@ public sealed class ClubTournamentScreen : TournamentScreen
     private const float HeaderHeight = 150;
     private const float ResultDelay = 0.5f;
 
-    private readonly Label _header = new(TextStyles.Heading with { Size = 60 }) { Align = Anchor.Left };
+    private readonly Label _header = new(TextStyles.Heading with { Size = 60 }) { Align = Anchor.Left, Fit = LabelFit.Width };
     private readonly TabBar _tabs = new("club_tournament_rankings", "club_tournament_clubmates");
 
     public ClubTournamentScreen()
@@ -56,7 +56,7 @@ public sealed class ClubTournamentScreen : TournamentScreen
         if (!open)
             return;
 
-        _header.Text = ClubDataSO.Instance.PlayersClubData.name;
+        _header.Text = "";
         _continueButton.SetActive(false);
         // A result already taken is not asked for again: the server has nothing more to say of it.
         if (ProfileWasOpened || (Club.HasPendingRewards && Club.PlayerHasCompletedTournament))
@@ -91,6 +91,7 @@ public sealed class ClubTournamentScreen : TournamentScreen
 
         _loader.Hide();
         _mainContainer.Active = true;
+        _header.Text = Loc.Text("club_tournament_screen_message", ("members_amount", Club.ClubmatesList.Count));
         IsFinished = Club.HasPendingRewards;
         if (IsFinished)
         {

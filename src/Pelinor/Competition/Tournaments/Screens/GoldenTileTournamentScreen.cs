@@ -35,13 +35,14 @@ public sealed partial class GoldenTileTournamentScreen : TournamentScreen
             return;
         }
 
-        _continueButton.SetActive(false);
-        ScreenMode = E_GoldenTileTournamentScreenMode.Active;
         if (ProfileWasOpened)
         {
             InitializeScreen();
             return;
         }
+
+        _continueButton.SetActive(false);
+        ScreenMode = E_GoldenTileTournamentScreenMode.Active;
 
         _mainContainer.Active = false;
         _loader.ShowLoading();
@@ -58,7 +59,9 @@ public sealed partial class GoldenTileTournamentScreen : TournamentScreen
         if (!isScreenOpen)
             return;
 
-        var finished = Golden.HasPendingRewards;
+        // Back from a profile after the result was taken: still the finished tournament, and its result is not taken twice.
+        var resultTaken = ProfileWasOpened && ScreenMode == E_GoldenTileTournamentScreenMode.Finished;
+        var finished = resultTaken || Golden.HasPendingRewards;
         if (Golden.RankingList.Count == 0 && !APIManager.IsConnected)
             _loader.ShowOffline();
         else
@@ -76,7 +79,9 @@ public sealed partial class GoldenTileTournamentScreen : TournamentScreen
 
         // The continue button of a finished tournament sits below the list.
         Rankings.Node.SetBottom(finished ? ContinueRoom : 0);
-        if (finished)
+        if (resultTaken)
+            ShowFinished();
+        else if (finished)
             Finish();
         else
             BeActive();
@@ -145,6 +150,13 @@ public sealed partial class GoldenTileTournamentScreen : TournamentScreen
             if (!alreadyTaken)
                 ScreensManager.Instance.ShowScreen(E_ScreenName.GoldenTileTournamentEnd);
         });
+    }
+
+    private void ShowFinished()
+    {
+        _timeLeft.Label.Text = Loc.Text("finished_upper");
+        _continueButton.SetActive(true);
+        Gate.EnableCanvasInteraction(true);
     }
 
     private void BeActive()
