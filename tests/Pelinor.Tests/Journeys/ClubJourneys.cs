@@ -187,6 +187,65 @@ public sealed class ClubJourneys
     }
 
     [Fact]
+    public void A_full_request_collected_after_the_wait_frees_the_button_at_once_and_its_cell_closes_up()
+    {
+        using var player = OnDashboard(51);
+        player.Tap("Clubs");
+        player.Tap("club_tab_create");
+        player.Tap("ClubName");
+        player.Type("Lighthouse");
+        player.Tap("club_create_upper");
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be created");
+        player.WaitToSee("ChatTab");
+        player.Tap("RequestHelp");
+        player.Run(1);
+        var own = DataManager.Instance.UserId;
+        var helpers = Enumerable.Range(0, 5).Select(index => Member(player.Server, $"helper{index}")).ToList();
+        foreach (var helper in helpers)
+        {
+            helper.Ask("club_join", ("club_id", Clubs.PlayersClubData.clubId));
+            Assert.Null(helper.Ask("club_help", ("user_id", own))["error"]);
+        }
+        helpers[0].Ask("club_chat", ("text", "Under the request"));
+        player.Back();
+        player.Host.Clock.Advance(TimeSpan.FromHours(4.1));
+        player.Run(1);
+        player.DismissPopups();
+
+        player.Tap("Clubs");
+        var tab = ScreensManager.Instance.ClubOverviewScreen.ChatTab;
+        player.WaitUntil(() => tab.List.Node.Group().Alpha is > 0 and < 1, "the chat to fade in");
+        player.Run(0.2f);
+        Assert.Equal(1, tab.List.Node.Group().Alpha);
+        player.WaitToSee("OwnHelpRequest");
+        player.Run(0.5f);
+        Assert.Equal(RequestHelpButtonMode.Collect, tab.RequestHelp.requestHelpButtonMode);
+        var coins = PlayerInventorySO.Instance.Coins;
+        var before = tab.List.Content.Height;
+        player.Tap("collect_upper");
+        player.WaitToSee("Shop", 0.5f);
+        Assert.Equal(RequestHelpButtonMode.Ready, tab.RequestHelp.requestHelpButtonMode);
+
+        var heights = new List<float>();
+        foreach (var frame in Enumerable.Range(0, 60))
+        {
+            player.Step();
+            heights.Add(tab.List.Content.Height);
+        }
+        Assert.Contains(heights, height => height < before - 1 && height > before - ChatTabController.HELP_REQUEST_HEIGHT + 1);
+        Assert.Equal(before - ChatTabController.HELP_REQUEST_HEIGHT, heights[^1], 1);
+        Assert.False(player.Sees("OwnHelpRequest"));
+        player.WaitUntil(() => PlayerInventorySO.Instance.Coins == coins + 50, "the coins of the full request");
+        player.Run(1.5f);
+        Assert.False(player.Sees("Shop"));
+
+        player.Tap("RequestHelp");
+        player.WaitToSee("OwnHelpRequest");
+        Assert.Equal(RequestHelpButtonMode.Waiting, tab.RequestHelp.requestHelpButtonMode);
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
     public void The_emoji_panel_grows_out_of_its_square_sends_the_chosen_emoji_alone_and_shrinks_away()
     {
         using var player = OnDashboard(51);
