@@ -148,22 +148,7 @@ public sealed class ClubJourneys
     public void The_request_help_button_offers_the_full_own_request_only_while_it_is_out_of_view_and_scrolls_to_it()
     {
         using var player = OnDashboard(51);
-        player.Tap("Clubs");
-        player.Tap("club_tab_create");
-        player.Tap("ClubName");
-        player.Type("Kites");
-        player.Tap("club_create_upper");
-        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be created");
-        player.WaitToSee("ChatTab");
-        player.Tap("RequestHelp");
-        player.Run(1);
-        var own = DataManager.Instance.UserId;
-        var helpers = Enumerable.Range(0, 5).Select(index => Member(player.Server, $"helper{index}")).ToList();
-        foreach (var helper in helpers)
-        {
-            helper.Ask("club_join", ("club_id", Clubs.PlayersClubData.clubId));
-            Assert.Null(helper.Ask("club_help", ("user_id", own))["error"]);
-        }
+        var helpers = FillOwnRequest(player, "Kites");
         player.Tap("club_tab_my_club");
         player.Tap("club_tab_chat");
         var tab = ScreensManager.Instance.ClubOverviewScreen.ChatTab;
@@ -190,22 +175,7 @@ public sealed class ClubJourneys
     public void A_full_request_collected_after_the_wait_frees_the_button_at_once_and_its_cell_closes_up()
     {
         using var player = OnDashboard(51);
-        player.Tap("Clubs");
-        player.Tap("club_tab_create");
-        player.Tap("ClubName");
-        player.Type("Lighthouse");
-        player.Tap("club_create_upper");
-        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be created");
-        player.WaitToSee("ChatTab");
-        player.Tap("RequestHelp");
-        player.Run(1);
-        var own = DataManager.Instance.UserId;
-        var helpers = Enumerable.Range(0, 5).Select(index => Member(player.Server, $"helper{index}")).ToList();
-        foreach (var helper in helpers)
-        {
-            helper.Ask("club_join", ("club_id", Clubs.PlayersClubData.clubId));
-            Assert.Null(helper.Ask("club_help", ("user_id", own))["error"]);
-        }
+        var helpers = FillOwnRequest(player, "Lighthouse");
         helpers[0].Ask("club_chat", ("text", "Under the request"));
         player.Back();
         player.Host.Clock.Advance(TimeSpan.FromHours(4.1));
@@ -525,6 +495,28 @@ public sealed class ClubJourneys
         var client = WireClient.NewPlayer(server, device);
         client.Arrange(member => server.Feature<LevelsFeature>().Advance(member, 51));
         return client;
+    }
+
+    // A club of the player's own, whose five other members have answered the player's request for help.
+    private static List<WireClient> FillOwnRequest(Player player, string clubName)
+    {
+        player.Tap("Clubs");
+        player.Tap("club_tab_create");
+        player.Tap("ClubName");
+        player.Type(clubName);
+        player.Tap("club_create_upper");
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be created");
+        player.WaitToSee("ChatTab");
+        player.Tap("RequestHelp");
+        player.Run(1);
+        var own = DataManager.Instance.UserId;
+        var helpers = Enumerable.Range(0, 5).Select(index => Member(player.Server, $"helper{index}")).ToList();
+        foreach (var helper in helpers)
+        {
+            helper.Ask("club_join", ("club_id", Clubs.PlayersClubData.clubId));
+            Assert.Null(helper.Ask("club_help", ("user_id", own))["error"]);
+        }
+        return helpers;
     }
 
     private static List<string> Pending(WireClient leader) =>
