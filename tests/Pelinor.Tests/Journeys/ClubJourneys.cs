@@ -112,11 +112,14 @@ public sealed class ClubJourneys
         var coins = PlayerInventorySO.Instance.Coins;
         leader.Ask("club_help_request");
         player.WaitToSee($"HelpRequest{leader.UserId}");
+        var chat = ScreensManager.Instance.ClubOverviewScreen.ChatTab.List;
+        var length = chat.Content.Height;
         player.Tap("help_upper");
         player.WaitUntil(() => PlayerInventorySO.Instance.Coins == coins + 1, "the coin for the help");
         player.Server.Steering.SendToAll("""{"response": "club_help", "request_id": 99999}""");
         player.Run(1);
         Assert.Equal(coins + 1, PlayerInventorySO.Instance.Coins);
+        player.WaitUntil(() => chat.Content.Height < length - ChatTabController.HELP_REQUEST_HEIGHT + 1, "the helped request to close up", 2);
 
         player.Tap("RequestHelp");
         player.Run(1);

@@ -276,14 +276,10 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
     /// <summary>A help cell that has collapsed leaves the list until the next redraw, and the rows after it move up.</summary>
     public void RemoveCollapsedCell(HelpRequestCellView cell)
     {
-        foreach (var (index, shown) in _list.Cells)
-        {
-            if (shown != cell)
-                continue;
-            _shown.RemoveAt(index);
-            _list.Refresh();
+        if (_list.Cells.FirstOrDefault(shown => shown.Value == cell) is not { Value: not null } found)
             return;
-        }
+        _shown.RemoveAt(found.Key);
+        _list.Refresh();
     }
 
     public Component CellAt(RecyclingList list, int index)
