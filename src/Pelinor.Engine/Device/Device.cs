@@ -27,6 +27,9 @@ public static class Device
     /// <summary>Raised with true on going to the background and false on coming back. No frame runs in between.</summary>
     public static event Action<bool>? BackgroundChanged;
 
+    /// <summary>Raised with false when another window takes the input, as an app opened from the game does, and true when it comes back.</summary>
+    public static event Action<bool>? FocusChanged;
+
     public static event Action? Quitting;
 
     /// <summary>A random id of this installation, which outlives the player's files.</summary>
@@ -51,6 +54,7 @@ public static class Device
 
     public static bool IsOnline => Reachability != Reachability.NotReachable;
     public static bool IsInBackground { get; private set; }
+    public static bool HasFocus { get; private set; } = true;
     public static bool KeepsScreenAwake { get; set; }
 
     public static string Clipboard
@@ -80,6 +84,15 @@ public static class Device
         IsInBackground = background;
         Log.Guard(() => BackgroundChanged?.Invoke(background));
         Prefs.Save();
+    }
+
+    /// <summary>Called by the host when its window loses or regains the input.</summary>
+    public static void SetFocused(bool focused)
+    {
+        if (HasFocus == focused)
+            return;
+        HasFocus = focused;
+        Log.Guard(() => FocusChanged?.Invoke(focused));
     }
 
     internal static void RaiseQuitting() => Log.Guard(Quitting);

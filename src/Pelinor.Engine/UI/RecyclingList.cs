@@ -101,6 +101,17 @@ public class RecyclingList(Axis axis = Axis.Vertical) : ScrollView(axis: axis)
         ShowCellsInView();
     }
 
+    /// <summary>Asks the source for its sizes anew and moves the cells there, keeping each one: for a cell that grows or shrinks in view.</summary>
+    public void Resize()
+    {
+        MeasureSizes();
+        if (Offset > MaxOffset)
+            Offset = MaxOffset;
+        foreach (var (index, cell) in _shown.Where(shown => shown.Key < Count))
+            Place(cell, index);
+        ShowCellsInView();
+    }
+
     /// <summary>The offset that shows a cell at a place from 0 (the view's start) to 1 (its end).</summary>
     public float OffsetOf(int index, float place = 0)
     {
@@ -132,7 +143,11 @@ public class RecyclingList(Axis axis = Axis.Vertical) : ScrollView(axis: axis)
     {
         foreach (var index in _shown.Keys)
             Recycle(index);
+        MeasureSizes();
+    }
 
+    private void MeasureSizes()
+    {
         var vertical = Axis == Axis.Vertical;
         _starts.Clear();
         _starts.Add(vertical ? Padding.Top : Padding.Left);

@@ -40,6 +40,20 @@ public sealed class EmojiCleaningTests : StoreTest
     public void Family_emoji_turn_into_emoticons_and_other_emoji_of_version_twelve_go(string typed, string sent) =>
         Assert.Equal(sent, ChatTabController.FormatMessage(typed));
 
+    // Either side of the edges of the emoji of version 12.1: blocks that hold them hold other symbols too, and later emoji stay.
+    [Theory]
+    [InlineData("\u2605 \u2606 \u2713 \u2192 \u2B58 # 5 \uFE0F", "")]
+    [InlineData("\U0001F650 \U0001F67F \U0001F000 \U0001F0A1 \U0001F10D", "")]
+    [InlineData("\U0001F6D6 \U0001F90C \U0001F972 \U0001FA74 \U0001F7F0", "")]
+    [InlineData("", "\u2600 \u2614 \u2764\uFE0F \u2B50 \u00A9 \u3299 \U0001F004 \U0001F0CF \U0001F170")]
+    [InlineData("", "\U0001F6D5 \U0001F7E0 \U0001F90D \U0001F9A5 \U0001FA70 \U0001FA95 \U0001F3FB \U0001F1E6")]
+    [InlineData("", "\U0001F3F4\U000E0067\U000E0062\U000E0065\U000E006E\U000E0067\U000E007F 1\uFE0F\u20E3 #\u20E3 \U0001F9D1\u200D\U0001F91D\u200D\U0001F9D1")]
+    public void Exactly_the_emoji_of_version_twelve_go(string kept, string erased)
+    {
+        Assert.Equal(kept, InputFieldHelper.EraseEmojis(kept));
+        Assert.Equal(new string(' ', erased.Count(character => character == ' ')), InputFieldHelper.EraseEmojis(erased));
+    }
+
     [Fact]
     public void A_long_text_is_cut_at_its_limit_but_never_inside_a_surrogate_pair()
     {

@@ -77,19 +77,22 @@ public sealed class ObjectivesTests : StoreTest
     [Theory]
     [InlineData("{ not json")]
     [InlineData("""{ "allTimeObjectives": [null], "anns": [null] }""")]
-    public void A_damaged_file_counts_as_missing_and_won_chapters_are_credited(string damage)
+    public void A_damaged_file_counts_as_missing_and_won_chapters_and_the_club_are_credited(string damage)
     {
         Finish(Progress.C_UpdatePlayerProgress([new LevelInfo { level = 199, stars = 3 }]));
+        ClubDataSO.Instance.UpdateClub(7, "Kites", 1, 2);
         Disk.Player.WriteText("Data/" + WeeklyObjectivesSO.OBJECTIVES_FILE_NAME, damage);
         Disk.Player.WriteText("Data/" + AnnouncementSystemSO.ANNOUNCEMENTS_FILE_NAME, damage);
         Restart();
 
         Assert.Equal([(1, 68, true), (2, 80, true), (3, 39, false)], Parts(complete_country));
+        Assert.Equal([(1, 1, true)], Parts(join_a_club));
         Assert.False(AnnouncementSystemSO.Instance.HasNotShownAnns);
 
         Objectives.AccountRecovered();
         Restart();
         Assert.Equal([(1, 0, false)], Parts(complete_country));
+        Assert.Equal([(1, 0, false)], Parts(join_a_club));
     }
 
     [Fact]

@@ -92,6 +92,26 @@ public sealed class UiTests : EngineTest
     }
 
     [Fact]
+    public void A_recycling_list_resized_keeps_its_cells_and_closes_up_over_one_that_shrank()
+    {
+        var rows = new MixedRows();
+        var list = Canvas.Add(new RecyclingList { Source = rows, LookAhead = 0 }.Sized(400, 600));
+        list.Reload();
+        var shown = list.Cells.ToDictionary();
+        var twoHundredDown = View.Size / 2 + new Vector2(0, 100);
+        Assert.Equal("1", Input.HitTest(twoHundredDown)?.Name);
+
+        var recycled = 0;
+        list.CellRecycled += _ => recycled++;
+        rows.Shrunk = (1, 50);
+        list.Resize();
+        Assert.Equal(0, recycled);
+        Assert.All(shown, pair => Assert.Same(pair.Value, list.Cells[pair.Key]));
+        Assert.Equal("2", Input.HitTest(twoHundredDown)?.Name);
+        Assert.Contains(4, list.Cells.Keys);
+    }
+
+    [Fact]
     public void Nested_stacks_settle_around_wrapped_text_in_one_frame()
     {
         var text = new Label(Style, "one two three four five six") { Fit = LabelFit.Height };
@@ -191,9 +211,11 @@ public sealed class UiTests : EngineTest
 
     private sealed class MixedRows : IListSource
     {
+        public (int Index, float Size) Shrunk { get; set; } = (-1, 0);
+
         public int CellCount => 10000;
 
-        public float CellSize(int index) => index % 2 == 0 ? 100 : 200;
+        public float CellSize(int index) => index == Shrunk.Index ? Shrunk.Size : index % 2 == 0 ? 100 : 200;
 
         public Component CellAt(RecyclingList list, int index) =>
             (index % 2 == 0 ? list.Take(() => new Button()) : list.Take(() => new Toggle())).Named($"{index}");

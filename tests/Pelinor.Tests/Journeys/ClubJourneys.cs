@@ -112,11 +112,14 @@ public sealed class ClubJourneys
         var coins = PlayerInventorySO.Instance.Coins;
         leader.Ask("club_help_request");
         player.WaitToSee($"HelpRequest{leader.UserId}");
+        var chat = ScreensManager.Instance.ClubOverviewScreen.ChatTab.List;
+        var length = chat.Content.Height;
         player.Tap("help_upper");
         player.WaitUntil(() => PlayerInventorySO.Instance.Coins == coins + 1, "the coin for the help");
         player.Server.Steering.SendToAll("""{"response": "club_help", "request_id": 99999}""");
         player.Run(1);
         Assert.Equal(coins + 1, PlayerInventorySO.Instance.Coins);
+        player.WaitUntil(() => chat.Content.Height < length - ChatTabController.HELP_REQUEST_HEIGHT + 1, "the helped request to close up", 2);
 
         player.Tap("RequestHelp");
         player.Run(1);
@@ -148,22 +151,7 @@ public sealed class ClubJourneys
     public void The_request_help_button_offers_the_full_own_request_only_while_it_is_out_of_view_and_scrolls_to_it()
     {
         using var player = OnDashboard(51);
-        player.Tap("Clubs");
-        player.Tap("club_tab_create");
-        player.Tap("ClubName");
-        player.Type("Kites");
-        player.Tap("club_create_upper");
-        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be created");
-        player.WaitToSee("ChatTab");
-        player.Tap("RequestHelp");
-        player.Run(1);
-        var own = DataManager.Instance.UserId;
-        var helpers = Enumerable.Range(0, 5).Select(index => Member(player.Server, $"helper{index}")).ToList();
-        foreach (var helper in helpers)
-        {
-            helper.Ask("club_join", ("club_id", Clubs.PlayersClubData.clubId));
-            Assert.Null(helper.Ask("club_help", ("user_id", own))["error"]);
-        }
+        var helpers = FillOwnRequest(player, "Kites");
         player.Tap("club_tab_my_club");
         player.Tap("club_tab_chat");
         var tab = ScreensManager.Instance.ClubOverviewScreen.ChatTab;
@@ -184,6 +172,50 @@ public sealed class ClubJourneys
         Assert.True(tab.List.Offset < tab.List.MaxOffset);
         player.Tap("collect_upper");
         player.WaitUntil(() => ClubChatSO.Instance.Chats.All(message => message.chat_type != "help"), "the request to be collected");
+    }
+
+    [Fact]
+    public void A_full_request_collected_after_the_wait_frees_the_button_at_once_and_its_cell_closes_up()
+    {
+        using var player = OnDashboard(51);
+        var helpers = FillOwnRequest(player, "Lighthouse");
+        helpers[0].Ask("club_chat", ("text", "Under the request"));
+        player.Back();
+        player.Host.Clock.Advance(TimeSpan.FromHours(4.1));
+        player.Run(1);
+        player.DismissPopups();
+
+        player.Tap("Clubs");
+        var tab = ScreensManager.Instance.ClubOverviewScreen.ChatTab;
+        player.WaitUntil(() => tab.List.Node.Group().Alpha is > 0 and < 1, "the chat to fade in");
+        player.Run(0.2f);
+        Assert.Equal(1, tab.List.Node.Group().Alpha);
+        player.WaitToSee("OwnHelpRequest");
+        player.Run(0.5f);
+        Assert.Equal(RequestHelpButtonMode.Collect, tab.RequestHelp.requestHelpButtonMode);
+        var coins = PlayerInventorySO.Instance.Coins;
+        var before = tab.List.Content.Height;
+        player.Tap("collect_upper");
+        player.WaitToSee("Shop", 0.5f);
+        Assert.Equal(RequestHelpButtonMode.Ready, tab.RequestHelp.requestHelpButtonMode);
+
+        var heights = new List<float>();
+        foreach (var frame in Enumerable.Range(0, 60))
+        {
+            player.Step();
+            heights.Add(tab.List.Content.Height);
+        }
+        Assert.Contains(heights, height => height < before - 1 && height > before - ChatTabController.HELP_REQUEST_HEIGHT + 1);
+        Assert.Equal(before - ChatTabController.HELP_REQUEST_HEIGHT, heights[^1], 1);
+        Assert.False(player.Sees("OwnHelpRequest"));
+        player.WaitUntil(() => PlayerInventorySO.Instance.Coins == coins + 50, "the coins of the full request");
+        player.Run(1.5f);
+        Assert.False(player.Sees("Shop"));
+
+        player.Tap("RequestHelp");
+        player.WaitToSee("OwnHelpRequest");
+        Assert.Equal(RequestHelpButtonMode.Waiting, tab.RequestHelp.requestHelpButtonMode);
+        player.ExpectServerAgrees();
     }
 
     [Fact]
@@ -466,6 +498,28 @@ public sealed class ClubJourneys
         var client = WireClient.NewPlayer(server, device);
         client.Arrange(member => server.Feature<LevelsFeature>().Advance(member, 51));
         return client;
+    }
+
+    // A club of the player's own, whose five other members have answered the player's request for help.
+    private static List<WireClient> FillOwnRequest(Player player, string clubName)
+    {
+        player.Tap("Clubs");
+        player.Tap("club_tab_create");
+        player.Tap("ClubName");
+        player.Type(clubName);
+        player.Tap("club_create_upper");
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be created");
+        player.WaitToSee("ChatTab");
+        player.Tap("RequestHelp");
+        player.Run(1);
+        var own = DataManager.Instance.UserId;
+        var helpers = Enumerable.Range(0, 5).Select(index => Member(player.Server, $"helper{index}")).ToList();
+        foreach (var helper in helpers)
+        {
+            helper.Ask("club_join", ("club_id", Clubs.PlayersClubData.clubId));
+            Assert.Null(helper.Ask("club_help", ("user_id", own))["error"]);
+        }
+        return helpers;
     }
 
     private static List<string> Pending(WireClient leader) =>

@@ -65,5 +65,16 @@ public sealed class InviteJourneys
         player.StayAway(TimeSpan.FromSeconds(30));
         player.WaitUntil(() => player.Reads(Loc.Text("dialog_you_will_receive_when_friend_reaches_12")), "the confirmation on return");
         Assert.False(screen.isScreenOpen);
+        player.DismissPopups();
+
+        // Where the message app opens in a window of its own, coming back to the game's window is the return; a look away before is not.
+        ScreensManager.Instance.ShowScreen(E_ScreenName.InviteFriends);
+        player.LookAway(TimeSpan.FromSeconds(5));
+        player.Run(0.5f);
+        Assert.True(screen.isScreenOpen);
+        player.Tap("invite_by_sms_upper");
+        player.LookAway(TimeSpan.FromSeconds(30));
+        player.WaitUntil(() => player.Reads(Loc.Text("dialog_you_will_receive_when_friend_reaches_12")), "the confirmation on coming back");
+        Assert.False(screen.isScreenOpen);
     }
 }

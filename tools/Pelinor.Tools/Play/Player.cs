@@ -103,6 +103,16 @@ public sealed partial class Player : IDisposable
         Step();
     }
 
+    /// <summary>Turns to another window for a while, and back, with the game's window left open.</summary>
+    public void LookAway(TimeSpan time)
+    {
+        Device.SetFocused(false);
+        Step();
+        Host.Clock.Advance(time);
+        Device.SetFocused(true);
+        Step();
+    }
+
     /// <summary>Raised after each frame, for checks that watch the whole run.</summary>
     public event Action? Stepped;
 

@@ -15,6 +15,8 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
     private const float TutorialCheckDelay = 0.1f;
     private const float RecycleDelay = 0.1f;
     private const float JumpSeconds = 0.5f;
+    private const float FadeSeconds = 0.2f;
+    private const string FadeId = "ChatFade";
     private const float BarHeight = 170;
     private const float BarMargin = 20;
     private const float ButtonGap = 20;
@@ -75,6 +77,7 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
     {
         _openEmojiPanelCallback = openEmojiPanel;
         _mainContainer.Active = false;
+        _list.Group().Alpha = 0;
         Routines.RunSingle(DelayedLoaderTag, C_StartLoaderDelayed(), Overlap.Replace, this);
         AdjustBottomButtonSize();
     }
@@ -134,6 +137,8 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
             _requestHelpButton.UpdateStatus(RequestHelpButtonMode.Collect);
         else
             UpdateRequestHelpButton();
+        Tweens.Kill(FadeId);
+        _list.Group().FadeTo(1, FadeSeconds).WithId(FadeId);
     }
 
     /// <summary>Every cell goes back to its pool.</summary>
@@ -264,7 +269,18 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
 
     public int CellCount => _shown.Count;
 
-    public float CellSize(int index) => CellSize(_shown[index]);
+    // A help cell that is collapsing says how much of its place it still takes.
+    public float CellSize(int index) =>
+        _list.Cells.GetValueOrDefault(index) is HelpRequestCellView help ? help.LayoutHeight : CellSize(_shown[index]);
+
+    /// <summary>A help cell that has collapsed leaves the list until the next redraw, and the rows after it move up.</summary>
+    public void RemoveCollapsedCell(HelpRequestCellView cell)
+    {
+        if (_list.Cells.FirstOrDefault(shown => shown.Value == cell) is not { Value: not null } found)
+            return;
+        _shown.RemoveAt(found.Key);
+        _list.Refresh();
+    }
 
     public Component CellAt(RecyclingList list, int index)
     {
@@ -350,6 +366,7 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
         Chat.HelpRequestOrCollectRoutine?.Kill();
         _status.Hide();
         Tweens.Kill("ChatScroll");
+        Tweens.Kill(FadeId);
         // Not owned by the tab, which is inactive by now; a tab shown again meanwhile keeps its cells.
         Routines.After(RecycleDelay, () =>
         {

@@ -9,6 +9,7 @@ public sealed class InviteFriendsScreen : PopupScreen
     private RoutineHandle? openingShareDialog;
     private string _generatedDynamicLink = "";
     private bool _waitingPlayerToReturnFromSoftClose;
+    private bool _inAnotherWindow;
 
     public InviteFriendsScreen() : base(E_ScreenName.InviteFriends, "invite_friends_title", Palette.Sky)
     {
@@ -23,6 +24,7 @@ public sealed class InviteFriendsScreen : PopupScreen
         WhileLive(
             () => SoftHardCloseManager.OnAfterSoftClose += ApplicationResumed,
             () => SoftHardCloseManager.OnAfterSoftClose -= ApplicationResumed);
+        WhileLive(() => Device.FocusChanged += FocusChanged, () => Device.FocusChanged -= FocusChanged);
     }
 
     /// <summary>The link to share; empty until the link service has answered.</summary>
@@ -66,6 +68,7 @@ public sealed class InviteFriendsScreen : PopupScreen
     private void InitScreen()
     {
         _waitingPlayerToReturnFromSoftClose = false;
+        _inAnotherWindow = false;
         _generatedDynamicLink = "";
         goldPrice.Text = Loc.Text("number_counting_format", ("num", Notation.SpacedNumber(COINS_REWARD)));
         _ = FirebaseManager.CreateAndDisplayUnguessableShortLinkAsync(
@@ -90,11 +93,21 @@ public sealed class InviteFriendsScreen : PopupScreen
             DisplaySentConfirmation();
     }
 
+    // Where the mail or message app opens in a window of its own, the game is not minimised: coming back to its window is the return.
+    private void FocusChanged(bool focused)
+    {
+        if (!focused)
+            _inAnotherWindow = _waitingPlayerToReturnFromSoftClose;
+        else if (_inAnotherWindow && !Device.IsInBackground)
+            ApplicationResumed(false);
+    }
+
     private void ApplicationResumed(bool _)
     {
         if (!isScreenOpen || !_waitingPlayerToReturnFromSoftClose)
             return;
         _waitingPlayerToReturnFromSoftClose = false;
+        _inAnotherWindow = false;
         DisplaySentConfirmation();
     }
 

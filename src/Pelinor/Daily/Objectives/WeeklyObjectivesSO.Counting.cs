@@ -101,10 +101,12 @@ public sealed partial class WeeklyObjectivesSO
 
     private void CreditEarlierPlay()
     {
-        if (PlayerProfileSO.Instance.selfPlayerProfileData.playerNameHasBeenSetLocalyAlready)
-            IncreaseObjectiveCounter(E_ObjectiveType.change_your_username, 1, save: true);
         if (SignInWithGoogleManager.Instance.IsLoggedIn || SignInWithAppleManager.Instance.IsLoggedIn)
             IncreaseObjectiveCounter(E_ObjectiveType.secure_your_account, 1, save: true);
+        if (PlayerProfileSO.Instance.selfPlayerProfileData.playerNameHasBeenSetLocalyAlready)
+            IncreaseObjectiveCounter(E_ObjectiveType.change_your_username, 1, save: true);
+        if (ClubDataSO.Instance.IsPlayerInAClub)
+            IncreaseObjectiveCounter(E_ObjectiveType.join_a_club, 1, save: true);
 
         var progress = PlayerProgressSO.Instance;
         for (var chapter = ObjectiveLadders.FirstCountryChapter; chapter <= progress.CurrentChapter; chapter++)

@@ -20,10 +20,14 @@ public sealed class HelpRequestCellView : Component
     private const float AnimationSeconds = 0.5f;
     private const float CollapseAfterHelp = 1.2f;
     private const float CollapseAfterCollect = 0.5f;
+    private const float CollapseFadeSeconds = 0.325f;
+    private const float CollectLockSeconds = 1;
+    private const float ShopButtonSeconds = 2;
     private const float TutorialCheckDelay = 0.1f;
     private const float TutorialBlockSeconds = 1;
     private const float TutorialDelay = 0.5f;
 
+    private readonly Node _mainContainer = new("MainContainer");
     private readonly Box _background = new(Boxes.Card);
     private readonly ProfileAvatarSetter _avatar = new(150);
     private readonly MultiTargetButton _avatarButton = new();
@@ -37,6 +41,8 @@ public sealed class HelpRequestCellView : Component
     private int _received;
     private IElement? _chatArea;
     private bool _showCollectOnRequestButton;
+    private string _myChatId = "";
+    private float _animatedHeight = Height;
 
     public HelpRequestCellView()
     {
@@ -50,13 +56,15 @@ public sealed class HelpRequestCellView : Component
         // The bar and the button share the lower row, the bar ending a gap before the button at any width; the name has the row above.
         var barBottom = Inset + (ButtonHeight - BarHeight) / 2;
         var barTop = Height - 2 * CardInset - barBottom - BarHeight;
-        this.With(_background.Fill(20, CardInset, 20, CardInset).With(
-            _avatarButton.Sized(150).Docked(Anchor.Left, Inset, 20),
-            _name.Fill(TextLeft, 40, Inset, barTop - 30),
-            _bar.Named("HelpBar").Fill(TextLeft, barTop, Inset + ButtonWidth + BarGap, barBottom),
-            _helpButton.Docked(Anchor.BottomRight, -Inset, Inset),
-            _collectButton.Docked(Anchor.BottomRight, -Inset, Inset),
-            _done.Sized(ButtonWidth + 40, 100).Docked(Anchor.BottomRight, -10, 40)));
+        // The card keeps its height while the container over it collapses, and is cut off by it.
+        this.With(_mainContainer.Pivoted(new Vector2(0.5f, 1)).AlongTop(Height).Having(new Mask()).With(
+            _background.AlongTop(Height - 2 * CardInset, CardInset, 20).With(
+                _avatarButton.Sized(150).Docked(Anchor.Left, Inset, 20),
+                _name.Fill(TextLeft, 40, Inset, barTop - 30),
+                _bar.Named("HelpBar").Fill(TextLeft, barTop, Inset + ButtonWidth + BarGap, barBottom),
+                _helpButton.Docked(Anchor.BottomRight, -Inset, Inset),
+                _collectButton.Docked(Anchor.BottomRight, -Inset, Inset),
+                _done.Sized(ButtonWidth + 40, 100).Docked(Anchor.BottomRight, -10, 40))));
     }
 
     /// <summary>The player's own full request has gone out of view (true) or come into it (false), at its offset in the chat.</summary>
@@ -69,14 +77,20 @@ public sealed class HelpRequestCellView : Component
 
     public float OffsetOfThisRequest { get; private set; }
 
+    /// <summary>The height that the cell takes in the list: its own, until it collapses to nothing.</summary>
+    public float LayoutHeight => _animatedHeight;
+
     public void SetData(ChatMessage message, OpenChatPlayerProfile openProfile, float offset, IElement? chatArea = null)
     {
         _chatArea = chatArea;
         (MyMessage, _openProfile, OffsetOfThisRequest, _received) = (message, openProfile, offset, message.data.received);
+        _myChatId = message.chat_id;
         var own = IsOwn(message);
         Node.Name = own ? "OwnHelpRequest" : $"HelpRequest{message.user_id}";
         Node.Height = Height;
-        Node.Group().Alpha = 1;
+        _mainContainer.Height = Height;
+        _mainContainer.Scale = Vector3.One;
+        _mainContainer.Group().Alpha = 1;
         _background.Style = own ? Boxes.OwnCard : Boxes.Card;
         _name.Text = Loc.Text("requested_help", ("username", string.Format(CultureInfo.InvariantCulture, USERNAME_FORMAT, RichText.Escape(message.username))));
         _avatar.SetAvatar(own, message.avatar, message.crown_level);
@@ -84,7 +98,7 @@ public sealed class HelpRequestCellView : Component
         Tweens.Kill(_bar);
         ShowHelps();
         _collectButton.SetActive(own);
-        _collectButton.Interactable = own && _received >= ClubChatSO.HelpsPerRequest;
+        SetCollectInteractable();
         _helpButton.SetActive(!own);
         _helpButton.Interactable = !own && !message.data.already_helped && _received < ClubChatSO.HelpsPerRequest;
         // The chat drew the button as Collect for a full own request; the cell corrects it once it knows where it stands.
@@ -97,8 +111,12 @@ public sealed class HelpRequestCellView : Component
         });
     }
 
-    /// <summary>The own full request can be collected again once a tutorial has let go of the chat.</summary>
-    public void SetCollectInteractable() => _collectButton.Interactable = IsCollectable;
+    /// <summary>The own full request can be collected, and a second tap within a second is not taken.</summary>
+    public void SetCollectInteractable()
+    {
+        _collectButton.Interactable = IsCollectable;
+        _collectButton.targetConfigs.disableTimeAfterClick = IsCollectable ? CollectLockSeconds : 0;
+    }
 
     public void CheckForHelpOtherPlayerTutorial() => TryToShowGiveHelpTutorial();
 
@@ -147,13 +165,43 @@ public sealed class HelpRequestCellView : Component
         ClubChatSO.Instance.HelpRequestOrCollectRoutine = Run(C_Collect(message));
     }
 
-    protected override void OnEnabled() => Run(C_WatchVisibility());
+    /// <summary>Shrinks the cell to nothing while it fades, and the list closes up over it.</summary>
+    public void AnimateCollapse()
+    {
+        Tweens.Kill(CollapseId);
+        Tweens.Sequence()
+            .Join(Tweens.To(() => _animatedHeight, SetAnimatedHeight, 0, AnimationSeconds))
+            .Join(Tweens.To(() => _mainContainer.Height, height => _mainContainer.Height = height, 0, AnimationSeconds))
+            .Join(_mainContainer.Group().FadeTo(0, CollapseFadeSeconds))
+            .Eased(Ease.InOutSine)
+            .WithId(CollapseId)
+            .OnComplete(() =>
+            {
+                Node.Active = false;
+                Node.GetAbove<ChatTabController>()?.RemoveCollapsedCell(this);
+            });
+    }
+
+    protected override void OnEnabled()
+    {
+        _animatedHeight = Height;
+        Run(C_WatchVisibility());
+    }
 
     // A cell that leaves the list is out of view, and can no longer watch for itself.
     protected override void OnDisabled()
     {
+        Tweens.Kill(CollapseId);
         if (ReportsVisibility && !_showCollectOnRequestButton)
             ReportVisibility(true);
+    }
+
+    private string CollapseId => "collapse_anim_" + _myChatId;
+
+    private void SetAnimatedHeight(float height)
+    {
+        _animatedHeight = height;
+        Node.GetAbove<RecyclingList>()?.Resize();
     }
 
     private bool ReportsVisibility => MyMessage is { } message && IsOwn(message) && _received == ClubChatSO.HelpsPerRequest;
@@ -190,7 +238,8 @@ public sealed class HelpRequestCellView : Component
         Log.Info($"[HelpRequest] After provide help: {_received}");
         ShowHelps(AnimationSeconds);
         yield return Wait.Seconds(CollapseAfterHelp);
-        yield return Wait.For(AnimateCollapse());
+        AnimateCollapse();
+        yield return Wait.Seconds(AnimationSeconds);
     }
 
     private Routine C_Collect(ChatMessage message)
@@ -199,25 +248,19 @@ public sealed class HelpRequestCellView : Component
         _collectButton.SetActive(false);
         Done("collected_upper");
         ClubChatSO.Instance.CollectHelpRequest(message.chat_id);
+        Log.Info($"[HelpRequestCellView][C_CollectButton] _myMessage.helps {_received}");
         MyMessage = null;
+        // The request-help button offered this request; it now shows what the wait allows.
+        ReportVisibility(false);
         yield return Wait.Seconds(CollapseAfterCollect);
-        yield return Wait.For(AnimateCollapse());
+        AnimateCollapse();
+        yield return Wait.Seconds(AnimationSeconds);
     }
 
     private void Done(string key)
     {
         _done.Localized(key);
         _done.SetActive(true);
-    }
-
-    private Routine AnimateCollapse()
-    {
-        for (var time = 0f; time < AnimationSeconds; time += Time.Delta)
-        {
-            Node.Group().Alpha = 1 - time / AnimationSeconds;
-            yield return Wait.Frame;
-        }
-        Node.Active = false;
     }
 
     private void ShowHelps(float seconds = 0)
@@ -232,6 +275,7 @@ public sealed class HelpRequestCellView : Component
 
     private static void Fly(int coins, IElement from)
     {
+        SidebarsManager.IfLoaded?.sidebarTopBarController.ShowShopButtonTimed(ShopButtonSeconds);
         if (MasterCanvasManager.IfLoaded is { } canvas)
             canvas.ShowFlyingItems(E_RewardType.coin, coins, from, canvas.coinsIconRectTransform, coins > 1 ? 0.01f : 0.5f);
     }
