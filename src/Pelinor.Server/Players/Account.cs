@@ -16,8 +16,8 @@ public sealed class Account
     public DateTimeOffset Registered { get; set; }
 
     /// <summary>
-    /// The device's own clock when the account was registered, or when it first logged in if it was made otherwise; null for an
-    /// account that has not logged in since it was made, or since before this was kept.
+    /// The device's own clock when the account was registered, or when it first logged in if it was made otherwise; null until then,
+    /// and for an account kept from before this was until it logs in.
     /// </summary>
     public DateTime? StartedOnDevice { get; set; }
 

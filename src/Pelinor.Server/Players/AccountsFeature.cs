@@ -61,8 +61,8 @@ public sealed class AccountsFeature : Feature
         if (player == null || !player.Account.Accepts(token))
             throw Refusal.AuthenticationFailure();
 
-        // An account made otherwise, or kept from before this was stored, may have requests queued since it was made, when no
-        // right clock in any zone read earlier than this bound.
+        // An account made without registering, or kept from before this was stored, begins at this login; but the requests queued
+        // before it may have been made at any time since the account was, when no right clock in any zone read less than this.
         var account = player.Account;
         if (account.StartedOnDevice == null && request.SentAtIfAny is { } sentAt)
             account.StartedOnDevice = Earlier(sentAt, account.Registered.UtcDateTime - Request.FurthestBehind);
