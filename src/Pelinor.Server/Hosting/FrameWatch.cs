@@ -5,9 +5,9 @@ using Microsoft.AspNetCore.Http.Features;
 namespace Pelinor.Server.Hosting;
 
 /// <summary>
-/// Reads the WebSocket frame headers that a client sends as they pass beneath the socket, which tells only what of a payload has
-/// arrived: so that a header claiming more than any request is refused before its payload, and a request that stalls halfway is
-/// noticed.
+/// Reads the frame headers that a client sends as they pass beneath the WebSocket, which itself tells only what of a payload has
+/// arrived: so that a header claiming more than any request is refused before its payload comes, and a request that stalls halfway
+/// is noticed.
 /// </summary>
 internal sealed class FrameWatch(Stream transport, long largestPayload) : Stream
 {
