@@ -65,12 +65,16 @@ public sealed class GameServer : IDisposable
     /// <summary>The static file at an unescaped path such as "images/crown.png", or null when there is none.</summary>
     public byte[]? GetFile(string path) => Steering.FilesUnavailable ? null : Registry.FindFile(path.TrimStart('/'));
 
-    /// <summary>Closes the connections that were too slow to log in, and runs the features' periodic work that is due. Cheap when none is.
+    /// <summary>
+    /// Closes the connections that were too slow to log in or to send a request whole, and runs the features' periodic work that is
+    /// due. Cheap when none is.
     /// </summary>
     public void Tick() => Exclusively(() =>
     {
         foreach (var late in Sessions.Where(session => session.Login == null && session.MustLogInBy <= Now).ToList())
             late.Close("No login in time.");
+        foreach (var stalled in Sessions.Where(session => session.MustArriveBy <= Now).ToList())
+            stalled.Close("The request came too slowly.");
         foreach (var chore in Registry.TakeDueChores(Now))
             Guard(() => Transact(chore));
     });

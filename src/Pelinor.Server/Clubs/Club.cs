@@ -1,3 +1,5 @@
+using Pelinor.Server.Protocol;
+
 namespace Pelinor.Server.Clubs;
 
 /// <summary>How a club takes new members; sent by name.</summary>
@@ -21,7 +23,8 @@ public sealed class Club
 
     public int Id { get; set; }
 
-    public string Name { get; set; } = "";
+    /// <summary>Cleaned as it is read too, so that a name kept before a rule came in obeys it.</summary>
+    public string Name { get; set => field = Shown.Text(value); } = "";
 
     public string Description { get; set; } = "";
 

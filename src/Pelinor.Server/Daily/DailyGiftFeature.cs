@@ -7,7 +7,8 @@ namespace Pelinor.Server.Daily;
 /// <summary>
 /// Credits the daily gift that the game drew, once or doubled after an ad, and no sooner than the game would offer the next. The rule
 /// is read on the device's clock, from the time that each request was made, so that gifts taken offline on the days they were due
-/// still count when they arrive together.
+/// still count when they arrive together; and a gift from before the account began on that clock is refused, so that a clock set
+/// back does not pay for the days that nobody played.
 /// </summary>
 public sealed class DailyGiftFeature : Feature
 {
@@ -24,9 +25,6 @@ public sealed class DailyGiftFeature : Feature
     // The game stamps its own clock a moment before it makes the request.
     private static readonly TimeSpan StampLead = TimeSpan.FromSeconds(5);
 
-    // No zone is more than 14 hours ahead of UTC; an hour more for a clock that runs fast.
-    private static readonly TimeSpan FurthestAhead = TimeSpan.FromHours(15);
-
     protected override void Register() => HandleOnce("daily_gift", Credit);
 
     private void Credit(Request request)
@@ -36,8 +34,10 @@ public sealed class DailyGiftFeature : Feature
         var amount = request.Int("amount", 1, 1000);
         Refusal.Unless(amounts!.Contains(amount));
 
-        var (sentAt, claims) = (request.SentAt, request.Player.Document<DailyGiftClaims>());
-        Refusal.Unless(sentAt <= Now.UtcDateTime + FurthestAhead && (claims.Last is not { } last || DailyGiftRule.IsDue(last, sentAt)));
+        var (sentAt, claims, account) = (request.SentAt, request.Player.Document<DailyGiftClaims>(), request.Player.Account);
+        var started = account.StartedOnDevice ?? account.Registered.UtcDateTime - Request.FurthestBehind;
+        Refusal.Unless(sentAt >= started && sentAt <= Now.UtcDateTime + Request.FurthestAhead
+            && (claims.Last is not { } last || DailyGiftRule.IsDue(last, sentAt)));
         claims.Last = sentAt - StampLead;
         request.Player.Wallet.Credit(item, amount * request.Int("multiplier", 1, 2));
     }

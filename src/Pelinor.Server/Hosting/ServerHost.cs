@@ -4,9 +4,11 @@ using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using Pelinor.Server.Protocol;
 
 namespace Pelinor.Server.Hosting;
 
@@ -60,6 +62,11 @@ public sealed class ServerHost : IAsyncDisposable
         builder.Services.AddSingleton<IHostLifetime, OwnersLifetime>();
         builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().ConfigureKestrel(listen);
         var app = builder.Build();
+        app.Use((context, next) =>
+        {
+            FrameWatch.Install(context, Session.MaxRequestSize);
+            return next(context);
+        });
         app.UseWebSockets();
         app.Run(context => context.WebSockets.IsWebSocketRequest ? ServeSocketAsync(server, context) : ServeFileAsync(server, context));
         try
@@ -87,7 +94,7 @@ public sealed class ServerHost : IAsyncDisposable
     private static async Task ServeSocketAsync(GameServer server, HttpContext context)
     {
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
-        await new SocketPeer(socket).ServeAsync(server, context.RequestAborted);
+        await new SocketPeer(socket, context.Features.GetRequiredFeature<FrameWatch>()).ServeAsync(server, context.RequestAborted);
     }
 
     private static async Task ServeFileAsync(GameServer server, HttpContext context)

@@ -5,37 +5,46 @@ using Pelinor.Server.Protocol;
 
 namespace Pelinor.Server.Hosting;
 
-/// <summary>Carries one session over a WebSocket.</summary>
-internal sealed class SocketPeer(WebSocket socket) : IPeer
+/// <summary>Carries one session over a WebSocket, whose frames arrive through a <see cref="FrameWatch"/>.</summary>
+internal sealed class SocketPeer(WebSocket socket, FrameWatch watch) : IPeer
 {
     /// <summary>The game logs in as soon as its socket opens, and waits ten seconds at most for each answer on the way.</summary>
     public static readonly TimeSpan LoginTimeout = TimeSpan.FromSeconds(30);
 
+    /// <summary>A request that has begun to arrive and is not whole after this has stalled: the game's largest takes a moment.</summary>
+    public static readonly TimeSpan ArrivalTimeout = TimeSpan.FromSeconds(10);
+
+    private const string TooLong = "The request is too long.";
+
     private static readonly TimeSpan CloseGrace = TimeSpan.FromSeconds(1);
 
     private readonly Channel<string> _outbox = Channel.CreateUnbounded<string>();
-    private string? _closeReason;
+    private Closing? _closing;
 
     public void Send(string text) => _outbox.Writer.TryWrite(text);
 
-    public void Close(string reason)
-    {
-        _closeReason ??= reason;
-        _outbox.Writer.TryComplete();
-    }
+    public void Close(string reason) => Close(WebSocketCloseStatus.NormalClosure, reason);
 
     public async Task ServeAsync(GameServer server, CancellationToken aborted)
     {
         using var ending = CancellationTokenSource.CreateLinkedTokenSource(aborted);
         var receiving = UntilLostAsync(ReceiveAsync(server, ending.Token));
         await UntilLostAsync(SendAsync(ending.Token));
-        ending.CancelAfter(CloseGrace);
+        // A client halfway through a request would answer the close only after the rest of it.
+        ending.CancelAfter(watch.Arriving ? TimeSpan.Zero : CloseGrace);
         await receiving;
+    }
+
+    private void Close(WebSocketCloseStatus status, string reason)
+    {
+        Interlocked.CompareExchange(ref _closing, new Closing(status, reason), null);
+        _outbox.Writer.TryComplete();
     }
 
     private async Task ReceiveAsync(GameServer server, CancellationToken ending)
     {
         using var session = server.Connect(this, LoginTimeout);
+        watch.Watch(() => Close(WebSocketCloseStatus.MessageTooBig, TooLong), arriving => session.Arriving(arriving ? ArrivalTimeout : null));
         var buffer = new byte[Session.MaxRequestSize];
         var length = 0;
         try
@@ -54,7 +63,7 @@ internal sealed class SocketPeer(WebSocket socket) : IPeer
                 length = 0;
             }
 
-            Close("The request is too long.");
+            Close(WebSocketCloseStatus.MessageTooBig, TooLong);
         }
         finally
         {
@@ -66,7 +75,8 @@ internal sealed class SocketPeer(WebSocket socket) : IPeer
     {
         await foreach (var text in _outbox.Reader.ReadAllAsync(ending))
             await socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, endOfMessage: true, ending);
-        await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, _closeReason, ending);
+        var closing = _closing ?? new Closing(WebSocketCloseStatus.NormalClosure, "");
+        await socket.CloseOutputAsync(closing.Status, closing.Reason, ending);
     }
 
     private static async Task UntilLostAsync(Task work)
@@ -80,4 +90,6 @@ internal sealed class SocketPeer(WebSocket socket) : IPeer
             // A phone that drops off the network says no goodbye.
         }
     }
+
+    private sealed record Closing(WebSocketCloseStatus Status, string Reason);
 }

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Pelinor.Server.Protocol;
 
 namespace Pelinor.Server.Players;
 
@@ -14,8 +15,15 @@ public sealed class Account
 
     public DateTimeOffset Registered { get; set; }
 
-    /// <summary>Empty until the player has chosen one.</summary>
-    public string Username { get; set; } = "";
+    /// <summary>
+    /// The device's own clock when the account was registered, or when it first logged in if it was made otherwise; null until then,
+    /// and for an account kept from before this was until it logs in.
+    /// </summary>
+    public DateTime? StartedOnDevice { get; set; }
+
+    /// <summary>Empty until the player has chosen one. Cleaned as it is read too, so that a name kept before a rule came in obeys it.
+    /// </summary>
+    public string Username { get; set => field = Shown.Text(value); } = "";
 
     public int Avatar { get; set; }
 

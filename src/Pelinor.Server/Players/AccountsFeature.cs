@@ -45,6 +45,9 @@ public sealed class AccountsFeature : Feature
     {
         RefuseOutdatedGame();
         var player = Create(request.Text("device_id"), request.Text("platform"));
+        // A clock set far ahead and put right later would otherwise keep the daily gifts away until it caught up.
+        if (request.SentAtIfAny is { } sentAt)
+            player.Account.StartedOnDevice = Earlier(sentAt, Now.UtcDateTime + Request.FurthestAhead);
         request.Answer["user_id"] = player.Id.ToString(CultureInfo.InvariantCulture);
         request.Answer["access_token"] = player.Account.IssueToken();
         Server.Publish(new PlayerRegistered(player, request));
@@ -58,6 +61,11 @@ public sealed class AccountsFeature : Feature
         if (player == null || !player.Account.Accepts(token))
             throw Refusal.AuthenticationFailure();
 
+        // An account made without registering, or kept from before this was stored, begins at this login; but the requests queued
+        // before it may have been made at any time since the account was, when no right clock in any zone read less than this.
+        var account = player.Account;
+        if (account.StartedOnDevice == null && request.SentAtIfAny is { } sentAt)
+            account.StartedOnDevice = Earlier(sentAt, account.Registered.UtcDateTime - Request.FurthestBehind);
         request.Answer["update_available"] = Server.Steering.Update == UpdateDemand.Optional ? 1 : 0;
         request.Answer["cmp"] = 1;
         Server.Publish(new LoggedIn(player, request.Answer));
@@ -69,6 +77,8 @@ public sealed class AccountsFeature : Feature
         request.Answer["country"] = request.Player.Account.Country;
         Server.Publish(new Reloading(request.Player, request.Answer));
     }
+
+    private static DateTime Earlier(DateTime one, DateTime other) => one < other ? one : other;
 
     private void RefuseOutdatedGame()
     {

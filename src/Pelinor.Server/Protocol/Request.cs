@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json.Nodes;
 using Pelinor.Server.Players;
 
@@ -10,6 +9,12 @@ public sealed class Request
 {
     private const int DefaultMaxLength = 256;
     private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
+
+    /// <summary>No zone is more than 14 hours ahead of UTC; an hour more for a device's clock that runs fast.</summary>
+    public static readonly TimeSpan FurthestAhead = TimeSpan.FromHours(15);
+
+    /// <summary>No zone is more than 12 hours behind UTC; an hour more for a device's clock that runs slow.</summary>
+    public static readonly TimeSpan FurthestBehind = TimeSpan.FromHours(13);
 
     private readonly GameServer _server;
     private readonly Envelope _envelope;
@@ -39,11 +44,9 @@ public sealed class Request
     public string Text(string key, int maxLength = DefaultMaxLength) =>
         Parameters.GetValueOrDefault(key) is { } text && text.Length <= maxLength ? text : throw Refusal.BadRequest();
 
-    /// <summary>
-    /// A text that other players are shown, trimmed, without the control characters and direction overrides that would garble it or
-    /// disguise what it says. Only a chat line keeps its line breaks.
+    /// <summary>A text that other players are shown, cleaned as <see cref="Shown.Text"/> has it. Only a chat line keeps its line breaks.
     /// </summary>
-    public string ShownText(string key, int maxLength, bool lineBreaks = false) => Shown(Text(key, maxLength), lineBreaks);
+    public string ShownText(string key, int maxLength, bool lineBreaks = false) => Shown.Text(Text(key, maxLength), lineBreaks);
 
     public string OneOf(string key, params ReadOnlySpan<string> choices) =>
         choices.Contains(Text(key)) ? Text(key) : throw Refusal.BadRequest();
@@ -69,22 +72,9 @@ public sealed class Request
             : throw Refusal.BadRequest();
 
     /// <summary>The device's own clock, in its own zone, when the game made the request; a replay keeps it.</summary>
-    public DateTime SentAt =>
-        DateTime.TryParseExact(_envelope.Time, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
-            ? time
-            : throw Refusal.BadRequest();
+    public DateTime SentAt => SentAtIfAny ?? throw Refusal.BadRequest();
 
-    private static string Shown(string text, bool lineBreaks)
-    {
-        var shown = new StringBuilder(text.Length);
-        foreach (var character in lineBreaks ? text.ReplaceLineEndings("\n") : text)
-        {
-            if ((lineBreaks && character == '\n') || (!char.IsControl(character) && !IsDirectionControl(character)))
-                shown.Append(character);
-        }
-        return shown.ToString().Trim();
-    }
-
-    // The embeddings, overrides and isolates; the plain marks only steer neutral characters.
-    private static bool IsDirectionControl(char character) => character is >= '\u202A' and <= '\u202E' or >= '\u2066' and <= '\u2069';
+    /// <summary><see cref="SentAt"/>, or null for a time that can't be read.</summary>
+    public DateTime? SentAtIfAny =>
+        DateTime.TryParseExact(_envelope.Time, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time) ? time : null;
 }

@@ -13,6 +13,12 @@ public sealed class Session(GameServer server, IPeer peer) : IDisposable
     /// <summary>When the server gives up on a connection that has not logged in; never for one without a deadline.</summary>
     internal DateTimeOffset? MustLogInBy { get; init; }
 
+    /// <summary>When the server gives up on a request that has begun to arrive and is not whole; null between requests.</summary>
+    internal DateTimeOffset? MustArriveBy { get; private set; }
+
+    /// <summary>A request has begun to arrive, and must be whole within the time given; or, given null, it is whole.</summary>
+    public void Arriving(TimeSpan? within) => server.Exclusively(() => MustArriveBy = server.Now + within);
+
     /// <summary>Handles one request. Its answer and pushes have gone to the peers when this returns.</summary>
     public void Receive(string text) => server.Exclusively(() =>
     {

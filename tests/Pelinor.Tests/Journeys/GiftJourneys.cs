@@ -126,6 +126,32 @@ public sealed class GiftJourneys
     }
 
     [Fact]
+    public void A_gift_taken_before_a_new_phone_ever_reached_the_server_is_taken_back_and_the_rest_of_the_queue_counts()
+    {
+        using var player = new Player();
+        player.Link.Down = true;
+        player.Launch().WinLevel().GoHome();
+        for (var level = 2; level <= 3; level++)
+            player.StartNextLevel().WinLevel().GoHome();
+        player.DismissPopups().WaitToSee("DailyReward");
+        player.Tap("DailyReward");
+        player.Run(1);
+        player.Tap("GiftBox1");
+        player.Run(2.5f);
+        var type = DailyRewardSO.RewardTypeOf(GiftScreen.SelectedReward);
+        var before = Held(type);
+        player.Tap("collect_upper");
+        player.WaitUntil(() => !GiftScreen.isScreenOpen, "the gift to close");
+        Assert.True(Held(type) > before);
+
+        // The account begins on the phone's clock when it registers, after the gift: the gift goes, and the levels won stay.
+        player.Link.Down = false;
+        player.Reconnect();
+        player.ExpectServerAgrees();
+        Assert.Equal((before, 4), (Held(type), PlayerProgressSO.Instance.LastAvailableLevel));
+    }
+
+    [Fact]
     public void A_holiday_gift_is_unwrapped_for_an_ad_claimed_on_closing_and_then_rests_a_day()
     {
         using var player = ChristmasPlayer(level: 30);

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Pelinor.Server;
 using Pelinor.Server.Daily;
+using Pelinor.Server.Players;
 
 namespace Pelinor.Tests.Server;
 
@@ -35,8 +36,40 @@ public sealed class DailyGiftsFeatureTests : IDisposable
         Assert.All(refused, error => Assert.Equal("bad_request", error));
     }
 
-    private JsonNode Gift(string item, int amount, int multiplier, string sentAt) =>
-        _client.Ask("daily_gift", ("item", item), ("amount", amount), ("multiplier", multiplier), ("request_time", sentAt));
+    private JsonNode Gift(string item, int amount, int multiplier, string sentAt, WireClient? client = null) =>
+        (client ?? _client).Ask("daily_gift", ("item", item), ("amount", amount), ("multiplier", multiplier), ("request_time", sentAt));
+
+    /// <summary>
+    /// How an account begins on a server whose clock reads 2026-12-24 12:00 UTC, what the device's clock reads then, the hours that
+    /// pass, and a gift stamped too early and one that counts.
+    /// </summary>
+    [Theory]
+    [InlineData("registers with its clock set far ahead", "2027-06-01 00:00:00", 2, "2026-12-25 02:59:00", "2026-12-25 04:00:00")]
+    [InlineData("was made without registering", "2026-12-24 20:00:00", 0, "2026-12-23 22:59:00", "2026-12-23 23:30:00")]
+    [InlineData("was made without registering, behind", "2020-05-05 10:00:00", 0, "2020-05-05 09:00:00", "2020-05-05 11:00:00")]
+    public void An_account_begins_no_later_than_any_right_clock_could_read(
+        string how, string deviceTime, int hoursLater, string refused, string credited)
+    {
+        var client = how.StartsWith("registers", StringComparison.Ordinal) ? WireClient.NewPlayer(_server, sentAt: deviceTime) : Made();
+        _clock.Advance(TimeSpan.FromHours(hoursLater));
+
+        Assert.Equal("bad_request", (string?)Gift("coins", 10, 1, refused, client)["error"]);
+        Assert.Null(Gift("coins", 10, 1, credited, client)["error"]);
+        Assert.Equal(10, (int?)client.Reload()["coins"]);
+
+        // As the tools make a player, or as an older server kept one: its first login is the first the server hears of the device.
+        WireClient Made()
+        {
+            var (id, token) = _server.Transact(() =>
+            {
+                var player = _server.Feature<AccountsFeature>().Create("made", "test");
+                return (player.Id, player.Account.IssueToken());
+            });
+            var made = new WireClient(_server);
+            made.LogIn(id, token, deviceTime);
+            return made;
+        }
+    }
 
     [Theory]
     [InlineData("2026-12-24T12:00", "christmas", "2026-12-26", "new_year")]

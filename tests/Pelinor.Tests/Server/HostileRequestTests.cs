@@ -1,10 +1,15 @@
+using System.Diagnostics;
+using System.Net.WebSockets;
 using System.Security.Cryptography.X509Certificates;
+using System.Text;
 using System.Text.Json.Nodes;
 using Pelinor.Server;
 using Pelinor.Server.Ads;
 using Pelinor.Server.Economy;
 using Pelinor.Server.Hosting;
 using Pelinor.Server.Players;
+using Pelinor.Server.Protocol;
+using Xunit.Abstractions;
 
 namespace Pelinor.Tests.Server;
 
@@ -26,11 +31,11 @@ public sealed class HostedServer : IAsyncLifetime
         _host = await ServerHost.StartAsync(Server, _certificate, port: 0);
     }
 
-    internal Task<TlsClient> ConnectAsync() => TlsClient.ConnectAsync(_host!, _certificate!, WireClient.Key);
+    internal Task<TlsClient> ConnectAsync(bool raw = false) => TlsClient.ConnectAsync(_host!, _certificate!, WireClient.Key, raw);
 
-    internal async Task<TlsClient> NewPlayerAsync(int levelsWon = 0)
+    internal async Task<TlsClient> NewPlayerAsync(int levelsWon = 0, bool raw = false, string? registeredAt = null)
     {
-        var client = await (await ConnectAsync()).RegisterAsync($"device-{Guid.NewGuid():N}");
+        var client = await (await ConnectAsync(raw)).RegisterAsync($"device-{Guid.NewGuid():N}", registeredAt);
         Server.Transact(() => Server.FindPlayer(client.UserId)!.Progress.HighestWon = levelsWon);
         return client;
     }
@@ -46,10 +51,8 @@ public sealed class HostedServer : IAsyncLifetime
     }
 }
 
-public sealed class HostileRequestTests(HostedServer hosted) : IClassFixture<HostedServer>
+public sealed class HostileRequestTests(HostedServer hosted, ITestOutputHelper output) : IClassFixture<HostedServer>
 {
-    private const string Garbled = "\0Ti\u0007de \u001b[31mWa\u009btch\u202e\r\nkcab\u2066 \tsi\u0090de\u2069\u007f";
-
     /// <summary>A request that the game could send, a value that it never could, and what the player has done before.</summary>
     public static TheoryData<string, string, string> HostileNumbers => new()
     {
@@ -84,28 +87,63 @@ public sealed class HostileRequestTests(HostedServer hosted) : IClassFixture<Hos
             Assert.Null((await client.AskAsync(request, Parameters(request, "")))["error"]);
     }
 
-    [Fact]
-    public async Task A_name_a_club_and_a_chat_line_reach_another_player_without_controls_or_direction_overrides()
+    /// <summary>A text that a hostile client could send, and what another player sees of it as a name and in a chat line.</summary>
+    public static TheoryData<string, string, string> Garbled => new()
+    {
+        // Controls and direction overrides.
+        { "\0Ti\u0007de \u001b[31mWa\u009btch\u202e\r\nkcab\u2066 \tsi\u0090de\u2069\u007f", "Tide [31mWatchkcab side", "Tide [31mWatch\nkcab side" },
+
+        // Invisible spaces, joiners and hyphens, direction marks, a byte-order mark, a tag beyond U+FFFF, and the separators.
+        { "\u200BZo\u2060e\uFEFF M\u00ADa\u200Er\u200Fi\u061Cn\u2028a\u2029\U000E0041!\u200D", "Zoe Marina!", "Zoe Marin\na\n!" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Garbled))]
+    public async Task A_name_a_club_and_a_chat_line_reach_another_player_without_what_would_hide_or_garble_them(
+        string garbled, string clean, string cleanLines)
     {
         using var author = await hosted.NewPlayerAsync(levelsWon: 60);
         using var reader = await hosted.NewPlayerAsync(levelsWon: 60);
-        await author.AskAsync("settings_update", ("username", Garbled));
-        var club = await author.AskAsync("club_create", ("club_name", Garbled), ("club_description", Garbled), ("club_color", 1),
+        await author.AskAsync("settings_update", ("username", garbled));
+        var club = await author.AskAsync("club_create", ("club_name", garbled), ("club_description", garbled), ("club_color", 1),
             ("club_icon", 2), ("wisdom_required", 0), ("join_type", "anyone"), ("auto_leave", 7));
         var clubId = (int)club["club_id"]!;
         await reader.AskAsync("club_join", ("club_id", clubId));
 
-        await author.AskAsync("club_chat", ("text", Garbled));
+        await author.AskAsync("club_chat", ("text", garbled));
 
-        const string Clean = "Tide [31mWatchkcab side";
-        const string CleanLines = "Tide [31mWatch\nkcab side";
         var line = await reader.PushAsync(push => (string?)push["response"] == "club_activity" && (string?)push["chat_type"] == "text");
-        Assert.Equal((Clean, CleanLines), ((string?)line["username"], (string?)line["data"]?["data"]));
+        Assert.Equal((clean, cleanLines), ((string?)line["username"], (string?)line["data"]?["data"]));
         var profile = await reader.AskAsync("club_profile", ("club_id", clubId));
-        Assert.Equal((Clean, Clean), ((string?)profile["club_name"], (string?)profile["club_description"]));
-        Assert.Equal(Clean, (string?)(await reader.AskAsync("player_profile", ("user_id", author.UserId)))["username"]);
+        Assert.Equal((clean, clean), ((string?)profile["club_name"], (string?)profile["club_description"]));
+        Assert.Equal(clean, (string?)(await reader.AskAsync("player_profile", ("user_id", author.UserId)))["username"]);
         var chats = (await reader.AskAsync("club_chats"))["chats"]!.AsArray();
-        Assert.Equal(CleanLines, (string?)chats.Last(chat => (string?)chat?["chat_type"] == "text")?["data"]?["data"]);
+        Assert.Equal(cleanLines, (string?)chats.Last(chat => (string?)chat?["chat_type"] == "text")?["data"]?["data"]);
+    }
+
+    [Fact]
+    public async Task A_name_and_a_club_name_kept_from_before_are_cleaned_where_they_are_shown()
+    {
+        const string Kept = "\u200BOld\u00AD Name\u2028";
+        using var author = await hosted.NewPlayerAsync(levelsWon: 60);
+        using var reader = await hosted.NewPlayerAsync(levelsWon: 60);
+        var clubId = (int)(await author.AskAsync("club_create", ("club_name", "Old Club"), ("club_description", ""), ("club_color", 1),
+            ("club_icon", 2), ("wisdom_required", 0), ("join_type", "anyone"), ("auto_leave", 7)))["club_id"]!;
+        Keep("Account", author.UserId, "Username", Kept);
+        Keep("Club", clubId, "Name", Kept);
+
+        await reader.AskAsync("club_join", ("club_id", clubId));
+
+        var joined = await reader.PushAsync(push => (string?)push["response"] == "club_activity" && (string?)push["chat_type"] == "join");
+        Assert.Equal("Old Name", (string?)joined["data"]?["club_name"]);
+        Assert.Equal("Old Name", (string?)(await reader.AskAsync("club_profile", ("club_id", clubId)))["club_name"]);
+        Assert.Equal("Old Name", (string?)(await reader.AskAsync("player_profile", ("user_id", author.UserId)))["username"]);
+        var members = (await reader.AskAsync("club_profile", ("club_id", clubId)))["members"]!.AsArray();
+        Assert.Contains(members, member => (string?)member?["username"] == "Old Name");
+
+        // As an older server stored them, past what the server writes now.
+        void Keep(string kind, int key, string property, string value) => hosted.Server.Database.Execute(
+            $"UPDATE documents SET body = json_set(body, '$.{property}', ?1) WHERE kind = '{kind}' AND key = ?2", value, $"{key}");
     }
 
     [Fact]
@@ -132,6 +170,81 @@ public sealed class HostileRequestTests(HostedServer hosted) : IClassFixture<Hos
             Assert.Equal((sentAt, credited ? null : "bad_request"), (sentAt, (string?)answer["error"]));
         }
         Assert.Equal(30, hosted.On(client, player => player.Wallet[Item.Coins]));
+    }
+
+    /// <summary>The device's clock at registration, and gifts of ten coins that it stamps, each with whether it is credited.</summary>
+    public static TheoryData<string, (string SentAt, bool Credited)[]> Beginnings => new()
+    {
+        // A fresh player's week before it existed pays nothing; its first gift does.
+        {
+            "2026-12-25 13:00:00",
+            [
+                .. Enumerable.Range(1, 7).Select(day => ($"2020-01-0{day} 09:00:00", false)),
+                ("2026-12-25 12:59:59", false),
+                ("2026-12-25 13:00:30", true),
+            ]
+        },
+
+        // A clock that runs years behind is its own measure.
+        { "2020-03-01 10:00:00", [("2020-02-29 10:30:00", false), ("2020-03-01 10:30:00", true), ("2020-03-02 10:30:00", true)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Beginnings), DisableDiscoveryEnumeration = true)]
+    public async Task A_daily_gift_stamped_before_the_account_began_on_the_devices_clock_is_refused(
+        string registeredAt, (string SentAt, bool Credited)[] gifts)
+    {
+        using var client = await hosted.NewPlayerAsync(levelsWon: 20, registeredAt: registeredAt);
+
+        foreach (var (sentAt, credited) in gifts)
+        {
+            var answer = await client.AskAsync("daily_gift", ("item", "coins"), ("amount", 10), ("multiplier", 1), ("request_time", sentAt));
+            Assert.Equal((sentAt, credited ? null : "bad_request"), (sentAt, (string?)answer["error"]));
+        }
+        Assert.Equal(10 * gifts.Count(gift => gift.Credited), hosted.On(client, player => player.Wallet[Item.Coins]));
+    }
+
+    [Theory]
+    [InlineData(Session.MaxRequestSize + 1)]
+    [InlineData(100_000_000)]
+    [InlineData(1L << 62)]
+    public async Task A_frame_that_claims_more_than_any_request_is_refused_at_once(long claimed)
+    {
+        using var client = await hosted.NewPlayerAsync(raw: true);
+        var clock = Stopwatch.StartNew();
+
+        await client.SendRawAsync(TlsClient.FrameHeader((ulong)claimed));
+
+        Assert.Null(await client.ReceiveAsync());
+        Assert.Equal((WebSocketCloseStatus.MessageTooBig, "The request is too long."), (client.CloseStatus, client.CloseReason));
+        Assert.True(await client.EndedAsync(), "The server kept the connection.");
+        output.WriteLine($"Closed {clock.ElapsedMilliseconds} ms after the header.");
+    }
+
+    [Theory]
+    [InlineData("a frame cut short")]
+    [InlineData("a message without its last fragment")]
+    public async Task A_request_that_stalls_halfway_closes_the_socket_after_the_time_out(string stall)
+    {
+        using var client = await hosted.NewPlayerAsync(raw: true);
+        var request = Encoding.UTF8.GetBytes(WireClient.Sign("user_reload"));
+        await client.SendRawAsync(stall == "a frame cut short"
+            ? [.. TlsClient.FrameHeader((ulong)request.Length), .. request[..^1]]
+            : [.. TlsClient.FrameHeader((ulong)request.Length, final: false), .. request]);
+        Assert.True(SpinWait.SpinUntil(() => Arriving() != null, TimeSpan.FromSeconds(20)), "The server never saw the request begin.");
+
+        hosted.Clock.Advance(SocketPeer.ArrivalTimeout - TimeSpan.FromSeconds(1));
+        hosted.Server.Tick();
+        Assert.NotNull(Arriving());
+        hosted.Clock.Advance(TimeSpan.FromSeconds(1));
+        hosted.Server.Tick();
+
+        Assert.Null(await client.ReceiveAsync());
+        Assert.Equal("The request came too slowly.", client.CloseReason);
+        Assert.True(await client.EndedAsync(), "The server kept the connection.");
+
+        DateTimeOffset? Arriving() => hosted.Server.Transact(
+            () => hosted.Server.Sessions.SingleOrDefault(session => session.Login?.PlayerId == client.UserId)?.MustArriveBy);
     }
 
     [Fact]

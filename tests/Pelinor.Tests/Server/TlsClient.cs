@@ -1,5 +1,10 @@
+using System.Buffers.Binary;
 using System.Globalization;
+using System.Net;
+using System.Net.Security;
+using System.Net.Sockets;
 using System.Net.WebSockets;
+using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -7,36 +12,85 @@ using Pelinor.Server.Hosting;
 
 namespace Pelinor.Tests.Server;
 
-/// <summary>Speaks the protocol to a hosted server over its TLS WebSocket, pinned to its certificate as the game is.</summary>
+/// <summary>
+/// Speaks the protocol to a hosted server over its TLS WebSocket, pinned to its certificate as the game is. A raw client opens the
+/// socket by hand, so that it can also write bytes that no WebSocket would.
+/// </summary>
 internal sealed class TlsClient : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
-    private readonly ClientWebSocket _socket = new();
+    private readonly WebSocket _socket;
+    private readonly Stream? _raw;
     private readonly string _key;
     private readonly List<JsonNode> _pushes = [];
 
-    private TlsClient(string key) => _key = key;
+    private TlsClient(WebSocket socket, Stream? raw, string key) => (_socket, _raw, _key) = (socket, raw, key);
 
     public int UserId { get; private set; }
 
     /// <summary>Why the server closed the socket, once it has.</summary>
     public string? CloseReason => _socket.CloseStatusDescription;
 
-    public static async Task<TlsClient> ConnectAsync(ServerHost host, X509Certificate2 certificate, string key)
+    /// <summary>How the server closed the socket, once it has.</summary>
+    public WebSocketCloseStatus? CloseStatus => _socket.CloseStatus;
+
+    public static async Task<TlsClient> ConnectAsync(ServerHost host, X509Certificate2 certificate, string key, bool raw = false)
     {
-        var client = new TlsClient(key);
-        client._socket.Options.RemoteCertificateValidationCallback =
-            (_, presented, _, _) => presented?.GetCertHashString() == certificate.GetCertHashString();
         using var patience = new CancellationTokenSource(Patience);
-        await client._socket.ConnectAsync(host.SocketAddress, patience.Token);
-        return client;
+        RemoteCertificateValidationCallback pinned = (_, presented, _, _) => presented?.GetCertHashString() == certificate.GetCertHashString();
+        if (raw)
+        {
+            var stream = await OpenRawAsync(host, pinned, patience.Token);
+            return new TlsClient(WebSocket.CreateFromStream(stream, new WebSocketCreationOptions { KeepAliveInterval = TimeSpan.Zero }), stream, key);
+        }
+
+        var socket = new ClientWebSocket();
+        socket.Options.RemoteCertificateValidationCallback = pinned;
+        await socket.ConnectAsync(host.SocketAddress, patience.Token);
+        return new TlsClient(socket, null, key);
     }
 
-    /// <summary>Registers a new player on a device and logs in.</summary>
-    public async Task<TlsClient> RegisterAsync(string device)
+    /// <summary>The header of a masked frame from a client that claims a payload of that length, with a mask that changes nothing.</summary>
+    public static byte[] FrameHeader(ulong length, bool final = true, WebSocketMessageType type = WebSocketMessageType.Text)
     {
-        var answer = await AskAsync("user_register", ("platform", "test"), ("device_id", device), ("language", "en"), ("app_version", "1"));
+        var header = new List<byte> { (byte)((final ? 0x80 : 0) | (type == WebSocketMessageType.Text ? 1 : 0)) };
+        var extended = new byte[length < 126 ? 0 : length <= ushort.MaxValue ? 2 : 8];
+        if (extended.Length == 2)
+            BinaryPrimitives.WriteUInt16BigEndian(extended, (ushort)length);
+        else if (extended.Length == 8)
+            BinaryPrimitives.WriteUInt64BigEndian(extended, length);
+        header.Add((byte)(0x80 | (extended.Length switch { 0 => (int)length, 2 => 126, _ => 127 })));
+        return [.. header, .. extended, 0, 0, 0, 0];
+    }
+
+    /// <summary>Writes bytes beneath the socket of a raw client.</summary>
+    public async Task SendRawAsync(byte[] bytes)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        await _raw!.WriteAsync(bytes, patience.Token);
+        await _raw.FlushAsync(patience.Token);
+    }
+
+    /// <summary>Whether the server has ended the connection of a raw client beneath its socket, within the patience.</summary>
+    public async Task<bool> EndedAsync()
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        try
+        {
+            return await _raw!.ReadAsync(new byte[1], patience.Token) == 0;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>Registers a new player on a device and logs in, the device's clock reading the time given if there is one.</summary>
+    public async Task<TlsClient> RegisterAsync(string device, string? sentAt = null)
+    {
+        (string, object)[] parameters = [("platform", "test"), ("device_id", device), ("language", "en"), ("app_version", "1")];
+        var answer = await AskAsync("user_register", sentAt == null ? parameters : [.. parameters, ("request_time", sentAt)]);
         UserId = int.Parse($"{answer["user_id"]}", CultureInfo.InvariantCulture);
         await AskAsync("user_auth", ("user_id", UserId), ("access_token", $"{answer["access_token"]}"), ("app_version", "1"));
         return this;
@@ -85,5 +139,30 @@ internal sealed class TlsClient : IDisposable
         }
     }
 
-    public void Dispose() => _socket.Dispose();
+    public void Dispose()
+    {
+        _socket.Dispose();
+        _raw?.Dispose();
+    }
+
+    private static async Task<Stream> OpenRawAsync(ServerHost host, RemoteCertificateValidationCallback pinned, CancellationToken patience)
+    {
+        var tcp = new TcpClient();
+        await tcp.ConnectAsync(IPAddress.Loopback, host.Port, patience);
+        var tls = new SslStream(tcp.GetStream(), leaveInnerStreamOpen: false, pinned);
+        await tls.AuthenticateAsClientAsync(new SslClientAuthenticationOptions { TargetHost = IPAddress.Loopback.ToString() }, patience);
+        var key = Convert.ToBase64String(RandomNumberGenerator.GetBytes(16));
+        await tls.WriteAsync(Encoding.ASCII.GetBytes(
+            $"GET / HTTP/1.1\r\nHost: {IPAddress.Loopback}:{host.Port}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n" +
+            $"Sec-WebSocket-Key: {key}\r\nSec-WebSocket-Version: 13\r\n\r\n"), patience);
+
+        // Byte by byte, so that nothing after the response is taken from the socket.
+        var response = new StringBuilder();
+        var one = new byte[1];
+        while (!response.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal) && await tls.ReadAsync(one, patience) == 1)
+            response.Append((char)one[0]);
+        if (!response.ToString().StartsWith("HTTP/1.1 101", StringComparison.Ordinal))
+            throw new InvalidOperationException($"The server did not open a WebSocket: {response}");
+        return tls;
+    }
 }

@@ -14,6 +14,7 @@ internal sealed class WireClient : IPeer
     public const string Key = "a-key-of-24-characters!!";
 
     private const string RequestTime = "request_time";
+    private const string DefaultTime = "2025-01-01 12:00:00";
 
     private static int _lastId;
 
@@ -38,12 +39,13 @@ internal sealed class WireClient : IPeer
     public static GameServer NewServer(TimeProvider? time = null) =>
         new(new ServerOptions { SigningKey = Key, Time = time ?? TimeProvider.System });
 
-    /// <summary>Registers a player and logs in.</summary>
-    public static WireClient NewPlayer(GameServer server, string device = "device")
+    /// <summary>Registers a player and logs in, the device's clock reading the time given if there is one.</summary>
+    public static WireClient NewPlayer(GameServer server, string device = "device", string? sentAt = null)
     {
         var client = new WireClient(server);
-        var answer = client.Ask("user_register", ("platform", "test"), ("device_id", device), ("language", "en"), ("app_version", "1"));
-        client.LogIn(int.Parse($"{answer["user_id"]}", CultureInfo.InvariantCulture), $"{answer["access_token"]}");
+        var answer = client.Ask("user_register", ("platform", "test"), ("device_id", device), ("language", "en"), ("app_version", "1"),
+            (RequestTime, sentAt ?? DefaultTime));
+        client.LogIn(int.Parse($"{answer["user_id"]}", CultureInfo.InvariantCulture), $"{answer["access_token"]}", sentAt);
         return client;
     }
 
@@ -57,17 +59,17 @@ internal sealed class WireClient : IPeer
         foreach (var (key, value) in parameters.Where(parameter => parameter.Key != RequestTime))
             members[key] = Convert.ToString(value, CultureInfo.InvariantCulture);
         members["request_id"] = $"{++_lastId}";
-        members[RequestTime] = $"{parameters.FirstOrDefault(parameter => parameter.Key == RequestTime).Value ?? "2025-01-01 12:00:00"}";
+        members[RequestTime] = $"{parameters.FirstOrDefault(parameter => parameter.Key == RequestTime).Value ?? DefaultTime}";
         return SignText(members.ToJsonString(), signingKey);
     }
 
     public static string SignText(string body, string key = Key) =>
         $"{body[..^1]},\"request_signature\":\"{Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(body + key)))}\"}}";
 
-    public JsonNode LogIn(int userId, string token)
+    public JsonNode LogIn(int userId, string token, string? sentAt = null)
     {
         (UserId, Token) = (userId, token);
-        return Ask("user_auth", ("user_id", userId), ("access_token", token), ("app_version", "1"));
+        return Ask("user_auth", ("user_id", userId), ("access_token", token), ("app_version", "1"), (RequestTime, sentAt ?? DefaultTime));
     }
 
     public JsonNode Ask(string name, params (string Key, object Value)[] parameters) =>
