@@ -141,6 +141,28 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
         ? (error.HResult & 0xffff) is WindowsDiskFull or WindowsHandleDiskFull
         : error.HResult is NoSpace or NoQuota);
 
+    /// <summary>
+    /// Deletes what writes cut short left in the temporary folder, by a kill or a full disk. Only for the start, while no write is
+    /// under way. A link there was put by someone else, and stays.
+    /// </summary>
+    internal void RemoveUnfinishedWrites()
+    {
+        var temporary = new DirectoryInfo(Path.Combine(Root, TemporaryFolder));
+        if (!temporary.Exists)
+            return;
+        foreach (var file in temporary.EnumerateFiles().Where(file => file.LinkTarget == null))
+        {
+            try
+            {
+                file.Delete();
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // A write takes the same name again, and replaces it.
+            }
+        }
+    }
+
     /// <summary>Adds to a log file. Not atomic.</summary>
     public void AppendText(string path, string text)
     {
