@@ -148,18 +148,17 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
     internal void RemoveUnfinishedWrites()
     {
         var temporary = new DirectoryInfo(Path.Combine(Root, TemporaryFolder));
-        if (!temporary.Exists)
-            return;
-        foreach (var file in temporary.EnumerateFiles().Where(file => file.LinkTarget == null))
+        try
         {
-            try
+            if (temporary.Exists)
             {
-                file.Delete();
+                foreach (var file in temporary.EnumerateFiles().Where(file => file.LinkTarget == null))
+                    file.Delete();
             }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                // A write takes the same name again, and replaces it.
-            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Play goes on: a write of the same name replaces what stays.
         }
     }
 
