@@ -8,14 +8,18 @@ public sealed class LaunchException(string message) : Exception(message);
 /// <summary>Runs a command so that a mistake ends in one clear line and a non-zero exit.</summary>
 public static class CommandLine
 {
-    public static int Invoke(RootCommand root, string[] args)
+    /// <param name="answersSignals">Whether the commands end themselves on the signals to stop, rather than on a cancelled token.</param>
+    public static int Invoke(RootCommand root, string[] args, bool answersSignals = false)
     {
+        var configuration = new InvocationConfiguration { EnableDefaultExceptionHandler = false };
+        if (answersSignals)
+            configuration.ProcessTerminationTimeout = null;
         try
         {
             var parsed = root.Parse(args);
             return parsed.Errors.Count > 0
                 ? throw new LaunchException($"{parsed.Errors[0].Message.ReplaceLineEndings(" ").Replace("\t", "")} See --help.")
-                : parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+                : parsed.Invoke(configuration);
         }
         catch (Exception error) when (error is LaunchException or IOException or UnauthorizedAccessException)
         {

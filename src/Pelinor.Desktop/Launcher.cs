@@ -10,9 +10,12 @@ internal static class Launcher
 {
     public static void Play(LaunchOptions options)
     {
+        // Held to the very end, so that the request to stop may come at any moment and the one that ends it all is a second.
+        using var signals = new StopSignals();
         using var folderLock = DataFolderLock.Take(options.DataFolder);
         using var server = ServerChoice.Open(options, warning => Console.Error.WriteLine($"pelinor: {warning}"));
         using var window = new GameWindow("Pelinor", options.Size);
+        signals.Route(window.Quit);
         window.FirstFrameShown += () => FirebaseManager.CrashlyticsLog("[GameWindow] First frame shown");
 
         GameLoop.Start(new HostSetup(window, Path.Combine(options.DataFolder, "device"), server.PlayerFolder)

@@ -12,6 +12,6 @@ internal static class Program
         var arguments = new LaunchArguments(root);
         root.SetAction(parsed => Launcher.Play(arguments.Read(parsed)));
         root.Add(ServerCommand.Create(parsed => arguments.Read(parsed).DataFolder));
-        return CommandLine.Invoke(root, args);
+        return CommandLine.Invoke(root, args, answersSignals: true);
     }
 }

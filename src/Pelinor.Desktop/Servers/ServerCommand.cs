@@ -5,7 +5,7 @@ using Pelinor.Server.Hosting;
 
 namespace Pelinor.Desktop.Servers;
 
-/// <summary><c>./run server</c>: the stand-in alone, until it is interrupted.</summary>
+/// <summary><c>./run server</c>: the stand-in alone, until it is told to stop.</summary>
 internal static class ServerCommand
 {
     public static Command Create(Func<ParseResult, string> dataFolder)
@@ -16,12 +16,16 @@ internal static class ServerCommand
             DefaultValueFactory = _ => ServerHost.DefaultPort,
         };
         var command = new Command("server", $"Runs the stand-in server alone. {ServerChoice.SigningKeyVariable} sets its key.") { port };
-        command.SetAction((parsed, interrupted) => ServeAsync(dataFolder(parsed), parsed.GetValue(port), interrupted));
+        command.SetAction((parsed, _) => ServeAsync(dataFolder(parsed), parsed.GetValue(port)));
         return command;
     }
 
-    private static async Task ServeAsync(string dataFolder, int port, CancellationToken interrupted)
+    // It ends on a signal to stop, as a terminal's Ctrl+C or a closed terminal sends, with its database closed.
+    private static async Task ServeAsync(string dataFolder, int port)
     {
+        using var stopped = new CancellationTokenSource();
+        using var signals = new StopSignals();
+        signals.Route(() => _ = stopped.CancelAsync());
         if (port is < IPEndPoint.MinPort or > IPEndPoint.MaxPort)
             throw new LaunchException($"--port takes a number from {IPEndPoint.MinPort} to {IPEndPoint.MaxPort}.");
 
@@ -35,6 +39,6 @@ internal static class ServerCommand
         Console.WriteLine($"Serving. To play: ./run --server {host.SocketAddress.OriginalString} --certificate {folder.CertificatePath}");
         if (givenKey == null)
             Console.WriteLine($"The key for {ServerChoice.SigningKeyVariable} is in {folder.SigningKeyPath}");
-        await Task.Delay(Timeout.Infinite, interrupted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        await Task.Delay(Timeout.Infinite, stopped.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
     }
 }

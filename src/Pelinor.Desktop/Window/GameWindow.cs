@@ -15,7 +15,7 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
 
     private readonly SDL_Window* _window;
     private readonly IWindowSurface _surface;
-    private bool _closing;
+    private volatile bool _closing;
     private bool _hasShownFrame;
 
     /// <exception cref="LaunchException">There is no display.</exception>
@@ -24,6 +24,8 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
         SDL_SetAppMetadata(title, "1.0.0", "game.pelinor");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+        // The program answers the signals to end itself, after the level in play is saved.
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new LaunchException("There is no display to open a window on.");
 
@@ -140,6 +142,7 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
 
     public void Minimise() => SDL_MinimizeWindow(_window);
 
+    /// <summary>Ends <see cref="Run"/> after its frame, as the close button does. Any thread may ask.</summary>
     public void Quit() => _closing = true;
 
     public void Dispose()

@@ -22,6 +22,9 @@ public static class GameLoop
         _setup = setup;
         _player = new DataFolder(setup.PlayerFolder, flushToDisk: !setup.IsHeadless);
         _installation = new DataFolder(setup.InstallationFolder, flushToDisk: !setup.IsHeadless);
+        // A second process is kept out of the folders, and this one has settled its writes: what is left unfinished is no write's.
+        _player.RemoveUnfinishedWrites();
+        _installation.RemoveUnfinishedWrites();
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         if (setup.Seed is { } seed)
             Rng.Seed(seed);

@@ -141,6 +141,27 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
         ? (error.HResult & 0xffff) is WindowsDiskFull or WindowsHandleDiskFull
         : error.HResult is NoSpace or NoQuota);
 
+    /// <summary>
+    /// Deletes what writes cut short left in the temporary folder, by a kill or a full disk. Only for the start, while no write is
+    /// under way. A link there was put by someone else, and stays.
+    /// </summary>
+    internal void RemoveUnfinishedWrites()
+    {
+        var temporary = new DirectoryInfo(Path.Combine(Root, TemporaryFolder));
+        try
+        {
+            if (temporary.Exists)
+            {
+                foreach (var file in temporary.EnumerateFiles().Where(file => file.LinkTarget == null))
+                    file.Delete();
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Play goes on: a write of the same name replaces what stays.
+        }
+    }
+
     /// <summary>Adds to a log file. Not atomic.</summary>
     public void AppendText(string path, string text)
     {

@@ -66,6 +66,24 @@ public sealed class FullDiskTests : IDisposable
         Assert.Equal(2, APIManager.QueuedRequests.Count(request => request.request == "level_complete"));
     }
 
+    [Fact]
+    public void What_a_full_disk_or_a_kill_left_half_written_is_gone_at_the_next_start()
+    {
+        // A full disk leaves an empty temporary file for each thread that wrote, a kill one cut short.
+        string[] left = ["player/.writing/1.tmp", "player/.writing/9.tmp", "device/.writing/9.tmp"];
+        foreach (var file in left.Select(file => Path.Combine(_folder, file)))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, file.EndsWith("1.tmp", StringComparison.Ordinal) ? "{\"levelIndex\":" : "");
+        }
+
+        using var player = new Player(folder: _folder).LaunchToDashboard();
+        Assert.DoesNotContain(left, file => File.Exists(Path.Combine(_folder, file)));
+        player.StartNextLevel().WinLevel().GoHome();
+        player.Quit();
+        Assert.Empty(Directory.GetFiles(Path.Combine(_folder, "player", ".writing")));
+    }
+
     private IEnumerable<string> PlayerFiles() =>
         Directory.GetFiles(Path.Combine(_folder, "player"), "*", SearchOption.AllDirectories).Where(path => !path.Contains("/.writing/"));
 

@@ -40,12 +40,70 @@ public sealed class WindowTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void Told_to_stop_in_a_level_the_game_keeps_it_as_its_close_button_does_and_ends_with_zero(string signal)
+    {
+        const int Level = 6;
+        string board = "";
+        var playButton = PreparePlayerAtLevel(Level, player =>
+        {
+            player.OpenLevel();
+            while (player.QueuedTiles.Count < 3 && player.WorstPick() is { } tile)
+                player.TapTile(tile);
+            player.WaitForQueueBar();
+            board = BoardOf(player);
+            player.LeaveLevel().DismissPopups();
+        });
+        Assert.Contains("queued", board, StringComparison.Ordinal);
+        var (started, entered) = (BreadcrumbCount("to dashboard"), BreadcrumbCount("dashboard to game"));
+        using var display = VirtualDisplay.Start();
+        using var game = display.StartProgram(ProgramPath(), _folder);
+        try
+        {
+            RepeatUntilBreadcrumb(game, started + 1, "to dashboard", "the start", () => { });
+            var window = Xdotool(display, "search", "--sync", "--onlyvisible", "--name", "^Pelinor$").Split('\n')[0];
+            Xdotool(display, "mousemove", "--window", window, "10", "10");
+            RepeatUntilBreadcrumb(game, entered + 1, "dashboard to game", $"a click at {playButton}",
+                () => Xdotool(display, "mousemove", "--window", window, $"{playButton.X:0}", $"{playButton.Y:0}", "click", "1"));
+            WaitForBreadcrumb($"Finished level {Level} resume initialization", game);
+
+            // The level has read its snapshot; only the way out can write it again.
+            new DataFolder(Path.Combine(_folder, "player")).Delete(PlayerProgressSO.CURRENT_LEVEL_STATUS);
+            StopSignalTests.Send(game, signal);
+            Assert.True(game.WaitForExit(Patience), $"The game went on after SIG{signal}.");
+            Assert.Equal(0, game.ExitCode);
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+        StopSignalTests.AssertDatabaseClosed(_folder);
+
+        using var next = new Player(new LaunchOptions { Size = WindowSize }, folder: _folder);
+        next.OnRealClock();
+        next.LaunchToDashboard().OpenLevel();
+        Assert.Equal(board, BoardOf(next));
+        next.Quit();
+    }
+
+    // The tiles on the board where they lie, and those in the bar in their order.
+    private static string BoardOf(Player player) => Json.Write(new object[]
+    {
+        player.Board.levelLoader.AllTiles.Where(tile => tile.Active).Select(tile => $"{tile.Type}{tile.Node.Position}").ToList(),
+        player.QueuedTiles.Select(tile => $"queued {tile.Type}{tile.SnapshotKey}").ToList(),
+    });
+
     // A player past the first levels, and where its dashboard shows the level's button in a window of that size.
-    private Vector2 PreparePlayerAtLevel(int level)
+    private Vector2 PreparePlayerAtLevel(int level, Action<Player>? andThen = null)
     {
         using var player = new Player(new LaunchOptions { Size = WindowSize }, folder: _folder);
         player.OnRealClock();
         player.AdvanceTo(level).LaunchToDashboard().DismissPopups();
+        andThen?.Invoke(player);
         player.WaitUntil(() => player.CanTap("PlayLevel"), "the level's button");
         // The view's points run upwards, in canvas units; the window's pixels run downwards.
         var point = Sight.CenterOf(Sight.Find("PlayLevel").First()) * (WindowSize.X / View.Width);
@@ -58,12 +116,11 @@ public sealed class WindowTests : IDisposable
     // Keys and clicks go to the window under the mouse: keys sent to a window are marked as synthetic, and ignored.
     private void RepeatUntilBreadcrumb(Process game, int times, string text, string after, Action act)
     {
-        var log = Path.Combine(_folder, "device", "reports", "breadcrumbs.log");
         var wait = Stopwatch.StartNew();
         for (var nextTry = TimeSpan.Zero; wait.Elapsed < Patience; Thread.Sleep(100))
         {
             Assert.False(game.HasExited, $"The game ended with {(game.HasExited ? game.ExitCode : 0)} before \"{text}\".");
-            if (File.Exists(log) && CountOf(ReadShared(log), text) >= times)
+            if (BreadcrumbCount(text) >= times)
                 return;
             if (wait.Elapsed < nextTry)
                 continue;
@@ -72,6 +129,9 @@ public sealed class WindowTests : IDisposable
         }
         Assert.Fail($"No \"{text}\" in the breadcrumbs {Patience.TotalSeconds} s after {after}.");
     }
+
+    private int BreadcrumbCount(string text) =>
+        Path.Combine(_folder, "device", "reports", "breadcrumbs.log") is var log && File.Exists(log) ? CountOf(ReadShared(log), text) : 0;
 
     private static int CountOf(string text, string part) => (text.Length - text.Replace(part, "", StringComparison.Ordinal).Length) / part.Length;
 

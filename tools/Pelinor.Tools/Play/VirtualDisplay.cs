@@ -18,12 +18,8 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>The built game's window on this display, at 540 x 960, its output read and dropped.</summary>
     public Process StartProgram(string program, string dataFolder, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var start = new ProcessStartInfo("dotnet", [program, "--data-dir", dataFolder, "--size", "540x960"])
-        {
-            Environment = { ["DISPLAY"] = Name },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+        var start = BuiltProgram(program, "--data-dir", dataFolder, "--size", "540x960");
+        start.Environment["DISPLAY"] = Name;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             start.Environment[name] = value;
         var game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
@@ -33,6 +29,17 @@ internal sealed class VirtualDisplay : IDisposable
         game.BeginErrorReadLine();
         return game;
     }
+
+    /// <summary>
+    /// How to start the built program with its output redirected. It hears the signals to stop even where whoever started the tests
+    /// has them ignored, as a shell does for what it runs in the background.
+    /// </summary>
+    public static ProcessStartInfo BuiltProgram(string program, params string[] arguments) =>
+        new("env", ["--default-signal=INT,TERM,HUP", "dotnet", program, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
 
     // The server takes the first number that no other server holds and names it once it accepts connections. Choosing the number here
     // instead let two starts at the same moment, from two test runs on one machine, share a display that the first to end took away.
