@@ -126,6 +126,22 @@ public sealed class PuzzleJourneys : IDisposable
         ExpectStarsAt(ends[2] + 1);
     }
 
+    [Fact]
+    public void Leaving_a_level_clears_its_board_at_once_and_its_scene_goes_half_a_second_later()
+    {
+        Open(20);
+        var pool = DataManager.Instance.tilesPool;
+        _player.Tap("Back");
+        Assert.Empty(pool.UsedObjects);
+        Assert.True(Scenes.IsLoaded(GameSceneManager.MainGameSceneName));
+
+        _player.Run(0.4f);
+        Assert.True(Scenes.IsLoaded(GameSceneManager.MainGameSceneName));
+        _player.Run(0.2f);
+        Assert.False(Scenes.IsLoaded(GameSceneManager.MainGameSceneName));
+        Assert.Equal(E_CurrentGameState.dashboard, GameManager.CurrentGameState);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
