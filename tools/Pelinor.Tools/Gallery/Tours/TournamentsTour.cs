@@ -79,14 +79,6 @@ internal sealed class TournamentsTour : IScreenTour
         tour.Shoot(player, "ClubTournamentIntroPopup-level", 2);
         player.Tap("ClubTournamentAction");
         player.WaitUntil(() => GameManager.CurrentGameState == E_CurrentGameState.game && GameplaySO.Instance.LevelLoaded, "the level");
-        foreach (var tile in player.PlanWin().TakeWhile(_ => GameplaySO.Instance.GoldenTilesCounter == 0))
-            player.TapTile(tile);
-        tour.Shoot(player, "Level-golden-tiles", 2);
-        player.Link.Down = true;
-        player.Link.Break();
-        tour.Shoot(player, "Level-golden-tiles-offline", 1);
-        player.Link.Down = false;
-        player.Reconnect();
         player.WinLevel().GoHome();
         player.Tap("ClubTournament");
         tour.Shoot(player, "ClubTournamentScreen", 2.5f);
