@@ -140,6 +140,14 @@ public sealed class PuzzleJourneys : IDisposable
         _player.Run(0.2f);
         Assert.False(Scenes.IsLoaded(GameSceneManager.MainGameSceneName));
         Assert.Equal(E_CurrentGameState.dashboard, GameManager.CurrentGameState);
+
+        // Left while its board is still being built, the level stops building it.
+        _player.EnterLevel();
+        _player.WaitUntil(() => _player.Board.levelLoader.Layers.Any(), "the board's first layer");
+        SidebarsManager.Instance.sidebarTopBarController.BackToDashboardButton();
+        _player.Run(1);
+        Assert.False(Scenes.IsLoaded(GameSceneManager.MainGameSceneName));
+        Assert.Empty(pool.UsedObjects);
     }
 
     [Theory]
