@@ -197,6 +197,14 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
             .Order(StringComparer.Ordinal),
     ];
 
+    /// <summary>The folders directly inside a folder, as paths from the root, sorted.</summary>
+    public IReadOnlyList<string> Folders(string folder) => !FolderExists(folder) ? [] :
+    [
+        .. Directory.EnumerateDirectories(Reach(folder))
+            .Select(path => Path.GetRelativePath(Root, path).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal),
+    ];
+
     /// <summary>Moves a file that can't be understood out of the way, never over an earlier one.</summary>
     public void SetAside(string path)
     {

@@ -31,8 +31,7 @@ public sealed partial class DevelopersPanelController
         {
             _roadmapPortraitEventSO.AdvanceToLevel(target, _roadmapSaveProgression);
             SetJumpStatus(Done, "Jumped to level " + target.ToString(CultureInfo.InvariantCulture));
-            roadmapJumpToLevelButton.Interactable = false;
-            roadmapJumpToLevelButton.Tone = Palette.Stone;
+            roadmapJumpToLevelButton.Available = false;
             return;
         }
         SetJumpStatus(Refused, "Level is lower than current level");
@@ -43,8 +42,7 @@ public sealed partial class DevelopersPanelController
         _roadmapPortraitEventSO = RoadmapPortraitEventSO.Instance;
         SetJumpStatus(Color.White, string.Format(CultureInfo.InvariantCulture, "Current level: {0}", _roadmapPortraitEventSO.CurrentLevel));
         roadmapJumpToLevelInputField.Text = "";
-        roadmapJumpToLevelButton.Interactable = true;
-        roadmapJumpToLevelButton.Tone = Palette.Sky;
+        roadmapJumpToLevelButton.Available = true;
     }
 
     private void SetJumpStatus(Color color, string text)

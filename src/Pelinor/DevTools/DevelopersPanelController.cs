@@ -82,7 +82,7 @@ public sealed partial class DevelopersPanelController : PageScreen
         _selectedGroup = "";
         groupDropdown.Interactable = false;
         selectedABTestText.Text = "";
-        restartAndUseABTestButton.Interactable = false;
+        restartAndUseABTestButton.Available = false;
         var selected = abTestDropdown.Value;
         abTestDropdown.Options = [.. Enum.GetValues<E_ABTest>().Select(test => ((int)test).ToString(CultureInfo.InvariantCulture))];
         abTestDropdown.Value = selected;
@@ -107,7 +107,7 @@ public sealed partial class DevelopersPanelController : PageScreen
 
         // A group belongs to its test: another test's letter must not be forced on this one.
         _selectedGroup = "";
-        restartAndUseABTestButton.Interactable = false;
+        restartAndUseABTestButton.Available = false;
         if (list.Value < 0)
             return;
         groupDropdown.Interactable = true;
@@ -122,7 +122,7 @@ public sealed partial class DevelopersPanelController : PageScreen
         selectedABTestText.Text = string.Format(CultureInfo.InvariantCulture, SELECTED_AB_TEST_FORMAT,
             _selectedABTest.ToString(CultureInfo.InvariantCulture), _selectedABTestEnum, entry);
         _selectedGroup = entry;
-        restartAndUseABTestButton.Interactable = _selectedABTest != 0 && entry != NoGroup;
+        restartAndUseABTestButton.Available = _selectedABTest != 0 && entry != NoGroup;
     }
 
     /// <summary>Wipes the player, arms the override and starts again from the loading scene, as a fresh player in the chosen group.</summary>

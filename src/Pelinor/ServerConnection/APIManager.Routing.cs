@@ -109,8 +109,9 @@ public sealed partial class APIManager
     /// <summary>True when the game's state may now differ from the server's.</summary>
     private static bool ActOnError(string text, string dequeuedRequest)
     {
+        // A number is no member's name either.
         if (!EnumNames.TryParse<E_APIError>(text, out var error))
-            return !int.TryParse(text, out _);
+            return true;
 
         switch (error)
         {

@@ -108,10 +108,11 @@ public sealed partial class APIManager : Component
         }
 
         if (IsConnected && IsPlayerAuthed)
+        {
             yield return Wait.For(InternalQueueProcessing());
-
-        if (playerUpdated && GameManager.CurrentGameState != E_CurrentGameState.none)
-            IAPManager.Instance.InitializeIAP();
+            if (GameManager.CurrentGameState != E_CurrentGameState.none)
+                IAPManager.Instance.InitializeIAP();
+        }
 
         if (IsConnected && !playerUpdated)
             GiveUpAttempt();

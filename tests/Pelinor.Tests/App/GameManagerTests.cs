@@ -45,6 +45,19 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_move_empties_a_back_stack_left_with_its_root_alone()
+    {
+        _game.EnqueueGameState(settings);
+        _game.EnqueueGameState(dashboard);
+        Assert.Equal([dashboard], _game.BackStack);
+        _game.UndoQueuqueGameState();
+        Assert.Equal([dashboard], _game.BackStack);
+
+        _game.MoveToGameState(shop);
+        Assert.Empty(_game.BackStack);
+    }
+
+    [Fact]
     public void Some_targets_rebuild_the_back_stack()
     {
         _game.MoveToGameState(game_result_final);
@@ -111,6 +124,22 @@ public sealed class GameManagerTests : IDisposable
         _host.Run(0.3f);
         Assert.False(Scenes.IsLoaded(GameSceneManager.MainGameSceneName));
         Assert.Equal(E_GameScenes.GameDashboard, scenes.currentScene);
+    }
+
+    [Fact]
+    public void A_switch_asked_for_during_another_is_dropped_but_still_changes_the_music()
+    {
+        var music = new List<string?>();
+        AudioManager.Instance.IsMusicAllowed = true;
+        Mixer.Played += source => music.Add(source.Clip?.Name);
+        var scenes = GameSceneManager.Instance;
+
+        scenes.MoveToScene(E_GameScenes.MainGame);
+        scenes.MoveToScene(E_GameScenes.GameDashboard);
+        _host.Run(0.2f);
+
+        Assert.Equal((E_GameScenes.MainGame, game), (scenes.currentScene, GameManager.CurrentGameState));
+        Assert.Equal(nameof(E_AudioClipType.music_background_dashboard), music[^1]);
     }
 
     [Fact]

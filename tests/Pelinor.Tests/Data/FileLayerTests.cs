@@ -49,11 +49,21 @@ public sealed class FileLayerTests : StoreTest
         SaveLoadManager.SaveFile("x", "a.txt", "Outer");
         SaveLoadManager.SaveFile("x", "b.txt", "Outer/Inner");
         SaveLoadManager.SaveFile("x", "c.txt", "");
+        SaveLoadManager.SaveFile("x", "d.txt", "Other");
+        SaveLoadManager.ValidateDirectory("Other/Empty");
+        SaveLoadManager.SaveFile("x", "e.txt", "Plain");
+        Host.Step();
 
         SaveLoadManager.DeleteDirectory("Outer");
+        SaveLoadManager.DeleteDirectory("Other");
+        SaveLoadManager.DeleteDirectory("Plain");
         SaveLoadManager.DeleteDirectory("");
 
         Assert.Equal(["Outer/Inner/b.txt"], Disk.Player.Files("Outer", recursive: true));
+        Assert.Empty(Disk.Player.Files("Other", recursive: true));
+        Assert.Equal(["Other/Empty"], Disk.Player.Folders("Other"));
+        Assert.False(Disk.Player.FolderExists("Plain"));
+        Assert.Equal(2, Logged.Count(entry => entry is { Level: LogLevel.Error } && entry.Message.Contains("[DeleteDirectory]")));
         Assert.True(Disk.Player.Exists("c.txt"));
     }
 

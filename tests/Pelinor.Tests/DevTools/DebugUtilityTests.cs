@@ -77,22 +77,25 @@ public sealed class DebugUtilityTests : StoreTest
     }
 
     [Theory]
-    [InlineData(25, 10)]
-    [InlineData(3, 1)]
-    [InlineData(5, 2)]
-    public void The_hard_level_draw_marks_its_share_of_distinct_levels(int large, int hard)
+    [InlineData(25, 0.4f, 10)]
+    [InlineData(3, 0.4f, 1)]
+    [InlineData(5, 0.4f, 2)]
+    [InlineData(5, 1.5f, 5)]
+    public void The_hard_level_draw_marks_its_share_of_distinct_levels(int large, float share, int hard)
     {
         var file = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(new { levels = Enumerable.Range(100, large) }));
         var log = new StringWriter();
         var draw = new JsonFiles(_ => file, log) { SeedForHardLevels = 99 };
-        draw.SetHardLevels();
+        draw.SetHardLevels(share);
         Assert.Equal(hard, draw.Levels.Count(level => level.isHard));
         Assert.Contains($"100+levels {large}, hardLevelsAmount {hard}, seed 99", log.ToString(), StringComparison.Ordinal);
 
-        // The same seed draws the same levels.
-        var again = new JsonFiles(_ => file, TextWriter.Null) { SeedForHardLevels = 99 };
-        again.SetHardLevels();
-        Assert.Equal(draw.Levels.Where(level => level.isHard), again.Levels.Where(level => level.isHard));
+        // The seed is kept in a preference of the tool's own, and draws the same levels again.
+        Assert.Equal((99, 0), (Prefs.GetInt("SeedForHardLevelsTest"), HardLevels.SeedForHardLevels));
+        var again = new JsonFiles(_ => file, TextWriter.Null);
+        again.SetHardLevels(share);
+        static IEnumerable<int> Hard(JsonFiles files) => files.Levels.Where(level => level.isHard).Select(level => level.level);
+        Assert.Equal(Hard(draw), Hard(again));
     }
 
     [Fact]

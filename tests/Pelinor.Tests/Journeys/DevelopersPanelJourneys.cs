@@ -21,20 +21,20 @@ public sealed class DevelopersPanelJourneys
         player.AdvanceTo(30).LaunchToDashboard().DismissPopups();
         var oldId = DataManager.Instance.UserId;
         OpenPanel(player);
-        Assert.False(Panel.restartAndUseABTestButton.Interactable);
+        Assert.False(Panel.restartAndUseABTestButton.Available);
 
         Choose(player, "ABTest", "2");
         Choose(player, "Group", "C");
         Assert.Equal("AB Test 2 booster_pricing. Group C", Panel.selectedABTestText.Text);
-        Assert.True(Panel.restartAndUseABTestButton.Interactable);
+        Assert.True(Panel.restartAndUseABTestButton.Available);
 
         // Another test forgets the group, which belonged to the first.
         Choose(player, "ABTest", "1");
-        Assert.False(Panel.restartAndUseABTestButton.Interactable);
+        Assert.False(Panel.restartAndUseABTestButton.Available);
         Assert.Equal(["None", "A", "B"], Panel.groupDropdown.Options);
         Choose(player, "ABTest", "0");
         Choose(player, "Group", "None");
-        Assert.False(Panel.restartAndUseABTestButton.Interactable);
+        Assert.False(Panel.restartAndUseABTestButton.Available);
 
         Choose(player, "ABTest", "2");
         Choose(player, "Group", "C");
@@ -55,6 +55,47 @@ public sealed class DevelopersPanelJourneys
         Assert.False(OverrideKeysLeft, "The override was not used up.");
         Assert.Equal(1, PlayerProgressSO.Instance.LastAvailableLevel);
         player.WaitUntil(() => player.OnServer(account => account.Account.TestGroups.GetValueOrDefault(2)) == "C", "the server to hear of group C");
+    }
+
+    [Fact]
+    public void A_refused_restart_or_jump_stays_refused_when_the_input_gate_opens_again()
+    {
+        using var player = new Player(new LaunchOptions { Development = true });
+        player.AdvanceTo(30).LaunchToDashboard().DismissPopups();
+        var oldId = DataManager.Instance.UserId;
+        RoadmapPortraitEventSO.GroupForTests = "B";
+        try
+        {
+            OpenPanel(player);
+            LocalServerSO.Instance.fixedTimeEvents = [new(LocalServerSO.LocalSocialEvent.RoadmapPortraitEvent, 0, 59)];
+            player.Tap("OpenWindows");
+            var target = RoadmapPortraitEventSO.Instance.CurrentLevel + 5;
+            player.Tap("JumpLevel");
+            player.Type($"{target}");
+            player.Tap("Jump");
+            Assert.Equal(target, RoadmapPortraitEventSO.Instance.CurrentLevel);
+
+            // The panel's own reconnect closes the gate while it probes the link, and opens it again.
+            player.Tap("Reconnect");
+            player.Run(0.5f);
+            player.WaitUntil(() => MasterCanvasManager.Instance.IsInteractable && APIManager.IsConnected, "the link to come back");
+            Assert.False(player.CanTap("RestartWithGroup"));
+            Assert.False(player.CanTap("Jump"));
+
+            player.TapAt(Sight.CenterOf(Panel.restartAndUseABTestButton.Node));
+            player.Tap("JumpLevel");
+            player.Type("5");
+            player.TapAt(Sight.CenterOf(Panel.roadmapJumpToLevelButton.Node));
+            player.Run(1);
+            Assert.Equal(target, RoadmapPortraitEventSO.Instance.CurrentLevel);
+            Assert.True(Scenes.IsLoaded(GameSceneManager.DashboardSceneName));
+            Assert.Equal(oldId, DataManager.Instance.UserId);
+            Assert.False(OverrideKeysLeft);
+        }
+        finally
+        {
+            RoadmapPortraitEventSO.GroupForTests = null;
+        }
     }
 
     [Fact]
@@ -125,7 +166,7 @@ public sealed class DevelopersPanelJourneys
             player.Tap("Jump");
             Assert.Equal($"Jumped to level {target}", Panel.roadmapJumpToLevelErrorText.Text);
             Assert.Equal(target, RoadmapPortraitEventSO.Instance.CurrentLevel);
-            Assert.False(Panel.roadmapJumpToLevelButton.Interactable);
+            Assert.False(Panel.roadmapJumpToLevelButton.Available);
         }
         finally
         {

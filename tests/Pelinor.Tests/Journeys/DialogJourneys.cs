@@ -19,6 +19,23 @@ public sealed class DialogJourneys : IDisposable
 
     public void Dispose() => _player.Dispose();
 
+    [Theory]
+    [InlineData(disk_full, true)]
+    [InlineData(manually_revoke_apple_tokens_explanation, false)]
+    [InlineData(club_is_full, false)]
+    public void A_tall_body_grows_the_panel_by_its_overflow_and_nothing_more(E_SimpleDialogType type, bool overflows)
+    {
+        _popups.ShowSimpleDialog(type);
+        _player.Run(0.5f);
+
+        var dialog = _popups.simpleDialog;
+        var body = dialog.Node.GetBelow<Label>().Single(label => label.Node.Name == "Body");
+        var panel = dialog.Node.GetBelow<Box>().Single(box => box.Node.Name == "Panel");
+        var overflow = body.Measure(body.Text, body.Node.Width).Y - 209;
+        Assert.Equal(overflows, overflow > 0);
+        Assert.Equal(580 + Math.Max(overflow, 0), panel.Node.Height, 0.001f);
+    }
+
     [Fact]
     public void Escape_on_the_dashboard_opens_the_exit_dialog_and_closes_it_again()
     {

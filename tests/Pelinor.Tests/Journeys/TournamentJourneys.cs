@@ -434,6 +434,27 @@ public sealed class TournamentJourneys
 
     private static string Breadcrumbs() => Disk.Installation.ReadText(LocalCrashReporter.BreadcrumbsPath) ?? "";
 
+    [Fact]
+    public void Offline_the_golden_tile_counter_still_shows_its_figure()
+    {
+        using var player = OnFriday(61);
+        player.Tap("GoldenTournament");
+        player.Tap("TournamentLevel");
+        player.WaitUntil(() => GameManager.CurrentGameState == E_CurrentGameState.game && GameplaySO.Instance.LevelLoaded, "the level");
+        foreach (var tile in player.PlanWin().TakeWhile(_ => GameplaySO.Instance.GoldenTilesCounter == 0))
+            player.TapTile(tile);
+        player.Run(2);
+        var count = $"{GameplaySO.Instance.GoldenTilesCounter}";
+        Assert.NotEqual("0", count);
+
+        player.Link.Down = true;
+        player.Link.Break();
+        player.Run(0.5f);
+        var counter = MasterCanvasManager.Instance.goldenTileCounter;
+        Assert.False(counter.goldenTileIconRT.Node.ActiveInTree);
+        Assert.Contains(counter.Node.GetBelow<Label>(), label => label.Node.ActiveInTree && label.Text == count);
+    }
+
     private static Player OnFriday(int level, TimeSpan? shift = null)
     {
         var player = new Player();

@@ -153,6 +153,44 @@ public sealed class LinkFailureTests : ConnectedPlayer
         Player.ExpectServerAgrees();
     }
 
+    [Fact]
+    public void A_login_whose_reload_goes_unanswered_still_starts_a_store_that_had_failed_to_start()
+    {
+        Player.Launch();
+        Player.Store.IsClosed = true;
+        Player.WaitForDashboard().Run(3);
+        Assert.False(IAPManager.Instance.Initialized);
+
+        Player.Store.IsClosed = false;
+        Player.Server.Steering.DropNextAnswer("user_reload");
+        APIManager.CloseConnection();
+        var attempt = Routines.Run(APIManager.InitializeAsync(null, 3));
+        Player.WaitUntil(() => !attempt.IsRunning, "the attempt to end", 15);
+        Player.Step();
+
+        Assert.False(APIManager.playerUpdated);
+        Assert.True(IAPManager.Instance.Initialized);
+    }
+
+    [Theory]
+    [InlineData("12", true)]
+    [InlineData("3", true)]
+    [InlineData("Club_not_found", true)]
+    [InlineData("club_not_found", true)]
+    [InlineData("app_needs_update", false)]
+    [InlineData("none", false)]
+    public void An_error_that_names_no_known_one_asks_for_a_reload(string error, bool reloads)
+    {
+        var steering = Player.LaunchToDashboard().Server.Steering;
+        Player.Run(1);
+        Requests.Clear();
+
+        steering.SendToAll($$"""{"response":"error","error":"{{error}}"}""");
+        Player.Run(1);
+
+        Assert.Equal(reloads, Requests.Contains("user_reload"));
+    }
+
     [Theory]
     [InlineData("user_register", """{"response":"user_register"}""")]
     [InlineData("user_register", """{"response":"error","error":"full_up"}""")]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Pelinor;
 using Pelinor.Content;
 using Pelinor.Content.Levels;
 using Pelinor.Content.Tables;
@@ -11,13 +12,14 @@ namespace Testing;
 internal sealed class JsonFiles(Func<string, byte[]?> load, TextWriter log)
 {
     private const string Resource = "Resources/LevelsWith100PlusTiles.json";
+    private const string SeedKey = "SeedForHardLevelsTest";
     private const int LevelsPerLogLine = 10;
 
     private LevelsFromJson? _levelsFromJson;
     private LevelsWith100PlusTiles? _levelsWith100PlusTiles;
 
-    /// <summary>The seed of the draw; 0 takes the seconds of today so far, as the game does.</summary>
-    public int SeedForHardLevels { get; set; }
+    /// <summary>The seed of the draw, kept in a preference of its own; 0 takes the seconds of today so far, as the game does.</summary>
+    public int SeedForHardLevels { get => Prefs.GetInt(SeedKey); set => Prefs.SetInt(SeedKey, value); }
 
     public sealed record LevelsFromJson(int[] levels);
 
@@ -27,24 +29,19 @@ internal sealed class JsonFiles(Func<string, byte[]?> load, TextWriter log)
         public byte[] ToJson() => LargeLevels.ToJson(levels);
     }
 
-    public sealed record TilesInLevel(int level)
-    {
-        public bool isHard { get; set; }
-    }
-
     public sealed class LevelsWith100PlusTiles
     {
-        public List<TilesInLevel> tilesInLevel = [];
+        public List<HardLevels.TilesInLevel> tilesInLevel = [];
         public bool hardValuesSet;
     }
 
-    public IReadOnlyList<TilesInLevel> Levels => _levelsWith100PlusTiles?.tilesInLevel ?? [];
+    public IReadOnlyList<HardLevels.TilesInLevel> Levels => _levelsWith100PlusTiles?.tilesInLevel ?? [];
 
     public void SetHardLevels(float percent = 0.4f)
     {
         _levelsFromJson ??= Read(Resource);
         _levelsWith100PlusTiles ??= new LevelsWith100PlusTiles();
-        _levelsWith100PlusTiles.tilesInLevel = [.. _levelsFromJson.levels.Select(level => new TilesInLevel(level))];
+        _levelsWith100PlusTiles.tilesInLevel = [.. _levelsFromJson.levels.Select(level => new HardLevels.TilesInLevel(level))];
         if (!_levelsWith100PlusTiles.hardValuesSet)
             SetRandomHardLevels(percent);
     }
@@ -52,18 +49,9 @@ internal sealed class JsonFiles(Func<string, byte[]?> load, TextWriter log)
     public void SetRandomHardLevels(float percent)
     {
         var levels = _levelsWith100PlusTiles!.tilesInLevel;
-        var count = (int)MathF.Round(levels.Count * percent, MidpointRounding.ToEven);
         if (SeedForHardLevels == 0)
-            SeedForHardLevels = Math.Max(1, (int)TimeProvider.System.GetLocalNow().TimeOfDay.TotalSeconds);
-        var random = new Random(SeedForHardLevels);
-        for (var marked = 0; marked < count;)
-        {
-            var pick = levels[random.Next(levels.Count)];
-            if (pick.isHard)
-                continue;
-            pick.isHard = true;
-            marked++;
-        }
+            SeedForHardLevels = Math.Max(1, (int)Clock.Now.TimeOfDay.TotalSeconds);
+        var count = HardLevels.MarkHard(levels, percent, SeedForHardLevels);
         _levelsWith100PlusTiles.hardValuesSet = true;
 
         log.WriteLine($"[PlayerABTestSO][SetRandomHardLevels] 100+levels {levels.Count}, hardLevelsAmount {count}, seed {SeedForHardLevels}");

@@ -16,12 +16,15 @@ public sealed partial class Player
     public IReadOnlyList<PelinorTile> QueuedTiles => GameplaySO.Instance.tilesCachedQueue;
 
     /// <summary>Goes straight into the current regular level, without the dashboard's button, and waits for its board.</summary>
-    public Player OpenLevel()
+    public Player OpenLevel() => EnterLevel().WaitForBoard();
+
+    /// <summary>Goes straight into the current regular level and waits only for its scene; the board may still be on its way.</summary>
+    public Player EnterLevel()
     {
         var before = PelinorBoardManager.Instance;
         LevelLauncher.Enter(E_LevelType.Regular);
         WaitUntil(() => PelinorBoardManager.Instance != before, "the level's scene");
-        return WaitForBoard();
+        return this;
     }
 
     /// <summary>Waits until the tiles have landed and can be picked.</summary>

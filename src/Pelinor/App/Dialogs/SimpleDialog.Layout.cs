@@ -59,6 +59,6 @@ public sealed partial class SimpleDialog
         _body.Text = text;
         var bottom = _form is { AffirmativeKey: null, ClosesOnBackground: true } ? BareInset : ButtonRowInset;
         _wood.Fill(WoodInset, WoodInset, WoodInset, bottom);
-        _panel.Node.Height = PanelHeight - (ButtonRowInset - bottom) + MathF.Ceiling(Math.Max(_body.Measure(text, BodyWidth).Y - BodyHeight, 0));
+        _panel.Node.Height = PanelHeight - (ButtonRowInset - bottom) + Math.Max(_body.Measure(text, BodyWidth).Y - BodyHeight, 0);
     }
 }

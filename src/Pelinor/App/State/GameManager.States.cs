@@ -42,8 +42,8 @@ public sealed partial class GameManager
                 break;
         }
 
-        if (TrimQueueTo(target))
-            DropLoneRoot();
+        TrimQueueTo(target);
+        DropLoneRoot();
 
         FirebaseManager.CrashlyticsCustomKey("GameState_Current", CurrentGameState.ToString());
         FirebaseManager.CrashlyticsCustomKey("GameState_Previous", PreviousGameState.ToString());
@@ -121,12 +121,11 @@ public sealed partial class GameManager
     private static bool IsRoot(E_CurrentGameState state) =>
         state is dashboard or game or game_result or game_result_final or subchapterChange;
 
-    private bool TrimQueueTo(E_CurrentGameState state)
+    private void TrimQueueTo(E_CurrentGameState state)
     {
         var kept = _currentGameStateQueue.IndexOf(state) + 1;
         if (kept > 0)
             _currentGameStateQueue.RemoveRange(kept, _currentGameStateQueue.Count - kept);
-        return kept > 0;
     }
 
     private void DropLoneRoot()

@@ -35,14 +35,22 @@ public sealed class GameSceneManager : Component
 
         // A level started on the dashboard while the way back to it is still under way would be dropped, and the game would stay
         // in the level's state with the dashboard's input shut.
-        if (_loadSceneHandle is { IsRunning: true })
+        var dropped = _loadSceneHandle is { IsRunning: true };
+        if (dropped)
         {
             _levelFollows |= target == E_GameScenes.MainGame && _movingTo == E_GameScenes.GameDashboard;
-            return;
+        }
+        else
+        {
+            _levelFollows = false;
+            _loadSceneHandle = Routines.Run(C_Move(target), this);
         }
 
-        _levelFollows = false;
-        _loadSceneHandle = Routines.Run(C_Move(target), this);
+        // A request that is dropped still changes the music.
+        AudioManager.Instance.PlayBGMusicFadingBehaviour(
+            target == E_GameScenes.MainGame ? E_BgMusicBehaviourType.MoveToGameLevel : E_BgMusicBehaviourType.MoveToDashboard);
+        if (!dropped)
+            Haptics.Release();
     }
 
     private Routine C_Move(E_GameScenes target)
@@ -50,14 +58,11 @@ public sealed class GameSceneManager : Component
         for (var next = target; ; next = E_GameScenes.MainGame)
         {
             _movingTo = next;
-            var toLevel = next == E_GameScenes.MainGame;
-            AudioManager.Instance.PlayBGMusicFadingBehaviour(
-                toLevel ? E_BgMusicBehaviourType.MoveToGameLevel : E_BgMusicBehaviourType.MoveToDashboard);
-            Haptics.Release();
-            yield return Wait.For(toLevel ? C_MoveToMainGameScene() : C_MoveToDashboard());
+            yield return Wait.For(next == E_GameScenes.MainGame ? C_MoveToMainGameScene() : C_MoveToDashboard());
             if (!_levelFollows)
                 yield break;
             _levelFollows = false;
+            Haptics.Release();
         }
     }
 
@@ -65,8 +70,9 @@ public sealed class GameSceneManager : Component
     {
         if (Scenes.IsLoaded(MainGameSceneName))
         {
+            ResetBoard();
             yield return Wait.Frame;
-            UnloadLevel();
+            Scenes.Unload(MainGameSceneName);
         }
 
         yield return Wait.Frame;
@@ -82,13 +88,20 @@ public sealed class GameSceneManager : Component
     private Routine C_MoveToDashboard()
     {
         FirebaseManager.Trace("[GameSceneManager][C_MoveToDashboard]");
-        if (currentScene == E_GameScenes.MainGame)
+        var fromLevel = currentScene == E_GameScenes.MainGame;
+        if (fromLevel)
         {
+            ResetBoard();
             yield return Wait.Seconds(LeaveLevelDelay);
         }
 
         if (Scenes.IsLoaded(MainGameSceneName))
-            UnloadLevel();
+        {
+            // The tiles belong to the pool, and would go with the scene.
+            if (!fromLevel)
+                ResetBoard();
+            Scenes.Unload(MainGameSceneName);
+        }
         yield return Wait.Frame;
         if (!Scenes.IsLoaded(DashboardSceneName))
             yield return LoadOnTop(DashboardSceneName, "[C_MoveToDashboard] Async Dashboard");
@@ -100,11 +113,7 @@ public sealed class GameSceneManager : Component
         FirebaseManager.Trace("[GameSceneManager][C_MoveToDashboard] Dashboard scene loaded");
     }
 
-    private static void UnloadLevel()
-    {
-        PelinorBoardManager.Instance?.levelLoader.OnGameRestart();
-        Scenes.Unload(MainGameSceneName);
-    }
+    private static void ResetBoard() => PelinorBoardManager.Instance?.levelLoader.OnGameRestart();
 
     private static Wait LoadOnTop(string scene, string logLabel)
     {

@@ -132,7 +132,7 @@ public static class SaveLoadManager
         }
     }
 
-    /// <summary>Deletes a directory's own files, then the directory, unless a sub-folder still holds something.</summary>
+    /// <summary>Deletes a directory's own files, then the directory, unless it holds a sub-folder, empty or not.</summary>
     public static void DeleteDirectory(string directory)
     {
         if (!IsInside(directory) || Disk.Player.Resolve(directory) == Disk.Player.Root)
@@ -150,7 +150,7 @@ public static class SaveLoadManager
                 Disk.Player.Delete(file);
                 FirebaseManager.Trace($"[SaveLoadManager][DeleteDirectory] File deleted {folder} {file}");
             }
-            if (Disk.Player.Files(folder, recursive: true).Count > 0)
+            if (Disk.Player.Folders(folder).Count > 0)
                 throw new IOException("The directory holds a sub-folder.");
             Disk.Player.DeleteFolder(folder);
         });

@@ -46,22 +46,31 @@ public static class HardLevels
         var entries = _levelsWith100PlusTiles ?? [];
         if (SeedForHardLevels == 0)
             SeedForHardLevels = Math.Max(1, (int)Clock.Now.TimeOfDay.TotalSeconds);
-
-        // Entries are counted, not level numbers, so a repeated level can't leave too few to mark.
-        var count = Math.Min((int)MathF.Round(entries.Length * percent, MidpointRounding.ToEven), entries.Length);
-        var random = new Random(SeedForHardLevels);
-        for (var marked = 0; marked < count;)
-        {
-            var entry = entries[random.Next(entries.Length)];
-            if (!entry.isHard)
-                (entry.isHard, marked) = (true, marked + 1);
-        }
+        MarkHard(entries, percent, SeedForHardLevels);
 
         if (!GameManager.Instance.IsProduction)
         {
             var first = entries.Where(entry => entry.isHard).Take(LevelsInLog).Select(entry => $"{entry.level}, ");
             Log.Info($"[HardLevels][SetRandomHardLevels] First 20 hard levels: {string.Concat(first)}");
         }
+    }
+
+    /// <summary>
+    /// Marks that share of the entries hard, each pick drawn by a generator with this seed and drawn again when it lands on a hard
+    /// one; says how many it marked. It never asks for more than the entries left to mark, so a share above 1 marks them all.
+    /// </summary>
+    public static int MarkHard(IReadOnlyList<TilesInLevel> entries, float percent, int seed)
+    {
+        // Entries are counted, not level numbers, so a repeated level can't leave too few to mark.
+        var count = Math.Min((int)MathF.Round(entries.Count * percent, MidpointRounding.ToEven), entries.Count(entry => !entry.isHard));
+        var random = new Random(seed);
+        for (var marked = 0; marked < count;)
+        {
+            var entry = entries[random.Next(entries.Count)];
+            if (!entry.isHard)
+                (entry.isHard, marked) = (true, marked + 1);
+        }
+        return Math.Max(count, 0);
     }
 
     /// <summary>One entry of the list of large levels.</summary>

@@ -162,7 +162,9 @@ public sealed partial class LevelLoader : Component
     /// <summary>Gives every tile back to the pool, wherever it is. Call it before the level's scene goes, or they go with it.</summary>
     public void OnGameRestart()
     {
+        // The routines that a load waits for run on their own; they would go on with the board cleared under them.
         _loadHandle?.Kill();
+        Routines.Kill(this);
         var (countInBoard, countInQueue) = ClearBoard();
         Debug($"[LevelLoader][OnGameRestart] countInBoard {countInBoard} countInQueue {countInQueue}");
         Gameplay.playerIsInGameplay = false;

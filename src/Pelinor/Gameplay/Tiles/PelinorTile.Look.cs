@@ -9,6 +9,7 @@ public sealed partial class PelinorTile
     private const float OutroDrop = 15;
     private const float ShuffleDistance = 10;
     private const float ShakeDistance = 0.1f;
+    private const float SettleAfterFade = 0.1f;
 
     private static readonly Color UnselectableColor = Color.Hex(0xa9b2b8);
 
@@ -25,6 +26,8 @@ public sealed partial class PelinorTile
     /// <summary>True from being placed until it has landed; it can't be pressed meanwhile.</summary>
     public bool IntroAnimRunning { get; private set; }
 
+    private RoutineHandle? _updateVisualStatusCoroutine;
+
     private Color RestingColor => IsMatchable() || !Active ? Color.White : UnselectableColor;
 
     public void SetLayerNameAndOrder(SortingLayer layer, int sortingOrder)
@@ -33,7 +36,12 @@ public sealed partial class PelinorTile
         (spritesContainer.Order, _shadow.Order) = (sortingOrder, sortingOrder - 1);
     }
 
-    public void UpdateVisualStatus() => FadeTo(RestingColor, LookFadeDuration);
+    /// <summary>Fades to the look that its cover gives it; a little after that, it takes taps even if its landing was cut short.</summary>
+    public void UpdateVisualStatus()
+    {
+        FadeTo(RestingColor, LookFadeDuration);
+        Routines.RunSingle(ref _updateVisualStatusCoroutine, C_SettleAfterFade(), Overlap.Replace, this);
+    }
 
     public void TurnSpriteToWhite() => FadeTo(Color.White, BrightenDuration);
 
@@ -108,6 +116,13 @@ public sealed partial class PelinorTile
         InstantUpdateVisualStatus();
         if (Active)
             Land();
+    }
+
+    // A shuffle in the first moments ends the landings without letting them finish.
+    private Routine C_SettleAfterFade()
+    {
+        yield return Wait.Seconds(LookFadeDuration + SettleAfterFade);
+        IntroAnimRunning = false;
     }
 
     private void EndOutro(bool backToPool)

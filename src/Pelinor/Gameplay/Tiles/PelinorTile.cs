@@ -157,6 +157,7 @@ public sealed partial class PelinorTile : Component
     public void Reset()
     {
         Active = InQueue = AlreadyConfigured = IsPending = _tileIsPreselected = _touchingTile = false;
+        _updateVisualStatusCoroutine?.Kill();
         _layer = null;
         RemoveAllAdjacentTiles();
         animableTile.Init();

@@ -18,6 +18,7 @@ public sealed class RibbonAnimationsController : Component
     private readonly TextContainerSizeFitter textSizeFitter;
     private int _lastMessageIndex = -1;
     private float _initialY;
+    private Vector3 _initialScale = Vector3.One;
 
     public RibbonAnimationsController()
     {
@@ -31,7 +32,7 @@ public sealed class RibbonAnimationsController : Component
 
     public void ShowRandomMessage() => Run(C_ShowRandomMessage());
 
-    protected override void OnStart() => _initialY = _ribbon.Node.Y;
+    protected override void OnStart() => (_initialY, _initialScale) = (_ribbon.Node.Y, _ribbon.Node.Scale);
 
     protected override void OnDisabled() => Tweens.Kill(AnimationId);
 
@@ -50,9 +51,10 @@ public sealed class RibbonAnimationsController : Component
         yield return Wait.Frame;
 
         Tweens.Kill(AnimationId);
+        _ribbon.Node.Scale = _initialScale;
         Tweens.Sequence().WithId(AnimationId).BoundTo(this)
             .Append(group.FadeTo(1, 0.05f))
-            .Join(_ribbon.ScaleTo(1, 0.15f).From(StartScale).Eased(Ease.InQuad))
+            .Join(_ribbon.ScaleTo(_initialScale, 0.15f).From(StartScale).Eased(Ease.InQuad))
             .AppendInterval(0.35f)
             .Append(Tweens.To(() => _ribbon.Node.Y, y => _ribbon.Node.Y = y, _initialY - Drop, 0.4f))
             .Join(group.FadeTo(0, 0.3f));

@@ -7,15 +7,21 @@ public sealed class GoldenTileCounter : Component
 {
     private const float Height = -212;
 
+    private const float CounterHeight = 56;
+
     private readonly UIElementAnimation _mainContainerAnimations = new(E_ElementAppearAnimationType.popUp);
-    private readonly Counter _online = new(Sprite.Named("icons/golden_tile"), 190, 56);
-    private readonly Counter _offline = new(Sprite.Named("icons/golden_tile"), 190, 56);
+    private readonly Counter _counter = new(Sprite.Named("icons/golden_tile"), 190, CounterHeight);
+
+    // The two looks differ in the icon alone: the one figure shows in both.
+    private readonly Image onlineContainer;
+    private readonly Image offlineContainer = new Image("icons/golden_tile") { GrayScale = true }.Sized(CounterHeight * 1.25f);
+    private readonly Label counterText;
 
     public GoldenTileCounter()
     {
-        _offline.Icon.GrayScale = true;
-        this.At(Anchor.TopRight, -290, Height).With(
-            _mainContainerAnimations.With(_online, _offline.With(new Image("icons/offline").Sized(52).At(28, 0)).Hidden()));
+        (onlineContainer, counterText) = (_counter.Icon, _counter.Value);
+        _counter.With(offlineContainer.At(Anchor.Left, CounterHeight / 2).With(new Image("icons/offline").Sized(48).At(Anchor.BottomRight, 8, 4)).Hidden());
+        this.At(Anchor.TopRight, -290, Height).With(_mainContainerAnimations.With(_counter));
 
         WhileLive(() => GameManager.GameStateChanged += GamestateChanged, () => GameManager.GameStateChanged -= GamestateChanged);
         WhileLive(
@@ -31,9 +37,9 @@ public sealed class GoldenTileCounter : Component
     }
 
     /// <summary>Where golden tiles fly to and from.</summary>
-    public IElement goldenTileIconRT => _online.Icon;
+    public IElement goldenTileIconRT => onlineContainer;
 
-    public bool IsActive => Gameplay.LevelCountsForTournament && _online.Node.Active;
+    public bool IsActive => Gameplay.LevelCountsForTournament && onlineContainer.Node.Active;
 
     private static GameplaySO Gameplay => GameplaySO.Instance;
 
@@ -45,7 +51,7 @@ public sealed class GoldenTileCounter : Component
 
     public void HideGoldenTileCounter() => _mainContainerAnimations.Show(false);
 
-    private void Write(int count) => _online.Value.Text = $"{count}";
+    private void Write(int count) => counterText.Text = $"{count}";
 
     private void SetOnlineMode() => SetMode(online: true);
 
@@ -53,8 +59,8 @@ public sealed class GoldenTileCounter : Component
 
     private void SetMode(bool online)
     {
-        _online.SetActive(online);
-        _offline.SetActive(!online);
+        onlineContainer.SetActive(online);
+        offlineContainer.SetActive(!online);
     }
 
     private void GameHasStarted()

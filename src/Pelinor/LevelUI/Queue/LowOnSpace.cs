@@ -4,8 +4,8 @@ namespace Pelinor;
 public sealed class LowOnSpace : Component
 {
     private const float PopDuration = 0.2f;
-    private const float BelowBar = -0.68f;
-    private const float AboveBar = 0.8f;
+    private const float BelowBar = -1.1f;
+    private const float AboveBar = 1.25f;
 
     public LowOnSpace()
     {

@@ -52,6 +52,20 @@ public sealed class BoosterJourneys : IDisposable
     }
 
     [Fact]
+    public void A_shuffle_the_moment_the_board_opens_leaves_every_tile_pickable()
+    {
+        Open(20, coins: 0, boosters: 1, waitForBoard: false);
+        var shuffle = Panel.shuffleButtonManager.Button;
+        _player.WaitUntil(() => shuffle.IsInteractable, "the shuffle button to take a tap");
+        _player.Tap(shuffle);
+        _player.WaitUntil(() => !Gameplay.boosterSequenceActive && Inventory.GetBoosterAmount(E_BoosterName.shuffle) == 0, "the shuffle");
+
+        _player.Run(1);
+        Assert.Equal(0, _player.Board.levelLoader.AllTiles.Count(tile => tile is { Active: true, IntroAnimRunning: true }));
+        _player.TapTile(_player.FreeTiles[0]);
+    }
+
+    [Fact]
     public void A_confirmed_booster_acts_only_on_the_dialogs_yes_and_an_ad_pays_for_one()
     {
         Open(20, coins: 0, boosters: 0, ads: true);
@@ -215,7 +229,7 @@ public sealed class BoosterJourneys : IDisposable
         _player.Tap(button.Button);
     }
 
-    private void Open(int level, int coins, int boosters, bool ads = false)
+    private void Open(int level, int coins, int boosters, bool ads = false, bool waitForBoard = true)
     {
         _player.AdvanceTo(level).OnServer(server =>
         {
@@ -227,6 +241,8 @@ public sealed class BoosterJourneys : IDisposable
         });
         _player.LaunchToDashboard();
         _player.Ads.HasFill = ads;
-        _player.OpenLevel();
+        _player.EnterLevel();
+        if (waitForBoard)
+            _player.WaitForBoard();
     }
 }

@@ -58,6 +58,16 @@ public sealed class EffectJourneys : IDisposable
         Assert.DoesNotContain(shown.Zip(shown.Skip(1)), pair => pair.First == pair.Second);
         Assert.True(_player.Sees("Ribbon"));
 
+        // A ribbon laid out at another scale grows back to that one.
+        var small = _player.Board.gameUI.Node.Add(new RibbonAnimationsController());
+        var smallRibbon = small.Node.GetBelow<Ribbon>().Single().Node;
+        smallRibbon.Scale = new Vector3(0.8f);
+        _player.Step();
+        small.ShowRandomMessage();
+        _player.Run(0.3f);
+        Assert.Equal(new Vector3(0.8f), smallRibbon.Scale);
+        small.Node.Destroy();
+
         var labels = _player.Board.gameUI.scorePopLabels;
         labels.ShowLabel(30, _player.FreeTiles[0].Node.Position);
         _player.Run(0.3f);

@@ -126,6 +126,30 @@ public sealed class PuzzleJourneys : IDisposable
         ExpectStarsAt(ends[2] + 1);
     }
 
+    [Fact]
+    public void Leaving_a_level_clears_its_board_at_once_and_its_scene_goes_half_a_second_later()
+    {
+        Open(20);
+        var pool = DataManager.Instance.tilesPool;
+        _player.Tap("Back");
+        Assert.Empty(pool.UsedObjects);
+        Assert.True(Scenes.IsLoaded(GameSceneManager.MainGameSceneName));
+
+        _player.Run(0.4f);
+        Assert.True(Scenes.IsLoaded(GameSceneManager.MainGameSceneName));
+        _player.Run(0.2f);
+        Assert.False(Scenes.IsLoaded(GameSceneManager.MainGameSceneName));
+        Assert.Equal(E_CurrentGameState.dashboard, GameManager.CurrentGameState);
+
+        // Left while its board is still being built, the level stops building it.
+        _player.EnterLevel();
+        _player.WaitUntil(() => _player.Board.levelLoader.Layers.Any(), "the board's first layer");
+        SidebarsManager.Instance.sidebarTopBarController.BackToDashboardButton();
+        _player.Run(1);
+        Assert.False(Scenes.IsLoaded(GameSceneManager.MainGameSceneName));
+        Assert.Empty(pool.UsedObjects);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

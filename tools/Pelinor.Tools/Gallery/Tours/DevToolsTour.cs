@@ -18,6 +18,7 @@ internal sealed class DevToolsTour : IScreenTour
         player.Tap("DevelopersPanel");
         var panel = ScreensManager.Instance.developersPanelController!;
         player.WaitUntil(() => panel.isScreenOpen, "the developers panel");
+        tour.Shoot(player, "DevelopersPanel-fresh", 0.5f);
         player.Tap("ABTest");
         player.Run(0.3f);
         player.Tap("ABTest/3");

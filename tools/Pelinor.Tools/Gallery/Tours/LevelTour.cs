@@ -24,6 +24,7 @@ internal sealed class LevelTour : IScreenTour
         tour.Shoot(player, "Level-low-on-space");
 
         PlayerSettingsSO.Instance.ToggleQueueBarAtBottom();
+        tour.Shoot(player, "Level-low-on-space-bar-on-top");
         player.Tap("magic_wand_button");
         tour.Shoot(player, "Level-wand", 0.2f);
         player.Run(0.7f);

@@ -21,6 +21,14 @@ internal sealed class TournamentsTour : IScreenTour
 
         player.Tap("TournamentLevel");
         player.WaitUntil(() => GameManager.CurrentGameState == E_CurrentGameState.game && GameplaySO.Instance.LevelLoaded, "the level");
+        foreach (var tile in player.PlanWin().TakeWhile(_ => GameplaySO.Instance.GoldenTilesCounter == 0))
+            player.TapTile(tile);
+        tour.Shoot(player, "Level-golden-tiles", 2);
+        player.Link.Down = true;
+        player.Link.Break();
+        tour.Shoot(player, "Level-golden-tiles-offline", 1);
+        player.Link.Down = false;
+        player.Reconnect();
         player.WinLevel().GoHome();
         tour.Shoot(player, "GoldenTileTournament-button-position", 2);
         player.Tap("ClubTournament");
