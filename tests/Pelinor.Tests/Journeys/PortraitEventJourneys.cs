@@ -257,6 +257,42 @@ public sealed class PortraitEventJourneys
         player.WaitUntil(() => !collection.IsAnimating, "the piece to settle");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_road_over_the_result_of_an_event_that_ended_in_its_level_goes_home_by_the_key_as_by_the_button(bool byKey)
+    {
+        using var player = InGroupB().AdvanceTo(60).LaunchToDashboard().DismissPopups();
+        EnterRoad(player);
+        player.Tap("RoadmapPlay");
+        player.WaitForBoard();
+        player.Host.Clock.UtcNow += TimeSpan.FromSeconds(Event.EventEndTimeLeft + 1);
+        player.WaitUntil(() => !Event.EventActive, "the event to end");
+        player.WinLevel();
+        OpenedRoad(player);
+        player.Run(1);
+        if (byKey)
+            player.Back();
+        else
+            player.Tap("Back");
+        player.WaitUntil(() => GameManager.CurrentGameState == E_CurrentGameState.dashboard && ScreensManager.Instance.AreAllScreensClosed, "the dashboard");
+        player.WaitUntil(() => Scenes.Root(GameSceneManager.MainGameSceneName) == null
+            && GameSceneManager.Instance.currentScene == E_GameScenes.GameDashboard, "the level scene to go");
+
+        // With the level's scene left behind, the map closed on the dashboard brought back the old result.
+        player.DismissPopups();
+        player.Tap("Map");
+        player.WaitUntil(() => ChapterOverviewScreenController.Instance!.scrollContainer.Active, "the map's list");
+        player.Run(1);
+        player.Tap("Back");
+        player.WaitUntil(() => ScreensManager.Instance.AreAllScreensClosed, "the map to close");
+        player.Run(1.5f);
+        Assert.Equal(E_CurrentGameState.dashboard, GameManager.CurrentGameState);
+        player.DismissPopups();
+        player.StartNextLevel().WaitForBoard();
+        Assert.Equal(E_LevelType.Regular, GameplaySO.Instance.selectedLevelType);
+    }
+
     private static Player InGroupB() => new(new LaunchOptions { PortraitEventGroup = "B" });
 
     private static void EnterRoad(Player player)

@@ -153,7 +153,7 @@ public sealed partial class RoadmapPortraitEventScreen : PageScreen
         GameManager.Instance.EnqueueGameState(E_CurrentGameState.roadmapPortraitEventPortraits);
     }
 
-    /// <summary>The back key: opens a highlighted gift box, otherwise leaves.</summary>
+    /// <summary>The back key: opens a highlighted gift box, otherwise leaves as the top bar's button does.</summary>
     public void OnBackKey()
     {
         if (GiftBoxHighlighting)
@@ -163,8 +163,9 @@ public sealed partial class RoadmapPortraitEventScreen : PageScreen
         }
         if (_openingGiftBox)
             return;
-        GameManager.Instance.UndoQueuqueGameState();
-        ScreensManager.Instance.CloseCurrentScreen();
+
+        // Over the result of a level in which the event ended, only that road also leaves the level's scene.
+        SidebarsManager.Instance.sidebarTopBarController.CloseRoadmapPortraitEvent();
     }
 
     public void TestAnimation()
