@@ -60,7 +60,7 @@ public sealed class ZenEventUIReward : Component
             name = "coin";
 
         // By name only: a number or a name of no reward type shows nothing.
-        return Enum.GetNames<E_RewardType>().Contains(name, StringComparer.Ordinal) ? Enum.Parse<E_RewardType>(name) : E_RewardType.none;
+        return EnumNames.Parse(name, E_RewardType.none);
     }
 
     public void SetZenReward(string rewardName, int amount, bool locked, bool claimed, bool tierLocked)
