@@ -14,16 +14,7 @@ public sealed partial class SidebarTopController
 
     public void BackToDashboardButton()
     {
-        if (IsInLevelScene)
-        {
-            PutBoardAway();
-            Game.MoveToGameState(dashboard);
-            GameSceneManager.Instance.MoveToScene(E_GameScenes.GameDashboard);
-        }
-        else
-        {
-            MoveAndClose(dashboard);
-        }
+        GoHome();
         onBackButtonPressed?.Invoke();
     }
 
@@ -118,16 +109,26 @@ public sealed partial class SidebarTopController
             return;
         }
 
-        // Opened over a level's result, the road goes home as the result would: out of the level scene.
+        // Opened over a level's result, the road goes home as the result would: out of the level scene, and closed.
+        var overLevel = IsInLevelScene;
+        GoHome();
+        if (overLevel)
+            Screens.CloseCurrentScreen();
+    }
+
+    // Out of a level's scene, or else closing the screen on top.
+    private void GoHome()
+    {
         if (IsInLevelScene)
         {
             PutBoardAway();
             Game.MoveToGameState(dashboard);
             GameSceneManager.Instance.MoveToScene(E_GameScenes.GameDashboard);
-            Screens.CloseCurrentScreen();
-            return;
         }
-        MoveAndClose(dashboard);
+        else
+        {
+            MoveAndClose(dashboard);
+        }
     }
 
     public void CloseFullScreen(bool closeAllScreens)
