@@ -13,13 +13,10 @@ public sealed class GoldenTileCounter : Component
     private readonly Counter _counter = new(Sprite.Named("icons/golden_tile"), 190, CounterHeight);
 
     // The two looks differ in the icon alone: the one figure shows in both.
-    private readonly Image onlineContainer;
     private readonly Image offlineContainer = new Image("icons/golden_tile") { GrayScale = true }.Sized(CounterHeight * 1.25f);
-    private readonly Label counterText;
 
     public GoldenTileCounter()
     {
-        (onlineContainer, counterText) = (_counter.Icon, _counter.Value);
         _counter.With(offlineContainer.At(Anchor.Left, CounterHeight / 2).With(new Image("icons/offline").Sized(48).At(Anchor.BottomRight, 8, 4)).Hidden());
         this.At(Anchor.TopRight, -290, Height).With(_mainContainerAnimations.With(_counter));
 
@@ -42,6 +39,10 @@ public sealed class GoldenTileCounter : Component
     public bool IsActive => Gameplay.LevelCountsForTournament && onlineContainer.Node.Active;
 
     private static GameplaySO Gameplay => GameplaySO.Instance;
+
+    private Image onlineContainer => _counter.Icon;
+
+    private Label counterText => _counter.Value;
 
     public void UpdateGoldenTileCounter() => Write(Gameplay.GoldenTilesCounter);
 
