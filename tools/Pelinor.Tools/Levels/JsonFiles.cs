@@ -50,7 +50,7 @@ internal sealed class JsonFiles(Func<string, byte[]?> load, TextWriter log)
     {
         var levels = _levelsWith100PlusTiles!.tilesInLevel;
         if (SeedForHardLevels == 0)
-            SeedForHardLevels = Math.Max(1, (int)Clock.Now.TimeOfDay.TotalSeconds);
+            SeedForHardLevels = HardLevels.SeedOfNow();
         var count = HardLevels.MarkHard(levels, percent, SeedForHardLevels);
         _levelsWith100PlusTiles.hardValuesSet = true;
 

@@ -45,7 +45,7 @@ public static class HardLevels
     {
         var entries = _levelsWith100PlusTiles ?? [];
         if (SeedForHardLevels == 0)
-            SeedForHardLevels = Math.Max(1, (int)Clock.Now.TimeOfDay.TotalSeconds);
+            SeedForHardLevels = SeedOfNow();
         MarkHard(entries, percent, SeedForHardLevels);
 
         if (!GameManager.Instance.IsProduction)
@@ -54,6 +54,9 @@ public static class HardLevels
             Log.Info($"[HardLevels][SetRandomHardLevels] First 20 hard levels: {string.Concat(first)}");
         }
     }
+
+    /// <summary>A seed for a draw that has none yet: the seconds of today so far, never 0.</summary>
+    public static int SeedOfNow() => Math.Max(1, (int)Clock.Now.TimeOfDay.TotalSeconds);
 
     /// <summary>
     /// Marks that share of the entries hard, each pick drawn by a generator with this seed and drawn again when it lands on a hard
