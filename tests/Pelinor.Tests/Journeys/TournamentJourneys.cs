@@ -68,6 +68,36 @@ public sealed class TournamentJourneys
     }
 
     [Fact]
+    public void ThePrizeLeftByTheBackKeyShowsItsCoinsAtOnceAndIsCreditedOnce()
+    {
+        using var player = OnFriday(62);
+        player.StartNextLevel().WinLevel().GoHome();
+        player.WaitUntil(() => Golden.PlayerIsParticipating, "the player to take part");
+        var window = TournamentCalendar.CurrentOrNext(player.Server.Now);
+        player.Host.Clock.Advance(window.End - player.Server.Now + TimeSpan.FromMinutes(1));
+        var rivals = player.Server.Feature<GoldenTournamentFeature>().RivalScores(window.Number);
+        player.OnServer(own => own.Document<GoldenTournamentEntries>().Current!.Score = rivals[1]);
+        player.WaitUntil(() => GoldenButton.PlaceText == "!", "the results mark");
+
+        var coins = PlayerInventorySO.Instance.Coins;
+        player.Tap("GoldenTournament");
+        player.WaitToSee("Collect");
+        Assert.True(player.Reads("#3"));
+        player.Back();
+        player.WaitUntil(() => !ScreensManager.Instance.endOfGoldenTileTournamentScreen.isScreenOpen, "the popup to close", 1);
+        Assert.Equal(coins + 750, PlayerInventorySO.Instance.Coins);
+        player.WaitUntil(() => player.Reads(Notation.SpacedNumber(coins + 750)), "the coins on the counter", 2);
+        Assert.True(GoldenTileTournamentScreen.Instance!.isScreenOpen);
+
+        // Leaving the finished screen pays nothing more, and the server counted the same.
+        player.Run(6);
+        player.Tap("Continue");
+        player.WaitUntil(() => ScreensManager.Instance.AreAllScreensClosed, "the tournament to close");
+        Assert.Equal(coins + 750, PlayerInventorySO.Instance.Coins);
+        player.ExpectServerAgrees();
+    }
+
+    [Fact]
     public void AProfileSeenFromASeasonsLastResultComesBackToTheFinishedScreenWhoseCloseEndsTheSeason()
     {
         // The last Friday of spring: its tournament ends in summer.

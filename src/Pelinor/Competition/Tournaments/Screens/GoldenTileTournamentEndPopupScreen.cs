@@ -9,6 +9,7 @@ public sealed class GoldenTileTournamentEndPopupScreen : PopupScreen
     private const int LastFlowersPlace = 65;
     private const int FirstFlowersOnlyPlace = 11;
     private const int LastPlace = 100;
+    private const float ShownBalanceSeconds = 2;
 
     private readonly Label _position = new(TextStyles.OverPicture(150));
     private readonly Label _message = PopupFrame.Paragraph();
@@ -17,6 +18,9 @@ public sealed class GoldenTileTournamentEndPopupScreen : PopupScreen
     private readonly TextButton _button = new(Palette.Jade);
     private E_EnOfTournamentProceedMode _proceedMode;
     private TournamentReward? _myReward;
+
+    // The server paid the prize with the result: its coins go on the balance once, however the popup is left.
+    private int _coinsNotYetShown;
 
     public GoldenTileTournamentEndPopupScreen() : base(E_ScreenName.GoldenTileTournamentEnd, "golden_tile_tournament_title", Palette.Gold)
     {
@@ -34,9 +38,12 @@ public sealed class GoldenTileTournamentEndPopupScreen : PopupScreen
 
     public override void ShowScreen(bool open)
     {
+        var closing = isScreenOpen && !open;
         base.ShowScreen(open);
         if (open)
             InitScreen();
+        else if (closing)
+            ShowCoinsLeftBehind();
     }
 
     private void InitScreen()
@@ -49,6 +56,7 @@ public sealed class GoldenTileTournamentEndPopupScreen : PopupScreen
             ("participants_amount", Golden.RankingList.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)),
         ];
         _myReward = null;
+        _coinsNotYetShown = 0;
         if (place is > LastFlowersPlace and <= LastPlace)
         {
             _message.Text = Loc.Text("golden_tile_tournament_end_popup_message_no_reward", fills);
@@ -68,10 +76,13 @@ public sealed class GoldenTileTournamentEndPopupScreen : PopupScreen
         _coins.SetActive(!flowersOnly);
         _flowers.Show("icons/flower", _myReward == null ? "" : Notation.SpacedNumber(_myReward.Flowers));
         _coins.Show("icons/coin", _myReward == null ? "" : Notation.SpacedNumber(_myReward.Coins));
+        if (!flowersOnly)
+            _coinsNotYetShown = Math.Max(0, _myReward?.Coins ?? 0);
     }
 
     private void CollectOrContinue()
     {
+        _coinsNotYetShown = 0;
         CloseScreen();
         if (_proceedMode == E_EnOfTournamentProceedMode.JustContinue)
             return;
@@ -79,7 +90,7 @@ public sealed class GoldenTileTournamentEndPopupScreen : PopupScreen
         var canvas = MasterCanvasManager.Instance;
         var screen = GoldenTileTournamentScreen.Instance;
         if (_proceedMode == E_EnOfTournamentProceedMode.CollectFlowersAndCoins)
-            SidebarsManager.Instance.sidebarTopBarController.ShowShopButtonTimed(2);
+            SidebarsManager.Instance.sidebarTopBarController.ShowShopButtonTimed(ShownBalanceSeconds);
         screen?.TriggerFlowersEarnedAnimation();
         if (_myReward == null)
             return;
@@ -92,6 +103,17 @@ public sealed class GoldenTileTournamentEndPopupScreen : PopupScreen
             canvas.ShowFlyingItems(E_RewardType.coin, _myReward.Coins, _coins.Icon, canvas.coinsIconRectTransform, 0.01f);
             PlayerInventorySO.Instance.RunDelayedCoinsUpdate(0.65f);
         }
+    }
+
+    /// <summary>Left by the back key: the coins are credited as the button would, and the counter rolls to them now.</summary>
+    private void ShowCoinsLeftBehind()
+    {
+        var coins = _coinsNotYetShown;
+        _coinsNotYetShown = 0;
+        if (coins <= 0)
+            return;
+        SidebarsManager.Instance.sidebarTopBarController.ShowShopButtonTimed(ShownBalanceSeconds);
+        PlayerInventorySO.Instance.IncreaseCoins(coins, updateUI: true, save: true);
     }
 }
 
