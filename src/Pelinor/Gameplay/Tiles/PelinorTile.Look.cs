@@ -27,6 +27,7 @@ public sealed partial class PelinorTile
     public bool IntroAnimRunning { get; private set; }
 
     private RoutineHandle? _updateVisualStatusCoroutine;
+    private Sequence? _introSequence;
 
     private Color RestingColor => IsMatchable() || !Active ? Color.White : UnselectableColor;
 
@@ -62,7 +63,7 @@ public sealed partial class PelinorTile
         var entrance = PlayerSettingsSO.Instance.introAnimation == E_TileIntroAnimation.TileRain
             ? spritesContainer.LocalMoveYTo(0, time).From(RainHeight).Eased(Ease.Linear)
             : spritesContainer.ScaleTo(1, time).From(0).Eased(Ease.OutSine);
-        animableTile.Motion("intro_tile").Append(entrance).Eased(BounceCurve).OnComplete(Land);
+        _introSequence = animableTile.Motion("intro_tile").Append(entrance).Eased(BounceCurve).OnComplete(Land);
     }
 
     /// <summary>Leaves the board by flying off, up or down, or by shrinking; then it may go back to the tile pool.</summary>
@@ -96,6 +97,8 @@ public sealed partial class PelinorTile
     /// <summary>Flies away from the middle of the screen and snaps back.</summary>
     public void ShuffleAnimation(float time)
     {
+        // A landing that the shuffle cuts short still ends as one: the tile rests among the others, not above them.
+        _introSequence?.Complete();
         animableTile.Rest();
         var position = Node.Position.XY();
         var outwards = (position.Length() > 1e-5f ? Vector2.Normalize(position) : Vector2.Zero).WithZ(0);

@@ -52,16 +52,20 @@ public sealed class BoosterJourneys : IDisposable
     }
 
     [Fact]
-    public void A_shuffle_the_moment_the_board_opens_leaves_every_tile_pickable()
+    public void A_shuffle_the_moment_the_board_opens_leaves_every_tile_pickable_and_landed()
     {
         Open(20, coins: 0, boosters: 1, waitForBoard: false);
         var shuffle = Panel.shuffleButtonManager.Button;
         _player.WaitUntil(() => shuffle.IsInteractable, "the shuffle button to take a tap");
+        var tiles = _player.Board.levelLoader.AllTiles;
+        Assert.Contains(tiles, tile => tile is { Active: true, IntroAnimRunning: true });
         _player.Tap(shuffle);
         _player.WaitUntil(() => !Gameplay.boosterSequenceActive && Inventory.GetBoosterAmount(E_BoosterName.shuffle) == 0, "the shuffle");
 
+        // The landings that the shuffle cut short are finished: the tiles are back among the resting ones.
         _player.Run(1);
-        Assert.Equal(0, _player.Board.levelLoader.AllTiles.Count(tile => tile is { Active: true, IntroAnimRunning: true }));
+        Assert.Equal(0, tiles.Count(tile => tile is { Active: true, IntroAnimRunning: true }));
+        Assert.All(tiles.Where(tile => tile.Active), tile => Assert.Equal(SortingLayer.Stones, tile.spritesContainer.Layer));
         _player.TapTile(_player.FreeTiles[0]);
     }
 
