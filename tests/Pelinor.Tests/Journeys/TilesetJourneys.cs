@@ -129,6 +129,27 @@ public sealed class TilesetJourneys : IDisposable
         Assert.All(panel.Node.Subtree().Where(node => tweens.Contains(node.Name)), tile => Assert.Equal(Color.White, tile.Get<Image>()!.Color));
     }
 
+    [Fact]
+    public void Once_the_whole_list_has_been_seen_it_opens_again_without_the_pop_in()
+    {
+        OpenListWith(0);
+        var list = ScreensManager.Instance.editTilesetsScreen.Node.GetBelow<RecyclingList>().Single();
+        _player.WaitUntil(() => PoppingIn(list) > 0, "the cells to pop in");
+        _player.Scroll(list, -30);
+        _player.WaitUntil(() => list.Cells.ContainsKey(list.Count - 1), "the last cell");
+        _player.Back();
+        _player.WaitUntil(() => GameManager.CurrentGameState != E_CurrentGameState.edit_tileset, "the list to close");
+
+        new TilesetPreviewPanel().OpenTilesetScreen();
+        _player.WaitUntil(() => list.Node.ActiveInTree && list.Cells.ContainsKey(1), "the list again");
+        Assert.Equal(0, PoppingIn(list));
+        _player.Run(0.05f);
+        Assert.All(list.Cells.Values.OfType<TilesetCellview>(), cell => Assert.Equal(1, cell.Node.Subtree().First(node => node != cell.Node).Scale.X));
+
+        static int PoppingIn(RecyclingList list) =>
+            list.Cells.Values.OfType<TilesetCellview>().Count(cell => Tweens.IsTweening($"Tileset_preview_{cell.Node.Id}"));
+    }
+
     private void OpenListWith(int zenSilver)
     {
         _player.OnServer(account => account.Wallet.Credit(Item.ZenSilver, zenSilver));

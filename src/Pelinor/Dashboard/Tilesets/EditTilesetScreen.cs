@@ -14,6 +14,9 @@ public sealed class EditTilesetScreen : PageScreen, IListSource
     private readonly RecyclingList _tilesetsScroller;
     private readonly ListStatus _status;
     private List<TilesetData> _listOfData = [];
+
+    // Once the whole list has been seen it is no longer new, so later openings show it without the pop-in.
+    private bool _firstCellViewAnimated;
     private bool _lastCellViewAnimated;
 
     public EditTilesetScreen() : base(E_ScreenName.EditTilesets, "tilesets_title")
@@ -38,7 +41,6 @@ public sealed class EditTilesetScreen : PageScreen, IListSource
             return;
         }
 
-        _lastCellViewAnimated = false;
         _tilesetsScroller.SetActive(false);
         _status.ShowLoading(0);
         InitializeScreen(Store.NormalizedScrollerPosition, false);
@@ -61,14 +63,19 @@ public sealed class EditTilesetScreen : PageScreen, IListSource
 
     public Component CellAt(RecyclingList list, int index)
     {
-        if (_lastCellViewAnimated)
-            Store.AnimateCellViews = false;
         if (index == 0)
+        {
+            _firstCellViewAnimated = true;
+            if (_lastCellViewAnimated)
+                Store.AnimateCellViews = false;
             return list.Take(() => new Header());
+        }
 
         var cell = list.Take(() => new TilesetCellview());
         cell.SetData(_listOfData[index - 1], () => InitializeScreen(list.Fraction, true));
         _lastCellViewAnimated |= index == _listOfData.Count;
+        if (_firstCellViewAnimated && _lastCellViewAnimated)
+            Store.AnimateCellViews = false;
         return cell;
     }
 
