@@ -19,7 +19,7 @@ public sealed partial class SidebarCenterController
     {
         var (view, previousWisdom, newWisdom) = (dailyChallengeResultScreenGroup, Inventory.previousWisdom, Inventory.Wisdom);
         var (date, replay) = (DailyChallengeSO.Instance.CurrentDateLocalized, DailyChallengeSO.Instance.DidReplayLevel);
-        CompleteAllSequences();
+        CompleteAndClearSequences();
         view.Reset();
         yield return Wait.Frame;
 

@@ -3,6 +3,8 @@ namespace Pelinor.Controllers;
 // The ways into a level.
 public sealed partial class SidebarCenterController
 {
+    private readonly List<Sequence> _sequencesList = [];
+
     public void LoadLevelButtonPressed() => WithTileset(LoadLevelButton);
 
     public void LoadLevelButton()
@@ -17,7 +19,18 @@ public sealed partial class SidebarCenterController
     /// <summary>Starts level 1 on the very first launch, without checks or ads.</summary>
     public void LoadFirstLevel() => Routines.Run(C_LoadFirstLevel());
 
-    public void CompleteAllSequences() => Tweens.Complete(SubchapterTitleCard.SequenceId);
+    /// <summary>Finishes at once, callbacks and all, the result screen's sequences that still run.</summary>
+    public void CompleteAllSequences()
+    {
+        foreach (var sequence in _sequencesList.ToArray())
+            sequence.Complete();
+    }
+
+    private void CompleteAndClearSequences()
+    {
+        CompleteAllSequences();
+        _sequencesList.Clear();
+    }
 
     private static void WithTileset(Action start) => AddressablesManager.Instance.CheckSelectedTilesetExistsandDownloadIfNot(start);
 

@@ -11,6 +11,7 @@ public sealed partial class SidebarCenterController
     public void LoadRoadmapLevelButton()
     {
         LevelButtonAlreadyPressed = true;
+        CompleteAllSequences();
         var model = RoadmapPortraitEventSO.Instance;
         var (set, level, difficulty) = (model.CurrentSet, model.CurrentLevelOriginalNumber, model.CurrentDifficulty);
         model.LoadRoadmapAddressables(set, level, difficulty, () =>

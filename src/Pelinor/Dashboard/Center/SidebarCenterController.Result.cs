@@ -61,7 +61,7 @@ public sealed partial class SidebarCenterController
 
     private void InitResultScreenElements()
     {
-        CompleteAllSequences();
+        CompleteAndClearSequences();
         LevelButtonAlreadyPressed = false;
         resultScreenGroup.Reset();
     }

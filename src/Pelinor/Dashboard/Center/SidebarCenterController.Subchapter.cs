@@ -73,6 +73,8 @@ public sealed partial class SidebarCenterController
         BackgroundsController.Instance.SetChapterBackground(
             Progress.CurrentlyPlayingLevelChapter, Progress.CurrentlyPlayingLevelSubchapter, E_BackgroundAnimation.FloatingSwitch);
         var card = subchapterTransitionGroup.Prepare(Progress.CurrentlyPlayingLevel);
+        // Starting a level meanwhile finishes it at once.
+        _sequencesList.Add(card);
         yield return Wait.Seconds(BackgroundSlideSeconds);
         card.Play();
         yield return Wait.Seconds(SubchapterTitleCard.Seconds);
