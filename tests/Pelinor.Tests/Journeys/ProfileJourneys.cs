@@ -41,6 +41,16 @@ public sealed class ProfileJourneys
         player.Back();
         player.WaitToSee("Rank98");
         Assert.Equal(position, Rankings.ScrollPosition, 0.01f);
+
+        // From the dashboard the list opens at its top: the place is forgotten when the screen opens, a moment after the tap.
+        player.Tap("Back");
+        player.WaitUntil(() => GameManager.CurrentGameState == E_CurrentGameState.dashboard && MasterCanvasManager.Instance.IsInteractable, "the dashboard");
+        player.Tap("Leaderboards");
+        Assert.Equal(position, LeaderboardsSO.Instance.NormalizedScrollerPosition, 0.01f);
+        player.WaitUntil(() => ScreensManager.Instance.leaderboardsScreen.isScreenOpen, "the leaderboards", 0.3f);
+        Assert.Equal(0, LeaderboardsSO.Instance.NormalizedScrollerPosition);
+        player.WaitToSee("Rank2");
+        Assert.Equal(0, Rankings.ScrollPosition, 0.01f);
     }
 
     [Fact]

@@ -114,9 +114,9 @@ public sealed partial class SidebarBottomController : Component
             return;
         MasterCanvasManager.Instance.EnableCanvasInteraction(false);
         GameManager.Instance.EnqueueGameState(leaderboard);
-        LeaderboardsSO.Instance.NormalizedScrollerPosition = 0;
         After(LeaderboardsOpeningDelay, () =>
         {
+            LeaderboardsSO.Instance.NormalizedScrollerPosition = 0;
             ScreensManager.Instance.ShowScreen(E_ScreenName.Leaderboards);
         });
     }
