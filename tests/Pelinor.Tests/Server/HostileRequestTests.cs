@@ -175,18 +175,22 @@ public sealed class HostileRequestTests(HostedServer hosted, ITestOutputHelper o
     /// <summary>The device's clock at registration, and gifts of ten coins that it stamps, each with whether it is credited.</summary>
     public static TheoryData<string, (string SentAt, bool Credited)[]> Beginnings => new()
     {
-        // A fresh player's week before it existed pays nothing; its first gift does.
+        // A fresh player's week before it existed pays nothing, nor a day and more before; its first gift does.
         {
             "2026-12-25 13:00:00",
             [
                 .. Enumerable.Range(1, 7).Select(day => ($"2020-01-0{day} 09:00:00", false)),
-                ("2026-12-25 12:59:59", false),
+                ("2026-12-23 13:00:00", false),
+                ("2026-12-24 08:59:59", false),
                 ("2026-12-25 13:00:30", true),
             ]
         },
 
+        // Registered on a phone at UTC+9, a gift an hour later from one 14 hours behind.
+        { "2026-12-25 21:00:00", [("2026-12-23 21:00:00", false), ("2026-12-25 08:00:00", true)] },
+
         // A clock that runs years behind is its own measure.
-        { "2020-03-01 10:00:00", [("2020-02-29 10:30:00", false), ("2020-03-01 10:30:00", true), ("2020-03-02 10:30:00", true)] },
+        { "2020-03-01 10:00:00", [("2020-02-28 10:30:00", false), ("2020-03-01 10:30:00", true), ("2020-03-02 10:30:00", true)] },
     };
 
     [Theory]
