@@ -26,7 +26,8 @@ public sealed class Club
     /// <summary>Cleaned as it is read too, so that a name kept before a rule came in obeys it.</summary>
     public string Name { get; set => field = Shown.Text(value); } = "";
 
-    public string Description { get; set; } = "";
+    /// <summary>Cleaned as it is read too, as the name is.</summary>
+    public string Description { get; set => field = Shown.Text(value); } = "";
 
     public int Color { get; set; }
 
@@ -84,7 +85,8 @@ public sealed class ChatEntry
     /// <summary>"text", "help", "join", "leave" or "kick".</summary>
     public string Kind { get; set; } = "text";
 
-    public string Text { get; set; } = "";
+    /// <summary>Cleaned as it is read too, so that a line kept before a rule came in obeys it; its line breaks stay.</summary>
+    public string Text { get; set => field = Shown.Text(value, lineBreaks: true); } = "";
 
     public DateTimeOffset Time { get; set; }
 

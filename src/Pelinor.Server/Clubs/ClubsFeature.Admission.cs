@@ -29,7 +29,8 @@ public sealed partial class ClubsFeature
     private void Search(Request request)
     {
         var player = request.Player;
-        var text = request.Text("club_name", NameLength).Trim();
+        // Cleaned as the names are, or a hidden character would match nothing.
+        var text = request.ShownText("club_name", NameLength);
         request.Answer["clubs"] = new JsonArray([
             .. AllClubs()
                 .Where(club => text != "" && club.Name.Contains(text, StringComparison.CurrentCultureIgnoreCase))

@@ -8,7 +8,8 @@ namespace Pelinor.Server.Daily;
 /// Credits the daily gift that the game drew, once or doubled after an ad, and no sooner than the game would offer the next. The rule
 /// is read on the device's clock, from the time that each request was made, so that gifts taken offline on the days they were due
 /// still count when they arrive together; and a gift from before the account began on that clock is refused, so that a clock set
-/// back does not pay for the days that nobody played.
+/// back does not pay for the days that nobody played. Another phone, or the same one flown west, reads hours behind the clock that
+/// the account began on, so a gift counts from the widest span of zones before that.
 /// </summary>
 public sealed class DailyGiftFeature : Feature
 {
@@ -35,8 +36,9 @@ public sealed class DailyGiftFeature : Feature
         Refusal.Unless(amounts!.Contains(amount));
 
         var (sentAt, claims, account) = (request.SentAt, request.Player.Document<DailyGiftClaims>(), request.Player.Account);
-        var started = account.StartedOnDevice ?? account.Registered.UtcDateTime - Request.FurthestBehind;
-        Refusal.Unless(sentAt >= started && sentAt <= Now.UtcDateTime + Request.FurthestAhead
+        // Without the device's reading, the latest that a right clock read when the account was made.
+        var started = account.StartedOnDevice ?? account.Registered.UtcDateTime + Request.FurthestAhead;
+        Refusal.Unless(sentAt >= started - Request.WidestSpan && sentAt <= Now.UtcDateTime + Request.FurthestAhead
             && (claims.Last is not { } last || DailyGiftRule.IsDue(last, sentAt)));
         claims.Last = sentAt - StampLead;
         request.Player.Wallet.Credit(item, amount * request.Int("multiplier", 1, 2));

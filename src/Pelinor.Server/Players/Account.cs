@@ -16,8 +16,8 @@ public sealed class Account
     public DateTimeOffset Registered { get; set; }
 
     /// <summary>
-    /// The device's own clock when the account was registered, or when it first logged in if it was made otherwise; null until then,
-    /// and for an account kept from before this was until it logs in.
+    /// The device's own clock when the account was registered; for one made otherwise, or kept from before this was, the clock of its
+    /// first login wound back to when the account was made. Null until then.
     /// </summary>
     public DateTime? StartedOnDevice { get; set; }
 

@@ -61,11 +61,11 @@ public sealed class AccountsFeature : Feature
         if (player == null || !player.Account.Accepts(token))
             throw Refusal.AuthenticationFailure();
 
-        // An account made without registering, or kept from before this was stored, begins at this login; but the requests queued
-        // before it may have been made at any time since the account was, when no right clock in any zone read less than this.
+        // An account made without registering, or kept from before this was stored, is first heard of at this login; the requests
+        // queued before it may have been made at any time since the account was, so its clock is wound back to then.
         var account = player.Account;
         if (account.StartedOnDevice == null && request.SentAtIfAny is { } sentAt)
-            account.StartedOnDevice = Earlier(sentAt, account.Registered.UtcDateTime - Request.FurthestBehind);
+            account.StartedOnDevice = Earlier(sentAt, Now.UtcDateTime + Request.FurthestAhead) - (Now - account.Registered);
         request.Answer["update_available"] = Server.Steering.Update == UpdateDemand.Optional ? 1 : 0;
         request.Answer["cmp"] = 1;
         Server.Publish(new LoggedIn(player, request.Answer));

@@ -16,6 +16,12 @@ public sealed class Request
     /// <summary>No zone is more than 12 hours behind UTC; an hour more for a device's clock that runs slow.</summary>
     public static readonly TimeSpan FurthestBehind = TimeSpan.FromHours(13);
 
+    /// <summary>
+    /// How far behind one right clock another can read at the same moment: the 26 hours from the furthest zone ahead to the furthest
+    /// behind, and the hour that each may run off.
+    /// </summary>
+    public static readonly TimeSpan WidestSpan = FurthestAhead + FurthestBehind;
+
     private readonly GameServer _server;
     private readonly Envelope _envelope;
 

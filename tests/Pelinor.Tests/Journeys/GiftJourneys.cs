@@ -126,7 +126,7 @@ public sealed class GiftJourneys
     }
 
     [Fact]
-    public void A_gift_taken_before_a_new_phone_ever_reached_the_server_is_taken_back_and_the_rest_of_the_queue_counts()
+    public void A_gift_taken_days_before_a_new_phone_ever_reached_the_server_is_taken_back_and_the_rest_of_the_queue_counts()
     {
         using var player = new Player();
         player.Link.Down = true;
@@ -144,7 +144,8 @@ public sealed class GiftJourneys
         player.WaitUntil(() => !GiftScreen.isScreenOpen, "the gift to close");
         Assert.True(Held(type) > before);
 
-        // The account begins on the phone's clock when it registers, after the gift: the gift goes, and the levels won stay.
+        // The account begins on the phone's clock when it registers, two days after the gift: the gift goes, and the levels won stay.
+        player.StayAway(TimeSpan.FromDays(2));
         player.Link.Down = false;
         player.Reconnect();
         player.ExpectServerAgrees();

@@ -40,18 +40,19 @@ public sealed class DailyGiftsFeatureTests : IDisposable
         (client ?? _client).Ask("daily_gift", ("item", item), ("amount", amount), ("multiplier", multiplier), ("request_time", sentAt));
 
     /// <summary>
-    /// How an account begins on a server whose clock reads 2026-12-24 12:00 UTC, what the device's clock reads then, the hours that
-    /// pass, and a gift stamped too early and one that counts.
+    /// How an account begins on a server whose clock reads 2026-12-24 12:00 UTC, the hours until the device is first heard from and
+    /// what its clock reads then, and a gift stamped too early and one that counts. Any clock may read up to 28 hours behind the one
+    /// that the account began on: another phone, or the same one flown west.
     /// </summary>
     [Theory]
-    [InlineData("registers with its clock set far ahead", "2027-06-01 00:00:00", 2, "2026-12-25 02:59:00", "2026-12-25 04:00:00")]
-    [InlineData("was made without registering", "2026-12-24 20:00:00", 0, "2026-12-23 22:59:00", "2026-12-23 23:30:00")]
-    [InlineData("was made without registering, behind", "2020-05-05 10:00:00", 0, "2020-05-05 09:00:00", "2020-05-05 11:00:00")]
+    [InlineData("registers with its clock set far ahead", 0, "2027-06-01 00:00:00", "2026-12-23 22:59:00", "2026-12-24 14:00:00")]
+    [InlineData("registers on a phone at UTC+9", 0, "2026-12-24 21:00:00", "2026-12-23 16:59:00", "2026-12-24 08:00:00")]
+    [InlineData("was made without registering", 5, "2026-12-24 22:00:00", "2026-12-23 12:59:00", "2026-12-24 18:00:00")]
+    [InlineData("was made without registering, behind", 3, "2020-05-05 10:00:00", "2020-05-04 02:59:00", "2020-05-05 08:00:00")]
     public void An_account_begins_no_later_than_any_right_clock_could_read(
-        string how, string deviceTime, int hoursLater, string refused, string credited)
+        string how, int hoursLater, string deviceTime, string refused, string credited)
     {
         var client = how.StartsWith("registers", StringComparison.Ordinal) ? WireClient.NewPlayer(_server, sentAt: deviceTime) : Made();
-        _clock.Advance(TimeSpan.FromHours(hoursLater));
 
         Assert.Equal("bad_request", (string?)Gift("coins", 10, 1, refused, client)["error"]);
         Assert.Null(Gift("coins", 10, 1, credited, client)["error"]);
@@ -65,6 +66,7 @@ public sealed class DailyGiftsFeatureTests : IDisposable
                 var player = _server.Feature<AccountsFeature>().Create("made", "test");
                 return (player.Id, player.Account.IssueToken());
             });
+            _clock.Advance(TimeSpan.FromHours(hoursLater));
             var made = new WireClient(_server);
             made.LogIn(id, token, deviceTime);
             return made;

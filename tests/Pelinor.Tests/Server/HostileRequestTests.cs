@@ -122,24 +122,34 @@ public sealed class HostileRequestTests(HostedServer hosted, ITestOutputHelper o
     }
 
     [Fact]
-    public async Task A_name_and_a_club_name_kept_from_before_are_cleaned_where_they_are_shown()
+    public async Task A_name_a_club_and_a_chat_line_kept_from_before_are_cleaned_where_they_are_shown_and_found()
     {
         const string Kept = "\u200BOld\u00AD Name\u2028";
         using var author = await hosted.NewPlayerAsync(levelsWon: 60);
         using var reader = await hosted.NewPlayerAsync(levelsWon: 60);
         var clubId = (int)(await author.AskAsync("club_create", ("club_name", "Old Club"), ("club_description", ""), ("club_color", 1),
             ("club_icon", 2), ("wisdom_required", 0), ("join_type", "anyone"), ("auto_leave", 7)))["club_id"]!;
+        await author.AskAsync("club_chat", ("text", "Old line"));
         Keep("Account", author.UserId, "Username", Kept);
         Keep("Club", clubId, "Name", Kept);
+        Keep("Club", clubId, "Description", Kept);
+        Keep("Club", clubId, "Chat[#-1].Text", "\u202EOld\u200B line\r\nkept\u2066\u0007");
 
         await reader.AskAsync("club_join", ("club_id", clubId));
 
         var joined = await reader.PushAsync(push => (string?)push["response"] == "club_activity" && (string?)push["chat_type"] == "join");
         Assert.Equal("Old Name", (string?)joined["data"]?["club_name"]);
-        Assert.Equal("Old Name", (string?)(await reader.AskAsync("club_profile", ("club_id", clubId)))["club_name"]);
+        var profile = await reader.AskAsync("club_profile", ("club_id", clubId));
+        Assert.Equal(("Old Name", "Old Name"), ((string?)profile["club_name"], (string?)profile["club_description"]));
+        Assert.Contains(profile["members"]!.AsArray(), member => (string?)member?["username"] == "Old Name");
         Assert.Equal("Old Name", (string?)(await reader.AskAsync("player_profile", ("user_id", author.UserId)))["username"]);
-        var members = (await reader.AskAsync("club_profile", ("club_id", clubId)))["members"]!.AsArray();
-        Assert.Contains(members, member => (string?)member?["username"] == "Old Name");
+        var chats = (await reader.AskAsync("club_chats"))["chats"]!.AsArray();
+        Assert.Equal("Old line\nkept", (string?)chats.Single(chat => (string?)chat?["chat_type"] == "text")?["data"]?["data"]);
+
+        // A search typed with hidden characters finds the name that is shown, and one of nothing else finds nothing.
+        var found = (await reader.AskAsync("club_search", ("club_name", "\u2066Old Na\u00ADme\u200D")))["clubs"]!.AsArray();
+        Assert.Contains(found, club => (int?)club?["club_id"] == clubId);
+        Assert.Empty((await reader.AskAsync("club_search", ("club_name", "\u200D\u2060\u0007")))["clubs"]!.AsArray());
 
         // As an older server stored them, past what the server writes now.
         void Keep(string kind, int key, string property, string value) => hosted.Server.Database.Execute(
@@ -175,18 +185,22 @@ public sealed class HostileRequestTests(HostedServer hosted, ITestOutputHelper o
     /// <summary>The device's clock at registration, and gifts of ten coins that it stamps, each with whether it is credited.</summary>
     public static TheoryData<string, (string SentAt, bool Credited)[]> Beginnings => new()
     {
-        // A fresh player's week before it existed pays nothing; its first gift does.
+        // A fresh player's week before it existed pays nothing, nor a day and more before; its first gift does.
         {
             "2026-12-25 13:00:00",
             [
                 .. Enumerable.Range(1, 7).Select(day => ($"2020-01-0{day} 09:00:00", false)),
-                ("2026-12-25 12:59:59", false),
+                ("2026-12-23 13:00:00", false),
+                ("2026-12-24 08:59:59", false),
                 ("2026-12-25 13:00:30", true),
             ]
         },
 
+        // Registered on a phone at UTC+9, a gift an hour later from one 14 hours behind.
+        { "2026-12-25 21:00:00", [("2026-12-23 21:00:00", false), ("2026-12-25 08:00:00", true)] },
+
         // A clock that runs years behind is its own measure.
-        { "2020-03-01 10:00:00", [("2020-02-29 10:30:00", false), ("2020-03-01 10:30:00", true), ("2020-03-02 10:30:00", true)] },
+        { "2020-03-01 10:00:00", [("2020-02-28 10:30:00", false), ("2020-03-01 10:30:00", true), ("2020-03-02 10:30:00", true)] },
     };
 
     [Theory]
