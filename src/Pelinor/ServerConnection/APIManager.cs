@@ -110,14 +110,13 @@ public sealed partial class APIManager : Component
         if (IsConnected && IsPlayerAuthed)
         {
             yield return Wait.For(InternalQueueProcessing());
+            UsercentricsManager.StartIfStillUnasked();
             if (GameManager.CurrentGameState != E_CurrentGameState.none)
                 IAPManager.Instance.InitializeIAP();
         }
 
         if (IsConnected && !playerUpdated)
             GiveUpAttempt();
-        if (playerUpdated)
-            UsercentricsManager.StartIfStillUnasked();
         Debug($"CONNECTED {IsConnected} AUTHED {IsPlayerAuthed}");
     }
 

@@ -160,12 +160,18 @@ public sealed class GameManagerTests : IDisposable
             [After(0.9), After(0.2), After(1), After(23.9), After(0.2)]);
     }
 
-    [Fact]
-    public void A_holiday_needs_its_exact_name()
+    [Theory]
+    [InlineData("""{"current":{"season":"9","ends":60},"next":{"season":"easter","starts":60}}""", E_HolidaySeason.easter)]
+    [InlineData("""{"current":{"season":"halloween"},"next":{"season":"easter"}}""", E_HolidaySeason.none)]
+    [InlineData("""{"current":{"season":"halloween","ends":"soon"},"next":{"season":"easter","starts":null}}""", E_HolidaySeason.none)]
+    public void A_holiday_needs_its_exact_name_and_its_moment(string node, E_HolidaySeason next)
     {
-        _game.SetHolidaySeason(JsonTree.Parse("""{"current":{"season":"9","ends":60},"next":{"season":"easter","starts":60}}"""));
+        var ends = Clock.Now.Date.AddDays(2);
+        _game.HolidaySeasonEnds = ends;
 
-        Assert.Equal((E_HolidaySeason.none, E_HolidaySeason.easter), (_game.HolidaySeason, _game.NextHolidaySeason));
+        _game.SetHolidaySeason(JsonTree.Parse(node));
+
+        Assert.Equal((E_HolidaySeason.none, ends, next), (_game.HolidaySeason, _game.HolidaySeasonEnds, _game.NextHolidaySeason));
     }
 
     [Fact]

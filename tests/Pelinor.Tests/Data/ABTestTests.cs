@@ -30,6 +30,8 @@ public sealed class ABTestTests : StoreTest
     [InlineData(E_GameEnvironmentType.Production, 23.9, "", 300)]
     [InlineData(E_GameEnvironmentType.Production, 30, "", 240)]
     [InlineData(E_GameEnvironmentType.Production, -5, "", 90)]
+    [InlineData(E_GameEnvironmentType.Production, -0.5, "", 90)]
+    [InlineData(E_GameEnvironmentType.Development, -0.005, "", 90)]
     [InlineData(E_GameEnvironmentType.Production, 30, "600,500,400,300,200", 500)]
     [InlineData(E_GameEnvironmentType.Production, 30, "600,500", 240)]
     [InlineData(E_GameEnvironmentType.Production, 30, "600,x,400,300,200", 240)]

@@ -304,6 +304,32 @@ public sealed class DevelopersPanelJourneys
         Assert.True(Panel.isScreenOpen);
     }
 
+    [Fact]
+    public void A_popup_that_comes_as_the_panel_opens_leaves_the_panel_and_not_the_page_below_it_in_view()
+    {
+        using var player = new Player(new LaunchOptions { Development = true });
+        player.AdvanceTo(30).LaunchToDashboard().DismissPopups();
+        var settings = ScreensManager.Instance.settingsScreen;
+        player.Tap("Settings");
+        player.WaitUntil(() => settings.isScreenOpen, "the settings");
+        player.Run(0.5f);
+        player.Tap("DevelopersPanel");
+
+        // Within the second that the page below stays drawn, as an offer from the server would come.
+        player.Run(0.3f);
+        ScreensManager.Instance.ShowScreen(E_ScreenName.FeaturedOffer);
+        player.Run(1.5f);
+        Assert.Equal((true, false), (Panel.isScreenOpen, settings.isScreenOpen));
+
+        player.Tap("Close");
+        player.Run(0.5f);
+        Assert.Equal((true, false), (Panel.isScreenOpen, settings.isScreenOpen));
+        Assert.True(player.CanTap("AdDebugger"));
+        player.Tap("DevelopersPanelController/Content/Back");
+        player.Run(0.5f);
+        Assert.Equal((false, true), (Panel.isScreenOpen, settings.isScreenOpen));
+    }
+
     private static void OpenPanel(Player player)
     {
         player.Tap("Settings");

@@ -1,5 +1,6 @@
 using Pelinor.Phone;
 using Pelinor.Server.Clubs;
+using Pelinor.Server.Economy;
 using Pelinor.Server.Population;
 using Pelinor.Server.Tournaments;
 using Pelinor.Tools.Play;
@@ -209,6 +210,28 @@ public sealed class TournamentJourneys
 
         player.Tap("GoldenTournament");
         player.WaitToSee("NewSeason");
+    }
+
+    [Fact]
+    public void StalledCrownsHoldALaunchForHalfAMinuteAsAStalledChapterDoesAndTheNextLaunchFetchesThem()
+    {
+        using var player = OnFriday(62);
+        var season = Golden.CurrentSeason;
+        player.Quit();
+        URLSpritesDatabase.DeleteAllData();
+        player.OnServer(account => TilesetsFeature.OwnedBy(account).Add((int)E_TilesetName.candy));
+        player.Link.FilesStall = true;
+
+        player.Launch().WaitUntil(() => Breadcrumbs().Contains("Check if Seassons Addressables", StringComparison.Ordinal), "the crowns' wait");
+        var start = Time.Elapsed;
+        player.WaitForDashboard();
+        Assert.InRange(Time.Elapsed - start, 30, 34);
+        Assert.False(URLSpritesDatabase.Instance.IsSeasonDownloaded(season));
+        Assert.False(AddressablesSO.Instance.IsTilesetDownloaded(E_TilesetName.candy));
+
+        player.Link.FilesStall = false;
+        player.Restart();
+        Assert.True(URLSpritesDatabase.Instance.IsSeasonDownloaded(season));
     }
 
     [Fact]

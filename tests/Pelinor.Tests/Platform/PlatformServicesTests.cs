@@ -29,6 +29,23 @@ public sealed class PlatformServicesTests : ConnectedPlayer
         Assert.Equal((false, false), (AnalyticsAllowed, Player.Sees("phone_consent_deny")));
     }
 
+    [Fact]
+    public void A_login_whose_reload_goes_unanswered_still_asks_the_consent_that_an_offline_launch_could_not()
+    {
+        Player.Host.Setup = Player.Host.Setup with { Culture = CultureInfo.GetCultureInfo("en-IE") };
+        Player.AdvanceTo(2).Link.Down = true;
+        Player.LaunchToDashboard().Run(1);
+        Assert.False(Player.Sees("phone_consent_deny"));
+
+        Player.Server.Steering.DropNextAnswer("user_reload");
+        Player.Link.Down = false;
+        var attempt = Routines.Run(APIManager.InitializeAsync(null, 3));
+        Player.WaitUntil(() => !attempt.IsRunning, "the attempt to end", 15);
+
+        Assert.False(APIManager.playerUpdated);
+        Player.WaitToSee("phone_consent_deny");
+    }
+
     [Theory]
     [InlineData(StandInMode.Works, true)]
     [InlineData(StandInMode.Fails, true)]

@@ -164,6 +164,14 @@ public sealed partial class ScreensManager : Component
         if (HidesAtOnce(top.screenType, below.screenType))
             below.ShowScreen(false);
         else if (below.screenType == BehindUI && top.screenType == FullScreen)
-            After(CoveredHideDelay, () => SecondFromTop?.ShowScreen(false));
+            After(CoveredHideDelay, () => HideIfStillCovered(below, top));
+    }
+
+    // The hide belongs to the page that the full screen covered: a popup opened over the full screen meanwhile must not take it.
+    private void HideIfStillCovered(ScreenBase covered, ScreenBase cover)
+    {
+        var index = queuedScreensList.IndexOf(covered);
+        if (index >= 0 && queuedScreensList.IndexOf(cover) > index)
+            covered.ShowScreen(false);
     }
 }

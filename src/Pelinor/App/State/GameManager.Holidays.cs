@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pelinor.Managers;
 
 public sealed partial class GameManager
@@ -46,12 +48,12 @@ public sealed partial class GameManager
     /// <summary>Takes the "holiday_season" object of a user reload.</summary>
     public void SetHolidaySeason(JsonTree node)
     {
-        if (TryParseSeason(node["current"], "currentHoliday", out var current))
-            HolidaySeasonEnds = Clock.Now.AddSeconds(node["current"]["ends"].Int);
+        if (TryParseSeason(node["current"], "currentHoliday", "ends", out var current, out var endsIn))
+            HolidaySeasonEnds = Clock.Now.AddSeconds(endsIn);
         HolidaySeason = current;
 
-        if (TryParseSeason(node["next"], "nextHoliday", out var next))
-            NextHolidaySeasonStarts = Clock.Now.AddSeconds(node["next"]["starts"].Int);
+        if (TryParseSeason(node["next"], "nextHoliday", "starts", out var next, out var startsIn))
+            NextHolidaySeasonStarts = Clock.Now.AddSeconds(startsIn);
         NextHolidaySeason = next;
     }
 
@@ -73,12 +75,19 @@ public sealed partial class GameManager
         }
     }
 
-    private static bool TryParseSeason(JsonTree part, string partName, out E_HolidaySeason season)
+    // A part without its moment fails whole, as one with an unknown name does.
+    private static bool TryParseSeason(JsonTree part, string partName, string momentName, out E_HolidaySeason season, out int seconds)
     {
         var name = part["season"].Text;
-        if (EnumNames.TryParse(name, out season))
+        var moment = part[momentName];
+        seconds = moment.Int;
+        if (!EnumNames.TryParse(name, out season))
+            Log.Info($"[GameManager][SetHolidaySeason] Exception with {partName}: \"{name}\" is not a season");
+        else if (!double.TryParse(moment.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) || !double.IsFinite(number))
+            Log.Info($"[GameManager][SetHolidaySeason] Exception with {partName}: \"{momentName}\" is not a number of seconds");
+        else
             return true;
-        Log.Info($"[GameManager][SetHolidaySeason] Exception with {partName}: \"{name}\" is not a season");
+        season = E_HolidaySeason.none;
         return false;
     }
 

@@ -14,7 +14,8 @@ public sealed partial class PlayerABTestSO
 
     private static DateTime FirstSession => DataManager.Instance.GetPlayerInfoCompleteDate();
 
-    private static int Age => (int)(CountsMinutes ? (Clock.Now - FirstSession).TotalMinutes : (Clock.Now - FirstSession).TotalHours);
+    // Rounded down, so that a first session even a moment ahead of the clock counts as the future.
+    private static int Age => (int)Math.Floor(CountsMinutes ? (Clock.Now - FirstSession).TotalMinutes : (Clock.Now - FirstSession).TotalHours);
 
     /// <summary>Seconds between interstitials: by the server's five values once they are known, otherwise by the group.</summary>
     public int GetAdCooldown()

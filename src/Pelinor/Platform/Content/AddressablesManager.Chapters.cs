@@ -6,7 +6,8 @@ namespace Pelinor.Managers;
 public sealed partial class AddressablesManager
 {
     private const string LoadingTag = $"{LogTag}[C_CheckIfPlayerHasCurrentChapterDLC]";
-    private const float LoadingDownloadLimit = 30;
+    /// <summary>How long the loading waits for one chapter, or for a season's crowns, before it gives up on its downloads.</summary>
+    public const float LoadingDownloadLimit = 30;
     private const int ChaptersAhead = 2;
 
     private RoutineHandle? _checkPlayerOwnsCurrentChapterDLCHandle;

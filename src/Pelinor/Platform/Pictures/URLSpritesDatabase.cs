@@ -56,7 +56,14 @@ public sealed class URLSpritesDatabase : DataAsset<URLSpritesDatabase>
             });
         }
 
-        yield return Wait.Until(() => failed || IsSeasonDownloaded(season));
+        // A stalled picture server holds the loading back no longer than a stalled chapter does; the crowns may still come later.
+        var deadline = Time.Elapsed + AddressablesManager.LoadingDownloadLimit;
+        yield return Wait.Until(() => failed || IsSeasonDownloaded(season) || (LoadingSceneManager.Instance != null && Time.Elapsed > deadline));
+        if (!failed && !IsSeasonDownloaded(season))
+        {
+            Log.Info("[URLSpritesDatabase][C_DownloadSeason] Download time limit process exceeded. Cancelling download");
+            AddressablesManager.SkipDownloadsOnLoading = true;
+        }
     }
 
     /// <summary>After each crown that arrives: the season counts as downloaded once every crown is on the device.</summary>
