@@ -40,6 +40,35 @@ public sealed class WindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void With_its_error_output_on_a_full_disk_the_game_drops_the_lines_plays_on_and_ends_with_zero()
+    {
+        PreparePlayerAtLevel(3);
+        // A damaged file is reported on the error output.
+        var settings = Path.Combine(_folder, "player", PlayerSettingsSO.PLAYER_SETTINGS_FILE_NAME);
+        File.WriteAllText(settings, "{damaged");
+        File.WriteAllText(settings + DataFolder.CopySuffix, "{damaged");
+        var started = BreadcrumbCount("to dashboard");
+        using var display = VirtualDisplay.Start();
+        using var game = display.StartProgram(ProgramPath(), _folder, errorsTo: "/dev/full");
+        try
+        {
+            RepeatUntilBreadcrumb(game, started + 1, "to dashboard", "the start", () => { });
+            Assert.NotEmpty(Directory.GetFiles(Path.Combine(_folder, "player", "Damaged"), PlayerSettingsSO.PLAYER_SETTINGS_FILE_NAME + "*"));
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            Assert.False(game.HasExited, $"The game ended with {(game.HasExited ? game.ExitCode : 0)} on the dashboard.");
+            StopSignalTests.Send(game, "TERM");
+            Assert.True(game.WaitForExit(Patience), "The game went on after SIGTERM.");
+            Assert.Equal(0, game.ExitCode);
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+    }
+
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
