@@ -72,7 +72,32 @@ public sealed class WindowTests : IDisposable
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
-    public void Told_to_stop_in_a_level_the_game_keeps_it_as_its_close_button_does_and_ends_with_zero(string signal)
+    public void Told_to_stop_in_a_level_the_game_keeps_it_as_its_close_button_does_and_ends_with_zero(string signal) =>
+        StopInALevel(game =>
+        {
+            StopSignalTests.Send(game, signal);
+            Assert.True(game.WaitForExit(Patience), $"The game went on after SIG{signal}.");
+            Assert.Equal(0, game.ExitCode);
+            StopSignalTests.AssertDatabaseClosed(_folder);
+        });
+
+    // Ctrl+C twice, or a supervisor's TERM and then its INT.
+    [Theory]
+    [InlineData("INT", "INT", 10)]
+    [InlineData("TERM", "INT", 0)]
+    public void Told_twice_to_stop_in_a_level_the_game_ends_within_a_second_and_keeps_it(string first, string second, int apart) =>
+        StopInALevel(game =>
+        {
+            StopSignalTests.SendNow(game, first);
+            Thread.Sleep(apart);
+            StopSignalTests.SendNow(game, second);
+            var sent = Stopwatch.StartNew();
+            Assert.True(game.WaitForExit(Patience), $"The game went on after SIG{first} and SIG{second}.");
+            Assert.True(sent.Elapsed < TimeSpan.FromSeconds(1), $"The game took {sent.Elapsed.TotalSeconds:0.00} s to end after the second signal.");
+        });
+
+    // Starts the game in a level that has picks which only the way out can keep, stops it, and expects the level as it was.
+    private void StopInALevel(Action<Process> stop)
     {
         const int Level = 6;
         string board = "";
@@ -100,9 +125,7 @@ public sealed class WindowTests : IDisposable
 
             // The level has read its snapshot; only the way out can write it again.
             new DataFolder(Path.Combine(_folder, "player")).Delete(PlayerProgressSO.CURRENT_LEVEL_STATUS);
-            StopSignalTests.Send(game, signal);
-            Assert.True(game.WaitForExit(Patience), $"The game went on after SIG{signal}.");
-            Assert.Equal(0, game.ExitCode);
+            stop(game);
         }
         finally
         {
@@ -110,7 +133,6 @@ public sealed class WindowTests : IDisposable
                 game.Kill(entireProcessTree: true);
             game.WaitForExit();
         }
-        StopSignalTests.AssertDatabaseClosed(_folder);
 
         using var next = new Player(new LaunchOptions { Size = WindowSize }, folder: _folder);
         next.OnRealClock();
