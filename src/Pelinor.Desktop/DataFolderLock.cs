@@ -14,9 +14,27 @@ public static class DataFolderLock
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new LaunchException(error is IOException && File.Exists(path)
+            throw new LaunchException(IsHeld(path)
                 ? $"Another Pelinor is using {folder}."
                 : $"The data folder {folder} can't be written to.");
+        }
+    }
+
+    // Only a holder of the lock refuses a reader of it too. A read-only disk lets the file be read and locked, which changes nothing.
+    private static bool IsHeld(string path)
+    {
+        try
+        {
+            using var reading = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+            return false;
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 }

@@ -18,6 +18,8 @@ internal static class Launcher
         signals.Route(window.Quit);
         window.FirstFrameShown += () => FirebaseManager.CrashlyticsLog("[GameWindow] First frame shown");
 
+        // Let go first of all at the end, once the game has stopped: until then the level in play may be held in memory only.
+        using var unwritten = signals.HoldWhileUnwritten();
         GameLoop.Start(new HostSetup(window, Path.Combine(options.DataFolder, "device"), server.PlayerFolder)
         {
             ViewSize = options.Size,

@@ -4,14 +4,19 @@ namespace Pelinor.Desktop;
 
 /// <summary>
 /// Turns the signals by which a desktop at logout, a terminal's Ctrl+C or a closed terminal ask a program to end into a request to
-/// stop in good order. A second one ends the process at once, as the system would have done without this.
+/// stop in good order. A second one ends the process at once, as the system would have done without this, but not before what is
+/// held in memory is written, for which it waits a little while at most.
 /// </summary>
 internal sealed class StopSignals : IDisposable
 {
+    /// <summary>How long a second signal waits for what is held in memory to be written before the system ends the process.</summary>
+    public static readonly TimeSpan LongestWait = TimeSpan.FromMilliseconds(800);
+
     private static readonly PosixSignal[] Polite = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP];
 
     private readonly Lock _gate = new();
     private readonly PosixSignalRegistration[] _registrations;
+    private readonly ManualResetEventSlim _written = new(initialState: true);
     private Action? _stop;
     private bool _received;
 
@@ -30,6 +35,13 @@ internal sealed class StopSignals : IDisposable
             stop();
     }
 
+    /// <summary>Until the result is disposed, a second signal waits for it, up to <see cref="LongestWait"/>.</summary>
+    public IDisposable HoldWhileUnwritten()
+    {
+        _written.Reset();
+        return new Written(_written);
+    }
+
     public void Dispose()
     {
         foreach (var registration in _registrations)
@@ -39,14 +51,21 @@ internal sealed class StopSignals : IDisposable
     internal void Receive(PosixSignalContext signal)
     {
         Action? stop;
+        bool second;
         lock (_gate)
+            (second, _received, stop) = (_received, true, _stop);
+        if (second)
         {
-            // A second is left to the system, which ends the process.
-            if (_received)
-                return;
-            (_received, stop) = (true, _stop);
+            // Left to the system, which ends the process, once the stop in good order has written what it holds.
+            _written.Wait(LongestWait);
+            return;
         }
         signal.Cancel = true;
         stop?.Invoke();
+    }
+
+    private sealed class Written(ManualResetEventSlim written) : IDisposable
+    {
+        public void Dispose() => written.Set();
     }
 }

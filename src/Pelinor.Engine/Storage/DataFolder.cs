@@ -143,14 +143,17 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
 
     /// <summary>
     /// Deletes what writes cut short left in the temporary folder, by a kill or a full disk. Only for the start, while no write is
-    /// under way. A link there was put by someone else, and stays.
+    /// under way. A link there was put by someone else, and stays; a link in place of the folder itself goes, and what it leads to
+    /// stays, so that writes make a folder of their own and never reach outside.
     /// </summary>
     internal void RemoveUnfinishedWrites()
     {
         var temporary = new DirectoryInfo(Path.Combine(Root, TemporaryFolder));
         try
         {
-            if (temporary.Exists)
+            if (temporary.LinkTarget != null)
+                File.Delete(temporary.FullName);
+            else if (temporary.Exists)
             {
                 foreach (var file in temporary.EnumerateFiles().Where(file => file.LinkTarget == null))
                     file.Delete();

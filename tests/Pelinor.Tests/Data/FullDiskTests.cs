@@ -84,6 +84,36 @@ public sealed class FullDiskTests : IDisposable
         Assert.Empty(Directory.GetFiles(Path.Combine(_folder, "player", ".writing")));
     }
 
+    [Fact]
+    public void A_link_in_place_of_the_temporary_folder_leaves_what_it_leads_to_alone()
+    {
+        // Another folder's files, with the names that writes cut short would leave.
+        var elsewhere = Directory.CreateTempSubdirectory("pelinor-elsewhere-").FullName;
+        try
+        {
+            string[] names = ["1.tmp", "9.tmp", "notes.txt"];
+            foreach (var name in names)
+                File.WriteAllText(Path.Combine(elsewhere, name), name);
+            foreach (var root in new[] { "player", "device" })
+            {
+                Directory.CreateDirectory(Path.Combine(_folder, root));
+                Directory.CreateSymbolicLink(Path.Combine(_folder, root, ".writing"), elsewhere);
+            }
+
+            using var player = new Player(folder: _folder).LaunchToDashboard();
+            player.StartNextLevel().WinLevel().GoHome();
+            player.Quit();
+
+            Assert.Equal(names.Select(name => (name, name)), names.Select(name => (name, File.ReadAllText(Path.Combine(elsewhere, name)))));
+            Assert.Equal(names.Length, Directory.GetFiles(elsewhere).Length);
+            Assert.All(new[] { "player", "device" }, root => Assert.Null(new DirectoryInfo(Path.Combine(_folder, root, ".writing")).LinkTarget));
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, recursive: true);
+        }
+    }
+
     private IEnumerable<string> PlayerFiles() =>
         Directory.GetFiles(Path.Combine(_folder, "player"), "*", SearchOption.AllDirectories).Where(path => !path.Contains("/.writing/"));
 

@@ -29,6 +29,26 @@ public sealed class StopSignalTests : IDisposable
         Assert.Equal((true, false, 1), (first.Cancel, second.Cancel, asked));
     }
 
+    [Fact]
+    public async Task A_second_signal_waits_for_what_is_held_in_memory_to_be_written_but_never_longer_than_its_longest_wait()
+    {
+        using var signals = new StopSignals();
+        signals.Receive(new PosixSignalContext(PosixSignal.SIGTERM));
+        var held = signals.HoldWhileUnwritten();
+        var second = new PosixSignalContext(PosixSignal.SIGINT);
+        var waiting = Task.Run(() => signals.Receive(second));
+        Assert.NotSame(waiting, await Task.WhenAny(waiting, Task.Delay(TimeSpan.FromMilliseconds(200))));
+        held.Dispose();
+        await waiting.WaitAsync(Patience);
+        Assert.False(second.Cancel);
+
+        // Whatever holds it up, the system ends the process.
+        using var stuck = signals.HoldWhileUnwritten();
+        var waited = Stopwatch.StartNew();
+        await Task.Run(() => signals.Receive(new PosixSignalContext(PosixSignal.SIGHUP))).WaitAsync(Patience);
+        Assert.InRange(waited.Elapsed, StopSignals.LongestWait * 0.9, StopSignals.LongestWait * 4);
+    }
+
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
@@ -68,6 +88,13 @@ public sealed class StopSignalTests : IDisposable
         kill.WaitForExit();
         Assert.Equal(0, kill.ExitCode);
     }
+
+    /// <summary>Sends a signal, such as "TERM", to a process at this very moment, as a supervisor does.</summary>
+    internal static void SendNow(Process process, string signal) =>
+        Assert.Equal(0, Kill(process.Id, signal switch { "HUP" => 1, "INT" => 2, "TERM" => 15, _ => throw new ArgumentException(signal) }));
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int process, int signal);
 
     // The database's journal of changes goes once its last connection is closed.
     internal static void AssertDatabaseClosed(string dataFolder) =>

@@ -40,10 +40,64 @@ public sealed class WindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void With_its_error_output_on_a_full_disk_the_game_drops_the_lines_plays_on_and_ends_with_zero()
+    {
+        PreparePlayerAtLevel(3);
+        // A damaged file is reported on the error output.
+        var settings = Path.Combine(_folder, "player", PlayerSettingsSO.PLAYER_SETTINGS_FILE_NAME);
+        File.WriteAllText(settings, "{damaged");
+        File.WriteAllText(settings + DataFolder.CopySuffix, "{damaged");
+        var started = BreadcrumbCount("to dashboard");
+        using var display = VirtualDisplay.Start();
+        using var game = display.StartProgram(ProgramPath(), _folder, errorsTo: "/dev/full");
+        try
+        {
+            RepeatUntilBreadcrumb(game, started + 1, "to dashboard", "the start", () => { });
+            Assert.NotEmpty(Directory.GetFiles(Path.Combine(_folder, "player", "Damaged"), PlayerSettingsSO.PLAYER_SETTINGS_FILE_NAME + "*"));
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            Assert.False(game.HasExited, $"The game ended with {(game.HasExited ? game.ExitCode : 0)} on the dashboard.");
+            StopSignalTests.Send(game, "TERM");
+            Assert.True(game.WaitForExit(Patience), "The game went on after SIGTERM.");
+            Assert.Equal(0, game.ExitCode);
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+    }
+
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
-    public void Told_to_stop_in_a_level_the_game_keeps_it_as_its_close_button_does_and_ends_with_zero(string signal)
+    public void Told_to_stop_in_a_level_the_game_keeps_it_as_its_close_button_does_and_ends_with_zero(string signal) =>
+        StopInALevel(game =>
+        {
+            StopSignalTests.Send(game, signal);
+            Assert.True(game.WaitForExit(Patience), $"The game went on after SIG{signal}.");
+            Assert.Equal(0, game.ExitCode);
+            StopSignalTests.AssertDatabaseClosed(_folder);
+        });
+
+    // Ctrl+C twice, or a supervisor's TERM and then its INT.
+    [Theory]
+    [InlineData("INT", "INT", 10)]
+    [InlineData("TERM", "INT", 0)]
+    public void Told_twice_to_stop_in_a_level_the_game_ends_within_a_second_and_keeps_it(string first, string second, int apart) =>
+        StopInALevel(game =>
+        {
+            StopSignalTests.SendNow(game, first);
+            Thread.Sleep(apart);
+            StopSignalTests.SendNow(game, second);
+            var sent = Stopwatch.StartNew();
+            Assert.True(game.WaitForExit(Patience), $"The game went on after SIG{first} and SIG{second}.");
+            Assert.True(sent.Elapsed < TimeSpan.FromSeconds(1), $"The game took {sent.Elapsed.TotalSeconds:0.00} s to end after the second signal.");
+        });
+
+    // Starts the game in a level that has picks which only the way out can keep, stops it, and expects the level as it was.
+    private void StopInALevel(Action<Process> stop)
     {
         const int Level = 6;
         string board = "";
@@ -71,9 +125,7 @@ public sealed class WindowTests : IDisposable
 
             // The level has read its snapshot; only the way out can write it again.
             new DataFolder(Path.Combine(_folder, "player")).Delete(PlayerProgressSO.CURRENT_LEVEL_STATUS);
-            StopSignalTests.Send(game, signal);
-            Assert.True(game.WaitForExit(Patience), $"The game went on after SIG{signal}.");
-            Assert.Equal(0, game.ExitCode);
+            stop(game);
         }
         finally
         {
@@ -81,7 +133,6 @@ public sealed class WindowTests : IDisposable
                 game.Kill(entireProcessTree: true);
             game.WaitForExit();
         }
-        StopSignalTests.AssertDatabaseClosed(_folder);
 
         using var next = new Player(new LaunchOptions { Size = WindowSize }, folder: _folder);
         next.OnRealClock();

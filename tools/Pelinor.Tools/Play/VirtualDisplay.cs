@@ -15,10 +15,16 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>The value for DISPLAY, such as ":3".</summary>
     public string Name => $":{_number}";
 
-    /// <summary>The built game's window on this display, at 540 x 960, its output read and dropped.</summary>
-    public Process StartProgram(string program, string dataFolder, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>
+    /// The built game's window on this display, at 540 x 960, its output read and dropped; its error output goes to the file
+    /// <paramref name="errorsTo"/> instead when one is named, as a shell's "2>FILE" does.
+    /// </summary>
+    public Process StartProgram(
+        string program, string dataFolder, IReadOnlyDictionary<string, string>? environment = null, string? errorsTo = null)
     {
         var start = BuiltProgram(program, "--data-dir", dataFolder, "--size", "540x960");
+        if (errorsTo != null)
+            start = WithErrorsTo(start, errorsTo);
         start.Environment["DISPLAY"] = Name;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             start.Environment[name] = value;
@@ -40,6 +46,19 @@ internal sealed class VirtualDisplay : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+
+    /// <summary>The same start, with the error output sent to a file by a shell that then becomes the program.</summary>
+    public static ProcessStartInfo WithErrorsTo(ProcessStartInfo start, string path)
+    {
+        var shell = new ProcessStartInfo("sh", ["-c", "exec \"$@\" 2>\"$0\"", path, start.FileName, .. start.ArgumentList])
+        {
+            RedirectStandardOutput = start.RedirectStandardOutput,
+            RedirectStandardError = start.RedirectStandardError,
+        };
+        foreach (var (name, value) in start.Environment)
+            shell.Environment[name] = value;
+        return shell;
+    }
 
     // The server takes the first number that no other server holds and names it once it accepts connections. Choosing the number here
     // instead let two starts at the same moment, from two test runs on one machine, share a display that the first to end took away.

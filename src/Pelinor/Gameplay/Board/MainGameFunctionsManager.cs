@@ -7,6 +7,7 @@ public sealed partial class MainGameFunctionsManager : Component
     private const float RedealDelay = 0.15f;
 
     private PelinorTile? _tilePreselected;
+    private ShuffleUnderWay? _shuffle;
 
     public static event Action? HasFinishedShuffle;
 
@@ -57,15 +58,37 @@ public sealed partial class MainGameFunctionsManager : Component
         DisableButtons();
         Gameplay.boosterSequenceActive = true;
         _tilePreselected?.CancelPress();
+        var shuffle = _shuffle = new ShuffleUnderWay(afterShuffleCallback);
 
         yield return Wait.For(C_ShuffleAnimation());
+        if (_shuffle != shuffle)
+            yield break;
         Board.levelLoader.Reshuffle();
+        shuffle.Dealt = true;
         yield return Wait.Frame;
+        if (_shuffle != shuffle)
+            yield break;
 
-        afterShuffleCallback?.Invoke();
-        Gameplay.boosterSequenceActive = false;
+        EndShuffle();
         HasFinishedShuffle?.Invoke();
         EnableButtons();
+    }
+
+    /// <summary>
+    /// Ends a shuffle under way where it stands, so that the board can be saved as the game ends: once its faces are dealt the
+    /// shuffle is charged, before that the board is as it was and the shuffle costs nothing.
+    /// </summary>
+    public void EndShuffle()
+    {
+        if (_shuffle is not { } shuffle)
+            return;
+        _shuffle = null;
+        // One whose routine went with its level was over when the next level started.
+        if (!Gameplay.boosterSequenceActive)
+            return;
+        if (shuffle.Dealt)
+            shuffle.Charge?.Invoke();
+        Gameplay.boosterSequenceActive = false;
     }
 
     /// <summary>Throws every tile up at once; the faces are dealt again while they are still in the air.</summary>
@@ -82,4 +105,11 @@ public sealed partial class MainGameFunctionsManager : Component
     }
 
     private void SaveTileForShuffle(PelinorTile tile) => _tilePreselected = tile;
+
+    private sealed class ShuffleUnderWay(Action? charge)
+    {
+        public Action? Charge => charge;
+
+        public bool Dealt { get; set; }
+    }
 }

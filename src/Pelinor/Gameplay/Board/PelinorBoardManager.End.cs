@@ -36,10 +36,13 @@ public sealed partial class PelinorBoardManager
     }
 
     // Closing the window is how a player stops on a desktop, so it keeps the level as its back arrow does.
+    // A shuffle under way is cut short where it stands, or the picks since the last save would go with it.
     private void SaveOnQuit()
     {
-        if (Gameplay.playerIsInGameplay)
-            SaveCurrentGameStatus(false);
+        if (!Gameplay.playerIsInGameplay)
+            return;
+        mainGameFunctionsManager.EndShuffle();
+        SaveCurrentGameStatus(false);
     }
 
     /// <summary>Leaves the level unfinished. The change of scene is the caller's.</summary>

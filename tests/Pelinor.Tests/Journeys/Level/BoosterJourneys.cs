@@ -221,6 +221,39 @@ public sealed class BoosterJourneys : IDisposable
         Assert.False(ScreensManager.Instance.Find(E_ScreenName.NoMoreMoves)!.isScreenOpen);
     }
 
+    // Closing the window and a signal to stop both end the game by its way out, which is what the player's Quit takes.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closed_during_a_shuffle_the_level_comes_back_with_its_picks_as_the_board_stood(bool afterTheDeal)
+    {
+        Open(20, coins: 0, boosters: 1);
+        while (_player.QueuedTiles.Count < 2 && _player.WorstPick() is { } tile)
+            _player.TapTile(tile);
+        _player.WaitForQueueBar();
+        var before = BoardOf();
+
+        Use(E_BoosterName.shuffle);
+        _player.WaitUntil(() => Gameplay.boosterSequenceActive, "the shuffle to begin");
+        if (afterTheDeal)
+            _player.WaitUntil(() => BoardOf() != before, "the shuffle's deal");
+        Assert.True(Gameplay.boosterSequenceActive);
+        var closed = BoardOf();
+        _player.Quit();
+
+        _player.LaunchToDashboard().OpenLevel();
+        Assert.Equal(closed, BoardOf());
+        Assert.Equal(afterTheDeal ? 0 : 1, Inventory.GetBoosterAmount(E_BoosterName.shuffle));
+        _player.ExpectServerAgrees();
+    }
+
+    // The faces and triples on the board where they lie, and those in the bar in their order.
+    private string BoardOf() => Json.Write(new object[]
+    {
+        _player.Board.levelLoader.AllTiles.Where(tile => tile.Active).Select(tile => $"{tile.Type} {tile.SequenceIndex} {tile.SnapshotKey}").ToList(),
+        _player.QueuedTiles.Select(tile => $"queued {tile.Type} {tile.SnapshotKey}").ToList(),
+    });
+
     private void Use(E_BoosterName booster)
     {
         var button = booster switch
