@@ -120,6 +120,26 @@ public sealed class ClubModelTests : StoreTest
         Assert.Equal((false, true), (Clubs.IsPlayerInAClub, Clubs.NotifyPlayerWasKicked));
     }
 
+    // Only a true "self" is taken from the push; otherwise the author's id says whose line it is.
+    [Theory]
+    [InlineData("own", "\"self\": 0,", true)]
+    [InlineData("own", "", true)]
+    [InlineData("2", "\"self\": 1,", true)]
+    [InlineData("2", "\"self\": 0,", false)]
+    [InlineData("2", "", false)]
+    public void A_pushed_line_is_the_players_own_by_a_true_self_or_by_its_author(string author, string self, bool own)
+    {
+        var module = APIManager.Modules.OfType<ClubChatAPI>().Single();
+        Hub.SavePlayerCredentials("4242", "a-token");
+        var userId = author == "own" ? Hub.UserId : author;
+        Chat.SendMessage(new ChatMessage(ChatMessage.LocalId, Hub.UserId, "me", true, 1, "", "text", new ChatMessageData { data = "hi" }, 0, Clock.Now, 0, 0));
+
+        Deliver(module, $$$"""{"response": "club_activity", "chat_id": "10", "user_id": "{{{userId}}}", {{{self}}} "chat_type": "text", "data": {"data": "hi"}}""");
+        Assert.Equal(own, Chat.Chats.Last().self);
+        // An own echo takes the place of the copy shown when it was sent.
+        Assert.Equal(own ? ["10"] : [ChatMessage.LocalId, "10"], Chat.Chats.Select(message => message.chat_id));
+    }
+
     [Fact]
     public void The_badge_is_neither_stored_nor_shown_below_level_fifteen()
     {

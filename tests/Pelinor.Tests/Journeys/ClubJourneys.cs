@@ -195,16 +195,24 @@ public sealed class ClubJourneys
         Assert.Equal(RequestHelpButtonMode.Collect, tab.RequestHelp.requestHelpButtonMode);
         var coins = PlayerInventorySO.Instance.Coins;
         var before = tab.List.Content.Height;
+        var cell = Sight.Find("OwnHelpRequest").Single();
+        float ScaleOf(string name) => cell.Subtree().Single(node => node.Name == name).Scale.X;
         player.Tap("collect_upper");
         player.WaitToSee("Shop", 0.5f);
         Assert.Equal(RequestHelpButtonMode.Ready, tab.RequestHelp.requestHelpButtonMode);
 
-        var heights = new List<float>();
+        // The button shrinks away and the label grows in its place while the cell closes up.
+        var (heights, buttonScales, labelScales) = (new List<float>(), new List<float>(), new List<float>());
         foreach (var frame in Enumerable.Range(0, 60))
         {
             player.Step();
             heights.Add(tab.List.Content.Height);
+            buttonScales.Add(ScaleOf("collect_upper"));
+            labelScales.Add(ScaleOf("Collected"));
         }
+        Assert.Equal(0, buttonScales[^1]);
+        Assert.Contains(labelScales, scale => scale > 0.9f);
+        Assert.Equal(0, ScaleOf("Helped"));
         Assert.Contains(heights, height => height < before - 1 && height > before - ChatTabController.HELP_REQUEST_HEIGHT + 1);
         Assert.Equal(before - ChatTabController.HELP_REQUEST_HEIGHT, heights[^1], 1);
         Assert.False(player.Sees("OwnHelpRequest"));
@@ -492,6 +500,94 @@ public sealed class ClubJourneys
         Assert.False(player.Reads(Loc.Text("club_chat_empty")));
         Assert.Empty(Sight.TextFaults());
     }
+
+    [Fact]
+    public void A_line_posted_while_a_help_closes_up_leaves_the_other_open_request_as_it_was()
+    {
+        using var player = OnDashboard(51);
+        var (helped, open, talker) = ClubWith(player, "Orchard", "helped", "open", "talker") switch { var m => (m[0], m[1], m[2]) };
+        // The open request stands above the helped one, so that a redraw hands it the helped one's cell.
+        open.Ask("club_help_request");
+        helped.Ask("club_help_request");
+        player.WaitToSee($"HelpRequest{helped.UserId}");
+        player.WaitToSee($"HelpRequest{open.UserId}");
+
+        player.Tap($"HelpRequest{helped.UserId}/help_upper");
+        // The button shrinks away, and the label that says so grows in its place once it has nearly gone.
+        var cell = Sight.Find($"HelpRequest{helped.UserId}").Single();
+        float ScaleOf(string name) => cell.Subtree().Single(node => node.Name == name).Scale.X;
+        player.Run(0.35f);
+        Assert.InRange(ScaleOf("help_upper"), 0.01f, 0.99f);
+        Assert.Equal(0, ScaleOf("Helped"));
+        player.Run(0.15f);
+        Assert.Equal((0f, 0f), (ScaleOf("help_upper"), ScaleOf("Collected")));
+        Assert.InRange(ScaleOf("Helped"), 0.01f, 0.99f);
+        talker.Ask("club_chat", ("text", "Nice one"));
+        player.Run(2.5f);
+        Assert.False(player.Sees($"HelpRequest{helped.UserId}"));
+        Assert.True(player.Sees($"HelpRequest{open.UserId}"), "The open request closed up with the helped one's animation.");
+        Assert.Equal(ChatTabController.HELP_REQUEST_HEIGHT, Sight.Find($"HelpRequest{open.UserId}").Single().Height);
+
+        player.Tap($"HelpRequest{open.UserId}/help_upper");
+        player.WaitUntil(() => Helpers(player, open).Count == 1, "the second help to reach the server");
+        Assert.Single(Helpers(player, helped));
+    }
+
+    [Fact]
+    public void A_request_helped_just_after_another_stays_helped_when_the_first_closes_up_and_a_third_stays_open()
+    {
+        using var player = OnDashboard(51);
+        var askers = ClubWith(player, "Meadow", "first", "second", "third");
+        foreach (var asker in askers)
+            asker.Ask("club_help_request");
+        foreach (var asker in askers)
+            player.WaitToSee($"HelpRequest{asker.UserId}");
+        var (first, second, third) = ($"HelpRequest{askers[0].UserId}", $"HelpRequest{askers[1].UserId}", $"HelpRequest{askers[2].UserId}");
+
+        player.Tap($"{first}/help_upper");
+        player.Run(0.4f);
+        player.Tap($"{second}/help_upper");
+        // Through the first one's closing up and after it, a finger on whatever the second request shows.
+        var (taps, bars) = (0, new List<float>());
+        player.WaitUntil(() => !player.Sees(first), "the first request to close up", 3);
+        for (var frame = 0; frame < 20 && player.Sees(second); frame++)
+        {
+            bars.AddRange(Sight.Find($"{second}/HelpBar").Select(bar => bar.Get<ProgressBar>()!.Value));
+            foreach (var button in Sight.Find($"{second}/help_upper").Where(node => Sight.Obstacle(node) == null).ToList())
+            {
+                player.TapAt(Sight.CenterOf(button));
+                taps++;
+            }
+            player.Run(0.05f);
+        }
+        player.Run(3);
+        Assert.Equal(0, taps);
+        Assert.All(bars, bar => Assert.Equal(0.2f, bar, 3));
+        Assert.False(player.Sees(second));
+        Assert.True(player.Sees(third), "The open third request closed up with a help that was never given.");
+        Assert.True(player.CanTap($"{third}/help_upper"));
+        Assert.Equal([1, 1, 0], askers.Select(asker => Helpers(player, asker).Count));
+    }
+
+    private static List<WireClient> ClubWith(Player player, string clubName, params string[] devices)
+    {
+        player.Tap("Clubs");
+        player.Tap("club_tab_create");
+        player.Tap("ClubName");
+        player.Type(clubName);
+        player.Tap("club_create_upper");
+        player.WaitUntil(() => Clubs.IsPlayerInAClub, "the club to be created");
+        player.WaitToSee("ChatTab");
+        var members = devices.Select(device => Member(player.Server, device)).ToList();
+        foreach (var member in members)
+            member.Ask("club_join", ("club_id", Clubs.PlayersClubData.clubId));
+        player.Run(1);
+        return members;
+    }
+
+    private static List<string> Helpers(Player player, WireClient asker) => player.Server.Transact(() =>
+        player.Server.Feature<ClubsFeature>().ClubOf(asker.UserId)!.Chat.Single(entry => entry.Kind == "help" && entry.PlayerId == asker.UserId)
+            .Helpers.Select(helper => $"{helper}").ToList());
 
     private static WireClient Member(GameServer server, string device)
     {

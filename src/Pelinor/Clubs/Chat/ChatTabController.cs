@@ -41,6 +41,8 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
     private float _verticalPositionToJump;
     private Action? _openEmojiPanelCallback;
     private List<ChatMessage> _shown = [];
+    // By request, not by cell: a redraw hands the pooled cells to other requests while these go on.
+    private readonly Dictionary<ChatMessage, HelpRequestProgress> _progress = [];
 
     public ChatTabController()
     {
@@ -120,6 +122,9 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
     {
         RecyclePoolObjects();
         _shown = [.. Chat.Chats];
+        // A request that was helped or collected has left the chat; what was still to be drawn of it goes with it.
+        foreach (var gone in _progress.Values.Where(progress => !_shown.Contains(progress.Message)).ToList())
+            StopProgress(gone);
         foreach (var message in _shown.Where(message => Kind(message) == CellKind.Bubble))
             message.chatBubbleHeight = GetRealChatBubbleHeight(EmojisSO.Instance.ReplaceEmoticonsBySprites(message.data.data));
 
@@ -269,16 +274,32 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
 
     public int CellCount => _shown.Count;
 
-    // A help cell that is collapsing says how much of its place it still takes.
+    // A request that is collapsing takes only what is left of its place, whether a cell shows it or not.
     public float CellSize(int index) =>
-        _list.Cells.GetValueOrDefault(index) is HelpRequestCellView help ? help.LayoutHeight : CellSize(_shown[index]);
+        _progress.TryGetValue(_shown[index], out var progress) ? progress.Height : CellSize(_shown[index]);
 
-    /// <summary>A help cell that has collapsed leaves the list until the next redraw, and the rows after it move up.</summary>
-    public void RemoveCollapsedCell(HelpRequestCellView cell)
+    /// <summary>What a help or collect has done to a request so far; null while it is open.</summary>
+    public HelpRequestProgress? ProgressOf(ChatMessage message) => _progress.GetValueOrDefault(message);
+
+    /// <summary>A request has been helped or collected: from now on it is drawn so, by any cell, until it has collapsed.</summary>
+    public HelpRequestProgress BeginProgress(ChatMessage message, bool collected, int received)
     {
-        if (_list.Cells.FirstOrDefault(shown => shown.Value == cell) is not { Value: not null } found)
+        if (_progress.Remove(message, out var earlier))
+            earlier.Stop();
+        return _progress[message] = new HelpRequestProgress(message, collected, received);
+    }
+
+    /// <summary>The cell that shows a request now, if it is in view.</summary>
+    public HelpRequestCellView? CellOf(ChatMessage message) =>
+        _shown.IndexOf(message) is var index and >= 0 ? _list.Cells.GetValueOrDefault(index) as HelpRequestCellView : null;
+
+    /// <summary>A request that has collapsed leaves the list until the next redraw, and the rows after it move up.</summary>
+    public void RemoveCollapsed(ChatMessage message)
+    {
+        _progress.Remove(message);
+        if (_shown.IndexOf(message) is not (var index and >= 0))
             return;
-        _shown.RemoveAt(found.Key);
+        _shown.RemoveAt(index);
         _list.Refresh();
     }
 
@@ -357,6 +378,12 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
         _ => Math.Max(MESSAGE_BASE_HEIGHT, message.chatBubbleHeight),
     };
 
+    private void StopProgress(HelpRequestProgress progress)
+    {
+        progress.Stop();
+        _progress.Remove(progress.Message);
+    }
+
     private float OffsetOf(int index) => 30 + _shown.Take(index).Sum(CellSize);
 
     private void Deactivated()
@@ -364,6 +391,9 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
         GameManager.TimerTicked -= UpdateHelpRequestTimer;
         HelpRequestCellView.ChangeToHelpOrCollectText -= ShowCollectButton;
         Chat.HelpRequestOrCollectRoutine?.Kill();
+        // Still drawn as they were until the next redraw, which no longer has them.
+        foreach (var progress in _progress.Values)
+            progress.Stop();
         _status.Hide();
         Tweens.Kill("ChatScroll");
         Tweens.Kill(FadeId);

@@ -20,7 +20,7 @@ public sealed class ClubChatSO : DataAsset<ClubChatSO>
     /// <summary>Where the chat list was; 0 is the bottom, the newest.</summary>
     public float NormalizedScrollerPosition { get; set; }
 
-    /// <summary>The help or collect animation of a help cell; stopped when the chat tab hides.</summary>
+    /// <summary>The latest help or collect under way, up to its request's collapse; stopped when the chat tab hides.</summary>
     public RoutineHandle? HelpRequestOrCollectRoutine { get; set; }
 
     public int MemberCount => _chatData.member_count;

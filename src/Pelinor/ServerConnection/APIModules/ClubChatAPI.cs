@@ -83,7 +83,8 @@ public sealed class ClubChatAPI() : APIModule(ModuleSlot.ClubChat)
             club_role = payload["club_role"].Text,
         };
         var userId = push["user_id"].Text;
-        var self = push.Has("self") ? push["self"].Int == 1 : userId == own;
+        // A "self" of 0 does not disown the player's own line: only a true one is taken, else the author's id decides.
+        var self = push["self"].Int == 1 || userId == own;
         var timeAgo = push["time_ago"].Int;
         var message = new ChatMessage(
             push["chat_id"].Text, userId, push["username"].Text, self, push["avatar"].Int, push["avatar_url"].Text, kind, data, timeAgo,

@@ -18,6 +18,7 @@ public sealed class HelpRequestCellView : Component
     private const float BarHeight = 66;
     private const float BarGap = 30;
     private const float AnimationSeconds = 0.5f;
+    private const float LabelGrowDelay = 0.4f;
     private const float CollapseAfterHelp = 1.2f;
     private const float CollapseAfterCollect = 0.5f;
     private const float CollapseFadeSeconds = 0.325f;
@@ -35,7 +36,8 @@ public sealed class HelpRequestCellView : Component
     private readonly ProgressBar _bar = new(height: BarHeight, tone: Palette.Jade);
     private readonly TextButton _helpButton = new(Palette.Jade, "help_upper", ButtonWidth, ButtonHeight);
     private readonly TextButton _collectButton = new(Palette.Gold, "collect_upper", ButtonWidth, ButtonHeight);
-    private readonly Label _done = new(TextStyles.Strong with { Color = Palette.Jade.Bottom });
+    private readonly Label _helpedLabel = new(TextStyles.Strong with { Color = Palette.Jade.Bottom });
+    private readonly Label _collectedLabel = new(TextStyles.Strong with { Color = Palette.Jade.Bottom });
     private OpenChatPlayerProfile? _openProfile;
     private readonly UIElementHighlighter _helpHighlighter = new();
     private int _received;
@@ -43,6 +45,10 @@ public sealed class HelpRequestCellView : Component
     private bool _showCollectOnRequestButton;
     private string _myChatId = "";
     private float _animatedHeight = Height;
+    private ChatTabController? _tab;
+    private HelpRequestProgress? _progress;
+    private RoutineHandle? _afterSetData;
+    private RoutineHandle? _watchVisibility;
 
     public HelpRequestCellView()
     {
@@ -53,6 +59,8 @@ public sealed class HelpRequestCellView : Component
         });
         _helpButton.OnClick(HelpButton).Having(_helpHighlighter);
         _collectButton.OnClick(CollectButton);
+        _helpedLabel.Named("Helped").Localized("helped_upper");
+        _collectedLabel.Named("Collected").Localized("collected_upper");
         // The bar and the button share the lower row, the bar ending a gap before the button at any width; the name has the row above.
         var barBottom = Inset + (ButtonHeight - BarHeight) / 2;
         var barTop = Height - 2 * CardInset - barBottom - BarHeight;
@@ -62,9 +70,11 @@ public sealed class HelpRequestCellView : Component
                 _avatarButton.Sized(150).Docked(Anchor.Left, Inset, 20),
                 _name.Fill(TextLeft, 40, Inset, barTop - 30),
                 _bar.Named("HelpBar").Fill(TextLeft, barTop, Inset + ButtonWidth + BarGap, barBottom),
-                _helpButton.Docked(Anchor.BottomRight, -Inset, Inset),
-                _collectButton.Docked(Anchor.BottomRight, -Inset, Inset),
-                _done.Sized(ButtonWidth + 40, 100).Docked(Anchor.BottomRight, -10, 40))));
+                // Centred on their place, so that they shrink and grow about their middle.
+                InButtonPlace(_helpButton),
+                InButtonPlace(_collectButton),
+                InButtonPlace(_helpedLabel.Sized(ButtonWidth + 40, 100)),
+                InButtonPlace(_collectedLabel.Sized(ButtonWidth + 40, 100)))));
     }
 
     /// <summary>The player's own full request has gone out of view (true) or come into it (false), at its offset in the chat.</summary>
@@ -73,7 +83,7 @@ public sealed class HelpRequestCellView : Component
     public ChatMessage? MyMessage { get; private set; }
 
     /// <summary>The player's own request, full and waiting to be collected.</summary>
-    public bool IsCollectable => MyMessage is { } message && IsOwn(message) && _received >= ClubChatSO.HelpsPerRequest;
+    public bool IsCollectable => MyMessage is { } message && IsOwn(message) && _received >= ClubChatSO.HelpsPerRequest && _progress == null;
 
     public float OffsetOfThisRequest { get; private set; }
 
@@ -82,33 +92,70 @@ public sealed class HelpRequestCellView : Component
 
     public void SetData(ChatMessage message, OpenChatPlayerProfile openProfile, float offset, IElement? chatArea = null)
     {
+        // What this cell started for the request that it showed before goes on with that request, or has ended with it.
+        _afterSetData?.Kill();
+        foreach (var element in new IElement[] { _helpButton, _collectButton, _helpedLabel, _collectedLabel, _bar })
+            Tweens.Kill(element);
+        _tab = Node.GetAbove<ChatTabController>();
+        _progress = _tab?.ProgressOf(message);
         _chatArea = chatArea;
-        (MyMessage, _openProfile, OffsetOfThisRequest, _received) = (message, openProfile, offset, message.data.received);
+        (MyMessage, _openProfile, OffsetOfThisRequest) = (message, openProfile, offset);
+        _received = _progress?.Received ?? message.data.received;
         _myChatId = message.chat_id;
         var own = IsOwn(message);
         Node.Name = own ? "OwnHelpRequest" : $"HelpRequest{message.user_id}";
         Node.Height = Height;
+        _animatedHeight = Height;
         _mainContainer.Height = Height;
         _mainContainer.Scale = Vector3.One;
         _mainContainer.Group().Alpha = 1;
+        _helpedLabel.Node.Scale = Vector3.Zero;
+        _collectedLabel.Node.Scale = Vector3.Zero;
         _background.Style = own ? Boxes.OwnCard : Boxes.Card;
         _name.Text = Loc.Text("requested_help", ("username", string.Format(CultureInfo.InvariantCulture, USERNAME_FORMAT, RichText.Escape(message.username))));
         _avatar.SetAvatar(own, message.avatar, message.crown_level);
-        _done.SetActive(false);
-        Tweens.Kill(_bar);
         ShowHelps();
+        _collectButton.Interactable = false;
+        _collectButton.Node.Scale = Vector3.One;
         _collectButton.SetActive(own);
-        SetCollectInteractable();
+        _helpButton.Node.Scale = Vector3.One;
         _helpButton.SetActive(!own);
+        if (_progress != null)
+        {
+            ShowProgress(_progress);
+            return;
+        }
+        SetCollectInteractable();
         _helpButton.Interactable = !own && !message.data.already_helped && _received < ClubChatSO.HelpsPerRequest;
         // The chat drew the button as Collect for a full own request; the cell corrects it once it knows where it stands.
         _showCollectOnRequestButton = true;
-        After(TutorialCheckDelay, () =>
+        _afterSetData = After(TutorialCheckDelay, () =>
         {
             if (ReportsVisibility)
                 ReportVisibility(!IsFullyVisibleFrom(Node, _chatArea));
             CheckForHelpOtherPlayerTutorial();
         });
+    }
+
+    /// <summary>Draws a request that was helped or collected as it now stands: its button shrunk away, its label grown, its collapse so far.</summary>
+    public void ShowProgress(HelpRequestProgress progress)
+    {
+        var (button, label) = progress.Collected ? (_collectButton, _collectedLabel) : (_helpButton, _helpedLabel);
+        button.Interactable = false;
+        button.Node.Scale = Vector3.Zero;
+        label.Node.Scale = Vector3.One;
+        if (progress.Collected)
+            MyMessage = null;
+        _showCollectOnRequestButton = false;
+        ShowCollapse(progress);
+    }
+
+    /// <summary>The collapse of the request that it shows, as far as it has come.</summary>
+    public void ShowCollapse(HelpRequestProgress progress)
+    {
+        _animatedHeight = progress.Height;
+        _mainContainer.Height = progress.Height;
+        _mainContainer.Group().Alpha = progress.Alpha;
     }
 
     /// <summary>The own full request can be collected, and a second tap within a second is not taken.</summary>
@@ -130,7 +177,8 @@ public sealed class HelpRequestCellView : Component
         ClubOverviewScreenController.Instance?.EnableChatScrollRect(false);
         Routines.After(TutorialDelay, () =>
         {
-            if (ClubOverviewScreenController.Instance is not { isScreenOpen: true } || !Node.ActiveInTree)
+            // The cell may show another request by now.
+            if (ClubOverviewScreenController.Instance is not { isScreenOpen: true } || !Node.ActiveInTree || MyMessage != message)
                 return;
             ScreensManager.Instance.TutorialScreen.helpRequestCellview = _helpHighlighter;
             TutorialSO.Instance.CallTutorialScreenController(TutorialSO.GiveHelp);
@@ -150,61 +198,113 @@ public sealed class HelpRequestCellView : Component
 
     public void HelpButton()
     {
-        if (MyMessage is not { } message || IsOwn(message) || message.data.already_helped || !_helpButton.Interactable)
+        if (MyMessage is not { } message || IsOwn(message) || message.data.already_helped || _progress != null || !_helpButton.Interactable
+            || _tab is not { } tab)
             return;
         _helpButton.Interactable = false;
+        Fly(1, _helpButton);
+        ShrinkAndGrow(_helpButton, "help_button_animaton", _helpedLabel, "helped_label_button_animaton");
+        ClubChatSO.Instance.ProvideHelp(message.user_id);
+        // Helped once, it is never offered again, whichever cell shows it.
+        message.data.already_helped = true;
+        _received = Math.Min(_received + 1, ClubChatSO.HelpsPerRequest);
+        _progress = tab.BeginProgress(message, collected: false, _received);
+        Log.Info($"[HelpRequest] After provide help: {_received}");
+        ShowHelps(AnimationSeconds);
         ScreensManager.Instance.TutorialScreen.CloseGiveHelpTutorial();
-        ClubChatSO.Instance.HelpRequestOrCollectRoutine = Run(C_Help(message));
+        ClubChatSO.Instance.HelpRequestOrCollectRoutine = _progress.Routine = Routines.Run(C_CollapseAfter(tab, _progress, CollapseAfterHelp), tab);
     }
 
     public void CollectButton()
     {
-        if (MyMessage is not { } message || _received < ClubChatSO.HelpsPerRequest || !_collectButton.Interactable)
+        Log.Info($"[HelpRequestCellView][CollectButton] MyMessage {MyMessage?.chat_id}, MyMessage.data.received {MyMessage?.data.received}");
+        if (MyMessage is not { } message || _received < ClubChatSO.HelpsPerRequest || _progress != null || !_collectButton.Interactable
+            || _tab is not { } tab)
             return;
         _collectButton.Interactable = false;
-        ClubChatSO.Instance.HelpRequestOrCollectRoutine = Run(C_Collect(message));
+        Fly(ClubChatSO.HelpsPerRequest * 10, _collectButton);
+        ShrinkAndGrow(_collectButton, "collect_help_button_animaton", _collectedLabel, "collected_label_button_animaton");
+        ClubChatSO.Instance.CollectHelpRequest(message.chat_id);
+        Log.Info($"[HelpRequestCellView][C_CollectButton] _myMessage.helps {_received}");
+        _progress = tab.BeginProgress(message, collected: true, _received);
+        MyMessage = null;
+        // The request-help button offered this request; it now shows what the wait allows.
+        ReportVisibility(false);
+        ClubChatSO.Instance.HelpRequestOrCollectRoutine = _progress.Routine = Routines.Run(C_CollapseAfter(tab, _progress, CollapseAfterCollect), tab);
     }
 
-    /// <summary>Shrinks the cell to nothing while it fades, and the list closes up over it.</summary>
+    /// <summary>Shrinks the request that it shows to nothing while it fades, and the list closes up over it.</summary>
     public void AnimateCollapse()
     {
-        Tweens.Kill(CollapseId);
-        Tweens.Sequence()
-            .Join(Tweens.To(() => _animatedHeight, SetAnimatedHeight, 0, AnimationSeconds))
-            .Join(Tweens.To(() => _mainContainer.Height, height => _mainContainer.Height = height, 0, AnimationSeconds))
-            .Join(_mainContainer.Group().FadeTo(0, CollapseFadeSeconds))
-            .Eased(Ease.InOutSine)
-            .WithId(CollapseId)
-            .OnComplete(() =>
-            {
-                Node.Active = false;
-                Node.GetAbove<ChatTabController>()?.RemoveCollapsedCell(this);
-            });
+        if (_tab != null && _progress != null)
+            Collapse(_tab, _progress);
     }
 
     protected override void OnEnabled()
     {
         _animatedHeight = Height;
-        Run(C_WatchVisibility());
+        // One watch a cell, also when it leaves the list and comes back within a frame.
+        Routines.RunSingle(ref _watchVisibility, C_WatchVisibility(), Overlap.Replace, this);
     }
 
     // A cell that leaves the list is out of view, and can no longer watch for itself.
     protected override void OnDisabled()
     {
-        Tweens.Kill(CollapseId);
+        _afterSetData?.Kill();
+        _watchVisibility?.Kill();
         if (ReportsVisibility && !_showCollectOnRequestButton)
             ReportVisibility(true);
     }
 
-    private string CollapseId => "collapse_anim_" + _myChatId;
-
-    private void SetAnimatedHeight(float height)
+    protected override void OnDestroyed()
     {
-        _animatedHeight = height;
-        Node.GetAbove<RecyclingList>()?.Resize();
+        foreach (var id in new[] { "collect_help_button_animaton", "collected_label_button_animaton", "collapse_anim_" + _myChatId,
+            "help_button_animaton", "helped_label_button_animaton", "fill_bar_animation_" + _myChatId })
+            Tweens.Kill(id);
     }
 
-    private bool ReportsVisibility => MyMessage is { } message && IsOwn(message) && _received == ClubChatSO.HelpsPerRequest;
+    private static T InButtonPlace<T>(T element) where T : IElement =>
+        element.Pivoted(new Vector2(0.5f, 0.5f)).At(Anchor.BottomRight, -Inset - ButtonWidth / 2, Inset + ButtonHeight / 2);
+
+    // The wait and the collapse follow the request, so they are the tab's: they end when it hides or when a redraw drops the request.
+    private static Routine C_CollapseAfter(ChatTabController tab, HelpRequestProgress progress, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        Collapse(tab, progress);
+        yield return Wait.Seconds(AnimationSeconds);
+    }
+
+    private static void Collapse(ChatTabController tab, HelpRequestProgress progress)
+    {
+        Tweens.Kill(progress.CollapseId);
+        Tweens.Sequence()
+            .Join(Tweens.To(() => progress.Height, height => Collapsed(tab, progress, height, progress.Alpha), 0, AnimationSeconds))
+            .Join(Tweens.To(() => progress.Alpha, alpha => Collapsed(tab, progress, progress.Height, alpha), 0, CollapseFadeSeconds))
+            .Eased(Ease.InOutSine)
+            .WithId(progress.CollapseId)
+            .OnComplete(() =>
+            {
+                if (tab.CellOf(progress.Message) is { } cell)
+                    cell.Node.Active = false;
+                tab.RemoveCollapsed(progress.Message);
+            });
+    }
+
+    private static void Collapsed(ChatTabController tab, HelpRequestProgress progress, float height, float alpha)
+    {
+        (progress.Height, progress.Alpha) = (height, alpha);
+        tab.CellOf(progress.Message)?.ShowCollapse(progress);
+        tab.List.Resize();
+    }
+
+    private static void ShrinkAndGrow(IElement button, string buttonId, IElement label, string labelId)
+    {
+        button.ScaleTo(0, AnimationSeconds).Eased(Ease.InBack).WithId(buttonId);
+        label.ScaleTo(1, AnimationSeconds).Delayed(LabelGrowDelay).Eased(Ease.OutBack).WithId(labelId);
+    }
+
+    private bool ReportsVisibility =>
+        MyMessage is { } message && IsOwn(message) && _received == ClubChatSO.HelpsPerRequest && _progress == null;
 
     private void ReportVisibility(bool outOfView)
     {
@@ -228,46 +328,11 @@ public sealed class HelpRequestCellView : Component
 
     private static bool IsOwn(ChatMessage message) => message.self || message.user_id == DataManager.Instance.UserId;
 
-    private Routine C_Help(ChatMessage message)
-    {
-        Fly(1, _helpButton);
-        _helpButton.SetActive(false);
-        Done("helped_upper");
-        ClubChatSO.Instance.ProvideHelp(message.user_id);
-        _received = Math.Min(_received + 1, ClubChatSO.HelpsPerRequest);
-        Log.Info($"[HelpRequest] After provide help: {_received}");
-        ShowHelps(AnimationSeconds);
-        yield return Wait.Seconds(CollapseAfterHelp);
-        AnimateCollapse();
-        yield return Wait.Seconds(AnimationSeconds);
-    }
-
-    private Routine C_Collect(ChatMessage message)
-    {
-        Fly(ClubChatSO.HelpsPerRequest * 10, _collectButton);
-        _collectButton.SetActive(false);
-        Done("collected_upper");
-        ClubChatSO.Instance.CollectHelpRequest(message.chat_id);
-        Log.Info($"[HelpRequestCellView][C_CollectButton] _myMessage.helps {_received}");
-        MyMessage = null;
-        // The request-help button offered this request; it now shows what the wait allows.
-        ReportVisibility(false);
-        yield return Wait.Seconds(CollapseAfterCollect);
-        AnimateCollapse();
-        yield return Wait.Seconds(AnimationSeconds);
-    }
-
-    private void Done(string key)
-    {
-        _done.Localized(key);
-        _done.SetActive(true);
-    }
-
     private void ShowHelps(float seconds = 0)
     {
         var share = _received / (float)ClubChatSO.HelpsPerRequest;
         if (seconds > 0)
-            _bar.FillTo(share, seconds).Eased(Ease.OutCirc);
+            _bar.FillTo(share, seconds).Eased(Ease.OutCirc).WithId("fill_bar_animation_" + _myChatId);
         else
             _bar.Value = share;
         _bar.Label.Text = $"{_received}/{ClubChatSO.HelpsPerRequest}";
