@@ -21,89 +21,28 @@ public sealed class ErrorOutput(TextWriter inner) : TextWriter
         Console.SetError(new ErrorOutput(Console.Error));
     }
 
-    public override void Write(char value)
-    {
-        try
-        {
-            inner.Write(value);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public override void Write(char value) => Quietly(() => inner.Write(value));
 
-    public override void Write(string? value)
-    {
-        try
-        {
-            inner.Write(value);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public override void Write(string? value) => Quietly(() => inner.Write(value));
 
-    public override void Write(char[] buffer, int index, int count)
-    {
-        try
-        {
-            inner.Write(buffer, index, count);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public override void Write(char[] buffer, int index, int count) => Quietly(() => inner.Write(buffer, index, count));
 
-    public override void Write(ReadOnlySpan<char> buffer)
-    {
-        try
-        {
-            inner.Write(buffer);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public override void Write(ReadOnlySpan<char> buffer) => Write(buffer.ToString());
 
     // A line goes whole to the inner writer, so that a line is dropped whole or written whole.
-    public override void WriteLine(string? value)
-    {
-        try
-        {
-            inner.WriteLine(value);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public override void WriteLine(string? value) => Quietly(() => inner.WriteLine(value));
 
-    public override void WriteLine(ReadOnlySpan<char> buffer)
-    {
-        try
-        {
-            inner.WriteLine(buffer);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public override void WriteLine(ReadOnlySpan<char> buffer) => WriteLine(buffer.ToString());
 
-    public override void WriteLine()
-    {
-        try
-        {
-            inner.WriteLine();
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public override void WriteLine() => Quietly(inner.WriteLine);
 
-    public override void Flush()
+    public override void Flush() => Quietly(inner.Flush);
+
+    private static void Quietly(Action write)
     {
         try
         {
-            inner.Flush();
+            write();
         }
         catch (IOException)
         {
