@@ -37,18 +37,8 @@ public sealed class TournamentJourneys
         Assert.InRange(position, 1, GoldenTournamentFeature.Places);
         player.WaitUntil(() => GoldenButton.PlaceText == Notation.SpacedNumber(position), "the position on the button");
 
-        // Third place: between the second and the third of the rivals by the window's end.
         player.GoHome();
-        var window = TournamentCalendar.CurrentOrNext(player.Server.Now);
-        player.Host.Clock.Advance(window.End - player.Server.Now + TimeSpan.FromMinutes(1));
-        var rivals = player.Server.Feature<GoldenTournamentFeature>().RivalScores(window.Number);
-        player.OnServer(own => own.Document<GoldenTournamentEntries>().Current!.Score = rivals[1]);
-        player.WaitUntil(() => GoldenButton.PlaceText == "!", "the results mark");
-
-        var coins = PlayerInventorySO.Instance.Coins;
-        player.Tap("GoldenTournament");
-        player.WaitToSee("Collect");
-        Assert.True(player.Reads("#3"));
+        var coins = OpenThirdPlacesPrize(player);
         player.Tap("Collect");
         player.WaitUntil(() => PlayerInventorySO.Instance.Coins == coins + 750, "the coins");
         Assert.Equal(35, Golden.CurrentFlowers);
@@ -74,16 +64,7 @@ public sealed class TournamentJourneys
         using var player = OnFriday(62);
         player.StartNextLevel().WinLevel().GoHome();
         player.WaitUntil(() => Golden.PlayerIsParticipating, "the player to take part");
-        var window = TournamentCalendar.CurrentOrNext(player.Server.Now);
-        player.Host.Clock.Advance(window.End - player.Server.Now + TimeSpan.FromMinutes(1));
-        var rivals = player.Server.Feature<GoldenTournamentFeature>().RivalScores(window.Number);
-        player.OnServer(own => own.Document<GoldenTournamentEntries>().Current!.Score = rivals[1]);
-        player.WaitUntil(() => GoldenButton.PlaceText == "!", "the results mark");
-
-        var coins = PlayerInventorySO.Instance.Coins;
-        player.Tap("GoldenTournament");
-        player.WaitToSee("Collect");
-        Assert.True(player.Reads("#3"));
+        var coins = OpenThirdPlacesPrize(player);
         player.Back();
         player.WaitUntil(() => !ScreensManager.Instance.endOfGoldenTileTournamentScreen.isScreenOpen, "the popup to close", 1);
         Assert.Equal(coins + 750, PlayerInventorySO.Instance.Coins);
@@ -452,6 +433,22 @@ public sealed class TournamentJourneys
         Assert.False(Golden.HasPendingRewards);
         Assert.True(Prefs.Has("Tutorial_Level_-2_completed"));
         second.ExpectServerAgrees();
+    }
+
+    // Third place, between the second and the third of the rivals, by the window's end: the coins held before its prize.
+    private static int OpenThirdPlacesPrize(Player player)
+    {
+        var window = TournamentCalendar.CurrentOrNext(player.Server.Now);
+        player.Host.Clock.Advance(window.End - player.Server.Now + TimeSpan.FromMinutes(1));
+        var rivals = player.Server.Feature<GoldenTournamentFeature>().RivalScores(window.Number);
+        player.OnServer(own => own.Document<GoldenTournamentEntries>().Current!.Score = rivals[1]);
+        player.WaitUntil(() => GoldenButton.PlaceText == "!", "the results mark");
+
+        var coins = PlayerInventorySO.Instance.Coins;
+        player.Tap("GoldenTournament");
+        player.WaitToSee("Collect");
+        Assert.True(player.Reads("#3"));
+        return coins;
     }
 
     private static void AddMembers(Player player, int clubId, int count) => player.Server.Transact(() =>
