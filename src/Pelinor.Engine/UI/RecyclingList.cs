@@ -34,6 +34,9 @@ public class RecyclingList(Axis axis = Axis.Vertical) : ScrollView(axis: axis)
     /// <summary>Raised just before a cell leaves the view.</summary>
     public event Action<Component>? CellRecycled;
 
+    /// <summary>Raised once the cells in view have been asked for and placed, whenever they may have changed or moved.</summary>
+    public event Action? CellsShown;
+
     /// <summary>Nothing is asked of it until <see cref="Reload"/>.</summary>
     public IListSource? Source { get; set; }
 
@@ -172,6 +175,7 @@ public class RecyclingList(Axis axis = Axis.Vertical) : ScrollView(axis: axis)
             if (!_shown.ContainsKey(index))
                 Place(_shown[index] = Source.CellAt(this, index), index);
         }
+        CellsShown?.Invoke();
     }
 
     private void Place(Component cell, int index)

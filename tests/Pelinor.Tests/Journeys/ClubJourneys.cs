@@ -339,6 +339,70 @@ public sealed class ClubJourneys
         player.WaitUntil(() => player.CanTap("Chat"), "the chat to take input again");
     }
 
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, null)]
+    [InlineData(false, 1)]
+    public void The_give_help_tutorial_follows_its_request_through_the_lines_that_members_post_until_it_is_helped_or_leaves_the_view(
+        bool askedBeforeJoining, int? helpAfterLines)
+    {
+        using var player = OnDashboard(51, seenHelpTutorials: false);
+        var leader = Member(player.Server, "leader");
+        var clubId = leader.Ask("club_create", ("club_name", "Lantern"), ("club_description", ""), ("club_color", 1), ("club_icon", 2),
+            ("wisdom_required", 0), ("join_type", "anyone"), ("auto_leave", 7))["club_id"]!.GetValue<int>();
+        if (askedBeforeJoining)
+            leader.Ask("club_help_request");
+        player.Tap("Clubs");
+        player.Tap("club_tab_search");
+        player.Tap("ClubSearch");
+        player.Type("Lantern");
+        player.Tap("SearchClubs");
+        player.Tap($"join_upper{clubId}");
+        player.Tap("JoinClub");
+        player.WaitToSee("AskForHelpTutorial");
+        // The player's own request is a second help cell in the chat, so a redraw may hand the leader's request the other one.
+        player.Tap("RequestHelp");
+        if (!askedBeforeJoining)
+        {
+            player.Run(1);
+            leader.Ask("club_help_request");
+        }
+        player.WaitToSee("GiveHelpTutorial");
+        player.Run(1);
+
+        var request = $"HelpRequest{leader.UserId}";
+        var lines = 0;
+        // Each line redraws the chat and pushes the request up, until it leaves the view.
+        while (player.Sees("GiveHelpTutorial"))
+        {
+            var button = Sight.Find($"{request}/help_upper").Single();
+            Assert.True(player.CanTap($"{request}/help_upper"), $"After {lines} lines the tutorial's button lay under its dark layer.");
+            Assert.Equal([button], Sight.Highlighted());
+            // The panel hangs beside that button, its arrow across the gap, however far the lines have pushed the button.
+            Assert.InRange(ScreenGap(Sight.Find("GiveHelpTutorial").Single(), button), 100, 200);
+            if (lines == helpAfterLines)
+            {
+                player.Tap($"{request}/help_upper");
+                player.WaitUntil(() => !player.Sees("GiveHelpTutorial"), "the give-help tutorial to close");
+                player.WaitUntil(() => Helpers(player, leader).Count == 1, "the help to reach the server");
+                player.WaitUntil(() => player.CanTap("Chat"), "the chat to take input again");
+                return;
+            }
+            Assert.True(lines < 8, "The request never left the view.");
+            leader.Ask("club_chat", ("text", $"Line {++lines}"));
+            player.Run(1);
+            Assert.True(player.Reads($"Line {lines}"));
+        }
+        Assert.True(lines > 1, "The request left the view with the first line.");
+        var chat = Sight.Find("ChatTab").Single().Get<ChatTabController>()!.ScrollerRT;
+        Assert.DoesNotContain(Sight.Find(request, evenScrolledAway: true), cell => HelpRequestCellView.IsFullyVisibleFrom(cell, chat));
+        player.WaitUntil(() => player.CanTap("Chat"), "the chat to take input again");
+
+        // The chat scrolls again, so the request can still be helped.
+        player.Tap($"{request}/help_upper");
+        player.WaitUntil(() => Helpers(player, leader).Count == 1, "the help to reach the server");
+    }
+
     [Fact]
     public void A_switch_of_clubs_that_cannot_reach_the_server_leaves_the_old_club_and_forgets_the_switch()
     {
@@ -583,6 +647,18 @@ public sealed class ClubJourneys
             member.Ask("club_join", ("club_id", Clubs.PlayersClubData.clubId));
         player.Run(1);
         return members;
+    }
+
+    // The distance on the screen between two nodes' vertical extents; negative when they overlap.
+    private static float ScreenGap(Node one, Node other)
+    {
+        (float Low, float High) Span(Node node)
+        {
+            var (a, b) = (Camera.WorldToScreen(node.WorldRect.Min.WithZ(0)).Y, Camera.WorldToScreen(node.WorldRect.Max.WithZ(0)).Y);
+            return (Math.Min(a, b), Math.Max(a, b));
+        }
+        var (first, second) = (Span(one), Span(other));
+        return Math.Max(first.Low - second.High, second.Low - first.High);
     }
 
     private static List<string> Helpers(Player player, WireClient asker) => player.Server.Transact(() =>

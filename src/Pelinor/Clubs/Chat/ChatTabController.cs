@@ -49,6 +49,7 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
         _requestHelpButton = new RequestHelpButton(HelpRequestButton);
         _list.Source = this;
         _list.Store = this;
+        _list.CellsShown += FollowGiveHelpTutorial;
         this.Named("ChatTab").With(
             _mainContainer.Fill().With(
                 _list.Fill(0, 0, 0, BottomBarHeight),
@@ -356,6 +357,11 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
         }
     });
 
+    /// <summary>The cell that offers help on another player's request now, while the request is open and in full view.</summary>
+    public HelpRequestCellView? GiveHelpCellOf(ChatMessage request) =>
+        _list.Cells.Values.OfType<HelpRequestCellView>()
+            .FirstOrDefault(cell => cell.OffersHelpOn(request) && HelpRequestCellView.IsFullyVisibleFrom(cell.Node, ScrollerRT));
+
     public void SetSelfHelpRequestCellViewInteractable()
     {
         foreach (var cell in _list.Cells.Values.OfType<HelpRequestCellView>().Where(cell => cell.IsCollectable))
@@ -377,6 +383,14 @@ public sealed class ChatTabController : Component, IListSource, ICellStore
         CellKind.Help => HELP_REQUEST_HEIGHT,
         _ => Math.Max(MESSAGE_BASE_HEIGHT, message.chatBubbleHeight),
     };
+
+    // The give-help tutorial belongs to its request, not to the pooled cell that showed it: after any redraw or scroll it points at
+    // the cell that shows the request now.
+    private void FollowGiveHelpTutorial()
+    {
+        if (TutorialScreenController.Instance is { helpRequest: { } request } screen)
+            screen.FollowGiveHelpRequest(GiveHelpCellOf(request)?.HelpHighlighter);
+    }
 
     private void StopProgress(HelpRequestProgress progress)
     {

@@ -19,6 +19,11 @@ public sealed partial class TutorialScreenController
     /// <summary>The help button of the chat cell that the give-help introduction points at; set by that cell before it asks.</summary>
     public UIElementHighlighter? helpRequestCellview;
 
+    /// <summary>The request that the give-help introduction is for, whichever pooled cell shows it; null once it is ending.</summary>
+    public ChatMessage? helpRequest;
+
+    private Rect _giveHelpTarget;
+
     private Action? _undoHighlight;
     private List<E_SocialEvent> _eventsWhenOpened = [];
 
@@ -113,6 +118,7 @@ public sealed partial class TutorialScreenController
     {
         if (!IsCurrent)
             return;
+        helpRequest = null;
         Unhighlight(helpRequestCellview);
         giveHelpPanel.Hide();
         AfterHide(giveHelpPanel, () =>
@@ -120,6 +126,33 @@ public sealed partial class TutorialScreenController
             Screens.RemoveCurrentScreen();
             HelpTutorialClosed?.Invoke(TutorialSO.GiveHelp);
         });
+    }
+
+    /// <summary>
+    /// A redraw has shown the give-help request again: in the cell of that button, or nowhere in full view (null). The lifted button
+    /// and the panel go along with the request; a request that has left the view ends the introduction, as the back key would.
+    /// </summary>
+    public void FollowGiveHelpRequest(UIElementHighlighter? button)
+    {
+        if (helpRequest == null || tutorialId != TutorialSO.GiveHelp || !isScreenOpen)
+            return;
+        if (button == null)
+        {
+            CloseGiveHelpTutorial();
+            return;
+        }
+        if (button != helpRequestCellview)
+        {
+            // Before the show routine has lifted it, the routine lifts whichever button it finds then.
+            var lifted = helpRequestCellview != null && _highlighted.Contains(helpRequestCellview);
+            Unhighlight(helpRequestCellview);
+            helpRequestCellview = button;
+            if (lifted)
+                Highlight(button);
+        }
+        // Placing the panel restarts its arrow, so only a button that has moved moves it.
+        if (giveHelpPanel.Node.Active && button.Node.WorldRect != _giveHelpTarget)
+            PointGiveHelpPanelAt(button.Node, IsHighHelpButton(button.Node));
     }
 
     public void CloseDailyGiftTutorial()
@@ -281,11 +314,21 @@ public sealed partial class TutorialScreenController
         yield return Wait.Seconds(HelpPanelDelay);
         if (helpRequestCellview?.Node is not { } button)
             yield break;
-        var high = screenParentObject.ToLocal(button.Position).Y > screenParentObject.Height * (HighHelpButton - 0.5f);
+        var high = IsHighHelpButton(button);
         yield return Wait.Frame;
         giveHelpPanel.On();
-        giveHelpPanel.PointAt(button.WorldRect, below: high);
+        // A redraw in the frame between may have handed the request to another cell.
+        PointGiveHelpPanelAt(helpRequestCellview?.Node ?? button, high);
         giveHelpPanel.Show();
+    }
+
+    private bool IsHighHelpButton(Node button) =>
+        screenParentObject.ToLocal(button.Position).Y > screenParentObject.Height * (HighHelpButton - 0.5f);
+
+    private void PointGiveHelpPanelAt(Node button, bool high)
+    {
+        _giveHelpTarget = button.WorldRect;
+        giveHelpPanel.PointAt(_giveHelpTarget, below: high);
     }
 
     private Routine C_ShowDailyGiftTutorial()

@@ -48,6 +48,7 @@ public sealed partial class TutorialScreenController : ScreenBase
         {
             base.ShowScreen(false);
             tutorialId = 0;
+            helpRequest = null;
             Tweens.Kill(DailyArrowTween);
             UndoHighlight();
             ResetHighlights();

@@ -87,6 +87,9 @@ public sealed class HelpRequestCellView : Component
 
     public float OffsetOfThisRequest { get; private set; }
 
+    /// <summary>The help button, which the give-help tutorial lifts above its dark layer.</summary>
+    public UIElementHighlighter HelpHighlighter => _helpHighlighter;
+
     /// <summary>The height that the cell takes in the list: its own, until it collapses to nothing.</summary>
     public float LayoutHeight => _animatedHeight;
 
@@ -175,16 +178,29 @@ public sealed class HelpRequestCellView : Component
             return false;
         MasterCanvasManager.Instance.EnableCanvasInteractionByTime(TutorialBlockSeconds);
         ClubOverviewScreenController.Instance?.EnableChatScrollRect(false);
+        var tab = _tab;
         Routines.After(TutorialDelay, () =>
         {
-            // The cell may show another request by now.
-            if (ClubOverviewScreenController.Instance is not { isScreenOpen: true } || !Node.ActiveInTree || MyMessage != message)
+            if (!TutorialSO.IsIdle)
                 return;
-            ScreensManager.Instance.TutorialScreen.helpRequestCellview = _helpHighlighter;
+            // The tutorial is the request's: a redraw meanwhile may have handed it to another cell, or out of view.
+            var cell = ClubOverviewScreenController.Instance is { isScreenOpen: true } ? tab?.GiveHelpCellOf(message) : null;
+            if (cell == null)
+            {
+                ClubOverviewScreenController.Instance?.EnableChatScrollRect(true);
+                return;
+            }
+            var screen = ScreensManager.Instance.TutorialScreen;
+            (screen.helpRequest, screen.helpRequestCellview) = (message, cell._helpHighlighter);
             TutorialSO.Instance.CallTutorialScreenController(TutorialSO.GiveHelp);
         });
         return true;
     }
+
+    /// <summary>Whether this cell shows that other player's request now, still open to the player's help.</summary>
+    public bool OffersHelpOn(ChatMessage request) =>
+        MyMessage is { } message && message.chat_type == request.chat_type && message.chat_id == request.chat_id && !IsOwn(message)
+        && !message.data.already_helped && _received < ClubChatSO.HelpsPerRequest && _progress == null;
 
     /// <summary>True when the points at 30 % and 70 % of the cell's height both lie within the area.</summary>
     public static bool IsFullyVisibleFrom(Node cell, IElement? area)
