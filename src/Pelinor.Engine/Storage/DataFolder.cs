@@ -143,17 +143,15 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
 
     /// <summary>
     /// Deletes what writes cut short left in the temporary folder, by a kill or a full disk. Only for the start, while no write is
-    /// under way. A link there was put by someone else, and stays; a link in place of the folder itself goes, and what it leads to
-    /// stays, so that writes make a folder of their own and never reach outside.
+    /// under way. A link there was put by someone else, and stays; a link in place of the folder itself goes (see
+    /// <see cref="UnlinkOwnFolder"/>).
     /// </summary>
     internal void RemoveUnfinishedWrites()
     {
-        var temporary = new DirectoryInfo(Path.Combine(Root, TemporaryFolder));
         try
         {
-            if (temporary.LinkTarget != null)
-                File.Delete(temporary.FullName);
-            else if (temporary.Exists)
+            var temporary = new DirectoryInfo(UnlinkOwnFolder(TemporaryFolder));
+            if (temporary.Exists)
             {
                 foreach (var file in temporary.EnumerateFiles().Where(file => file.LinkTarget == null))
                     file.Delete();
@@ -208,19 +206,32 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
             .Order(StringComparer.Ordinal),
     ];
 
-    /// <summary>Moves a file that can't be understood out of the way, never over an earlier one.</summary>
+    /// <summary>Moves a file that can't be understood out of the way, never over an earlier one, into a folder inside.</summary>
     public void SetAside(string path)
     {
-        if (Exists(path))
-            Move(path, Enumerable.Range(1, int.MaxValue).Select(n => $"{DamagedFolder}/{Path.GetFileName(path)}.{n}").First(to => !Exists(to)));
+        if (!Exists(path))
+            return;
+        UnlinkOwnFolder(DamagedFolder);
+        Move(path, Enumerable.Range(1, int.MaxValue).Select(n => $"{DamagedFolder}/{Path.GetFileName(path)}.{n}").First(to => !Exists(to)));
     }
 
     /// <summary>Deletes the copies of a file that were set aside.</summary>
     public void DeleteSetAside(string fileName)
     {
+        UnlinkOwnFolder(DamagedFolder);
         foreach (var copy in Files(DamagedFolder).Where(copy => Path.GetFileNameWithoutExtension(copy) is var name
             && (name == fileName || name == fileName + CopySuffix)))
             Delete(copy);
+    }
+
+    // A link in place of a folder that only this class makes was put there by someone else. It goes, and what it leads to stays,
+    // so that the folder is made anew inside and nothing is written, moved or deleted outside.
+    private string UnlinkOwnFolder(string folder)
+    {
+        var full = Reach(folder);
+        if (new DirectoryInfo(full).LinkTarget != null)
+            File.Delete(full);
+        return full;
     }
 
     private static FileStream Open(string path, FileMode mode)

@@ -90,6 +90,39 @@ public sealed class StorageTests : EngineTest
         Assert.Empty(Directory.GetFiles(Disk.Player.Resolve("Data")));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_link_in_place_of_the_set_aside_folder_leaves_what_it_leads_to_alone(bool deletingWhatWasSetAside)
+    {
+        // Another folder's files, with the names that setting aside gives.
+        var elsewhere = Directory.CreateTempSubdirectory("pelinor-elsewhere-").FullName;
+        try
+        {
+            string[] names = ["a.json.1", "a.json.good.1", "notes.txt"];
+            foreach (var name in names)
+                File.WriteAllText(Path.Combine(elsewhere, name), name);
+            Disk.Player.WriteText("Data/a.json", "{}");
+            Directory.CreateSymbolicLink(Disk.Player.Resolve("Damaged"), elsewhere);
+            Damage.WithCopy(Disk.Player, "Data/a.json", "half");
+
+            if (deletingWhatWasSetAside)
+                Disk.Player.DeleteSetAside("a.json");
+            else
+                Assert.Null(Disk.Player.ReadGoodText("Data/a.json", text => JsonTree.Parse(text).IsObject, out _));
+
+            Assert.Equal(
+                names.Select(name => (name, name)),
+                Directory.GetFiles(elsewhere).Order(StringComparer.Ordinal).Select(file => (Path.GetFileName(file), File.ReadAllText(file))));
+            Assert.Null(new DirectoryInfo(Disk.Player.Resolve("Damaged")).LinkTarget);
+            Assert.Equal(deletingWhatWasSetAside ? [] : ["Damaged/a.json.1", "Damaged/a.json.good.1"], Disk.Player.Files("Damaged"));
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_preference_of_the_wrong_type_comes_from_the_last_good_copy_or_is_dropped_alone()
     {

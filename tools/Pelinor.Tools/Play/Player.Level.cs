@@ -15,6 +15,13 @@ public sealed partial class Player
 
     public IReadOnlyList<PelinorTile> QueuedTiles => GameplaySO.Instance.tilesCachedQueue;
 
+    /// <summary>The faces and triples on the board where they lie, and those in the bar in their order: what a resume must bring back.</summary>
+    public string BoardState() => Json.Write(new object[]
+    {
+        Board.levelLoader.AllTiles.Where(tile => tile.Active).Select(tile => $"{tile.Type} {tile.SequenceIndex} {tile.SnapshotKey}").ToList(),
+        QueuedTiles.Select(tile => $"queued {tile.Type} {tile.SnapshotKey}").ToList(),
+    });
+
     /// <summary>Goes straight into the current regular level, without the dashboard's button, and waits for its board.</summary>
     public Player OpenLevel() => EnterLevel().WaitForBoard();
 

@@ -14,6 +14,11 @@ public sealed partial class PelinorBoardManager
     /// <summary>Raised after every pick that leaves nothing more to think about.</summary>
     public static event Action? ShowAutoCompleteButton;
 
+    private bool _autoCompleteActive;
+
+    // What a quit keeps once the play-out has begun, since the board it leaves behind is neither the player's nor won.
+    private LevelStructure? _boardBeforePlayOut;
+
     private bool CanAutoComplete =>
         PlayerSettingsSO.Instance.autoComplete
         && PlayerProgressSO.Instance.CurrentlyPlayingLevel >= AutoCompleteFromLevel
@@ -28,7 +33,7 @@ public sealed partial class PelinorBoardManager
     {
         if (!AcceptsBoosters)
             return;
-        Gameplay.boosterSequenceActive = true;
+        Gameplay.boosterSequenceActive = _autoCompleteActive = true;
         MasterCanvasManager.Instance.KillCanvasInteractionByTime();
         MasterCanvasManager.Instance.EnableCanvasInteraction(false);
         Run(C_AutoComplete());
@@ -77,6 +82,7 @@ public sealed partial class PelinorBoardManager
 
         _queueBar.StopQueueBarBumpAnimation();
         _queueBar.lowOnSpace.ShowLowOnSpace(false);
+        _boardBeforePlayOut = TakeSnapshot();
         var order = GetTilesOrderedToAnimate();
         foreach (var (index, tile) in order.Index())
         {

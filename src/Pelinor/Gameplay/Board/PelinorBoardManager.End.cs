@@ -29,21 +29,28 @@ public sealed partial class PelinorBoardManager
     public void SaveCurrentGameStatus(bool changesOnBoardMadeDone)
     {
         levelLoader.changesWereMade |= changesOnBoardMadeDone;
-        var isResumable =
-            Gameplay is { LevelLoaded: true, boosterSequenceActive: false, BoardFinished: false, gameFailedQueueIsFull: false };
-        if (levelLoader.changesWereMade && isResumable)
+        if (IsWorthResuming && !Gameplay.boosterSequenceActive)
             SaveLevelStatusUtility.SaveLevelStatus(Source, levelLoader.Layers, TileCount, IsAdCellUnlocked);
     }
 
+    private bool IsWorthResuming =>
+        levelLoader.changesWereMade && Gameplay is { LevelLoaded: true, BoardFinished: false, gameFailedQueueIsFull: false };
+
     // Closing the window is how a player stops on a desktop, so it keeps the level as its back arrow does.
-    // A shuffle under way is cut short where it stands, or the picks since the last save would go with it.
+    // A shuffle under way is cut short where it stands, or the picks since the last save would go with it; an auto-complete
+    // can't be resumed halfway, so the level is kept as it stood before the play-out moved a tile.
     private void SaveOnQuit()
     {
         if (!Gameplay.playerIsInGameplay)
             return;
         mainGameFunctionsManager.EndShuffle();
-        SaveCurrentGameStatus(false);
+        if (!_autoCompleteActive)
+            SaveCurrentGameStatus(false);
+        else if (IsWorthResuming)
+            Source.SaveSnapshot(_boardBeforePlayOut ?? TakeSnapshot());
     }
+
+    private LevelStructure TakeSnapshot() => SaveLevelStatusUtility.Snapshot(Source, levelLoader.Layers, TileCount, IsAdCellUnlocked);
 
     /// <summary>Leaves the level unfinished. The change of scene is the caller's.</summary>
     public void HideBoard(bool saveState)

@@ -3,12 +3,16 @@ namespace Pelinor.Utility;
 /// <summary>Turns the level in play into the record that it can be resumed from.</summary>
 public static class SaveLevelStatusUtility
 {
-    public static void SaveLevelStatus(ILevelSource source, IReadOnlyList<PelinorLayer> layers, int activeTiles, bool adQueueCellUnlocked)
+    public static void SaveLevelStatus(ILevelSource source, IReadOnlyList<PelinorLayer> layers, int activeTiles, bool adQueueCellUnlocked) =>
+        source.SaveSnapshot(Snapshot(source, layers, activeTiles, adQueueCellUnlocked));
+
+    /// <summary>The record of the level as it stands now, a copy that later play leaves as it is.</summary>
+    public static LevelStructure Snapshot(ILevelSource source, IReadOnlyList<PelinorLayer> layers, int activeTiles, bool adQueueCellUnlocked)
     {
         var gameplay = GameplaySO.Instance;
         var level = gameplay.currentLevel;
         var isEvent = source.Type == E_LevelType.RoadmapPortrait;
-        source.SaveSnapshot(new LevelStructure
+        return new LevelStructure
         {
             levelIndex = gameplay.currentLevelIndex,
             tilesAmount = activeTiles,
@@ -29,7 +33,7 @@ public static class SaveLevelStatusUtility
             queueTilesOrder = [.. gameplay.tilesCachedQueue.Select(tile => tile.SnapshotKey)],
             queueTilesOriginPositions = [.. gameplay.tilesCachedQueue.Select(tile => tile.animableTile.startingPos)],
             adQueueCellUnlocked = adQueueCellUnlocked,
-        });
+        };
     }
 
     private static LayerStructure Record(PelinorLayer layer, int position) => new()

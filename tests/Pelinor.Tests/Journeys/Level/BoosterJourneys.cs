@@ -231,28 +231,21 @@ public sealed class BoosterJourneys : IDisposable
         while (_player.QueuedTiles.Count < 2 && _player.WorstPick() is { } tile)
             _player.TapTile(tile);
         _player.WaitForQueueBar();
-        var before = BoardOf();
+        var before = _player.BoardState();
 
         Use(E_BoosterName.shuffle);
         _player.WaitUntil(() => Gameplay.boosterSequenceActive, "the shuffle to begin");
         if (afterTheDeal)
-            _player.WaitUntil(() => BoardOf() != before, "the shuffle's deal");
+            _player.WaitUntil(() => _player.BoardState() != before, "the shuffle's deal");
         Assert.True(Gameplay.boosterSequenceActive);
-        var closed = BoardOf();
+        var closed = _player.BoardState();
         _player.Quit();
 
         _player.LaunchToDashboard().OpenLevel();
-        Assert.Equal(closed, BoardOf());
+        Assert.Equal(closed, _player.BoardState());
         Assert.Equal(afterTheDeal ? 0 : 1, Inventory.GetBoosterAmount(E_BoosterName.shuffle));
         _player.ExpectServerAgrees();
     }
-
-    // The faces and triples on the board where they lie, and those in the bar in their order.
-    private string BoardOf() => Json.Write(new object[]
-    {
-        _player.Board.levelLoader.AllTiles.Where(tile => tile.Active).Select(tile => $"{tile.Type} {tile.SequenceIndex} {tile.SnapshotKey}").ToList(),
-        _player.QueuedTiles.Select(tile => $"queued {tile.Type} {tile.SnapshotKey}").ToList(),
-    });
 
     private void Use(E_BoosterName booster)
     {

@@ -309,6 +309,45 @@ public sealed class PuzzleJourneys : IDisposable
         _player.WaitUntil(() => Gameplay.BoardFinished, "the win");
     }
 
+    public enum PlayOut
+    {
+        WaitingForTheLastPick,
+        Flying,
+        Cleared,
+    }
+
+    // The picks of a level played without boosters are written only on the way out, so a quit must not lose them here.
+    [Theory]
+    [InlineData(PlayOut.WaitingForTheLastPick)]
+    [InlineData(PlayOut.Flying)]
+    [InlineData(PlayOut.Cleared)]
+    public void Closed_during_the_auto_complete_the_level_comes_back_as_it_stood_before_the_play_out(PlayOut closedWhile)
+    {
+        Open(6);
+        PlayerSettingsSO.Instance.ToggleAutoComplete();
+        _player.PlayLevel(tilesLeft: 7);
+        _player.WaitUntil(() => _player.CanTap("AUTO-COMPLETE"), "the auto-complete to be offered");
+        _player.TapTile(_player.WorstPick()!);
+        var board = _player.BoardState();
+        Assert.Contains("queued", board, StringComparison.Ordinal);
+
+        _player.Tap("AUTO-COMPLETE");
+        var bar = _player.Board.gameUI.queueBarVisualController;
+        if (closedWhile == PlayOut.WaitingForTheLastPick)
+            Assert.True(bar.AnimationsAreGoingOn);
+        if (closedWhile == PlayOut.Flying)
+            _player.WaitUntil(() => _player.Board.TileCount is > 0 and <= 3, "half the tiles to collapse");
+        if (closedWhile == PlayOut.Cleared)
+            _player.WaitUntil(() => _player.Board.TileCount == 0, "the last collapse");
+        Assert.True(Gameplay is { playerIsInGameplay: true, BoardFinished: false });
+        _player.Quit();
+
+        _player.LaunchToDashboard().OpenLevel();
+        Assert.Equal(board, _player.BoardState());
+        _player.WinLevel();
+        Assert.Equal(7, PlayerProgressSO.Instance.LastAvailableLevel);
+    }
+
     [Fact]
     public void A_new_fit_centres_the_tiles_left_on_the_board_and_not_those_in_the_bar()
     {
