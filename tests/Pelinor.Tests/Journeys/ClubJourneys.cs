@@ -340,6 +340,59 @@ public sealed class ClubJourneys
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_help_tutorial_closes_once_when_the_back_key_or_a_second_tap_follows_its_button_during_the_panels_hide(bool tapAgain)
+    {
+        using var player = OnDashboard(51, seenHelpTutorials: false);
+        var leader = Member(player.Server, "leader");
+        var clubId = leader.Ask("club_create", ("club_name", "Quick Hands"), ("club_description", ""), ("club_color", 1), ("club_icon", 2),
+            ("wisdom_required", 0), ("join_type", "anyone"), ("auto_leave", 7))["club_id"]!.GetValue<int>();
+        leader.Ask("club_help_request");
+        player.Tap("Clubs");
+        player.Tap("club_tab_search");
+        player.Tap("ClubSearch");
+        player.Type("Quick Hands");
+        player.Tap("SearchClubs");
+        player.Tap($"join_upper{clubId}");
+        player.Tap("JoinClub");
+        var screens = ScreensManager.Instance;
+        List<E_ScreenName> Stack() => [.. screens.queuedScreensList.Select(screen => screen.cachedScreenName)];
+
+        // The second input lands while the panel is still fading out, with the tutorial still on top.
+        void TapThenAgain(string button)
+        {
+            var point = Sight.CenterOf(Sight.Find(button).Single());
+            player.Tap(button);
+            Assert.Equal(E_ScreenName.Tutorial, screens.currentScreenName);
+            if (tapAgain)
+                player.TapAt(point);
+            else
+                player.Back();
+        }
+
+        player.WaitToSee("AskForHelpTutorial");
+        TapThenAgain("RequestHelp");
+        player.WaitToSee("GiveHelpTutorial");
+        player.Run(1);
+        Assert.Equal([E_ScreenName.ClubOverview, E_ScreenName.Tutorial], Stack());
+        Assert.Equal(TutorialSO.GiveHelp, screens.TutorialScreen.tutorialId);
+
+        TapThenAgain($"HelpRequest{leader.UserId}/help_upper");
+        player.WaitUntil(() => !player.Sees("GiveHelpTutorial"), "the give-help tutorial to close");
+        player.Run(1);
+        Assert.Equal([E_ScreenName.ClubOverview], Stack());
+        Assert.Equal(E_ScreenName.ClubOverview, screens.currentScreenName);
+        player.WaitUntil(() => player.CanTap("Chat"), "the chat to take input again");
+        player.WaitUntil(() => Helpers(player, leader).Count == 1, "the help to reach the server");
+
+        // The club screen is still the one that the back key leaves.
+        player.Back();
+        player.WaitUntil(() => screens.AreAllScreensClosed, "the club screen to close");
+        Assert.Equal(E_CurrentGameState.dashboard, GameManager.CurrentGameState);
+    }
+
+    [Theory]
     [InlineData(true, null)]
     [InlineData(false, null)]
     [InlineData(false, 1)]

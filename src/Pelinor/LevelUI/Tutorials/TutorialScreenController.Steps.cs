@@ -24,6 +24,12 @@ public sealed partial class TutorialScreenController
 
     private Rect _giveHelpTarget;
 
+    /// <summary>
+    /// A help introduction stays on top while its panel hides, and then takes whatever is on top off the stack; a second ask meanwhile
+    /// (the back key just after its button) would take the club screen with it.
+    /// </summary>
+    private bool _helpTutorialClosing;
+
     private Action? _undoHighlight;
     private List<E_SocialEvent> _eventsWhenOpened = [];
 
@@ -103,8 +109,9 @@ public sealed partial class TutorialScreenController
 
     public void CloseHelpRequestTutorial()
     {
-        if (!IsCurrent)
+        if (!IsCurrent || _helpTutorialClosing)
             return;
+        _helpTutorialClosing = true;
         Unhighlight(requestHelpButtonHighlighter);
         askForHelpPanel.Hide();
         AfterHide(askForHelpPanel, () =>
@@ -116,8 +123,9 @@ public sealed partial class TutorialScreenController
 
     public void CloseGiveHelpTutorial()
     {
-        if (!IsCurrent)
+        if (!IsCurrent || _helpTutorialClosing)
             return;
+        _helpTutorialClosing = true;
         helpRequest = null;
         Unhighlight(helpRequestCellview);
         giveHelpPanel.Hide();

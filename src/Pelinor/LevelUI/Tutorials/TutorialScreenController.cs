@@ -49,6 +49,7 @@ public sealed partial class TutorialScreenController : ScreenBase
             base.ShowScreen(false);
             tutorialId = 0;
             helpRequest = null;
+            _helpTutorialClosing = false;
             Tweens.Kill(DailyArrowTween);
             UndoHighlight();
             ResetHighlights();
