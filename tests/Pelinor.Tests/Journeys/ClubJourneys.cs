@@ -686,6 +686,65 @@ public sealed class ClubJourneys
         Assert.Equal([1, 1, 0], askers.Select(asker => Helpers(player, asker).Count));
     }
 
+    [Fact]
+    public void A_request_that_cannot_be_helped_or_collected_shows_its_button_greyed_and_keeps_it_so_through_the_input_gate()
+    {
+        using var player = OnDashboard(51);
+        var (helped, full, open, nearly) = ClubWith(player, "Harbour", "helped", "full", "open", "nearly") switch { var m => (m[0], m[1], m[2], m[3]) };
+        player.Back();
+        var own = player.OnServer(self => self.Id);
+        player.Server.Transact(() =>
+        {
+            var club = player.Server.Feature<ClubsFeature>().ClubOf(own)!;
+            // The player's own request one help short of full; another's that the player helped; a full one; an open one.
+            foreach (var (id, helpers) in new (int, int[])[]
+            {
+                (own, [.. Enumerable.Range(1000, 4)]), (helped.UserId, [own]), (full.UserId, [.. Enumerable.Range(1000, 5)]), (open.UserId, []),
+            })
+            {
+                var entry = new ChatEntry { Id = ++club.LastChatId, PlayerId = id, Kind = "help", Time = player.Server.Now };
+                entry.Helpers.AddRange(helpers);
+                club.Chat.Add(entry);
+            }
+        });
+        player.Tap("Clubs");
+        player.WaitToSee("OwnHelpRequest");
+        // The helped and the full request are left out of the chat as it loads, and come back when their askers ask again.
+        helped.Ask("club_help_request");
+        full.Ask("club_help_request");
+        var buttons = new[]
+        {
+            ("OwnHelpRequest/collect_upper", false), ($"HelpRequest{helped.UserId}/help_upper", false),
+            ($"HelpRequest{full.UserId}/help_upper", false), ($"HelpRequest{open.UserId}/help_upper", true),
+        };
+        foreach (var (button, _) in buttons)
+            player.WaitToSee(button);
+        player.Run(0.5f);
+
+        // A flow closes the gate and opens it again; what cannot be done stays greyed and untappable.
+        MasterCanvasManager.Instance.EnableCanvasInteractionByTime(0.2f);
+        player.Run(0.5f);
+        foreach (var (button, live) in buttons)
+        {
+            var node = Sight.Find(button).Single();
+            Assert.True(live == player.CanTap(button), $"{button} can{(live ? "not" : "")} be tapped.");
+            Assert.True(live != node.Get<MultiTargetButton>()!.Group().GrayScale, $"{button} is{(live ? "" : " not")} greyed.");
+        }
+
+        // The fifth help makes the own request collectable, with the lock against a second tap.
+        Assert.Null(nearly.Ask("club_help", ("user_id", own))["error"]);
+        player.Back();
+        player.Tap("Clubs");
+        player.WaitUntil(() => player.CanTap("OwnHelpRequest/collect_upper"), "the full request to be collectable");
+        var collect = Sight.Find("OwnHelpRequest/collect_upper").Single().Get<MultiTargetButton>()!;
+        Assert.False(collect.Group().GrayScale);
+        Assert.Equal(1, collect.targetConfigs.disableTimeAfterClick);
+        var coins = PlayerInventorySO.Instance.Coins;
+        player.Tap("OwnHelpRequest/collect_upper");
+        player.WaitUntil(() => PlayerInventorySO.Instance.Coins == coins + 50, "the coins of the full request");
+        player.ExpectServerAgrees();
+    }
+
     private static List<WireClient> ClubWith(Player player, string clubName, params string[] devices)
     {
         player.Tap("Clubs");

@@ -118,7 +118,10 @@ public sealed class HelpRequestCellView : Component
         _name.Text = Loc.Text("requested_help", ("username", string.Format(CultureInfo.InvariantCulture, USERNAME_FORMAT, RichText.Escape(message.username))));
         _avatar.SetAvatar(own, message.avatar, message.crown_level);
         ShowHelps();
-        _collectButton.Interactable = false;
+        // What the request allows is the buttons' availability, which the input gate leaves alone; their taps follow the gate.
+        var gateOpen = MasterCanvasManager.IfLoaded?.IsInteractable ?? true;
+        (_collectButton.Interactable, _helpButton.Interactable) = (gateOpen, gateOpen);
+        _collectButton.Available = false;
         _collectButton.Node.Scale = Vector3.One;
         _collectButton.SetActive(own);
         _helpButton.Node.Scale = Vector3.One;
@@ -129,7 +132,7 @@ public sealed class HelpRequestCellView : Component
             return;
         }
         SetCollectInteractable();
-        _helpButton.Interactable = !own && !message.data.already_helped && _received < ClubChatSO.HelpsPerRequest;
+        _helpButton.Available = !own && !message.data.already_helped && _received < ClubChatSO.HelpsPerRequest;
         // The chat drew the button as Collect for a full own request; the cell corrects it once it knows where it stands.
         _showCollectOnRequestButton = true;
         _afterSetData = After(TutorialCheckDelay, () =>
@@ -144,7 +147,7 @@ public sealed class HelpRequestCellView : Component
     public void ShowProgress(HelpRequestProgress progress)
     {
         var (button, label) = progress.Collected ? (_collectButton, _collectedLabel) : (_helpButton, _helpedLabel);
-        button.Interactable = false;
+        button.Available = false;
         button.Node.Scale = Vector3.Zero;
         label.Node.Scale = Vector3.One;
         if (progress.Collected)
@@ -164,7 +167,7 @@ public sealed class HelpRequestCellView : Component
     /// <summary>The own full request can be collected, and a second tap within a second is not taken.</summary>
     public void SetCollectInteractable()
     {
-        _collectButton.Interactable = IsCollectable;
+        _collectButton.Available = IsCollectable;
         _collectButton.targetConfigs.disableTimeAfterClick = IsCollectable ? CollectLockSeconds : 0;
     }
 
@@ -174,7 +177,7 @@ public sealed class HelpRequestCellView : Component
     public bool TryToShowGiveHelpTutorial()
     {
         if (!TutorialSO.IsCompleted(TutorialSO.AskForHelp) || TutorialSO.IsCompleted(TutorialSO.GiveHelp) || !TutorialSO.IsIdle
-            || MyMessage is not { } message || IsOwn(message) || !_helpButton.Interactable || !IsFullyVisibleFrom(Node, _chatArea))
+            || MyMessage is not { } message || IsOwn(message) || !Takes(_helpButton) || !IsFullyVisibleFrom(Node, _chatArea))
             return false;
         MasterCanvasManager.Instance.EnableCanvasInteractionByTime(TutorialBlockSeconds);
         ClubOverviewScreenController.Instance?.EnableChatScrollRect(false);
@@ -214,7 +217,7 @@ public sealed class HelpRequestCellView : Component
 
     public void HelpButton()
     {
-        if (MyMessage is not { } message || IsOwn(message) || message.data.already_helped || _progress != null || !_helpButton.Interactable
+        if (MyMessage is not { } message || IsOwn(message) || message.data.already_helped || _progress != null || !Takes(_helpButton)
             || _tab is not { } tab)
             return;
         _helpButton.Interactable = false;
@@ -234,7 +237,7 @@ public sealed class HelpRequestCellView : Component
     public void CollectButton()
     {
         Log.Info($"[HelpRequestCellView][CollectButton] MyMessage {MyMessage?.chat_id}, MyMessage.data.received {MyMessage?.data.received}");
-        if (MyMessage is not { } message || _received < ClubChatSO.HelpsPerRequest || _progress != null || !_collectButton.Interactable
+        if (MyMessage is not { } message || _received < ClubChatSO.HelpsPerRequest || _progress != null || !Takes(_collectButton)
             || _tab is not { } tab)
             return;
         _collectButton.Interactable = false;
@@ -341,6 +344,9 @@ public sealed class HelpRequestCellView : Component
             yield return Wait.Frame;
         }
     }
+
+    // The request allows it and the gate is open.
+    private static bool Takes(MultiTargetButton button) => button.Available && button.Interactable;
 
     private static bool IsOwn(ChatMessage message) => message.self || message.user_id == DataManager.Instance.UserId;
 
