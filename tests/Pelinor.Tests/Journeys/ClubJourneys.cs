@@ -289,8 +289,7 @@ public sealed class ClubJourneys
     {
         using var player = OnDashboard(51);
         var leader = Member(player.Server, "leader");
-        var clubId = leader.Ask("club_create", ("club_name", "Night Owls"), ("club_description", ""), ("club_color", 1), ("club_icon", 2),
-            ("wisdom_required", 0), ("join_type", "anyone"), ("auto_leave", 0))["club_id"]!.GetValue<int>();
+        var clubId = OpenClub(leader, "Night Owls", autoLeave: 0);
         ClubDataSO.Instance.lastClubProfileRequestedId = clubId;
         ClubDataSO.Instance.clubProfileRequestedData.joinType = E_ClubJoinType.anyone;
         APIManager.ClubsAPI.ClubJoin();
@@ -318,16 +317,9 @@ public sealed class ClubJourneys
     {
         using var player = OnDashboard(51, seenHelpTutorials: false);
         var leader = Member(player.Server, "leader");
-        var clubId = leader.Ask("club_create", ("club_name", "Tea House"), ("club_description", ""), ("club_color", 1), ("club_icon", 2),
-            ("wisdom_required", 0), ("join_type", "anyone"), ("auto_leave", 7))["club_id"]!.GetValue<int>();
+        var clubId = OpenClub(leader, "Tea House");
         leader.Ask("club_help_request");
-        player.Tap("Clubs");
-        player.Tap("club_tab_search");
-        player.Tap("ClubSearch");
-        player.Type("Tea House");
-        player.Tap("SearchClubs");
-        player.Tap($"join_upper{clubId}");
-        player.Tap("JoinClub");
+        JoinBySearch(player, "Tea House", clubId);
         player.WaitToSee("AskForHelpTutorial");
         Assert.False(player.CanTap("Chat"));
 
@@ -346,16 +338,9 @@ public sealed class ClubJourneys
     {
         using var player = OnDashboard(51, seenHelpTutorials: false);
         var leader = Member(player.Server, "leader");
-        var clubId = leader.Ask("club_create", ("club_name", "Quick Hands"), ("club_description", ""), ("club_color", 1), ("club_icon", 2),
-            ("wisdom_required", 0), ("join_type", "anyone"), ("auto_leave", 7))["club_id"]!.GetValue<int>();
+        var clubId = OpenClub(leader, "Quick Hands");
         leader.Ask("club_help_request");
-        player.Tap("Clubs");
-        player.Tap("club_tab_search");
-        player.Tap("ClubSearch");
-        player.Type("Quick Hands");
-        player.Tap("SearchClubs");
-        player.Tap($"join_upper{clubId}");
-        player.Tap("JoinClub");
+        JoinBySearch(player, "Quick Hands", clubId);
         var screens = ScreensManager.Instance;
         List<E_ScreenName> Stack() => [.. screens.queuedScreensList.Select(screen => screen.cachedScreenName)];
 
@@ -401,17 +386,10 @@ public sealed class ClubJourneys
     {
         using var player = OnDashboard(51, seenHelpTutorials: false);
         var leader = Member(player.Server, "leader");
-        var clubId = leader.Ask("club_create", ("club_name", "Lantern"), ("club_description", ""), ("club_color", 1), ("club_icon", 2),
-            ("wisdom_required", 0), ("join_type", "anyone"), ("auto_leave", 7))["club_id"]!.GetValue<int>();
+        var clubId = OpenClub(leader, "Lantern");
         if (askedBeforeJoining)
             leader.Ask("club_help_request");
-        player.Tap("Clubs");
-        player.Tap("club_tab_search");
-        player.Tap("ClubSearch");
-        player.Type("Lantern");
-        player.Tap("SearchClubs");
-        player.Tap($"join_upper{clubId}");
-        player.Tap("JoinClub");
+        JoinBySearch(player, "Lantern", clubId);
         player.WaitToSee("AskForHelpTutorial");
         // The player's own request is a second help cell in the chat, so a redraw may hand the leader's request the other one.
         player.Tap("RequestHelp");
@@ -461,8 +439,7 @@ public sealed class ClubJourneys
     {
         using var player = OnDashboard(51);
         var founder = Member(player.Server, "founder");
-        var clubId = founder.Ask("club_create", ("club_name", "Far Shore"), ("club_description", ""), ("club_color", 1), ("club_icon", 2),
-            ("wisdom_required", 0), ("join_type", "anyone"), ("auto_leave", 7))["club_id"]!.GetValue<int>();
+        var clubId = OpenClub(founder, "Far Shore");
         Clubs.UpdateClub(99, "Old Club", 0, 0);
         Clubs.lastClubProfileRequestedId = clubId;
         Clubs.clubProfileRequestedData.joinType = E_ClubJoinType.anyone;
@@ -776,6 +753,23 @@ public sealed class ClubJourneys
     private static List<string> Helpers(Player player, WireClient asker) => player.Server.Transact(() =>
         player.Server.Feature<ClubsFeature>().ClubOf(asker.UserId)!.Chat.Single(entry => entry.Kind == "help" && entry.PlayerId == asker.UserId)
             .Helpers.Select(helper => $"{helper}").ToList());
+
+    // Founded by a clubmate, open to anyone.
+    private static int OpenClub(WireClient founder, string name, int autoLeave = 7) =>
+        founder.Ask("club_create", ("club_name", name), ("club_description", ""), ("club_color", 1), ("club_icon", 2),
+            ("wisdom_required", 0), ("join_type", "anyone"), ("auto_leave", autoLeave))["club_id"]!.GetValue<int>();
+
+    // Found by its name in the club search and joined, all by taps.
+    private static void JoinBySearch(Player player, string name, int clubId)
+    {
+        player.Tap("Clubs");
+        player.Tap("club_tab_search");
+        player.Tap("ClubSearch");
+        player.Type(name);
+        player.Tap("SearchClubs");
+        player.Tap($"join_upper{clubId}");
+        player.Tap("JoinClub");
+    }
 
     private static WireClient Member(GameServer server, string device)
     {
