@@ -101,24 +101,19 @@ public sealed class ReadOnlyFolderFactAttribute : FactAttribute
     }
 
     /// <summary>The same start, with <paramref name="folder"/> read-only for the program and for it alone.</summary>
-    public static ProcessStartInfo Mounted(string folder, ProcessStartInfo start)
-    {
-        var mounted = new ProcessStartInfo("unshare", ["-rm", "sh", "-c", $"{Mount} && exec \"$@\"", folder, start.FileName, .. start.ArgumentList])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var (name, value) in start.Environment)
-            mounted.Environment[name] = value;
-        return mounted;
-    }
+    public static ProcessStartInfo Mounted(string folder, ProcessStartInfo start) =>
+        VirtualDisplay.Behind(start, "unshare", "-rm", "sh", "-c", $"{Mount} && exec \"$@\"", folder);
 
     private static bool TryMount()
     {
         var folder = Directory.CreateTempSubdirectory("pelinor-read-only-").FullName;
         try
         {
-            using var probe = Process.Start(Mounted(folder, new ProcessStartInfo("sh", ["-c", "! touch \"$0/probe\" 2>/dev/null", folder])));
+            using var probe = Process.Start(Mounted(folder, new ProcessStartInfo("sh", ["-c", "! touch \"$0/probe\" 2>/dev/null", folder])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }));
             probe?.StandardOutput.ReadToEnd();
             return probe != null && probe.WaitForExit(TimeSpan.FromSeconds(10)) && probe.ExitCode == 0;
         }

@@ -48,16 +48,19 @@ internal sealed class VirtualDisplay : IDisposable
         };
 
     /// <summary>The same start, with the error output sent to a file by a shell that then becomes the program.</summary>
-    public static ProcessStartInfo WithErrorsTo(ProcessStartInfo start, string path)
+    public static ProcessStartInfo WithErrorsTo(ProcessStartInfo start, string path) => Behind(start, "sh", "-c", "exec \"$@\" 2>\"$0\"", path);
+
+    /// <summary>The same start, its program and arguments handed to the command <paramref name="front"/>, which runs it.</summary>
+    public static ProcessStartInfo Behind(ProcessStartInfo start, params string[] front)
     {
-        var shell = new ProcessStartInfo("sh", ["-c", "exec \"$@\" 2>\"$0\"", path, start.FileName, .. start.ArgumentList])
+        var wrapped = new ProcessStartInfo(front[0], [.. front[1..], start.FileName, .. start.ArgumentList])
         {
             RedirectStandardOutput = start.RedirectStandardOutput,
             RedirectStandardError = start.RedirectStandardError,
         };
         foreach (var (name, value) in start.Environment)
-            shell.Environment[name] = value;
-        return shell;
+            wrapped.Environment[name] = value;
+        return wrapped;
     }
 
     // The server takes the first number that no other server holds and names it once it accepts connections. Choosing the number here
