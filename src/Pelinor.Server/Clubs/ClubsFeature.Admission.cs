@@ -81,7 +81,7 @@ public sealed partial class ClubsFeature
     {
         var (club, player) = (Requested(request), request.Player);
         var membership = MembershipOf(player);
-        Refusal.Unless(membership.ClubId == 0 && MayJoinClubs(player));
+        Refusal.Unless(IsClubless(membership) && MayJoinClubs(player));
         Refusal.Unless(!club.IsFull && !WasKickedRecently(club, player.Id) && Server.PersonaOf(player).Wisdom >= club.WisdomRequired);
         request.Answer["club_id"] = club.Id;
         if (club.JoinType == JoinType.by_request)
@@ -105,7 +105,7 @@ public sealed partial class ClubsFeature
     private void Create(Request request)
     {
         var player = request.Player;
-        Refusal.Unless(MembershipOf(player).ClubId == 0 && MayJoinClubs(player));
+        Refusal.Unless(IsClubless(MembershipOf(player)) && MayJoinClubs(player));
         var index = Documents.Get<ClubIndex>();
         var club = new Club { Id = index.NextId++ };
         ApplySettings(club, request);

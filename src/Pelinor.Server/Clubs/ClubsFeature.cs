@@ -62,6 +62,9 @@ public sealed partial class ClubsFeature : Feature
 
     private Membership MembershipOf(Player player) => player.Document<Membership>();
 
+    // A club that was set aside as unreadable leaves its members free, rather than bound to a club that nobody can open.
+    private bool IsClubless(Membership membership) => Find(membership.ClubId) == null;
+
     private Club Requested(Request request) => Find(request.Int("club_id", 1)) ?? throw new Refusal("club_not_found");
 
     private JsonObject Row(Club club, Player asker) => new()
