@@ -106,7 +106,7 @@ public sealed partial class ClubsFeature
     {
         var player = request.Player;
         Refusal.Unless(IsClubless(MembershipOf(player)) && MayJoinClubs(player));
-        var index = Documents.Get<ClubIndex>();
+        var index = Index();
         var club = new Club { Id = index.NextId++ };
         ApplySettings(club, request);
         index.Ids.Add(club.Id);
@@ -195,7 +195,7 @@ public sealed partial class ClubsFeature
             heir.Role = Role.leader;
         if (club.Members.Count == 0 && !club.Simulated)
         {
-            Documents.Get<ClubIndex>().Ids.Remove(club.Id);
+            Index().Ids.Remove(club.Id);
             foreach (var waiting in club.Pending.Where(IsReal))
                 Documents.Get<Membership>(waiting).Requests.Remove(club.Id);
             Documents.Remove<Club>(club.Id);

@@ -22,7 +22,7 @@ public sealed partial class ClubsFeature
 
     private void SeedSimulatedClubs()
     {
-        var index = Documents.Get<ClubIndex>();
+        var index = Index();
         if (AllClubs().Any(club => club.Simulated))
             return;
 

@@ -54,7 +54,18 @@ public sealed partial class ClubsFeature : Feature
 
     internal Club? Find(int clubId) => clubId > 0 ? Documents.Find<Club>(clubId) : null;
 
-    internal List<Club> AllClubs() => [.. Documents.Get<ClubIndex>().Ids.Select(Find).OfType<Club>()];
+    internal List<Club> AllClubs() => [.. Index().Ids.Select(Find).OfType<Club>()];
+
+    // One that was set aside is rebuilt from the clubs, or the simulated clubs would be made again and new ones would take the
+    // numbers, and the places, of kept ones.
+    private ClubIndex Index() => Documents.Find<ClubIndex>(null) ?? Documents.Put(null, RebuiltIndex());
+
+    private ClubIndex RebuiltIndex()
+    {
+        var ids = Documents.All<Club>().ConvertAll(club => club.Id);
+        var taken = ids.Concat(Documents.SetAsideKeys<Club>().Select(key => int.TryParse(key, CultureInfo.InvariantCulture, out var id) ? id : 0));
+        return new ClubIndex { Ids = [.. ids.Order()], NextId = taken.DefaultIfEmpty(0).Max() + 1 };
+    }
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 

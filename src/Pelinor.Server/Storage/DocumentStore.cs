@@ -72,6 +72,10 @@ public sealed class DocumentStore
             : Load<T>(row.Key, row.Body)).OfType<T>()];
     }
 
+    /// <summary>The keys under which documents of a class were set aside as unreadable, each once.</summary>
+    public List<string> SetAsideKeys<T>() where T : class =>
+        _database.Query($"SELECT DISTINCT key FROM {SetAsideTable} WHERE kind = ?1 ORDER BY key", row => row.GetString(0), typeof(T).Name);
+
     /// <summary>Whether the document under a key was set aside as unreadable and none has taken its place.</summary>
     public bool WasSetAside<T>(object? key) where T : class => Find<T>(key) == null
         && _database.Scalar<long>($"SELECT count(*) FROM {SetAsideTable} WHERE kind = ?1 AND key = ?2", typeof(T).Name, KeyText(key)) > 0;

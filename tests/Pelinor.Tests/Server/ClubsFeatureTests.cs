@@ -95,7 +95,7 @@ public sealed class ClubsFeatureTests : IDisposable
     }
 
     [Fact]
-    public void A_server_starts_on_clubs_that_cant_be_read_leaves_them_out_of_lists_and_searches_and_frees_their_members()
+    public void A_server_starts_on_clubs_and_an_index_that_cant_be_read_leaves_the_clubs_out_of_lists_and_searches_and_frees_their_members()
     {
         var folder = Directory.CreateTempSubdirectory("pelinor-").FullName;
         var log = new List<string>();
@@ -124,11 +124,13 @@ public sealed class ClubsFeatureTests : IDisposable
             server.Database.Execute("""
                 UPDATE documents SET body = replace(body, '"Description":"Calm"', '"Description":"Ca\udc00lm"') WHERE kind = 'Club' AND key = ?1
                 """, oddCharacter);
+            server.Database.Execute("UPDATE documents SET body = 'null' WHERE kind = 'ClubIndex'");
         }
 
         using (var server = new GameServer(options))
         {
-            Assert.Equal(2, log.Count);
+            Assert.Equal(3, log.Count);
+            Assert.Contains(log, line => line.Contains("ClubIndex", StringComparison.Ordinal));
             Assert.Contains(log, line => line.Contains($"Club {cutShort} ", StringComparison.Ordinal));
             Assert.Contains(log, line => line.Contains($"Club {oddCharacter} ", StringComparison.Ordinal));
 
@@ -148,7 +150,8 @@ public sealed class ClubsFeatureTests : IDisposable
             var leader = new WireClient(server);
             leader.LogIn(founder.Id, founder.Token);
             Assert.Equal(0, leader.Reload()["club_id"]!.GetValue<int>());
-            Assert.Null(leader.Ask("club_create", Settings("Zqx Again", "anyone"))["error"]);
+            // The index is rebuilt from the clubs: a new one takes no kept number, not even one set aside.
+            Assert.True(leader.Ask("club_create", Settings("Zqx Again", "anyone"))["club_id"]!.GetValue<int>() > oddCharacter);
         }
         Directory.Delete(folder, recursive: true);
     }
