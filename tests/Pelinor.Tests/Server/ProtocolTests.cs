@@ -220,6 +220,10 @@ public sealed class ProtocolTests : IDisposable
         {
             damaged = WireClient.NewPlayer(server, device: "damaged-device");
             damaged.Win(1);
+            // The device index as a file from before kept it, which would refuse to let an unreadable row go.
+            server.Database.Execute("DROP INDEX documents_Account_DeviceId");
+            server.Database.Execute(
+                "CREATE INDEX documents_Account_DeviceId ON documents (json_extract(body, '$.DeviceId')) WHERE kind = 'Account'");
         }
 
         // As the disk would damage it, under the device index: the body is no longer JSON.
