@@ -19,7 +19,7 @@ public sealed class GameServer : IDisposable
         Options = options;
         Random = new SeededRandom(options.Seed);
         Database = new Database(options.DatabasePath);
-        Documents = new DocumentStore(Database);
+        Documents = new DocumentStore(Database, options.Time, options.Log);
         Dispatcher = new Dispatcher(this);
         Steering = new Steering(this);
         _features = typeof(GameServer).Assembly.GetTypes()
@@ -88,6 +88,7 @@ public sealed class GameServer : IDisposable
                 return work();
 
             _inTransaction = true;
+            var committed = false;
             try
             {
                 var result = Database.InTransaction(() =>
@@ -96,13 +97,14 @@ public sealed class GameServer : IDisposable
                     Documents.SaveChanges();
                     return value;
                 });
+                committed = true;
                 _afterCommit.ForEach(action => action());
                 return result;
             }
             finally
             {
                 _afterCommit.Clear();
-                Documents.Forget();
+                Documents.Forget(committed);
                 _inTransaction = false;
             }
         }
@@ -117,10 +119,19 @@ public sealed class GameServer : IDisposable
     /// <summary>Tells every feature that listens for <typeparamref name="T"/>, inside the running transaction.</summary>
     public void Publish<T>(T news) where T : notnull => Registry.Publish(news);
 
+    /// <summary>Null when nobody has this id, or their account was set aside as unreadable.</summary>
     public Player? FindPlayer(int id) => Documents.Find<Account>(id) == null ? null : new Player(this, id);
 
-    /// <summary>Everyone who has registered, oldest first.</summary>
-    public IReadOnlyList<Player> Players => Feature<AccountsFeature>().Ids().ConvertAll(id => new Player(this, id));
+    /// <summary>Everyone who has registered and whose account can be read, oldest first.</summary>
+    public IReadOnlyList<Player> Players => [.. Feature<AccountsFeature>().Ids().Select(FindPlayer).OfType<Player>()];
+
+    /// <summary>
+    /// The account of a player who acts for themselves, or null when nobody has the id. One set aside as unreadable is a fault of the
+    /// server's, never a stranger: the game wipes itself for a stranger.
+    /// </summary>
+    /// <exception cref="UnreadableDocumentException">The player's account was set aside.</exception>
+    internal Account? OwnAccount(int id) => Documents.Find<Account>(id)
+        ?? (Documents.WasSetAside<Account>(id) ? throw new UnreadableDocumentException(nameof(Account), id) : null);
 
     /// <summary>The players who are logged in now.</summary>
     public IReadOnlyList<Player> OnlinePlayers =>

@@ -15,4 +15,7 @@ public sealed record ServerOptions
 
     /// <summary>Told of a feature that threw, after its work was undone. Without it, the exception reaches the caller.</summary>
     public Action<Exception>? OnFault { get; init; }
+
+    /// <summary>Told, a line at a time, what a person who runs the server should know, such as a stored row that was set aside.</summary>
+    public Action<string>? Log { get; init; }
 }

@@ -81,7 +81,7 @@ public sealed partial class ClubsFeature
     {
         var (club, player) = (Requested(request), request.Player);
         var membership = MembershipOf(player);
-        Refusal.Unless(membership.ClubId == 0 && MayJoinClubs(player));
+        Refusal.Unless(IsClubless(membership) && MayJoinClubs(player));
         Refusal.Unless(!club.IsFull && !WasKickedRecently(club, player.Id) && Server.PersonaOf(player).Wisdom >= club.WisdomRequired);
         request.Answer["club_id"] = club.Id;
         if (club.JoinType == JoinType.by_request)
@@ -105,8 +105,8 @@ public sealed partial class ClubsFeature
     private void Create(Request request)
     {
         var player = request.Player;
-        Refusal.Unless(MembershipOf(player).ClubId == 0 && MayJoinClubs(player));
-        var index = Documents.Get<ClubIndex>();
+        Refusal.Unless(IsClubless(MembershipOf(player)) && MayJoinClubs(player));
+        var index = Index();
         var club = new Club { Id = index.NextId++ };
         ApplySettings(club, request);
         index.Ids.Add(club.Id);
@@ -195,7 +195,7 @@ public sealed partial class ClubsFeature
             heir.Role = Role.leader;
         if (club.Members.Count == 0 && !club.Simulated)
         {
-            Documents.Get<ClubIndex>().Ids.Remove(club.Id);
+            Index().Ids.Remove(club.Id);
             foreach (var waiting in club.Pending.Where(IsReal))
                 Documents.Get<Membership>(waiting).Requests.Remove(club.Id);
             Documents.Remove<Club>(club.Id);

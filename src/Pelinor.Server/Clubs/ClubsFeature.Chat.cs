@@ -98,7 +98,7 @@ public sealed partial class ClubsFeature
             throw new Refusal("request_not_found");
         var membership = IsReal(applicant) ? Documents.Get<Membership>(applicant) : null;
         membership?.Requests.Remove(club.Id);
-        if (!accept || membership?.ClubId > 0)
+        if (!accept || membership != null && !IsClubless(membership))
             return;
         Refusal.Unless(!club.IsFull);
         AddMember(club, applicant, Role.member);

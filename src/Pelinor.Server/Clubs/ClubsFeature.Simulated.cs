@@ -22,7 +22,7 @@ public sealed partial class ClubsFeature
 
     private void SeedSimulatedClubs()
     {
-        var index = Documents.Get<ClubIndex>();
+        var index = Index();
         if (AllClubs().Any(club => club.Simulated))
             return;
 
@@ -77,7 +77,7 @@ public sealed partial class ClubsFeature
             club.Pending.Remove(applicant);
             var membership = Documents.Get<Membership>(applicant);
             membership.Requests.Remove(club.Id);
-            if (membership.ClubId == 0 && !club.IsFull)
+            if (IsClubless(membership) && !club.IsFull)
                 AddMember(club, applicant, Role.member);
             return;
         }

@@ -54,13 +54,27 @@ public sealed partial class ClubsFeature : Feature
 
     internal Club? Find(int clubId) => clubId > 0 ? Documents.Find<Club>(clubId) : null;
 
-    internal List<Club> AllClubs() => [.. Documents.Get<ClubIndex>().Ids.Select(Find).OfType<Club>()];
+    internal List<Club> AllClubs() => [.. Index().Ids.Select(Find).OfType<Club>()];
+
+    // One that was set aside is rebuilt from the clubs, or the simulated clubs would be made again and new ones would take the
+    // numbers, and the places, of kept ones.
+    private ClubIndex Index() => Documents.Find<ClubIndex>(null) ?? Documents.Put(null, RebuiltIndex());
+
+    private ClubIndex RebuiltIndex()
+    {
+        var ids = Documents.All<Club>().ConvertAll(club => club.Id);
+        var taken = ids.Concat(Documents.SetAsideKeys<Club>().Select(key => int.TryParse(key, CultureInfo.InvariantCulture, out var id) ? id : 0));
+        return new ClubIndex { Ids = [.. ids.Order()], NextId = taken.DefaultIfEmpty(0).Max() + 1 };
+    }
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static bool IsReal(int playerId) => playerId >= AccountsFeature.FirstPlayerId;
 
     private Membership MembershipOf(Player player) => player.Document<Membership>();
+
+    // A club that was set aside as unreadable leaves its members free, rather than bound to a club that nobody can open.
+    private bool IsClubless(Membership membership) => Find(membership.ClubId) == null;
 
     private Club Requested(Request request) => Find(request.Int("club_id", 1)) ?? throw new Refusal("club_not_found");
 

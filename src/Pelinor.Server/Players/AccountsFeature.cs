@@ -32,11 +32,11 @@ public sealed class AccountsFeature : Feature
         return new Player(Server, id);
     }
 
-    /// <summary>The players whose account is on a device now, oldest first.</summary>
+    /// <summary>The players whose account is on a device now and can be read, oldest first.</summary>
     public List<Player> OnDevice(string deviceId) =>
     [
         .. Documents.KeysWhere<Account>(nameof(Account.DeviceId), deviceId)
-            .Select(key => int.Parse(key, CultureInfo.InvariantCulture)).Order().Select(id => new Player(Server, id)),
+            .Select(key => int.Parse(key, CultureInfo.InvariantCulture)).Order().Select(Server.FindPlayer).OfType<Player>(),
     ];
 
     internal List<int> Ids() => Database.Query("SELECT id FROM players ORDER BY id", row => row.GetInt32(0));
@@ -57,18 +57,17 @@ public sealed class AccountsFeature : Feature
     {
         RefuseOutdatedGame();
         var token = request.Text("access_token");
-        var player = int.TryParse(request.Text("user_id"), CultureInfo.InvariantCulture, out var id) ? Server.FindPlayer(id) : null;
-        if (player == null || !player.Account.Accepts(token))
+        var account = int.TryParse(request.Text("user_id"), CultureInfo.InvariantCulture, out var id) ? Server.OwnAccount(id) : null;
+        if (account == null || !account.Accepts(token))
             throw Refusal.AuthenticationFailure();
 
         // An account made without registering, or kept from before this was stored, is first heard of at this login; the requests
         // queued before it may have been made at any time since the account was, so its clock is wound back to then.
-        var account = player.Account;
         if (account.StartedOnDevice == null && request.SentAtIfAny is { } sentAt)
             account.StartedOnDevice = Earlier(sentAt, Now.UtcDateTime + Request.FurthestAhead) - (Now - account.Registered);
         request.Answer["update_available"] = Server.Steering.Update == UpdateDemand.Optional ? 1 : 0;
         request.Answer["cmp"] = 1;
-        Server.Publish(new LoggedIn(player, request.Answer));
+        Server.Publish(new LoggedIn(new Player(Server, id), request.Answer));
         request.Session.Login = new Login(id, token);
     }
 

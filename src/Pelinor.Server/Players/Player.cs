@@ -10,7 +10,8 @@ public sealed class Player(GameServer server, int id)
 {
     public int Id => id;
 
-    public Account Account => Document<Account>();
+    /// <summary>Never made new in place of one that was set aside as unreadable: that would lock the player out of their own.</summary>
+    public Account Account => server.OwnAccount(id) ?? Document<Account>();
 
     public Wallet Wallet => new(server, this);
 

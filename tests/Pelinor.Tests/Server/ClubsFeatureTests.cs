@@ -94,6 +94,68 @@ public sealed class ClubsFeatureTests : IDisposable
         Assert.Equal(0, leader.Reload()["club_id"]!.GetValue<int>());
     }
 
+    [Fact]
+    public void A_server_starts_on_clubs_and_an_index_that_cant_be_read_leaves_the_clubs_out_of_lists_and_searches_and_frees_their_members()
+    {
+        var folder = Directory.CreateTempSubdirectory("pelinor-").FullName;
+        var log = new List<string>();
+        var options = new ServerOptions
+        {
+            SigningKey = WireClient.Key,
+            DatabasePath = Path.Combine(folder, "test.db"),
+            Time = _clock,
+            Log = log.Add,
+        };
+        int cutShort, oddCharacter;
+        string cutShortName;
+        (int Id, string Token) joiner, founder;
+        using (var server = new GameServer(options))
+        {
+            var first = Member("joiner", server);
+            var open = first.Ask("club_list")["clubs"]!.AsArray().First(row => $"{row!["join_type"]}" == "anyone")!;
+            (cutShort, cutShortName) = (open["club_id"]!.GetValue<int>(), $"{open["club_name"]}");
+            first.Ask("club_join", ("club_id", cutShort));
+            var second = Member("founder", server);
+            oddCharacter = Create(second, "anyone");
+            (joiner, founder) = ((first.UserId, first.Token), (second.UserId, second.Token));
+
+            server.Database.Execute("UPDATE documents SET body = substr(body, 1, length(body) / 2) WHERE kind = 'Club' AND key = ?1", cutShort);
+            // As the serializer writes a lone surrogate.
+            server.Database.Execute("""
+                UPDATE documents SET body = replace(body, '"Description":"Calm"', '"Description":"Ca\udc00lm"') WHERE kind = 'Club' AND key = ?1
+                """, oddCharacter);
+            server.Database.Execute("UPDATE documents SET body = 'null' WHERE kind = 'ClubIndex'");
+        }
+
+        using (var server = new GameServer(options))
+        {
+            Assert.Equal(3, log.Count);
+            Assert.Contains(log, line => line.Contains("ClubIndex", StringComparison.Ordinal));
+            Assert.Contains(log, line => line.Contains($"Club {cutShort} ", StringComparison.Ordinal));
+            Assert.Contains(log, line => line.Contains($"Club {oddCharacter} ", StringComparison.Ordinal));
+
+            var newcomer = Member("newcomer", server);
+            var listed = newcomer.Ask("club_list")["clubs"]!.AsArray().Select(row => row!["club_id"]!.GetValue<int>()).ToList();
+            Assert.NotEmpty(listed);
+            Assert.DoesNotContain(cutShort, listed);
+            Assert.DoesNotContain(oddCharacter, listed);
+            Assert.Empty(newcomer.Ask("club_search", ("club_name", "Zqx"))["clubs"]!.AsArray());
+            Assert.DoesNotContain(newcomer.Ask("club_search", ("club_name", cutShortName))["clubs"]!.AsArray(),
+                row => row!["club_id"]!.GetValue<int>() == cutShort);
+
+            var member = new WireClient(server);
+            member.LogIn(joiner.Id, joiner.Token);
+            Assert.Equal(0, member.Reload()["club_id"]!.GetValue<int>());
+            Assert.Equal(listed[0], member.Ask("club_join", ("club_id", listed[0]))["club_id"]!.GetValue<int>());
+            var leader = new WireClient(server);
+            leader.LogIn(founder.Id, founder.Token);
+            Assert.Equal(0, leader.Reload()["club_id"]!.GetValue<int>());
+            // The index is rebuilt from the clubs: a new one takes no kept number, not even one set aside.
+            Assert.True(leader.Ask("club_create", Settings("Zqx Again", "anyone"))["club_id"]!.GetValue<int>() > oddCharacter);
+        }
+        Directory.Delete(folder, recursive: true);
+    }
+
     private static string? Error(JsonNode answer) => answer["error"]?.GetValue<string>();
 
     private static (string, object)[] Settings(string name, string joinType) =>
@@ -105,10 +167,11 @@ public sealed class ClubsFeatureTests : IDisposable
     private static int Create(WireClient leader, string joinType) =>
         leader.Ask("club_create", Settings("Zqx Tilers", joinType))["club_id"]!.GetValue<int>();
 
-    private WireClient Member(string device)
+    private WireClient Member(string device, GameServer? on = null)
     {
-        var client = WireClient.NewPlayer(_server, device);
-        client.Arrange(player => _server.Feature<LevelsFeature>().Advance(player, 51));
+        var server = on ?? _server;
+        var client = WireClient.NewPlayer(server, device);
+        client.Arrange(player => server.Feature<LevelsFeature>().Advance(player, 51));
         return client;
     }
 }

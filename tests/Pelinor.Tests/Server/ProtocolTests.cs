@@ -202,4 +202,55 @@ public sealed class ProtocolTests : IDisposable
         }
         Directory.Delete(folder, recursive: true);
     }
+
+    [Fact]
+    public void A_player_whose_account_cant_be_read_meets_a_server_failure_never_a_stranger_and_the_others_are_served()
+    {
+        var folder = Directory.CreateTempSubdirectory("pelinor-").FullName;
+        var (log, faults) = (new List<string>(), new List<Exception>());
+        var options = new ServerOptions
+        {
+            SigningKey = WireClient.Key,
+            DatabasePath = Path.Combine(folder, "test.db"),
+            Log = log.Add,
+            OnFault = faults.Add,
+        };
+        WireClient damaged;
+        using (var server = new GameServer(options))
+        {
+            damaged = WireClient.NewPlayer(server, device: "damaged-device");
+            damaged.Win(1);
+            // The device index as a file from before kept it, which would refuse to let an unreadable row go.
+            server.Database.Execute("DROP INDEX documents_Account_DeviceId");
+            server.Database.Execute(
+                "CREATE INDEX documents_Account_DeviceId ON documents (json_extract(body, '$.DeviceId')) WHERE kind = 'Account'");
+        }
+
+        // As the disk would damage it, under the device index: the body is no longer JSON.
+        var file = File.ReadAllBytes(options.DatabasePath);
+        var at = file.AsSpan().IndexOf("{\"DeviceId\":\"damaged-device\""u8);
+        Assert.True(at >= 0);
+        file[at] = (byte)'[';
+        File.WriteAllBytes(options.DatabasePath, file);
+
+        using (var server = new GameServer(options))
+        {
+            var other = WireClient.NewPlayer(server, device: "damaged-device");
+            Assert.NotNull(other.Ask("leaderboards")["month_world"]);
+            Assert.False(other.Closed);
+            Assert.Contains($"Account {damaged.UserId} ", Assert.Single(log), StringComparison.Ordinal);
+
+            for (var attempt = 0; attempt < 2; attempt++)
+            {
+                var again = new WireClient(server);
+                again.SendText(WireClient.Sign("user_auth", ("user_id", damaged.UserId), ("access_token", damaged.Token), ("app_version", "1")));
+                Assert.True(again.Closed);
+                Assert.DoesNotContain(again.Received, answer => $"{answer["error"]}" == "authentication_failure");
+            }
+            Assert.Equal(2, faults.Count);
+            Assert.All(faults, fault => Assert.IsType<UnreadableDocumentException>(fault));
+            Assert.Equal(1, server.Database.Scalar<long>($"SELECT count(*) FROM {DocumentStore.SetAsideTable} WHERE kind = 'Account'"));
+        }
+        Directory.Delete(folder, recursive: true);
+    }
 }
