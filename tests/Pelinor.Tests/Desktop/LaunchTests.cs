@@ -12,23 +12,40 @@ public sealed class LaunchTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    [Fact]
-    public void A_line_that_the_error_output_cant_take_is_dropped_and_the_next_is_written_once_there_is_room()
+    [Theory]
+    [InlineData("full disk")]
+    [InlineData("bad descriptor")]
+    [InlineData("closed")]
+    [InlineData("read-only")]
+    public void A_line_that_an_output_cant_take_is_dropped_and_the_next_is_written_once_it_takes_them(string trouble)
     {
-        var disk = new FillingStream { IsFull = true };
-        using var output = new ErrorOutput(new StreamWriter(disk) { AutoFlush = true });
+        var stream = new FailingStream
+        {
+            Failure = trouble switch
+            {
+                "full disk" => new IOException("No space left on device", 28),
+                // What a write on a descriptor that is not open for writing throws.
+                "bad descriptor" => new UnauthorizedAccessException("Access to the path is denied."),
+                "closed" => new ObjectDisposedException("stream"),
+                _ => new NotSupportedException("Stream does not support writing."),
+            },
+        };
+        using var output = new ConsoleOutput(new StreamWriter(stream) { AutoFlush = true });
         output.WriteLine("lost");
         output.Write('!');
-        disk.IsFull = false;
+        output.Flush();
+        stream.Failure = null;
         output.WriteLine("kept");
 
-        Assert.Equal($"kept{Environment.NewLine}", System.Text.Encoding.UTF8.GetString(disk.ToArray()));
+        Assert.Equal($"kept{Environment.NewLine}", System.Text.Encoding.UTF8.GetString(stream.ToArray()));
     }
 
-    [Fact]
-    public void With_no_display_and_its_error_output_on_a_full_disk_the_game_still_ends_with_one()
+    [Theory]
+    [InlineData("/dev/full")]
+    [InlineData(VirtualDisplay.Closed)]
+    public void With_no_display_and_its_error_output_full_or_closed_the_game_still_ends_with_one(string errorsTo)
     {
-        var start = VirtualDisplay.WithErrorsTo(VirtualDisplay.BuiltProgram(WindowTests.ProgramPath(), "--data-dir", _folder), "/dev/full");
+        var start = VirtualDisplay.WithErrorsTo(VirtualDisplay.BuiltProgram(WindowTests.ProgramPath(), "--data-dir", _folder), errorsTo);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         using var game = Process.Start(start)!;
@@ -72,17 +89,17 @@ public sealed class LaunchTests : IDisposable
         .Order(StringComparer.Ordinal)
         .Select(path => $"{path} {File.GetLastWriteTimeUtc(path):O} {(File.Exists(path) ? new FileInfo(path).Length : 0)}"));
 
-    // A disk that fills and empties as a test says.
-    private sealed class FillingStream : MemoryStream
+    // A stream that fails as a test says, until it is told to take writes again.
+    private sealed class FailingStream : MemoryStream
     {
-        public bool IsFull { get; set; }
+        public Exception? Failure { get; set; }
 
         public override void Write(ReadOnlySpan<byte> buffer) => Write(buffer.ToArray(), 0, buffer.Length);
 
         public override void Write(byte[] buffer, int offset, int count)
         {
-            if (IsFull)
-                throw new IOException("No space left on device", 28);
+            if (Failure != null)
+                throw Failure;
             base.Write(buffer, offset, count);
         }
     }
