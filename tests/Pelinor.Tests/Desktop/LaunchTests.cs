@@ -1,5 +1,10 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Pelinor.Desktop;
+using Pelinor.Server.Hosting;
 using Pelinor.Tools.Play;
 
 namespace Pelinor.Tests.Desktop;
@@ -54,6 +59,39 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal((1, ""), (game.ExitCode, output));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(1, 2)]
+    public async Task The_server_alone_with_its_outputs_closed_serves_writes_them_nowhere_and_ends_on_a_signal(params int[] closed)
+    {
+        var port = FreePort();
+        var start = VirtualDisplay.BuiltProgram(WindowTests.ProgramPath(), "server", "--data-dir", _folder, "--port", $"{port}");
+        foreach (var descriptor in closed)
+            start = VirtualDisplay.Redirected(start, descriptor, VirtualDisplay.Closed);
+        using var server = Process.Start(start)!;
+        server.OutputDataReceived += (_, _) => { };
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginOutputReadLine();
+        server.BeginErrorReadLine();
+        try
+        {
+            Assert.Equal(404, await StatusOfAFileItLacksAsync(port, server));
+            // The runtime takes the lowest free numbers for files of its own: what the server writes there must go nowhere instead.
+            Assert.All(closed, descriptor => Assert.Equal("/dev/null", new FileInfo($"/proc/{server.Id}/fd/{descriptor}").LinkTarget));
+            StopSignalTests.Send(server, "TERM");
+            Assert.True(server.WaitForExit(Patience), "The server went on after SIGTERM.");
+            Assert.Equal(0, server.ExitCode);
+        }
+        finally
+        {
+            if (!server.HasExited)
+                server.Kill();
+            server.WaitForExit();
+        }
+        StopSignalTests.AssertDatabaseClosed(_folder);
+    }
+
     [Fact]
     public void A_folder_in_use_is_refused_as_in_use()
     {
@@ -88,6 +126,37 @@ public sealed class LaunchTests : IDisposable
     private string Listing() => string.Join('\n', Directory.EnumerateFileSystemEntries(_folder, "*", SearchOption.AllDirectories)
         .Order(StringComparer.Ordinal)
         .Select(path => $"{path} {File.GetLastWriteTimeUtc(path):O} {(File.Exists(path) ? new FileInfo(path).Length : 0)}"));
+
+    private static int FreePort()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+
+    // The server answers once it has written its certificate and listens, which is tried again until then.
+    private async Task<int> StatusOfAFileItLacksAsync(int port, Process server)
+    {
+        var certificate = new ServerFolder(_folder).CertificatePath;
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            Assert.False(server.HasExited, $"The server ended with {(server.HasExited ? server.ExitCode : 0)} at its start.");
+            try
+            {
+                using var web = new HttpTransport(new ServerAddress(new Uri($"wss://127.0.0.1:{port}"),
+                    X509CertificateLoader.LoadCertificateFromFile(certificate)));
+                return (await web.GetAsync(new Uri($"https://127.0.0.1:{port}/none"), false, _ => { }, default)).Status;
+            }
+            catch (Exception error) when (error is IOException or HttpRequestException or CryptographicException
+                && waited.Elapsed < Patience)
+            {
+                await Task.Delay(TimeSpan.FromMilliseconds(100));
+            }
+        }
+    }
 
     // A stream that fails as a test says, until it is told to take writes again.
     private sealed class FailingStream : MemoryStream
