@@ -18,10 +18,10 @@ install_missing() {
   done
   [ ${#missing[@]} -gt 0 ] || return 0
 
-  echo "Installing system packages: ${missing[*]}" >&2
+  echo "Installing system packages: ${missing[*]}" >&2 || true
   [ "$(id -u)" = 0 ] || as_root=(sudo --non-interactive)
   {
     "${as_root[@]}" apt-get update -qq || true
     "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qq --yes --no-install-recommends "${missing[@]}"
-  } >/dev/null 2>&1 || echo "That failed. Please run: sudo apt-get install ${missing[*]}" >&2
+  } >/dev/null 2>&1 || echo "That failed. Please run: sudo apt-get install ${missing[*]}" >&2 || true
 }

@@ -11,7 +11,7 @@ public static class CommandLine
     /// <param name="answersSignals">Whether the commands end themselves on the signals to stop, rather than on a cancelled token.</param>
     public static int Invoke(RootCommand root, string[] args, bool answersSignals = false)
     {
-        ErrorOutput.Guard();
+        ConsoleOutput.Guard();
         var configuration = new InvocationConfiguration { EnableDefaultExceptionHandler = false };
         if (answersSignals)
             configuration.ProcessTerminationTimeout = null;

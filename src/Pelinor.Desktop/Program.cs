@@ -7,6 +7,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StandardStreams.Claim();
         NativeMemory.Configure();
         var root = new RootCommand("Pelinor, a triple tile-matching puzzle. \"./run tools --help\" lists the tools.");
         var arguments = new LaunchArguments(root);

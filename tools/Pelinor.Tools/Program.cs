@@ -8,6 +8,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StandardStreams.Claim();
         var root = new RootCommand("Pelinor's tools: the jobs of an editor, and a simulated player.");
         foreach (var tool in Discover.All<IToolCommand>())
             root.Add(tool.Create());

@@ -1,5 +1,10 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Pelinor.Desktop;
+using Pelinor.Server.Hosting;
 using Pelinor.Tools.Play;
 
 namespace Pelinor.Tests.Desktop;
@@ -12,29 +17,79 @@ public sealed class LaunchTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    [Fact]
-    public void A_line_that_the_error_output_cant_take_is_dropped_and_the_next_is_written_once_there_is_room()
+    [Theory]
+    [InlineData("full disk")]
+    [InlineData("bad descriptor")]
+    [InlineData("closed")]
+    [InlineData("read-only")]
+    public void A_line_that_an_output_cant_take_is_dropped_and_the_next_is_written_once_it_takes_them(string trouble)
     {
-        var disk = new FillingStream { IsFull = true };
-        using var output = new ErrorOutput(new StreamWriter(disk) { AutoFlush = true });
+        var stream = new FailingStream
+        {
+            Failure = trouble switch
+            {
+                "full disk" => new IOException("No space left on device", 28),
+                // What a write on a descriptor that is not open for writing throws.
+                "bad descriptor" => new UnauthorizedAccessException("Access to the path is denied."),
+                "closed" => new ObjectDisposedException("stream"),
+                _ => new NotSupportedException("Stream does not support writing."),
+            },
+        };
+        using var output = new ConsoleOutput(new StreamWriter(stream) { AutoFlush = true });
         output.WriteLine("lost");
         output.Write('!');
-        disk.IsFull = false;
+        output.Flush();
+        stream.Failure = null;
         output.WriteLine("kept");
 
-        Assert.Equal($"kept{Environment.NewLine}", System.Text.Encoding.UTF8.GetString(disk.ToArray()));
+        Assert.Equal($"kept{Environment.NewLine}", System.Text.Encoding.UTF8.GetString(stream.ToArray()));
     }
 
-    [Fact]
-    public void With_no_display_and_its_error_output_on_a_full_disk_the_game_still_ends_with_one()
+    [Theory]
+    [InlineData("/dev/full")]
+    [InlineData(VirtualDisplay.Closed)]
+    public void With_no_display_and_its_error_output_full_or_closed_the_game_still_ends_with_one(string errorsTo)
     {
-        var start = VirtualDisplay.WithErrorsTo(VirtualDisplay.BuiltProgram(WindowTests.ProgramPath(), "--data-dir", _folder), "/dev/full");
+        var start = VirtualDisplay.WithErrorsTo(VirtualDisplay.BuiltProgram(WindowTests.ProgramPath(), "--data-dir", _folder), errorsTo);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         using var game = Process.Start(start)!;
         var output = game.StandardOutput.ReadToEnd();
         Assert.True(game.WaitForExit(Patience), "The game did not end without a display.");
         Assert.Equal((1, ""), (game.ExitCode, output));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(1, 2)]
+    public async Task The_server_alone_with_its_outputs_closed_serves_writes_them_nowhere_and_ends_on_a_signal(params int[] closed)
+    {
+        var port = FreePort();
+        var start = VirtualDisplay.BuiltProgram(WindowTests.ProgramPath(), "server", "--data-dir", _folder, "--port", $"{port}");
+        foreach (var descriptor in closed)
+            start = VirtualDisplay.Redirected(start, descriptor, VirtualDisplay.Closed);
+        using var server = Process.Start(start)!;
+        server.OutputDataReceived += (_, _) => { };
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginOutputReadLine();
+        server.BeginErrorReadLine();
+        try
+        {
+            Assert.Equal(404, await StatusOfAFileItLacksAsync(port, server));
+            // The runtime takes the lowest free numbers for files of its own: what the server writes there must go nowhere instead.
+            Assert.All(closed, descriptor => Assert.Equal("/dev/null", new FileInfo($"/proc/{server.Id}/fd/{descriptor}").LinkTarget));
+            StopSignalTests.Send(server, "TERM");
+            Assert.True(server.WaitForExit(Patience), "The server went on after SIGTERM.");
+            Assert.Equal(0, server.ExitCode);
+        }
+        finally
+        {
+            if (!server.HasExited)
+                server.Kill();
+            server.WaitForExit();
+        }
+        StopSignalTests.AssertDatabaseClosed(_folder);
     }
 
     [Fact]
@@ -72,17 +127,48 @@ public sealed class LaunchTests : IDisposable
         .Order(StringComparer.Ordinal)
         .Select(path => $"{path} {File.GetLastWriteTimeUtc(path):O} {(File.Exists(path) ? new FileInfo(path).Length : 0)}"));
 
-    // A disk that fills and empties as a test says.
-    private sealed class FillingStream : MemoryStream
+    private static int FreePort()
     {
-        public bool IsFull { get; set; }
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+
+    // The server answers once it has written its certificate and listens, which is tried again until then.
+    private async Task<int> StatusOfAFileItLacksAsync(int port, Process server)
+    {
+        var certificate = new ServerFolder(_folder).CertificatePath;
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            Assert.False(server.HasExited, $"The server ended with {(server.HasExited ? server.ExitCode : 0)} at its start.");
+            try
+            {
+                using var web = new HttpTransport(new ServerAddress(new Uri($"wss://127.0.0.1:{port}"),
+                    X509CertificateLoader.LoadCertificateFromFile(certificate)));
+                return (await web.GetAsync(new Uri($"https://127.0.0.1:{port}/none"), false, _ => { }, default)).Status;
+            }
+            catch (Exception error) when (error is IOException or HttpRequestException or CryptographicException
+                && waited.Elapsed < Patience)
+            {
+                await Task.Delay(TimeSpan.FromMilliseconds(100));
+            }
+        }
+    }
+
+    // A stream that fails as a test says, until it is told to take writes again.
+    private sealed class FailingStream : MemoryStream
+    {
+        public Exception? Failure { get; set; }
 
         public override void Write(ReadOnlySpan<byte> buffer) => Write(buffer.ToArray(), 0, buffer.Length);
 
         public override void Write(byte[] buffer, int offset, int count)
         {
-            if (IsFull)
-                throw new IOException("No space left on device", 28);
+            if (Failure != null)
+                throw Failure;
             base.Write(buffer, offset, count);
         }
     }

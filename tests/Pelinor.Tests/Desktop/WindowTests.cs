@@ -40,8 +40,10 @@ public sealed class WindowTests : IDisposable
         }
     }
 
-    [Fact]
-    public void With_its_error_output_on_a_full_disk_the_game_drops_the_lines_plays_on_and_ends_with_zero()
+    [Theory]
+    [InlineData("/dev/full")]
+    [InlineData(VirtualDisplay.Closed)]
+    public void With_its_error_output_full_or_closed_the_game_drops_the_lines_plays_on_and_ends_with_zero(string errorsTo)
     {
         PreparePlayerAtLevel(3);
         // A damaged file is reported on the error output.
@@ -50,7 +52,7 @@ public sealed class WindowTests : IDisposable
         File.WriteAllText(settings + DataFolder.CopySuffix, "{damaged");
         var started = BreadcrumbCount("to dashboard");
         using var display = VirtualDisplay.Start();
-        using var game = display.StartProgram(ProgramPath(), _folder, errorsTo: "/dev/full");
+        using var game = display.StartProgram(ProgramPath(), _folder, errorsTo: errorsTo);
         try
         {
             RepeatUntilBreadcrumb(game, started + 1, "to dashboard", "the start", () => { });

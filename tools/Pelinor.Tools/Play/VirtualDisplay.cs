@@ -17,7 +17,8 @@ internal sealed class VirtualDisplay : IDisposable
 
     /// <summary>
     /// The built game's window on this display, at 540 x 960, its output read and dropped; its error output goes to the file
-    /// <paramref name="errorsTo"/> instead when one is named, as a shell's "2>FILE" does.
+    /// <paramref name="errorsTo"/> instead when one is named, as a shell's "2>FILE" does, or is closed where that is
+    /// <see cref="Closed"/>.
     /// </summary>
     public Process StartProgram(
         string program, string dataFolder, IReadOnlyDictionary<string, string>? environment = null, string? errorsTo = null)
@@ -47,8 +48,15 @@ internal sealed class VirtualDisplay : IDisposable
             RedirectStandardError = true,
         };
 
+    /// <summary>A path for <see cref="Redirected"/> that closes the descriptor, as a shell's "2>&amp;-" does.</summary>
+    public const string Closed = "&-";
+
     /// <summary>The same start, with the error output sent to a file by a shell that then becomes the program.</summary>
-    public static ProcessStartInfo WithErrorsTo(ProcessStartInfo start, string path) => Behind(start, "sh", "-c", "exec \"$@\" 2>\"$0\"", path);
+    public static ProcessStartInfo WithErrorsTo(ProcessStartInfo start, string path) => Redirected(start, 2, path);
+
+    /// <summary>The same start, with a descriptor sent to a file, or closed, by a shell that then becomes the program.</summary>
+    public static ProcessStartInfo Redirected(ProcessStartInfo start, int descriptor, string path) =>
+        Behind(start, "sh", "-c", path == Closed ? $"exec \"$@\" {descriptor}>&-" : $"exec \"$@\" {descriptor}>\"$0\"", path);
 
     /// <summary>The same start, its program and arguments handed to the command <paramref name="front"/>, which runs it.</summary>
     public static ProcessStartInfo Behind(ProcessStartInfo start, params string[] front)

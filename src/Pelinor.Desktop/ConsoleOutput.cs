@@ -3,22 +3,24 @@ using System.Text;
 namespace Pelinor.Desktop;
 
 /// <summary>
-/// The error output, on which what can't be written, as on a full disk or a closed pipe, is dropped: a report of trouble must not
-/// end the game. Once there is room again, the lines after it are written.
+/// The standard output or the error output, on which what can't be written, for whatever reason of the stream (a full disk, a closed
+/// pipe, a bad descriptor), is dropped: a report of trouble must not end the game, nor a line of help the program. Once the stream
+/// takes writes again, the lines after it are written.
 /// </summary>
-public sealed class ErrorOutput(TextWriter inner) : TextWriter
+public sealed class ConsoleOutput(TextWriter inner) : TextWriter
 {
     private static bool _guarded;
 
     public override Encoding Encoding => inner.Encoding;
 
-    /// <summary>Puts the process's error output behind one. Asking again changes nothing.</summary>
+    /// <summary>Puts the process's standard output and error output behind one each. Asking again changes nothing.</summary>
     public static void Guard()
     {
         if (_guarded)
             return;
         _guarded = true;
-        Console.SetError(new ErrorOutput(Console.Error));
+        Console.SetOut(new ConsoleOutput(Console.Out));
+        Console.SetError(new ConsoleOutput(Console.Error));
     }
 
     public override void Write(char value) => Quietly(() => inner.Write(value));
@@ -44,7 +46,8 @@ public sealed class ErrorOutput(TextWriter inner) : TextWriter
         {
             write();
         }
-        catch (IOException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ObjectDisposedException
+            or NotSupportedException)
         {
         }
     }
