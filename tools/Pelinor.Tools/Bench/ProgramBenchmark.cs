@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Pelinor.Desktop;
 using Pelinor.Phone;
 using Pelinor.Tools.Play;
@@ -7,8 +6,10 @@ using Pelinor.Tools.Play;
 namespace Pelinor.Tools.Bench;
 
 /// <summary>
-/// The built program in its window: from starting it to its first frame, from there to a playable level, and its resident memory with
-/// the stand-in inside. The waits that the game's rules fix are what the same road takes on a manual clock, where a frame costs nothing.
+/// The built program in its window: from starting it to its first frame, from there to a playable level, and its memory with the
+/// stand-in inside, from the start to a level in play. The waits that the game's rules fix are what the same road takes on a manual
+/// clock, where a frame costs nothing. Only what the game holds itself has a limit: the libraries that the machine maps in, its
+/// OpenGL driver among them, differ from one machine to the next.
 /// </summary>
 internal sealed class ProgramBenchmark : IBenchmark
 {
@@ -29,19 +30,30 @@ internal sealed class ProgramBenchmark : IBenchmark
         {
             var (playButton, fixedWaits) = Prepare(folder);
             var rounds = Enumerable.Range(0, Rounds).Select(_ => Launch(folder, playButton)).ToList();
-            double Median(Func<Round, double> figure) => rounds.Select(figure).Order().ElementAt(Rounds / 2);
-
-            yield return new Measurement("From starting the built program to its first frame", Median(round => round.FirstFrame), "ms", 1000);
-            yield return new Measurement($"From there to a playable level, with {fixedWaits:0} ms of fixed waits",
-                Median(round => round.Playable), "ms");
-            yield return new Measurement("From there to a playable level, beyond the fixed waits",
-                Median(round => round.Playable) - fixedWaits, "ms", 1500);
-            yield return new Measurement("Resident memory with the stand-in inside, at the most", rounds.Max(round => round.Resident), "MB", 300);
+            foreach (var row in Rows(rounds, fixedWaits))
+                yield return row;
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    internal sealed record Round(double FirstFrame, double Playable, ProcessMemory Memory);
+
+    internal static IEnumerable<Measurement> Rows(IReadOnlyList<Round> rounds, double fixedWaits)
+    {
+        double Median(Func<Round, double> figure) => rounds.Select(figure).Order().ElementAt(rounds.Count / 2);
+
+        yield return new Measurement("From starting the built program to its first frame", Median(round => round.FirstFrame), "ms", 1000);
+        yield return new Measurement($"From there to a playable level, with {fixedWaits:0} ms of fixed waits",
+            Median(round => round.Playable), "ms");
+        yield return new Measurement("From there to a playable level, beyond the fixed waits",
+            Median(round => round.Playable) - fixedWaits, "ms", 1500);
+        yield return new Measurement("Resident memory with the stand-in inside, the machine's libraries included, at the most",
+            rounds.Max(round => round.Memory.Resident), "MB");
+        yield return new Measurement("Memory the game holds itself, its anonymous and shared pages, with the stand-in inside, at the most",
+            rounds.Max(round => round.Memory.Own), "MB", 160);
     }
 
     /// <summary>
@@ -67,15 +79,13 @@ internal sealed class ProgramBenchmark : IBenchmark
         return (new Vector2(point.X, WindowSize.Y - point.Y), waits);
     }
 
-    private sealed record Round(double FirstFrame, double Playable, double Resident);
-
     private static Round Launch(string folder, Vector2 playButton)
     {
         var breadcrumbs = Path.Combine(folder, "device", LocalCrashReporter.BreadcrumbsPath);
         File.Delete(breadcrumbs);
         var clock = Stopwatch.StartNew();
         using var game = BenchDisplay.Display.StartProgram(ProgramPath(), folder, new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
-        double resident = 0;
+        using var memory = new MemorySampler(game);
         try
         {
             var firstFrame = WaitFor(FirstFrame);
@@ -90,9 +100,8 @@ internal sealed class ProgramBenchmark : IBenchmark
             });
 
             // The level's board and the dashboard behind it are both in memory for a while.
-            for (var settle = Stopwatch.StartNew(); settle.Elapsed < TimeSpan.FromSeconds(5); Thread.Sleep(100))
-                resident = Math.Max(resident, ResidentMegabytes(game));
-            return new Round(firstFrame, playable - firstFrame, resident);
+            Thread.Sleep(TimeSpan.FromSeconds(5));
+            return new Round(firstFrame, playable - firstFrame, memory.Peak);
         }
         finally
         {
@@ -109,24 +118,10 @@ internal sealed class ProgramBenchmark : IBenchmark
                     throw new InvalidOperationException($"The game ended with {game.ExitCode} before \"{text}\".");
                 if (File.Exists(breadcrumbs) && ReadShared(breadcrumbs).Contains(text, StringComparison.Ordinal))
                     return clock.Elapsed.TotalMilliseconds;
-                resident = Math.Max(resident, ResidentMegabytes(game));
                 meanwhile?.Invoke();
                 Thread.Sleep(5);
             }
             throw new TimeoutException($"No \"{text}\" in the breadcrumbs {Patience.TotalSeconds} s after the start.");
-        }
-    }
-
-    private static double ResidentMegabytes(Process game)
-    {
-        try
-        {
-            var line = File.ReadLines($"/proc/{game.Id}/status").FirstOrDefault(line => line.StartsWith("VmRSS:", StringComparison.Ordinal));
-            return line == null ? 0 : double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024;
-        }
-        catch (IOException)
-        {
-            return 0;
         }
     }
 
