@@ -59,6 +59,28 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal(before, Listing());
     }
 
+    // The folders of the player and of the device, and those in them, each on a disk mounted read-only in turn; one a lock stood in.
+    [ReadOnlyFolderFact]
+    public void A_folder_of_the_player_or_the_device_that_cant_be_written_to_is_named_and_nothing_in_the_data_folder_changes()
+    {
+        foreach (var (readOnly, lockStands) in new[] { ("player", false), ("device", true), ("player/Data", true), ("device/reports", false) })
+        {
+            foreach (var folder in new[] { "player/Data", "player/.writing", "device/reports" })
+                Directory.CreateDirectory(Path.Combine(_folder, folder));
+            File.WriteAllText(Path.Combine(_folder, "player", "Data", "player_inventory.zolq"), "{}");
+            if (lockStands)
+                DataFolderLock.Take(_folder).Dispose();
+            else
+                File.Delete(Path.Combine(_folder, "lock"));
+            var before = Listing();
+            var mounted = Path.Combine(_folder, readOnly);
+            var (exitCode, errors) = Play(ReadOnlyFolderFactAttribute.Mounted(mounted,
+                VirtualDisplay.BuiltProgram(WindowTests.ProgramPath(), "--data-dir", _folder)));
+            Assert.Equal((1, $"pelinor: The folder {mounted} can't be written to: its disk is mounted read-only."), (exitCode, errors));
+            Assert.Equal(before, Listing());
+        }
+    }
+
     private static (int ExitCode, string Errors) Play(ProcessStartInfo start)
     {
         using var game = Process.Start(start)!;
@@ -69,6 +91,7 @@ public sealed class LaunchTests : IDisposable
     }
 
     private string Listing() => string.Join('\n', Directory.EnumerateFileSystemEntries(_folder, "*", SearchOption.AllDirectories)
+        .Append(_folder)
         .Order(StringComparer.Ordinal)
         .Select(path => $"{path} {File.GetLastWriteTimeUtc(path):O} {(File.Exists(path) ? new FileInfo(path).Length : 0)}"));
 
