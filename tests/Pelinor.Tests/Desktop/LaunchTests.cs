@@ -114,7 +114,8 @@ public sealed class LaunchTests : IDisposable
 /// <summary>A test that needs a folder mounted read-only, which it can make where the system lets a program have mounts of its own.</summary>
 public sealed class ReadOnlyFolderFactAttribute : FactAttribute
 {
-    private const string Mount = "mount --bind \"$0\" \"$0\" && mount -o remount,bind,ro \"$0\" \"$0\"";
+    private const string Bind = "mount --bind \"$0\" \"$0\"";
+    private const string Mount = $"{Bind} && mount -o remount,bind,ro \"$0\" \"$0\"";
     private static readonly Lazy<bool> CanMount = new(TryMount);
 
     public ReadOnlyFolderFactAttribute()
@@ -126,6 +127,25 @@ public sealed class ReadOnlyFolderFactAttribute : FactAttribute
     /// <summary>The same start, with <paramref name="folder"/> read-only for the program and for it alone.</summary>
     public static ProcessStartInfo Mounted(string folder, ProcessStartInfo start) =>
         VirtualDisplay.Behind(start, "unshare", "-rm", "sh", "-c", $"{Mount} && exec \"$@\"", folder);
+
+    /// <summary>
+    /// The same start, with <paramref name="folder"/> mounted apart for the program, so that <see cref="Remount"/> can make it
+    /// read-only and writable again while it runs.
+    /// </summary>
+    public static ProcessStartInfo MountedApart(string folder, ProcessStartInfo start) =>
+        VirtualDisplay.Behind(start, "unshare", "-rm", "sh", "-c", $"{Bind} && exec \"$@\"", folder);
+
+    /// <summary>Makes a folder that a program started <see cref="MountedApart"/> read-only, or writable again, for that program.</summary>
+    public static void Remount(Process program, string folder, bool readOnly)
+    {
+        using var remount = Process.Start(new ProcessStartInfo("nsenter",
+            ["-t", program.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "-U", "-m", "mount", "-o", $"remount,bind,{(readOnly ? "ro" : "rw")}", folder, folder])
+        {
+            RedirectStandardError = true,
+        })!;
+        var errors = remount.StandardError.ReadToEnd();
+        Assert.True(remount.WaitForExit(TimeSpan.FromSeconds(10)) && remount.ExitCode == 0, $"{folder} could not be remounted: {errors}");
+    }
 
     private static bool TryMount()
     {
