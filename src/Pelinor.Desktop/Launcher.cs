@@ -12,7 +12,8 @@ internal static class Launcher
     {
         // Held to the very end, so that the request to stop may come at any moment and the one that ends it all is a second.
         using var signals = new StopSignals();
-        using var folderLock = DataFolderLock.Take(options.DataFolder);
+        var device = Path.Combine(options.DataFolder, "device");
+        using var folderLock = DataFolderLock.Take(options.DataFolder, [.. ServerChoice.FoldersWritten(options), device]);
         using var server = ServerChoice.Open(options, warning => Console.Error.WriteLine($"pelinor: {warning}"));
         using var window = new GameWindow("Pelinor", options.Size);
         signals.Route(window.Quit);
@@ -20,7 +21,7 @@ internal static class Launcher
 
         // Let go first of all at the end, once the game has stopped: until then the level in play may be held in memory only.
         using var unwritten = signals.HoldWhileUnwritten();
-        GameLoop.Start(new HostSetup(window, Path.Combine(options.DataFolder, "device"), server.PlayerFolder)
+        GameLoop.Start(new HostSetup(window, device, server.PlayerFolder)
         {
             ViewSize = options.Size,
             Platform = options.Platform,

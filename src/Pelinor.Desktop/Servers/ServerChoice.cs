@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
+using Pelinor.Server.Hosting;
 
 namespace Pelinor.Desktop.Servers;
 
@@ -22,10 +23,19 @@ public sealed class ServerChoice(NetworkLink link, string playerFolder, IDisposa
         if (options.Server is { } remote)
             return Remote(options, remote);
 
-        var playerFolder = Path.Combine(options.DataFolder, "player");
+        var playerFolder = PlayerFolderOf(options);
         var embedded = new EmbeddedServer(options.DataFolder, HasAccount(playerFolder), options.Offline, warn);
         return new ServerChoice(embedded.Link, playerFolder, embedded);
     }
+
+    /// <summary>The folders of the data folder that a launch with these options writes: its player's, and the embedded server's.</summary>
+    public static IEnumerable<string> FoldersWritten(LaunchOptions options) => options.Server == null
+        ? [PlayerFolderOf(options), ServerFolder.RootOf(options.DataFolder)]
+        : [PlayerFolderOf(options)];
+
+    private static string PlayerFolderOf(LaunchOptions options) => options.Server is { } socket
+        ? Path.Combine(options.DataFolder, $"player-{Uri.EscapeDataString(socket.IdnHost)}-{socket.Port}")
+        : Path.Combine(options.DataFolder, "player");
 
     /// <summary>Whether a player folder holds any copy of a server's credentials.</summary>
     public static bool HasAccount(string playerFolder) => Directory.Exists(playerFolder) && new[]
@@ -41,8 +51,7 @@ public sealed class ServerChoice(NetworkLink link, string playerFolder, IDisposa
     {
         var key = SigningKeyFromEnvironment ?? throw new LaunchException($"--server needs that server's key in {SigningKeyVariable}.");
         var address = new ServerAddress(socket, options.Certificate == null ? null : LoadCertificate(options.Certificate));
-        var folder = Path.Combine(options.DataFolder, $"player-{Uri.EscapeDataString(socket.IdnHost)}-{socket.Port}");
-        return new ServerChoice(new NetworkLink(socket, Task.FromResult(address), key), folder);
+        return new ServerChoice(new NetworkLink(socket, Task.FromResult(address), key), PlayerFolderOf(options));
     }
 
     private static X509Certificate2 LoadCertificate(string path)

@@ -36,6 +36,9 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
     private const int NoQuota = 122;
     private const int WindowsDiskFull = 0x70;
     private const int WindowsHandleDiskFull = 0x27;
+    private const int NoPermission = 1;
+    private const int NoAccess = 13;
+    private const int ReadOnlyDisk = 30;
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     public string Root { get; } = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
@@ -75,14 +78,16 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
 
     /// <summary>
     /// Replaces a file whole or not at all, creating its folder, and then its last good copy, unless <paramref name="keepCopy"/> is
-    /// false: a file that can be fetched again needs none. A write that fails for want of space raises <see cref="Disk.Full"/>.
+    /// false: a file that can be fetched again needs none. A write that the disk refuses, for want of space or of rights, raises
+    /// <see cref="Disk.Refused"/>.
     /// </summary>
     public void WriteBytes(string path, ReadOnlySpan<byte> bytes, bool keepCopy = true)
     {
-        var target = Prepare(path);
-        var temporary = Prepare(Path.Combine(TemporaryFolder, $"{Environment.CurrentManagedThreadId}.tmp"));
         try
         {
+            var target = Prepare(path);
+            var temporary = Prepare(Path.Combine(TemporaryFolder, $"{Environment.CurrentManagedThreadId}.tmp"));
+
             // The file first: a write cut short between the two leaves the new file and the old copy, and the file is read first.
             // The copy is not flushed on its own, which would double the cost of a save: the folder's sync takes it along.
             Replace(temporary, target, bytes, flushToDisk);
@@ -90,9 +95,9 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
                 Replace(temporary, target + CopySuffix, bytes, flush: false);
             SyncFolder(Path.GetDirectoryName(target) ?? Root);
         }
-        catch (IOException error) when (IsNoSpace(error))
+        catch (Exception error) when (RefusalOf(error) is { } refusal)
         {
-            Disk.RaiseFull();
+            Disk.RaiseRefused(refusal);
             throw;
         }
     }
@@ -136,10 +141,21 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
     public string? ReadGoodText(string path, Func<string, bool> isSound, out ReadOutcome outcome) =>
         ReadGood(path, bytes => isSound(Encoding.UTF8.GetString(bytes)), out outcome) is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
 
-    /// <summary>Whether an error is the disk's want of space.</summary>
-    public static bool IsNoSpace(Exception error) => error is IOException && (OperatingSystem.IsWindows()
-        ? (error.HResult & 0xffff) is WindowsDiskFull or WindowsHandleDiskFull
-        : error.HResult is NoSpace or NoQuota);
+    /// <summary>Why the disk refused a write, when the error says that it did; null for any other failure.</summary>
+    public static DiskRefusal? RefusalOf(Exception error) => error switch
+    {
+        UnauthorizedAccessException => DiskRefusal.NoRights,
+        IOException when OperatingSystem.IsWindows() => (error.HResult & 0xffff) is WindowsDiskFull or WindowsHandleDiskFull
+            ? DiskRefusal.Full
+            : null,
+        IOException => error.HResult switch
+        {
+            NoSpace or NoQuota => DiskRefusal.Full,
+            NoPermission or NoAccess or ReadOnlyDisk => DiskRefusal.NoRights,
+            _ => null,
+        },
+        _ => null,
+    };
 
     /// <summary>
     /// Deletes what writes cut short left in the temporary folder, by a kill or a full disk. Only for the start, while no write is

@@ -2,6 +2,16 @@ using System.Runtime.ExceptionServices;
 
 namespace Pelinor.Engine;
 
+/// <summary>Why the disk refused a write.</summary>
+public enum DiskRefusal
+{
+    /// <summary>There is no room left, or no quota.</summary>
+    Full,
+
+    /// <summary>The folder is read-only, or belongs to someone else.</summary>
+    NoRights,
+}
+
 /// <summary>The two places where files may be kept.</summary>
 public static class Disk
 {
@@ -11,8 +21,11 @@ public static class Disk
     /// <summary>What belongs to the device and outlives the player's files: its id, keys, and the phone's own services.</summary>
     public static DataFolder Installation => GameLoop.Installation;
 
-    /// <summary>Raised each time a write fails for want of space; for work done <see cref="Later"/>, at the start of a later frame.</summary>
-    public static event Action? Full;
+    /// <summary>
+    /// Raised each time the disk refuses a write, for want of space or of rights; for work done <see cref="Later"/>, at the start of a
+    /// later frame.
+    /// </summary>
+    public static event Action<DiskRefusal>? Refused;
 
     /// <summary>
     /// Hands disk work to a thread of its own, after all that was handed over before it. <paramref name="then"/> hears at the start
@@ -33,11 +46,11 @@ public static class Disk
     /// <summary>Waits until all the work handed over <see cref="Later"/> is done, as before files are looked at from outside.</summary>
     public static void Settle() => DiskWriter.Settle();
 
-    internal static void RaiseFull()
+    internal static void RaiseRefused(DiskRefusal refusal)
     {
         if (DiskWriter.IsWriting)
-            Jobs.Post(() => Log.Guard(Full));
+            Jobs.Post(() => Log.Guard(() => Refused?.Invoke(refusal)));
         else
-            Log.Guard(Full);
+            Log.Guard(() => Refused?.Invoke(refusal));
     }
 }

@@ -15,7 +15,7 @@ public sealed class ServerFolder
     /// <summary>Opens the folder "server" of a data folder.</summary>
     public ServerFolder(string dataFolder)
     {
-        Root = Path.Combine(dataFolder, "server");
+        Root = RootOf(dataFolder);
         if (OperatingSystem.IsWindows())
             Directory.CreateDirectory(Root);
         else
@@ -23,6 +23,9 @@ public sealed class ServerFolder
     }
 
     public string Root { get; }
+
+    /// <summary>Where a data folder keeps its server's files.</summary>
+    public static string RootOf(string dataFolder) => Path.Combine(dataFolder, "server");
 
     public string DatabasePath => Path.Combine(Root, "pelinor.db");
 

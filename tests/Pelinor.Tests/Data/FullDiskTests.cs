@@ -33,28 +33,36 @@ public sealed class FullDiskTests : IDisposable
     }
 
     [Fact]
-    public void A_full_disk_during_play_is_told_once_and_the_levels_won_are_kept_once_there_is_room()
+    public void A_full_disk_during_play_is_told_once_and_the_levels_won_are_kept_once_there_is_room() =>
+        ToldOnceAndKept(FillDisk, E_SimpleDialogType.disk_full, "progress can't be saved until there is room");
+
+    // As a folder that another user owns, or a disk mounted read-only: the kernel says that this process may not write there.
+    [Fact]
+    public void A_folder_that_refuses_writes_during_play_is_told_once_and_the_levels_won_are_kept_once_it_takes_them() =>
+        ToldOnceAndKept(DenyWrites, E_SimpleDialogType.disk_not_writable, "the game isn't allowed to write to its storage");
+
+    private void ToldOnceAndKept(Action refuse, E_SimpleDialogType told, string words)
     {
         using var player = new Player(folder: _folder).AdvanceTo(33).LaunchToDashboard().DismissPopups();
         player.StartNextLevel().WinLevel().GoHome();
         var (toldOf, wasOpen) = (0, false);
         player.Stepped += () =>
         {
-            var open = PopUpsManager.Instance?.simpleDialog is { isScreenOpen: true, DialogType: E_SimpleDialogType.disk_full };
+            var open = PopUpsManager.Instance?.simpleDialog is { isScreenOpen: true } dialog && dialog.DialogType == told;
             toldOf += open && !wasOpen ? 1 : 0;
             wasOpen = open;
         };
 
-        FillDisk();
+        refuse();
         player.Link.Down = true;
-        player.StartNextLevel().WaitUntil(() => toldOf == 1, "the full disk's dialog");
-        Assert.True(player.Reads("progress can't be saved until there is room"));
+        player.StartNextLevel().WaitUntil(() => toldOf == 1, $"the dialog {told}");
+        Assert.True(player.Reads(words));
         player.Tap(Loc.Text("ok_upper"));
         player.WinLevel().GoHome();
         player.StartNextLevel().WinLevel().GoHome();
         Assert.Equal((1, 36), (toldOf, PlayerProgressSO.Instance.LastAvailableLevel));
 
-        // Room comes back: what could not be saved is written by itself, and a new start finds it without the server.
+        // The disk takes writes again: what could not be saved is written by itself, and a new start finds it without the server.
         foreach (var root in new[] { "player", "device" })
             Directory.Delete(Path.Combine(_folder, root, ".writing"), recursive: true);
         player.Run(2);
@@ -118,7 +126,12 @@ public sealed class FullDiskTests : IDisposable
         Directory.GetFiles(Path.Combine(_folder, "player"), "*", SearchOption.AllDirectories).Where(path => !path.Contains("/.writing/"));
 
     // A write goes to a temporary file of its thread first; each such name leads to the device that is always full.
-    private void FillDisk()
+    private void FillDisk() => LinkTemporaryFiles("/dev/full");
+
+    // A value of the kernel's that it lets nobody write, root included.
+    private void DenyWrites() => LinkTemporaryFiles("/sys/devices/system/cpu/online");
+
+    private void LinkTemporaryFiles(string target)
     {
         foreach (var root in new[] { "player", "device" })
         {
@@ -127,7 +140,7 @@ public sealed class FullDiskTests : IDisposable
                 Directory.Delete(writing, recursive: true);
             Directory.CreateDirectory(writing);
             for (var thread = 1; thread <= MostThreads; thread++)
-                File.CreateSymbolicLink(Path.Combine(writing, $"{thread}.tmp"), "/dev/full");
+                File.CreateSymbolicLink(Path.Combine(writing, $"{thread}.tmp"), target);
         }
     }
 }

@@ -114,6 +114,28 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal(before, Listing());
     }
 
+    // The folders of the player and of the device, and those in them, each on a disk mounted read-only in turn; one a lock stood in.
+    [ReadOnlyFolderFact]
+    public void A_folder_of_the_player_or_the_device_that_cant_be_written_to_is_named_and_nothing_in_the_data_folder_changes()
+    {
+        foreach (var (readOnly, lockStands) in new[] { ("player", false), ("device", true), ("player/Data", true), ("device/reports", false) })
+        {
+            foreach (var folder in new[] { "player/Data", "player/.writing", "device/reports" })
+                Directory.CreateDirectory(Path.Combine(_folder, folder));
+            File.WriteAllText(Path.Combine(_folder, "player", "Data", "player_inventory.zolq"), "{}");
+            if (lockStands)
+                DataFolderLock.Take(_folder).Dispose();
+            else
+                File.Delete(Path.Combine(_folder, "lock"));
+            var before = Listing();
+            var mounted = Path.Combine(_folder, readOnly);
+            var (exitCode, errors) = Play(ReadOnlyFolderFactAttribute.Mounted(mounted,
+                VirtualDisplay.BuiltProgram(WindowTests.ProgramPath(), "--data-dir", _folder)));
+            Assert.Equal((1, $"pelinor: The folder {mounted} can't be written to: its disk is mounted read-only."), (exitCode, errors));
+            Assert.Equal(before, Listing());
+        }
+    }
+
     private static (int ExitCode, string Errors) Play(ProcessStartInfo start)
     {
         using var game = Process.Start(start)!;
@@ -124,6 +146,7 @@ public sealed class LaunchTests : IDisposable
     }
 
     private string Listing() => string.Join('\n', Directory.EnumerateFileSystemEntries(_folder, "*", SearchOption.AllDirectories)
+        .Append(_folder)
         .Order(StringComparer.Ordinal)
         .Select(path => $"{path} {File.GetLastWriteTimeUtc(path):O} {(File.Exists(path) ? new FileInfo(path).Length : 0)}"));
 
@@ -177,7 +200,8 @@ public sealed class LaunchTests : IDisposable
 /// <summary>A test that needs a folder mounted read-only, which it can make where the system lets a program have mounts of its own.</summary>
 public sealed class ReadOnlyFolderFactAttribute : FactAttribute
 {
-    private const string Mount = "mount --bind \"$0\" \"$0\" && mount -o remount,bind,ro \"$0\" \"$0\"";
+    private const string Bind = "mount --bind \"$0\" \"$0\"";
+    private const string Mount = $"{Bind} && mount -o remount,bind,ro \"$0\" \"$0\"";
     private static readonly Lazy<bool> CanMount = new(TryMount);
 
     public ReadOnlyFolderFactAttribute()
@@ -189,6 +213,25 @@ public sealed class ReadOnlyFolderFactAttribute : FactAttribute
     /// <summary>The same start, with <paramref name="folder"/> read-only for the program and for it alone.</summary>
     public static ProcessStartInfo Mounted(string folder, ProcessStartInfo start) =>
         VirtualDisplay.Behind(start, "unshare", "-rm", "sh", "-c", $"{Mount} && exec \"$@\"", folder);
+
+    /// <summary>
+    /// The same start, with <paramref name="folder"/> mounted apart for the program, so that <see cref="Remount"/> can make it
+    /// read-only and writable again while it runs.
+    /// </summary>
+    public static ProcessStartInfo MountedApart(string folder, ProcessStartInfo start) =>
+        VirtualDisplay.Behind(start, "unshare", "-rm", "sh", "-c", $"{Bind} && exec \"$@\"", folder);
+
+    /// <summary>Makes a folder that a program started <see cref="MountedApart"/> read-only, or writable again, for that program.</summary>
+    public static void Remount(Process program, string folder, bool readOnly)
+    {
+        using var remount = Process.Start(new ProcessStartInfo("nsenter",
+            ["-t", program.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "-U", "-m", "mount", "-o", $"remount,bind,{(readOnly ? "ro" : "rw")}", folder, folder])
+        {
+            RedirectStandardError = true,
+        })!;
+        var errors = remount.StandardError.ReadToEnd();
+        Assert.True(remount.WaitForExit(TimeSpan.FromSeconds(10)) && remount.ExitCode == 0, $"{folder} could not be remounted: {errors}");
+    }
 
     private static bool TryMount()
     {

@@ -98,6 +98,72 @@ public sealed class WindowTests : IDisposable
             Assert.True(sent.Elapsed < TimeSpan.FromSeconds(1), $"The game took {sent.Elapsed.TotalSeconds:0.00} s to end after the second signal.");
         });
 
+    // As a user meets it: the disk of the player's folder remounted read-only during play, and writable again.
+    [ReadOnlyFolderFact]
+    public void A_player_folder_made_read_only_in_play_is_told_once_and_a_level_won_meanwhile_is_saved_once_it_takes_writes_again()
+    {
+        const int Level = 6;
+        const string Told = "The data folder can't be written to";
+        var lastTiles = new List<Vector2>();
+        var playButton = PreparePlayerAtLevel(Level, player =>
+        {
+            player.OpenLevel();
+            var picks = player.PlanWin();
+            picks.SkipLast(3).ToList().ForEach(player.TapTile);
+            player.WaitForQueueBar();
+            lastTiles.AddRange(picks.TakeLast(3).Select(tile => InWindow(Camera.WorldToScreen(tile.Node.Position))));
+            player.LeaveLevel().DismissPopups();
+        });
+        var (started, entered, won) = (BreadcrumbCount("to dashboard"), BreadcrumbCount("dashboard to game"), BreadcrumbCount($"Finished {Level}"));
+        var playerFolder = Path.Combine(_folder, "player");
+        var errors = new List<string>();
+        int ToldOf()
+        {
+            lock (errors)
+                return errors.Count(line => line.Contains(Told, StringComparison.Ordinal));
+        }
+
+        using var display = VirtualDisplay.Start();
+        using var game = display.StartProgram(ProgramPath(), _folder, around: start => ReadOnlyFolderFactAttribute.MountedApart(playerFolder, start),
+            heard: line =>
+            {
+                lock (errors)
+                    errors.Add(line);
+            });
+        try
+        {
+            RepeatUntilBreadcrumb(game, started + 1, "to dashboard", "the start", () => { });
+            var window = Xdotool(display, "search", "--sync", "--onlyvisible", "--name", "^Pelinor$").Split('\n')[0];
+            Xdotool(display, "mousemove", "--window", window, "10", "10");
+            RepeatUntilBreadcrumb(game, entered + 1, "dashboard to game", $"a click at {playButton}", () => Click(display, window, playButton));
+            WaitForBreadcrumb($"Finished level {Level} resume initialization", game);
+
+            ReadOnlyFolderFactAttribute.Remount(game, playerFolder, readOnly: true);
+            RepeatUntilBreadcrumb(game, won + 1, $"Finished {Level}", "the last tiles", () => lastTiles.ForEach(tile => Click(display, window, tile)));
+            WaitUntil(() => ToldOf() > 0, "the player to be told");
+            Thread.Sleep(RetryPeriod);
+            ReadOnlyFolderFactAttribute.Remount(game, playerFolder, readOnly: false);
+            Thread.Sleep(RetryPeriod);
+            Assert.Equal(1, ToldOf());
+            StopSignalTests.Send(game, "TERM");
+            Assert.True(game.WaitForExit(Patience), "The game went on after SIGTERM.");
+            Assert.Equal(0, game.ExitCode);
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+
+        // Without the server, which heard of the win: only the player's own files can hold it.
+        using var next = new Player(new LaunchOptions { Size = WindowSize, Offline = true }, folder: _folder);
+        next.OnRealClock();
+        next.LaunchToDashboard();
+        Assert.Equal(Level + 1, PlayerProgressSO.Instance.LastAvailableLevel);
+        next.Quit();
+    }
+
     // Starts the game in a level that has picks which only the way out can keep, stops it, and expects the level as it was.
     private void StopInALevel(Action<Process> stop)
     {
@@ -158,10 +224,29 @@ public sealed class WindowTests : IDisposable
         player.AdvanceTo(level).LaunchToDashboard().DismissPopups();
         andThen?.Invoke(player);
         player.WaitUntil(() => player.CanTap("PlayLevel"), "the level's button");
-        // The view's points run upwards, in canvas units; the window's pixels run downwards.
-        var point = Sight.CenterOf(Sight.Find("PlayLevel").First()) * (WindowSize.X / View.Width);
+        var point = InWindow(Sight.CenterOf(Sight.Find("PlayLevel").First()));
         player.Quit();
+        return point;
+    }
+
+    // The view's points run upwards, in canvas units; the window's pixels run downwards.
+    private static Vector2 InWindow(Vector2 viewPoint)
+    {
+        var point = viewPoint * (WindowSize.X / View.Width);
         return new Vector2(point.X, WindowSize.Y - point.Y);
+    }
+
+    private static void Click(VirtualDisplay display, string window, Vector2 point) =>
+        Xdotool(display, "mousemove", "--window", window, $"{point.X:0}", $"{point.Y:0}", "click", "1");
+
+    private static void WaitUntil(Func<bool> condition, string what)
+    {
+        var wait = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(wait.Elapsed < Patience, $"Waited {Patience.TotalSeconds} s for {what}.");
+            Thread.Sleep(100);
+        }
     }
 
     private void WaitForBreadcrumb(string text, Process game) => RepeatUntilBreadcrumb(game, 1, text, "the start", () => { });

@@ -18,20 +18,28 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>
     /// The built game's window on this display, at 540 x 960, its output read and dropped; its error output goes to the file
     /// <paramref name="errorsTo"/> instead when one is named, as a shell's "2>FILE" does, or is closed where that is
-    /// <see cref="Closed"/>.
+    /// <see cref="Closed"/>, and each of its lines goes to <paramref name="heard"/> otherwise. <paramref name="around"/> wraps the
+    /// start, as in a namespace of its own.
     /// </summary>
     public Process StartProgram(
-        string program, string dataFolder, IReadOnlyDictionary<string, string>? environment = null, string? errorsTo = null)
+        string program,
+        string dataFolder,
+        IReadOnlyDictionary<string, string>? environment = null,
+        string? errorsTo = null,
+        Func<ProcessStartInfo, ProcessStartInfo>? around = null,
+        Action<string>? heard = null)
     {
         var start = BuiltProgram(program, "--data-dir", dataFolder, "--size", "540x960");
         if (errorsTo != null)
             start = WithErrorsTo(start, errorsTo);
+        if (around != null)
+            start = around(start);
         start.Environment["DISPLAY"] = Name;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             start.Environment[name] = value;
         var game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, line) => heard?.Invoke(line.Data ?? "");
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         return game;

@@ -52,4 +52,5 @@ public enum E_SimpleDialogType
     no_logs_to_send,
     logs_upload_complete,
     disk_full,
+    disk_not_writable,
 }

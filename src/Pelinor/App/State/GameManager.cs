@@ -29,7 +29,7 @@ public sealed partial class GameManager : Component
         WhileLive(() => Device.BackgroundChanged += OnBackgroundChanged, () => Device.BackgroundChanged -= OnBackgroundChanged);
         WhileLive(() => Scenes.SceneLoaded += OnSceneLoaded, () => Scenes.SceneLoaded -= OnSceneLoaded);
         WhileLive(() => Device.Quitting += NoteEndOfSession, () => Device.Quitting -= NoteEndOfSession);
-        WhileLive(() => Disk.Full += NoteFullDisk, () => Disk.Full -= NoteFullDisk);
+        WhileLive(() => Disk.Refused += NoteRefusedDisk, () => Disk.Refused -= NoteRefusedDisk);
     }
 
     /// <summary>Raised once a second of game time.</summary>
@@ -105,7 +105,7 @@ public sealed partial class GameManager : Component
 
             // One listener's fault must not stop every countdown for the rest of the run.
             Log.Guard(TimerTicked);
-            Log.Guard(TellOfFullDisk);
+            Log.Guard(TellOfRefusedDisk);
         }
     }
 

@@ -24,7 +24,7 @@ public static class SaveLoadManager
 
     private static readonly Dictionary<string, int> _fileFrameSave = [];
 
-    /// <summary>The texts that could not be written for want of space, by path, until a later write of them fits.</summary>
+    /// <summary>The texts that the disk refused, for want of space or of rights, by path, until a later write of them is taken.</summary>
     private static readonly Dictionary<string, string> _unsaved = [];
 
     /// <summary>How many writes of each path have been handed over.</summary>
@@ -68,7 +68,7 @@ public static class SaveLoadManager
         Write(path, content);
     }
 
-    /// <summary>Writes again what could not be written for want of space; once there is room, nothing is left behind.</summary>
+    /// <summary>Writes again what the disk refused; once it takes writes again, nothing is left behind.</summary>
     public static void RetryUnsaved()
     {
         foreach (var (path, content) in _unsaved.ToList())
@@ -91,7 +91,7 @@ public static class SaveLoadManager
                 return;
             }
             Disk.RethrowUnlessDiskFailure(error);
-            if (DataFolder.IsNoSpace(error) && latest)
+            if (DataFolder.RefusalOf(error) != null && latest)
                 _unsaved[path] = content;
             Report("SaveFile", $"Save file {path}", error);
         });
