@@ -722,6 +722,61 @@ public sealed class ClubJourneys
         player.ExpectServerAgrees();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_helped_or_collected_request_keeps_its_button_shrunk_away_and_untappable_when_the_gate_opens_during_the_shrink(bool collect)
+    {
+        using var player = OnDashboard(51);
+        string cellName;
+        WireClient? asker = null;
+        if (collect)
+        {
+            FillOwnRequest(player, "Jetty");
+            player.Back();
+            player.Tap("Clubs");
+            cellName = "OwnHelpRequest";
+        }
+        else
+        {
+            asker = ClubWith(player, "Jetty", "asker")[0];
+            asker.Ask("club_help_request");
+            cellName = $"HelpRequest{asker.UserId}";
+        }
+        var target = $"{cellName}/{(collect ? "collect_upper" : "help_upper")}";
+        player.WaitToSee(target);
+        player.Run(0.5f);
+        var (button, coins) = (Sight.Find(target).Single(), PlayerInventorySO.Instance.Coins);
+        var where = Sight.CenterOf(button);
+
+        player.Tap(target);
+        // A screen's timed block closes the gate during the shrink, and it opens again before the shrink is over.
+        player.Run(0.1f);
+        MasterCanvasManager.Instance.EnableCanvasInteractionByTime(0.1f);
+        player.Run(0.25f);
+        Assert.True(MasterCanvasManager.Instance.IsInteractable);
+        var before = button.Scale.X;
+        Assert.InRange(before, 0.01f, 0.99f);
+        // A finger where the button was, until the request has closed up.
+        var scales = new List<float>();
+        for (var tap = 0; tap < 40 && player.Sees(cellName); tap++)
+        {
+            Assert.False(player.CanTap(target), $"{target} can be tapped after {tap} taps.");
+            player.TapAt(where);
+            player.Run(0.05f);
+            scales.Add(button.Scale.X);
+        }
+        Assert.False(player.Sees(cellName));
+        Assert.All(scales, scale => Assert.InRange(scale, 0, before));
+        Assert.Equal(0, scales[^1]);
+
+        player.Run(1);
+        if (asker != null)
+            Assert.Single(Helpers(player, asker));
+        Assert.Equal(coins + (collect ? 50 : 1), PlayerInventorySO.Instance.Coins);
+        player.ExpectServerAgrees();
+    }
+
     private static List<WireClient> ClubWith(Player player, string clubName, params string[] devices)
     {
         player.Tap("Clubs");

@@ -232,6 +232,55 @@ public sealed class TournamentJourneys
         Assert.True(GameplaySO.Instance.LevelCountsForTournament);
     }
 
+    [Theory]
+    [InlineData("answers", 0)]
+    [InlineData("is out of reach", 0)]
+    [InlineData("leaves the check unanswered", 1)]
+    public void AWonTournamentLevelCountsItsPlayAtOnceAndReportsItsGoldenTilesOnlyWhenTheServerAnswersItsCheckWithinASecond(
+        string server, float waited)
+    {
+        using var player = OnFriday(62);
+        player.StartNextLevel();
+        player.WaitUntil(() => GameplaySO.Instance.LevelLoaded, "the level");
+        Assert.True(GameplaySO.Instance.LevelCountsForTournament);
+        if (server == "is out of reach")
+        {
+            player.Link.Down = true;
+            player.Link.Break();
+            player.Run(0.5f);
+        }
+        else if (server == "leaves the check unanswered")
+        {
+            player.Server.Steering.DropNextAnswer("hello");
+        }
+        int Plays() => WeeklyObjectivesSO.Instance.AllTimeUnclaimedObjectives
+            .Where(entry => entry.objectiveType == E_ObjectiveType.play_golden_tile_tournament).Sum(entry => entry.progress);
+        Assert.Equal(0, Plays());
+
+        player.WinLevel();
+        var golden = GameplaySO.Instance.GoldenTilesCounter;
+        Assert.True(golden > 0);
+        Assert.Equal(1, Plays());
+        // The win is reported and the level left once the check has its answer, or has waited a second for it.
+        var at = player.Host.Clock.UtcNow;
+        player.WaitUntil(() => PlayerProgressSO.Instance.JustCompletedLevel == 62, "the win to be reported", 3);
+        Assert.Equal(waited, (player.Host.Clock.UtcNow - at).TotalSeconds, 0.1);
+        Assert.Equal(63, PlayerProgressSO.Instance.CurrentlyPlayingLevel);
+        if (server != "answers")
+        {
+            var report = Assert.Single(APIManager.QueuedRequests, record => record.request == "level_complete");
+            Assert.DoesNotContain("golden_tiles_collected", report.request_message, StringComparison.Ordinal);
+        }
+
+        player.SitThroughResult();
+        player.Link.Down = false;
+        player.GoHome();
+        player.ExpectServerAgrees();
+        Assert.Empty(APIManager.QueuedRequests);
+        Assert.Equal(server == "answers" ? golden : 0, player.OnServer(own => own.Document<GoldenTournamentEntries>().Current?.Score ?? 0));
+        Assert.Equal(62, player.OnServer(own => own.Progress.HighestWon));
+    }
+
     [Fact]
     public void ASeasonThatEndedWhileAwayIsCreditedAndCelebratedOnce()
     {

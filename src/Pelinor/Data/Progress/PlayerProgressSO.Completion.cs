@@ -4,6 +4,7 @@ namespace Pelinor.Data;
 public sealed partial class PlayerProgressSO
 {
     public const string CURRENT_LEVEL_STATUS = "CurrentLevelStatus.json";
+    private const float TournamentProbeSeconds = 1;
 
     private static readonly LevelSnapshotFile SnapshotFile = new(CURRENT_LEVEL_STATUS);
 
@@ -36,30 +37,53 @@ public sealed partial class PlayerProgressSO
         var result = new LevelStatus(levelFinished, stars, score, totalTime, completed: true);
         UpdateLevelStatus(result, GetSubchapterOfLevel(levelFinished), chapter, E_UpdateLevelStatusMode.UpdateRecords);
         SaveChapter(chapter);
-        APIManager.GameplayAPI.LevelCompleteRegular(levelFinished, stars, TournamentGoldenTiles(collectedGoldenTiles), CountForZenEvent());
+        CountForZenPass();
+        if (collectedGoldenTiles > 0 && TournamentsSO.Instance.IsTournamentActiveAndCurrentLevelParticipates)
+        {
+            ReportTournamentWin(levelFinished, stars, collectedGoldenTiles);
+            return;
+        }
+        APIManager.GameplayAPI.LevelCompleteRegular(levelFinished, stars, goldenTilesCollected: 0, ZenWeek());
         GoToNextLevel(levelFinished);
     }
 
-    /// <summary>Counts a first win for the zen week the player has joined, and names that week for the server.</summary>
-    private string CountForZenEvent()
+    private void CountForZenPass()
     {
         var zen = ZenEventSO.Instance;
         if (!DidReplayLevel && zen.PlayerIsParticipating && !zen.PlayerCompletedAllTiers)
             zen.IncreaseProgressAndCheckIfShouldClaimReward();
+    }
+
+    /// <summary>Names the zen week that the player takes part in for the server, which counts the win for it there.</summary>
+    private static string ZenWeek()
+    {
+        var zen = ZenEventSO.Instance;
         if (!zen.PlayerIsParticipating || zen.CompletedWeekAndYear != zen.CurrentWeekAndYear)
             return "";
         WeeklyObjectivesRegisterySO.Instance.PlayerParticipatedOnZenEvent();
         return zen.CompletedWeekAndYear;
     }
 
-    /// <summary>The golden tiles that a won level reports to the tournaments; the answer may make the player a participant.</summary>
-    public static int TournamentGoldenTiles(int collectedGoldenTiles)
+    // The play counts even offline; its golden tiles count for the tournament only when the server hears of them now.
+    private void ReportTournamentWin(int levelFinished, int stars, int collectedGoldenTiles)
     {
-        if (collectedGoldenTiles <= 0 || !APIManager.IsConnected || !TournamentsSO.Instance.IsTournamentActiveAndCurrentLevelParticipates)
-            return 0;
         WeeklyObjectivesRegisterySO.Instance.PlayedGoldenTournament();
-        TournamentsSO.Instance.UpdatePlayersParticipationWhenServerResponds = true;
-        return collectedGoldenTiles;
+        APIManager.InternetChecker(
+            _ =>
+            {
+                TournamentsSO.Instance.UpdatePlayersParticipationWhenServerResponds = true;
+                Report(collectedGoldenTiles);
+            },
+            () => Report(0),
+            showNoInternetPopup: false,
+            disableCanvasInteraction: true,
+            customWaitingTime: TournamentProbeSeconds);
+
+        void Report(int goldenTiles)
+        {
+            APIManager.GameplayAPI.LevelCompleteRegular(levelFinished, stars, goldenTiles, zenEventWeek: "");
+            GoToNextLevel(levelFinished);
+        }
     }
 
     public void GoToNextLevel(int levelFinished) => Routines.Run(C_GoToNextLevel(levelFinished));

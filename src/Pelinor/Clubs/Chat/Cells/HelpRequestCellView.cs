@@ -220,7 +220,8 @@ public sealed class HelpRequestCellView : Component
         if (MyMessage is not { } message || IsOwn(message) || message.data.already_helped || _progress != null || !Takes(_helpButton)
             || _tab is not { } tab)
             return;
-        _helpButton.Interactable = false;
+        // Off through its availability, which the gate leaves alone, so that no tap brings it back while it shrinks.
+        _helpButton.Available = false;
         Fly(1, _helpButton);
         ShrinkAndGrow(_helpButton, "help_button_animaton", _helpedLabel, "helped_label_button_animaton");
         ClubChatSO.Instance.ProvideHelp(message.user_id);
@@ -240,7 +241,7 @@ public sealed class HelpRequestCellView : Component
         if (MyMessage is not { } message || _received < ClubChatSO.HelpsPerRequest || _progress != null || !Takes(_collectButton)
             || _tab is not { } tab)
             return;
-        _collectButton.Interactable = false;
+        _collectButton.Available = false;
         Fly(ClubChatSO.HelpsPerRequest * 10, _collectButton);
         ShrinkAndGrow(_collectButton, "collect_help_button_animaton", _collectedLabel, "collected_label_button_animaton");
         ClubChatSO.Instance.CollectHelpRequest(message.chat_id);
