@@ -92,7 +92,7 @@ internal sealed class EmbeddedServer : IDisposable
     private void Report(Exception fault)
     {
         if (fault is not SqliteException { SqliteErrorCode: SqliteFull })
-            _warn(fault.ToString());
+            _warn(FaultText.Of(fault));
         else if (!_saidDiskIsFull)
             _warn($"There is no room on the disk for the server's database {_folder.DatabasePath}; it keeps nothing new until there is.");
         _saidDiskIsFull |= fault is SqliteException { SqliteErrorCode: SqliteFull };

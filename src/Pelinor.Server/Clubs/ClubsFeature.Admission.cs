@@ -167,7 +167,7 @@ public sealed partial class ClubsFeature
         club.Pending.Remove(playerId);
         if (IsReal(playerId))
         {
-            var membership = Documents.Get<Membership>(playerId);
+            var membership = MembershipOf(playerId);
             membership.ClubId = club.Id;
             membership.LastSeen = Now;
 
@@ -189,15 +189,15 @@ public sealed partial class ClubsFeature
         // The removed player hears of it too, so the line goes out before they leave.
         Post(club, playerId, kind);
         club.Members.Remove(member);
-        if (IsReal(playerId))
-            Documents.Get<Membership>(playerId).ClubId = 0;
+        if (IsReal(playerId) && OthersMembership(playerId) is { } membership)
+            membership.ClubId = 0;
         if (member.Role == Role.leader && club.Members.OrderBy(other => other.Joined).FirstOrDefault() is { } heir)
             heir.Role = Role.leader;
         if (club.Members.Count == 0 && !club.Simulated)
         {
             Index().Ids.Remove(club.Id);
             foreach (var waiting in club.Pending.Where(IsReal))
-                Documents.Get<Membership>(waiting).Requests.Remove(club.Id);
+                OthersMembership(waiting)?.Requests.Remove(club.Id);
             Documents.Remove<Club>(club.Id);
         }
         Server.Publish(new ClubMembershipChanged(playerId, club.Id, Joined: false));

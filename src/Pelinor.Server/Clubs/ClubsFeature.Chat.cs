@@ -96,9 +96,10 @@ public sealed partial class ClubsFeature
         var applicant = request.Int("user_id", 1);
         if (!club.Pending.Remove(applicant))
             throw new Refusal("request_not_found");
-        var membership = IsReal(applicant) ? Documents.Get<Membership>(applicant) : null;
+        var membership = IsReal(applicant) ? OthersMembership(applicant) : null;
         membership?.Requests.Remove(club.Id);
-        if (!accept || membership != null && !IsClubless(membership))
+        // A real applicant whose membership can't be read is not taken in: nothing would say that they were.
+        if (!accept || IsReal(applicant) && (membership == null || !IsClubless(membership)))
             return;
         Refusal.Unless(!club.IsFull);
         AddMember(club, applicant, Role.member);

@@ -75,7 +75,8 @@ public sealed partial class ClubsFeature
         if (club.Pending.FirstOrDefault(IsReal) is var applicant and > 0 && club.Leader is { } leader && !IsReal(leader.PlayerId))
         {
             club.Pending.Remove(applicant);
-            var membership = Documents.Get<Membership>(applicant);
+            if (OthersMembership(applicant) is not { } membership)
+                return;
             membership.Requests.Remove(club.Id);
             if (IsClubless(membership) && !club.IsFull)
                 AddMember(club, applicant, Role.member);

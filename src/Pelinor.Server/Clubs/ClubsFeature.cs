@@ -49,7 +49,7 @@ public sealed partial class ClubsFeature : Feature
 
     /// <summary>The club of a player, real or simulated; null for none.</summary>
     public Club? ClubOf(int playerId) => playerId >= AccountsFeature.FirstPlayerId
-        ? Find(Documents.Get<Membership>(playerId).ClubId)
+        ? Find(MembershipOf(playerId).ClubId)
         : AllClubs().Find(club => club.MemberOf(playerId) != null);
 
     internal Club? Find(int clubId) => clubId > 0 ? Documents.Find<Club>(clubId) : null;
@@ -72,6 +72,11 @@ public sealed partial class ClubsFeature : Feature
     private static bool IsReal(int playerId) => playerId >= AccountsFeature.FirstPlayerId;
 
     private Membership MembershipOf(Player player) => player.Document<Membership>();
+
+    private Membership MembershipOf(int playerId) => MembershipOf(new Player(Server, playerId));
+
+    // Of someone other than the asker: null when it was set aside as unreadable, so that one member's damage holds up nobody else.
+    private Membership? OthersMembership(int playerId) => new Player(Server, playerId).IfReadable<Membership?>(MembershipOf, null);
 
     // A club that was set aside as unreadable leaves its members free, rather than bound to a club that nobody can open.
     private bool IsClubless(Membership membership) => Find(membership.ClubId) == null;
@@ -119,7 +124,7 @@ public sealed partial class ClubsFeature : Feature
         foreach (var club in AllClubs().Where(club => club.AutoLeave > 0))
         {
             var idle = club.Members.Where(member => IsReal(member.PlayerId)
-                && Now - Documents.Get<Membership>(member.PlayerId).LastSeen > TimeSpan.FromDays(club.AutoLeave)).ToList();
+                && Now - OthersMembership(member.PlayerId)?.LastSeen > TimeSpan.FromDays(club.AutoLeave)).ToList();
             foreach (var member in idle)
                 RemoveMember(club, member.PlayerId, "leave");
         }

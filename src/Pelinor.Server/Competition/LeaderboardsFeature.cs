@@ -42,7 +42,8 @@ public sealed class LeaderboardsFeature : Feature
         List<Entry> world =
         [
             .. SimulatedPlayers.All.Select(player => new Entry(player.At(Now), player.WisdomAt(Now) - player.WisdomAt(MonthStart))),
-            .. Server.Players.Select(player => new Entry(Server.PersonaOf(player), ThisMonth(player).Gained)),
+            .. Server.Players.Select(player => player.IfReadable(
+                readable => new Entry(Server.PersonaOf(readable), ThisMonth(readable).Gained), null)).OfType<Entry>(),
         ];
         var country = world.FindAll(entry => entry.Persona.Country == asker.Account.Country);
 

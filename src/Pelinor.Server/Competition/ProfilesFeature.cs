@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Pelinor.Server.Players;
 using Pelinor.Server.Population;
 using Pelinor.Server.Protocol;
 
@@ -25,8 +26,17 @@ public sealed class ProfilesFeature : Feature
     private void Show(Request request)
     {
         var id = request.Has("user_id") ? request.Int("user_id") : request.Player.Id;
-        if (Server.FindPersona(id) is not { } persona || RecordOf(id) is not { } record)
+        // Someone else's that can't be read is answered as nobody's, rather than failing the asker; the asker's own is a failure.
+        var shown = id == request.Player.Id ? Answer(request, id) : new Player(Server, id).IfReadable(_ => Answer(request, id), false);
+        if (!shown)
             throw Refusal.BadRequest();
+    }
+
+    private bool Answer(Request request, int id)
+    {
+        var persona = SimulatedPlayers.Find(id)?.At(Now) ?? (Server.FindPlayer(id) is { } player ? Server.PersonaOf(player) : null);
+        if (persona == null || RecordOf(id) is not { } record)
+            return false;
 
         var answer = request.Answer;
         answer["username"] = persona.Name;
@@ -49,6 +59,7 @@ public sealed class ProfilesFeature : Feature
             ["crowns"] = JsonSerializer.SerializeToNode(record.Crowns),
         };
         Server.Publish(new ProfileShown(id, answer));
+        return true;
     }
 
     private PlayerRecord? RecordOf(int id) => SimulatedPlayers.Find(id) is { } simulated

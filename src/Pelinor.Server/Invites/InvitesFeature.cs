@@ -44,10 +44,10 @@ public sealed class InvitesFeature : Feature
         var own = friend.Document<Invitation>();
         if (own.InvitedBy != 0 || PlayerOf(request.Text("friend_code", 16)) is not { } inviterId || inviterId == friend.Id)
             return;
-        if (Server.FindPlayer(inviterId) is not { } inviter)
+        if (Server.FindPlayer(inviterId)?.IfReadable<Invitation?>(inviter => inviter.Document<Invitation>(), null) is not { } invitation)
             return;
         own.InvitedBy = inviterId;
-        inviter.Document<Invitation>().Friends.Add(friend.Id);
+        invitation.Friends.Add(friend.Id);
     }
 
     private void Claim(Request request)
@@ -64,7 +64,7 @@ public sealed class InvitesFeature : Feature
     {
         var own = player.Document<Invitation>();
         return [.. own.Friends.Where(friend => !own.Rewarded.Contains(friend)
-            && Server.FindPlayer(friend)?.Progress.HighestWon >= RequiredLevel)];
+            && Server.FindPlayer(friend)?.IfReadable(found => found.Progress.HighestWon, 0) >= RequiredLevel)];
     }
 }
 

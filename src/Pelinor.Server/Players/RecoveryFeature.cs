@@ -98,7 +98,7 @@ public sealed class RecoveryFeature : Feature
     {
         var device = newcomer.Account.DeviceId;
         var found = (device == "" ? [] : Server.Feature<AccountsFeature>().OnDevice(device))
-            .Where(player => player.Account.TokenHashes.Count > 0)
+            .Where(player => player.Account.TokenHashes.Count > 0 && player.IfReadable(CanBeOffered, false))
             .MaxBy(player => player.Progress.HighestWon);
         if (found is not { Progress.HighestWon: > 0 })
             return;
@@ -107,6 +107,13 @@ public sealed class RecoveryFeature : Feature
         AddCredentials(found, account);
         answer["recoverable_account"] = account;
         AddHistory(found, answer);
+    }
+
+    // All that an offer reads, so that one whose progress was set aside as unreadable stops nobody from registering.
+    private bool CanBeOffered(Player player)
+    {
+        _ = (Server.PersonaOf(player), player.Progress);
+        return true;
     }
 
     private sealed class SignInLink

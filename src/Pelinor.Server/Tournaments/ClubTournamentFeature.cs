@@ -46,7 +46,7 @@ public sealed class ClubTournamentFeature : Feature
 
     private int ScoreOf(int playerId, long window) => SimulatedPlayers.Find(playerId) is { } simulated
         ? Server.Feature<GoldenTournamentFeature>().SimulatedScoreIn(simulated, window)
-        : Server.FindPlayer(playerId) is { } player ? GoldenTournamentFeature.ScoreIn(player, window) : 0;
+        : Server.FindPlayer(playerId)?.IfReadable(player => GoldenTournamentFeature.ScoreIn(player, window), 0) ?? 0;
 
     private int PositionOf(ClubEntry entry) => Standings(entry.Window).FindIndex(row => row.Club.Id == entry.ClubId) + 1;
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Pelinor.Server;
 using Pelinor.Server.Levels;
+using Pelinor.Server.Storage;
 
 namespace Pelinor.Tests.Server;
 
@@ -154,6 +155,35 @@ public sealed class ClubsFeatureTests : IDisposable
             Assert.True(leader.Ask("club_create", Settings("Zqx Again", "anyone"))["club_id"]!.GetValue<int>() > oddCharacter);
         }
         Directory.Delete(folder, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("Membership")]
+    [InlineData("Balances")]
+    public void A_member_whose_document_cant_be_read_holds_up_neither_the_club_nor_its_chores_and_is_never_given_defaults(string kind)
+    {
+        var leader = Member("leader");
+        var clubId = Create(leader, "anyone");
+        var (damaged, mate) = (Member("damaged"), Member("mate"));
+        damaged.Ask("club_join", ("club_id", clubId));
+        mate.Ask("club_join", ("club_id", clubId));
+        damaged.Ask("club_chat", ("text", "hello"));
+        _server.Database.Execute("UPDATE documents SET body = substr(body, 1, length(body) - 1) WHERE kind = ?1 AND key = ?2",
+            kind, $"{damaged.UserId}");
+
+        var members = leader.Ask("club_profile", ("club_id", clubId))["members"]!.AsArray().Select(row => (int)row!["user_id"]!).ToList();
+        Assert.Contains(mate.UserId, members);
+        Assert.NotEmpty(leader.Ask("club_chats")["chats"]!.AsArray());
+        _clock.UtcNow = _clock.UtcNow.AddDays(8);
+        leader.Reload();
+        mate.Reload();
+        _server.Tick();
+        // One whose last visit can't be read stays, until the leader removes them.
+        Assert.Equal(kind == "Membership" ? null : "bad_request", Error(leader.Ask("club_kick", ("user_id", damaged.UserId))));
+        Assert.Equal(2, leader.Ask("club_profile", ("club_id", clubId))["member_count"]!.GetValue<int>());
+
+        Assert.Throws<UnreadableDocumentException>(() => damaged.Reload());
+        Assert.Equal(0, _server.Database.Scalar<long>("SELECT count(*) FROM documents WHERE kind = ?1 AND key = ?2", kind, $"{damaged.UserId}"));
     }
 
     private static string? Error(JsonNode answer) => answer["error"]?.GetValue<string>();

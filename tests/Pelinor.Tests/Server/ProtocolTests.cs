@@ -3,6 +3,8 @@ using System.Text.Json.Nodes;
 using Pelinor.Engine;
 using Pelinor.Server;
 using Pelinor.Server.Economy;
+using Pelinor.Server.Hosting;
+using Pelinor.Server.Levels;
 using Pelinor.Server.Players;
 using Pelinor.Server.Protocol;
 using Pelinor.Server.Storage;
@@ -252,5 +254,50 @@ public sealed class ProtocolTests : IDisposable
             Assert.Equal(1, server.Database.Scalar<long>($"SELECT count(*) FROM {DocumentStore.SetAsideTable} WHERE kind = 'Account'"));
         }
         Directory.Delete(folder, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("Balances", "coins")]
+    [InlineData(nameof(LevelProgress), "levels")]
+    public void A_player_whose_own_document_cant_be_read_meets_a_server_failure_never_defaults_and_the_others_are_served(
+        string kind, string answered)
+    {
+        var (log, faults) = (new List<string>(), new List<Exception>());
+        using var server = new GameServer(new ServerOptions { SigningKey = WireClient.Key, Log = log.Add, OnFault = faults.Add });
+        var damaged = WireClient.NewPlayer(server, device: "damaged-device");
+        damaged.Arrange(player => player.Wallet.Credit(Item.Coins, 500));
+        damaged.Win(1);
+        var other = WireClient.NewPlayer(server, device: "damaged-device");
+        var key = $"{damaged.UserId}";
+
+        // Cut short, as a torn write leaves it.
+        server.Database.Execute("UPDATE documents SET body = substr(body, 1, length(body) - 1) WHERE kind = ?1 AND key = ?2", kind, key);
+        var stored = server.Database.Query("SELECT CAST(body AS BLOB) FROM documents WHERE kind = ?1 AND key = ?2",
+            row => row.GetFieldValue<byte[]>(0), kind, key);
+
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            var again = new WireClient(server);
+            again.LogIn(damaged.UserId, damaged.Token);
+            again.SendText(WireClient.Sign("user_reload"));
+            Assert.True(again.Closed || again.Received.Any(answer => $"{answer["error"]}" == "server_error"));
+            Assert.All(again.Received, answer => Assert.Null(answer[answered]));
+        }
+        Assert.Equal(stored, server.Database.Query($"SELECT CAST(body AS BLOB) FROM {DocumentStore.SetAsideTable} WHERE kind = ?1 AND key = ?2",
+            row => row.GetFieldValue<byte[]>(0), kind, key));
+        Assert.Equal(0, server.Database.Scalar<long>("SELECT count(*) FROM documents WHERE kind = ?1 AND key = ?2", kind, key));
+        Assert.Contains($"{kind} {key} ", Assert.Single(log), StringComparison.Ordinal);
+
+        // The others are served, and see the player as nobody rather than failing on them.
+        Assert.NotNull(other.Reload()["coins"]);
+        Assert.NotNull(other.Ask("leaderboards")["month_world"]);
+        Assert.Equal("bad_request", $"{other.Ask("player_profile", ("user_id", damaged.UserId))["error"]}");
+        Assert.NotNull(WireClient.NewPlayer(server, device: "damaged-device").Reload()["coins"]);
+        Assert.False(other.Closed);
+
+        // Each failure is told as the one line that it is.
+        Assert.NotEmpty(faults);
+        Assert.All(faults, fault => Assert.Equal(fault.Message, FaultText.Of(Assert.IsType<UnreadableDocumentException>(fault))));
+        Assert.DoesNotContain('\n', faults[0].Message);
     }
 }
