@@ -1,6 +1,8 @@
+using Pelinor.Content.Levels;
 using Pelinor.Server.Economy;
 using Pelinor.Server.Players;
 using Pelinor.Server.Protocol;
+using Pelinor.Server.Tournaments;
 using static Pelinor.Content.Tables.ObjectiveNames;
 
 namespace Pelinor.Server.Objectives;
@@ -15,7 +17,17 @@ public sealed class AchievementsFeature : Feature
         On<LevelWon>(CountWin);
         On<SettingChanged>(CountSetting);
         After("booster_use", CountBooster);
-        After("golden_match", request => Count(request.Player, MatchGoldenTiles, CountPerGoldenTriple));
+        After("golden_match", request =>
+        {
+            Count(request.Player, MatchGoldenTiles, CountPerGoldenTriple);
+            NoteGoldenMatch(request);
+        });
+        After("user_auth", request =>
+        {
+            if (request.SentAtIfAny is { } sentAt)
+                request.Player.Document<TournamentPlay>().ClockLead = sentAt - Now.UtcDateTime;
+        });
+        After("level_start", NoteStart);
         CountEach("daily_gift", DailyGift);
         CountEach("club_create", JoinAClub);
         CountEach("club_join", JoinAClub);
@@ -37,8 +49,12 @@ public sealed class AchievementsFeature : Feature
 
     private void CountWin(LevelWon win)
     {
-        if (win is { Day: null, GoldenTiles: > 0 })
-            Count(win.Player, GoldenTileTournament);
+        if (win.Day == null)
+        {
+            if (win.GoldenTiles > 0 || TookPartInTournament(win))
+                Count(win.Player, GoldenTileTournament);
+            win.Player.Document<TournamentPlay>().GoldenMatchedIn = null;
+        }
         if (win.Request.Has("zen_event_week"))
             Count(win.Player, ZenEvent);
         if (!win.FirstWin)
@@ -53,6 +69,49 @@ public sealed class AchievementsFeature : Feature
             Count(win.Player, DailyChallengesMonth);
         }
     }
+
+    /// <summary>
+    /// When the device made a request, on the server's clock: a queued one may arrive long after. The device's clock reads its own
+    /// zone, so its lead at the latest login is taken off.
+    /// </summary>
+    private DateTimeOffset MadeAt(Request request)
+    {
+        if (request.SentAtIfAny is not { } sentAt || request.Player.Document<TournamentPlay>().ClockLead is not { } lead)
+            return Now;
+
+        // Never later than its arrival; a stamp that can't be a moment is taken as the arrival.
+        var made = sentAt.Ticks - lead.Ticks;
+        return made >= DateTime.MinValue.Ticks && made < Now.UtcTicks ? new DateTimeOffset(made, TimeSpan.Zero) : Now;
+    }
+
+    private void NoteStart(Request request)
+    {
+        var play = request.Player.Document<TournamentPlay>();
+        if (request.Text("type") != "normal")
+        {
+            // Golden tiles matched in a daily challenge are not the regular level's.
+            play.Level = null;
+            return;
+        }
+        play.Level = request.Int("level", 1, LevelNumbering.LastLevel);
+        play.GoldenMatchedIn = null;
+    }
+
+    // The game counts a golden tile for its tournament only while one runs.
+    private void NoteGoldenMatch(Request request)
+    {
+        var play = request.Player.Document<TournamentPlay>();
+        if (play.Level is { } level && TournamentCalendar.IsRunning(MadeAt(request)))
+            play.GoldenMatchedIn = level;
+    }
+
+    /// <summary>
+    /// Whether the game counted a regular win as tournament play: a first win, from the level that opens the tournaments, made
+    /// while one ran, of a level in which golden tiles were matched since it was started. Offline the report carries no golden tiles.
+    /// </summary>
+    private bool TookPartInTournament(LevelWon win) =>
+        win.FirstWin && win.Level >= GoldenTournamentFeature.LevelToTakePart
+        && win.Player.Document<TournamentPlay>().GoldenMatchedIn == win.Level && TournamentCalendar.IsRunning(MadeAt(win.Request));
 
     private void CountBooster(Request request)
     {
@@ -81,5 +140,18 @@ public sealed class AchievementsFeature : Feature
         };
         if (objective != null)
             Count(change.Player, objective);
+    }
+
+    /// <summary>What the server has seen of the regular level in play, to count its win as the game does.</summary>
+    private sealed class TournamentPlay
+    {
+        /// <summary>How far the device's clock read ahead of the server's when the player last logged in.</summary>
+        public TimeSpan? ClockLead { get; set; }
+
+        /// <summary>The regular level started last; none once another kind of level has been started.</summary>
+        public int? Level { get; set; }
+
+        /// <summary>The regular level in which golden tiles were matched during a tournament, since it was started.</summary>
+        public int? GoldenMatchedIn { get; set; }
     }
 }

@@ -1,6 +1,8 @@
+using Pelinor.Content.Tables;
 using Pelinor.Phone;
 using Pelinor.Server.Clubs;
 using Pelinor.Server.Economy;
+using Pelinor.Server.Objectives;
 using Pelinor.Server.Population;
 using Pelinor.Server.Tournaments;
 using Pelinor.Tools.Play;
@@ -279,6 +281,34 @@ public sealed class TournamentJourneys
         Assert.Empty(APIManager.QueuedRequests);
         Assert.Equal(server == "answers" ? golden : 0, player.OnServer(own => own.Document<GoldenTournamentEntries>().Current?.Score ?? 0));
         Assert.Equal(62, player.OnServer(own => own.Progress.HighestWon));
+
+        // The server counted the play once, as the game did, so its lists keep it to be claimed.
+        Assert.Equal(2, player.OnServer(own => own.Document<ObjectiveProgress>().Of(ObjectiveNames.GoldenTileTournament).OpenPart));
+        Assert.Equal(1, Plays());
+    }
+
+    [Fact]
+    public void ThePlayOfATournamentLevelWonOfflineCanBeClaimedOfflineAndKeepsItsThunder()
+    {
+        using var player = OnFriday(62);
+        player.StartNextLevel();
+        player.WaitUntil(() => GameplaySO.Instance.LevelLoaded, "the level");
+        player.Link.Down = true;
+        player.Link.Break();
+        player.WinLevel().SitThroughResult().GoHome();
+
+        var thunders = PlayerInventorySO.Instance.GetBoosterAmount(E_BoosterName.thunder);
+        player.Tap("Objectives");
+        player.Run(2.5f);
+        player.Tap(ScreensManager.Instance.weeklyObjectives.Node.GetBelow<ObjectiveCellview>()
+            .Single(row => row.IsLive && row.Objective is { objectiveType: E_ObjectiveType.play_golden_tile_tournament, completed: true })
+            .Node.GetBelow<Button>().Single());
+        Assert.Equal(thunders + 15, PlayerInventorySO.Instance.GetBoosterAmount(E_BoosterName.thunder));
+
+        player.Back();
+        player.Link.Down = false;
+        player.ExpectServerAgrees();
+        Assert.Equal(thunders + 15, PlayerInventorySO.Instance.GetBoosterAmount(E_BoosterName.thunder));
     }
 
     [Fact]

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Pelinor.Content.Tables;
 using Pelinor.Server;
+using Pelinor.Server.Levels;
 using Pelinor.Server.Objectives;
 
 namespace Pelinor.Tests.Server;
@@ -64,6 +66,42 @@ public sealed class ObjectivesFeatureTests : IDisposable
         }
         Assert.Equal([(1, 1)], Listed("alltime", ObjectiveNames.DailyChallengesMonth));
         Assert.Equal([(1, 3), (2, 10), (3, 15)], Listed("alltime", ObjectiveNames.CompleteChallenges));
+    }
+
+    [Theory]
+    [InlineData("won offline late on Sunday and heard of on Monday", 1)]
+    [InlineData("won with no golden match", 0)]
+    [InlineData("reported with its golden tiles as well", 1)]
+    [InlineData("won before", 0)]
+    [InlineData("started again after its golden match", 0)]
+    [InlineData("played offline late on Thursday and heard of on Friday", 0)]
+    public void A_regular_win_is_tournament_play_when_golden_tiles_were_matched_in_it_while_the_tournament_ran(string win, int counted)
+    {
+        // The device keeps its clock nine hours ahead, and stamps each request with it.
+        var played = new DateTimeOffset(2026, 6, win.Contains("Thursday", StringComparison.Ordinal) ? 4 : 7, 23, 50, 0, TimeSpan.Zero);
+        static string Stamp(DateTimeOffset time) => (time + TimeSpan.FromHours(9)).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+        _clock.UtcNow = played;
+        _client.LogIn(_client.UserId, _client.Token, Stamp(played));
+        _client.Arrange(player => _server.Feature<LevelsFeature>().Advance(player, win == "won before" ? 71 : 70));
+        var heard = 0;
+        _server.Registry.Listen<Achieved>(news => heard += news.Objective == ObjectiveNames.GoldenTileTournament ? 1 : 0);
+
+        // Offline, the requests wait in the queue and come after the next login, once the tournament has ended or begun.
+        if (win.Contains("offline", StringComparison.Ordinal))
+        {
+            _clock.UtcNow = played.AddHours(2);
+            _client.LogIn(_client.UserId, _client.Token, Stamp(_clock.UtcNow));
+        }
+        _client.Ask("level_start", ("type", "normal"), ("level", 70), ("request_time", Stamp(played.AddMinutes(1))));
+        if (win != "won with no golden match")
+            _client.Ask("golden_match", ("request_time", Stamp(played.AddMinutes(2))));
+        if (win == "started again after its golden match")
+            _client.Ask("level_start", ("type", "normal"), ("level", 70), ("request_time", Stamp(played.AddMinutes(3))));
+        (string, object)[] report = [("type", "normal"), ("level", 70), ("stars", 3), ("request_time", Stamp(played.AddMinutes(4)))];
+        _client.Ask("level_complete", win == "reported with its golden tiles as well" ? [.. report, ("golden_tiles_collected", 3)] : report);
+
+        Assert.Equal(counted, heard);
+        Assert.Equal([(1, counted)], Listed("alltime", ObjectiveNames.GoldenTileTournament));
     }
 
     /// <summary>The coins that a claim of part 1, or of a week's entry, brings.</summary>
