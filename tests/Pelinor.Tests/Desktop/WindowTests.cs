@@ -10,6 +10,7 @@ public sealed class WindowTests : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private static readonly Vector2 WindowSize = new(540, 960);
     private static readonly TimeSpan RetryPeriod = TimeSpan.FromSeconds(2.5);
+    private static readonly TimeSpan DialogOpens = TimeSpan.FromSeconds(1);
     private readonly string _folder = Directory.CreateTempSubdirectory("pelinor-window-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -139,7 +140,19 @@ public sealed class WindowTests : IDisposable
             WaitForBreadcrumb($"Finished level {Level} resume initialization", game);
 
             ReadOnlyFolderFactAttribute.Remount(game, playerFolder, readOnly: true);
-            RepeatUntilBreadcrumb(game, won + 1, $"Finished {Level}", "the last tiles", () => lastTiles.ForEach(tile => Click(display, window, tile)));
+            // A write that the level makes may be refused before it is won: then the player is told over the level, and closes it.
+            var closed = false;
+            RepeatUntilBreadcrumb(game, won + 1, $"Finished {Level}", "the last tiles", () => lastTiles.ForEach(tile =>
+            {
+                if (!closed && ToldOf() > 0)
+                {
+                    Thread.Sleep(DialogOpens);
+                    Xdotool(display, "key", "Escape");
+                    Thread.Sleep(DialogOpens);
+                    closed = true;
+                }
+                Click(display, window, tile);
+            }));
             WaitUntil(() => ToldOf() > 0, "the player to be told");
             Thread.Sleep(RetryPeriod);
             ReadOnlyFolderFactAttribute.Remount(game, playerFolder, readOnly: false);
