@@ -24,20 +24,16 @@ public sealed class WindowTests : IDisposable
         try
         {
             WaitForBreadcrumb("to dashboard", game);
-            var window = Xdotool(display, "search", "--sync", "--onlyvisible", "--name", "^Pelinor$").Split('\n')[0];
+            var window = WindowOf(display);
 
             // The dashboard takes input once its intro has played, which takes longer on a busy machine: each step is tried again.
-            Xdotool(display, "mousemove", "--window", window, "10", "10");
             RepeatUntilBreadcrumb(game, 1, "Back Button pressed", "the back key", () => Xdotool(display, "key", "Escape"));
             RepeatUntilBreadcrumb(game, 2, "Back Button pressed", "the back key again", () => Xdotool(display, "key", "Escape"));
-            RepeatUntilBreadcrumb(game, 1, "dashboard to game", $"a click at {playButton}",
-                () => Xdotool(display, "mousemove", "--window", window, $"{playButton.X:0}", $"{playButton.Y:0}", "click", "1"));
+            RepeatUntilBreadcrumb(game, 1, "dashboard to game", $"a click at {playButton}", () => Click(display, window, playButton));
         }
         finally
         {
-            if (!game.HasExited)
-                game.Kill(entireProcessTree: true);
-            game.WaitForExit();
+            EndIfRunning(game);
         }
     }
 
@@ -60,15 +56,11 @@ public sealed class WindowTests : IDisposable
             Assert.NotEmpty(Directory.GetFiles(Path.Combine(_folder, "player", "Damaged"), PlayerSettingsSO.PLAYER_SETTINGS_FILE_NAME + "*"));
             Thread.Sleep(TimeSpan.FromSeconds(1));
             Assert.False(game.HasExited, $"The game ended with {(game.HasExited ? game.ExitCode : 0)} on the dashboard.");
-            StopSignalTests.Send(game, "TERM");
-            Assert.True(game.WaitForExit(Patience), "The game went on after SIGTERM.");
-            Assert.Equal(0, game.ExitCode);
+            EndsWithZeroOnTerm(game);
         }
         finally
         {
-            if (!game.HasExited)
-                game.Kill(entireProcessTree: true);
-            game.WaitForExit();
+            EndIfRunning(game);
         }
     }
 
@@ -134,8 +126,7 @@ public sealed class WindowTests : IDisposable
         try
         {
             RepeatUntilBreadcrumb(game, started + 1, "to dashboard", "the start", () => { });
-            var window = Xdotool(display, "search", "--sync", "--onlyvisible", "--name", "^Pelinor$").Split('\n')[0];
-            Xdotool(display, "mousemove", "--window", window, "10", "10");
+            var window = WindowOf(display);
             RepeatUntilBreadcrumb(game, entered + 1, "dashboard to game", $"a click at {playButton}", () => Click(display, window, playButton));
             WaitForBreadcrumb($"Finished level {Level} resume initialization", game);
 
@@ -158,15 +149,11 @@ public sealed class WindowTests : IDisposable
             ReadOnlyFolderFactAttribute.Remount(game, playerFolder, readOnly: false);
             Thread.Sleep(RetryPeriod);
             Assert.Equal(1, ToldOf());
-            StopSignalTests.Send(game, "TERM");
-            Assert.True(game.WaitForExit(Patience), "The game went on after SIGTERM.");
-            Assert.Equal(0, game.ExitCode);
+            EndsWithZeroOnTerm(game);
         }
         finally
         {
-            if (!game.HasExited)
-                game.Kill(entireProcessTree: true);
-            game.WaitForExit();
+            EndIfRunning(game);
         }
 
         // Without the server, which heard of the win: only the player's own files can hold it.
@@ -198,10 +185,8 @@ public sealed class WindowTests : IDisposable
         try
         {
             RepeatUntilBreadcrumb(game, started + 1, "to dashboard", "the start", () => { });
-            var window = Xdotool(display, "search", "--sync", "--onlyvisible", "--name", "^Pelinor$").Split('\n')[0];
-            Xdotool(display, "mousemove", "--window", window, "10", "10");
-            RepeatUntilBreadcrumb(game, entered + 1, "dashboard to game", $"a click at {playButton}",
-                () => Xdotool(display, "mousemove", "--window", window, $"{playButton.X:0}", $"{playButton.Y:0}", "click", "1"));
+            var window = WindowOf(display);
+            RepeatUntilBreadcrumb(game, entered + 1, "dashboard to game", $"a click at {playButton}", () => Click(display, window, playButton));
             WaitForBreadcrumb($"Finished level {Level} resume initialization", game);
 
             // The level has read its snapshot; only the way out can write it again.
@@ -210,9 +195,7 @@ public sealed class WindowTests : IDisposable
         }
         finally
         {
-            if (!game.HasExited)
-                game.Kill(entireProcessTree: true);
-            game.WaitForExit();
+            EndIfRunning(game);
         }
 
         using var next = new Player(new LaunchOptions { Size = WindowSize }, folder: _folder);
@@ -251,6 +234,28 @@ public sealed class WindowTests : IDisposable
 
     private static void Click(VirtualDisplay display, string window, Vector2 point) =>
         Xdotool(display, "mousemove", "--window", window, $"{point.X:0}", $"{point.Y:0}", "click", "1");
+
+    // The pointer goes over the window first: keys and clicks go to the window under it.
+    private static string WindowOf(VirtualDisplay display)
+    {
+        var window = Xdotool(display, "search", "--sync", "--onlyvisible", "--name", "^Pelinor$").Split('\n')[0];
+        Xdotool(display, "mousemove", "--window", window, "10", "10");
+        return window;
+    }
+
+    private static void EndsWithZeroOnTerm(Process game)
+    {
+        StopSignalTests.Send(game, "TERM");
+        Assert.True(game.WaitForExit(Patience), "The game went on after SIGTERM.");
+        Assert.Equal(0, game.ExitCode);
+    }
+
+    private static void EndIfRunning(Process game)
+    {
+        if (!game.HasExited)
+            game.Kill(entireProcessTree: true);
+        game.WaitForExit();
+    }
 
     private static void WaitUntil(Func<bool> condition, string what)
     {
