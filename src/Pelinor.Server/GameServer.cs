@@ -130,8 +130,7 @@ public sealed class GameServer : IDisposable
     /// server's, never a stranger: the game wipes itself for a stranger.
     /// </summary>
     /// <exception cref="UnreadableDocumentException">The player's account was set aside.</exception>
-    internal Account? OwnAccount(int id) => Documents.Find<Account>(id)
-        ?? (Documents.WasSetAside<Account>(id) ? throw new UnreadableDocumentException(nameof(Account), id) : null);
+    internal Account? OwnAccount(int id) => Documents.Readable<Account>(id);
 
     /// <summary>The players who are logged in now.</summary>
     public IReadOnlyList<Player> OnlinePlayers =>

@@ -12,7 +12,7 @@ public sealed class Player(GameServer server, int id)
     public int Id => id;
 
     /// <summary>Never made new in place of one that was set aside as unreadable: that would lock the player out of their own.</summary>
-    public Account Account => server.OwnAccount(id) ?? Document<Account>();
+    public Account Account => Document<Account>();
 
     public Wallet Wallet => new(server, this);
 
@@ -25,8 +25,7 @@ public sealed class Player(GameServer server, int id)
     /// is never made new in its place: the next reload would hand the game defaults over what the player had.
     /// </summary>
     /// <exception cref="UnreadableDocumentException">The document was set aside and nothing has replaced it.</exception>
-    public T Document<T>() where T : class, new() => server.Documents.Find<T>(id)
-        ?? (server.Documents.WasSetAside<T>(id) ? throw new UnreadableDocumentException(typeof(T).Name, id) : server.Documents.Put(id, new T()));
+    public T Document<T>() where T : class, new() => server.Documents.Readable<T>(id) ?? server.Documents.Put(id, new T());
 
     /// <summary>
     /// What <paramref name="read"/> finds of this player, or <paramref name="otherwise"/> when a document that it needs was set aside.

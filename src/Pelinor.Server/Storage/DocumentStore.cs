@@ -77,8 +77,15 @@ public sealed class DocumentStore
         _database.Query($"SELECT DISTINCT key FROM {SetAsideTable} WHERE kind = ?1 ORDER BY key", row => row.GetString(0), typeof(T).Name);
 
     /// <summary>Whether the document under a key was set aside as unreadable and none has taken its place.</summary>
-    public bool WasSetAside<T>(object? key) where T : class => Find<T>(key) == null
-        && _database.Scalar<long>($"SELECT count(*) FROM {SetAsideTable} WHERE kind = ?1 AND key = ?2", typeof(T).Name, KeyText(key)) > 0;
+    public bool WasSetAside<T>(object? key) where T : class => Find<T>(key) == null && IsSetAside<T>(key);
+
+    /// <summary>The document under a key, or null when there is none; never none in place of one that was set aside.</summary>
+    /// <exception cref="UnreadableDocumentException">The document was set aside as unreadable and none has taken its place.</exception>
+    public T? Readable<T>(object? key) where T : class =>
+        Find<T>(key) ?? (IsSetAside<T>(key) ? throw new UnreadableDocumentException(typeof(T).Name, key ?? "") : null);
+
+    private bool IsSetAside<T>(object? key) =>
+        _database.Scalar<long>($"SELECT count(*) FROM {SetAsideTable} WHERE kind = ?1 AND key = ?2", typeof(T).Name, KeyText(key)) > 0;
 
     /// <summary>Indexes the documents of a class by one of its properties, for <see cref="KeysWhere{T}"/>. An older file gains it here.
     /// </summary>
