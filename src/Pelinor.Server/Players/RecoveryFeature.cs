@@ -97,24 +97,23 @@ public sealed class RecoveryFeature : Feature
     private void OfferFoundAccount(Player newcomer, JsonObject answer)
     {
         var device = newcomer.Account.DeviceId;
+        // What an offer shows is read once, so that one whose progress was set aside as unreadable stops nobody from registering.
         var found = (device == "" ? [] : Server.Feature<AccountsFeature>().OnDevice(device))
-            .Where(player => player.Account.TokenHashes.Count > 0 && player.IfReadable(CanBeOffered, false))
-            .MaxBy(player => player.Progress.HighestWon);
-        if (found is not { Progress.HighestWon: > 0 })
+            .Where(player => player.Account.TokenHashes.Count > 0)
+            .Select(player => player.IfReadable<Offer?>(
+                readable => new Offer(readable, Server.PersonaOf(readable).Name, readable.Progress.HighestWon), null))
+            .OfType<Offer>()
+            .MaxBy(offer => offer.HighestWon);
+        if (found is not { HighestWon: > 0 })
             return;
 
-        var account = new JsonObject { ["username"] = Server.PersonaOf(found).Name, ["max_level"] = found.Progress.HighestWon + 1 };
-        AddCredentials(found, account);
+        var account = new JsonObject { ["username"] = found.Name, ["max_level"] = found.HighestWon + 1 };
+        AddCredentials(found.Owner, account);
         answer["recoverable_account"] = account;
-        AddHistory(found, answer);
+        AddHistory(found.Owner, answer);
     }
 
-    // All that an offer reads, so that one whose progress was set aside as unreadable stops nobody from registering.
-    private bool CanBeOffered(Player player)
-    {
-        _ = (Server.PersonaOf(player), player.Progress);
-        return true;
-    }
+    private sealed record Offer(Player Owner, string Name, int HighestWon);
 
     private sealed class SignInLink
     {
