@@ -100,7 +100,7 @@ internal sealed class EmbeddedServer : IDisposable
 
     private GameServer OpenServer(string key, bool hasSavedAccount)
     {
-        var options = _folder.Options(key, Report) with { Log = _warn };
+        var options = _folder.Options(key, Report, _warn);
         if (hasSavedAccount)
         {
             var server = _folder.HasDatabase ? new GameServer(options) : null;

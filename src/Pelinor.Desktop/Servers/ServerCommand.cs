@@ -33,10 +33,7 @@ internal static class ServerCommand
         using var folderLock = DataFolderLock.Take(folder.Root);
         var givenKey = ServerChoice.SigningKeyFromEnvironment;
         using var server = new GameServer(
-            folder.Options(givenKey ?? folder.LoadSigningKey(), fault => Console.Error.WriteLine(FaultText.Of(fault))) with
-            {
-                Log = Console.Error.WriteLine,
-            });
+            folder.Options(givenKey ?? folder.LoadSigningKey(), fault => Console.Error.WriteLine(FaultText.Of(fault)), Console.Error.WriteLine));
         using var certificate = folder.LoadCertificate();
         await using var host = await ServerHost.StartAsync(server, certificate, port);
 

@@ -39,8 +39,14 @@ public sealed class ServerFolder
     public bool HasDatabase => new FileInfo(DatabasePath) is { Exists: true, Length: > 0 };
 
     /// <summary>A server on this folder's database and the real clock.</summary>
-    public ServerOptions Options(string signingKey, Action<Exception>? onFault) =>
-        new() { SigningKey = signingKey, DatabasePath = DatabasePath, Seed = (ulong)Random.Shared.NextInt64(), OnFault = onFault };
+    public ServerOptions Options(string signingKey, Action<Exception>? onFault, Action<string>? log) => new()
+    {
+        SigningKey = signingKey,
+        DatabasePath = DatabasePath,
+        Seed = (ulong)Random.Shared.NextInt64(),
+        OnFault = onFault,
+        Log = log,
+    };
 
     /// <summary>Moves a damaged database and its journal out of the way, never over an earlier one.</summary>
     public void SetDatabaseAside()
