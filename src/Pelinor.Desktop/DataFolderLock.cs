@@ -10,10 +10,13 @@ public static class DataFolderLock
     private const int ReadOnlyDisk = 30;
 
     /// <summary>
-    /// Takes the lock of <paramref name="folder"/>, once every folder that already stands in <paramref name="written"/>, and every
-    /// folder in those, can be written to; otherwise nothing in the folder changes.
+    /// Takes the lock of <paramref name="folder"/>, once nothing but a folder, or a link to one, stands where one in
+    /// <paramref name="written"/> must, and every folder that already stands there, and every folder in those, can be written to;
+    /// otherwise nothing in the folder changes.
     /// </summary>
-    /// <exception cref="LaunchException">The folder, or one in <paramref name="written"/>, can't be written to, or is in use.</exception>
+    /// <exception cref="LaunchException">
+    /// The folder, or one in <paramref name="written"/>, can't be made or written to, or is in use.
+    /// </exception>
     public static IDisposable Take(string folder, params IEnumerable<string> written)
     {
         var path = Path.Combine(folder, "lock");
@@ -80,6 +83,8 @@ public static class DataFolderLock
     // writes nothing. A link inside is not followed: the game never makes one, and replaces one in place of a folder of its own.
     private static string? Unwritable(string folder)
     {
+        if (InPlaceOf(folder) is { } standing)
+            return $"The folder {folder} can't be made: {standing} stands in its place.";
         if (OperatingSystem.IsWindows() || !Directory.Exists(folder))
             return null;
         if (Access(folder, MayWrite | MayEnter) != 0)
@@ -99,6 +104,16 @@ public static class DataFolderLock
         {
             return $"The folder {folder} can't be read: {error.Message}";
         }
+    }
+
+    // What stands where a folder must and is no folder, nor a link to one; null when nothing does. A link in place of a folder that
+    // a data folder makes for itself is none of this: the data folder replaces it.
+    private static string? InPlaceOf(string folder)
+    {
+        var entry = new FileInfo(folder);
+        if (entry.LinkTarget != null)
+            return Directory.Exists(folder) || DataFolder.OwnFolders.Contains(entry.Name) ? null : "a link that leads to no folder";
+        return entry.Exists ? "a file" : null;
     }
 
     [DllImport("libc", EntryPoint = "access", SetLastError = true)]

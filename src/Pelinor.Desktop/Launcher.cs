@@ -13,7 +13,8 @@ internal static class Launcher
         // Held to the very end, so that the request to stop may come at any moment and the one that ends it all is a second.
         using var signals = new StopSignals();
         var device = Path.Combine(options.DataFolder, "device");
-        using var folderLock = DataFolderLock.Take(options.DataFolder, [.. ServerChoice.FoldersWritten(options), device]);
+        using var folderLock = DataFolderLock.Take(options.DataFolder,
+            [.. ServerChoice.FoldersWritten(options), .. GameFolders.Device(device)]);
         using var server = ServerChoice.Open(options, warning => Console.Error.WriteLine($"pelinor: {warning}"));
         using var window = new GameWindow("Pelinor", options.Size);
         signals.Route(window.Quit);

@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using Microsoft.Data.Sqlite;
 using Pelinor.Server;
 using Pelinor.Server.Hosting;
+using Pelinor.Server.Players;
 using Pelinor.Server.Storage;
 
 namespace Pelinor.Desktop.Servers;
@@ -106,8 +107,13 @@ internal sealed class EmbeddedServer : IDisposable
             var server = _folder.HasDatabase ? new GameServer(options) : null;
             if (server?.Transact(() => server.Players.Count) > 0)
                 return server;
+            // An account set aside as unreadable leaves no players too, yet the database is there: it is told as what it is.
+            var setAside = server?.Transact(() => server.Documents.SetAsideKeys<Account>().Count > 0) == true;
             server?.Dispose();
-            throw new IOException($"The server's database {_folder.DatabasePath} is gone or empty.");
+            throw new IOException(setAside
+                ? $"Your account in the server's database {_folder.DatabasePath} can't be read; its row is set aside, in the table "
+                    + $"{DocumentStore.SetAsideTable}."
+                : $"The server's database {_folder.DatabasePath} is gone or empty.");
         }
 
         try

@@ -28,10 +28,13 @@ public sealed class ServerChoice(NetworkLink link, string playerFolder, IDisposa
         return new ServerChoice(embedded.Link, playerFolder, embedded);
     }
 
-    /// <summary>The folders of the data folder that a launch with these options writes: its player's, and the embedded server's.</summary>
+    /// <summary>
+    /// The folders of the data folder that a launch with these options writes: its player's, with those that the game makes in it,
+    /// and the embedded server's.
+    /// </summary>
     public static IEnumerable<string> FoldersWritten(LaunchOptions options) => options.Server == null
-        ? [PlayerFolderOf(options), ServerFolder.RootOf(options.DataFolder)]
-        : [PlayerFolderOf(options)];
+        ? [.. GameFolders.Player(PlayerFolderOf(options)), ServerFolder.RootOf(options.DataFolder)]
+        : GameFolders.Player(PlayerFolderOf(options));
 
     private static string PlayerFolderOf(LaunchOptions options) => options.Server is { } socket
         ? Path.Combine(options.DataFolder, $"player-{Uri.EscapeDataString(socket.IdnHost)}-{socket.Port}")

@@ -29,8 +29,10 @@ internal static class ServerCommand
         if (port is < IPEndPoint.MinPort or > IPEndPoint.MaxPort)
             throw new LaunchException($"--port takes a number from {IPEndPoint.MinPort} to {IPEndPoint.MaxPort}.");
 
+        // Asked before the folder is made, so that a file in its place is told as one.
+        var root = ServerFolder.RootOf(dataFolder);
+        using var folderLock = DataFolderLock.Take(root, root);
         var folder = new ServerFolder(dataFolder);
-        using var folderLock = DataFolderLock.Take(folder.Root);
         var givenKey = ServerChoice.SigningKeyFromEnvironment;
         using var server = new GameServer(
             folder.Options(givenKey ?? folder.LoadSigningKey(), fault => Console.Error.WriteLine(FaultText.Of(fault)), Console.Error.WriteLine));

@@ -41,6 +41,9 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
     private const int ReadOnlyDisk = 30;
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
+    /// <summary>The folders that every data folder makes inside itself. A link in place of one is replaced by the folder.</summary>
+    public static IReadOnlyList<string> OwnFolders { get; } = [TemporaryFolder, DamagedFolder];
+
     public string Root { get; } = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
 
     /// <summary>Creates a folder, readable by its owner only.</summary>

@@ -11,7 +11,12 @@ namespace Pelinor.Engine;
 /// </summary>
 public static class Secrets
 {
-    private const string KeysFolder = "keys";
+    /// <summary>The folder of the installation's keys, in the installation's folder.</summary>
+    public const string KeysFolder = "keys";
+
+    /// <summary>The folder of the protected values, in the player's folder.</summary>
+    public const string ProtectedFolder = "Protected";
+
     private const string ApplicationName = "Pelinor";
     private const string Purpose = "Secrets";
 
@@ -37,7 +42,7 @@ public static class Secrets
 
     public static void Delete(string key) => Disk.Player.Delete(PathOf(key));
 
-    private static string PathOf(string key) => $"Protected/{Uri.EscapeDataString(key)}";
+    private static string PathOf(string key) => $"{ProtectedFolder}/{Uri.EscapeDataString(key)}";
 
     private static bool TryUnprotect(IDataProtector protector, string stored, out string? value)
     {

@@ -6,7 +6,7 @@ public sealed partial class APIManager
 {
     public const string QUEUE_FILE_NAME = "requests_queue.zolq";
 
-    private const string QueueFolder = "Requests";
+    public const string QueueFolder = "Requests";
     private const string UserReload = "user_reload";
 
     private static List<RequestQueueRecord>? _queuedRequests;

@@ -4,6 +4,7 @@ using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Pelinor.Desktop;
+using Pelinor.Desktop.Servers;
 using Pelinor.Server.Hosting;
 using Pelinor.Tools.Play;
 
@@ -133,6 +134,79 @@ public sealed class LaunchTests : IDisposable
                 VirtualDisplay.BuiltProgram(WindowTests.ProgramPath(), "--data-dir", _folder)));
             Assert.Equal((1, $"pelinor: The folder {mounted} can't be written to: its disk is mounted read-only."), (exitCode, errors));
             Assert.Equal(before, Listing());
+        }
+    }
+
+    // As a user meets it, in the game and in the server alone, whose lock is in its folder; a lock of the game stands in one.
+    [Theory]
+    [InlineData("player", false, false)]
+    [InlineData("device", false, true)]
+    [InlineData("server", false, false)]
+    [InlineData("server", true, false)]
+    public void A_file_in_place_of_a_folder_that_the_game_writes_is_named_and_nothing_in_the_data_folder_changes(
+        string folder, bool serverAlone, bool lockStands)
+    {
+        if (lockStands)
+            DataFolderLock.Take(_folder).Dispose();
+        File.WriteAllText(Path.Combine(_folder, folder), "");
+        var before = Listing();
+        var (exitCode, errors) = Play(VirtualDisplay.BuiltProgram(WindowTests.ProgramPath(),
+            [.. serverAlone ? ["server", "--port", "0"] : Array.Empty<string>(), "--data-dir", _folder]));
+        var said = $"pelinor: The folder {Path.Combine(_folder, folder)} can't be made: a file stands in its place.";
+        Assert.Equal((1, said), (exitCode, errors));
+        Assert.Equal(before, Listing());
+    }
+
+    // A link to a folder is the user's choice, and one in place of a data folder's own folder is replaced by it; nothing else is let by.
+    [Fact]
+    public void Only_a_folder_or_a_link_that_is_let_stand_may_stand_where_the_game_keeps_a_folder()
+    {
+        var elsewhere = Directory.CreateDirectory(Path.Combine(_folder, "elsewhere")).FullName;
+        var data = Path.Combine(_folder, "data");
+        var written = (IEnumerable<string>)[.. ServerChoice.FoldersWritten(new LaunchOptions { DataFolder = data }),
+            .. GameFolders.Device(Path.Combine(data, "device"))];
+        foreach (var (place, standing, refusedAs) in new[]
+        {
+            ("player/Data", "file", "a file"),
+            ("device/keys", "file", "a file"),
+            ("player/.writing", "file", "a file"),
+            ("device/reports", "link to a file", "a link that leads to no folder"),
+            ("player/Requests", "link to nothing", "a link that leads to no folder"),
+            ("player", "link to nothing", "a link that leads to no folder"),
+            ("player", "link to a folder", null),
+            ("player/Data", "link to a folder", null),
+            ("player/.writing", "link to a file", null),
+            ("device/Damaged", "link to nothing", null),
+        })
+        {
+            if (Directory.Exists(data))
+                Directory.Delete(data, recursive: true);
+            foreach (var folder in new[] { "player/Data", "player/.writing", "player/Requests", "device/reports", "device/keys" })
+                Directory.CreateDirectory(Path.Combine(data, folder));
+            var path = Path.Combine(data, place);
+            if (new FileInfo(path).LinkTarget == null && Directory.Exists(path))
+                Directory.Delete(path, recursive: true);
+            if (standing == "file")
+                File.WriteAllText(path, "");
+            else
+                File.CreateSymbolicLink(path, standing switch
+                {
+                    "link to a file" => Path.Combine(data, "player", "Data", "player_inventory.zolq"),
+                    "link to a folder" => elsewhere,
+                    _ => Path.Combine(_folder, "none"),
+                });
+            File.WriteAllText(Path.Combine(elsewhere, "player_inventory.zolq"), "{}");
+            if (Directory.Exists(Path.Combine(data, "player", "Data")))
+                File.WriteAllText(Path.Combine(data, "player", "Data", "player_inventory.zolq"), "{}");
+            var before = Listing();
+
+            if (refusedAs == null)
+                DataFolderLock.Take(data, written).Dispose();
+            else
+            {
+                var refusal = Assert.Throws<LaunchException>(() => DataFolderLock.Take(data, written));
+                Assert.Equal(($"The folder {path} can't be made: {refusedAs} stands in its place.", before), (refusal.Message, Listing()));
+            }
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Net.WebSockets;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
+using Microsoft.Data.Sqlite;
 using Pelinor.Desktop;
 using Pelinor.Desktop.Servers;
 using Pelinor.Server.Hosting;
@@ -114,6 +115,33 @@ public sealed class RealSocketTests : IDisposable
 
         Assert.False(ConnectsToEmbeddedServer());
         Assert.Contains("Playing offline", _warnings[^1]);
+        Assert.Equal(token, DataManager.Instance.AccessToken);
+    }
+
+    // Cut short, as a torn write leaves it: the first launch sets the row aside, the next finds it so.
+    [Fact]
+    public void A_save_whose_own_account_row_cant_be_read_plays_offline_and_says_that_the_row_is_set_aside()
+    {
+        var database = new ServerFolder(_player.Host.Folder).DatabasePath;
+        Assert.True(ConnectsToEmbeddedServer());
+        var token = DataManager.Instance.AccessToken;
+        using (var connection = new SqliteConnection($"Data Source={database};Pooling=False"))
+        {
+            connection.Open();
+            using var damage = connection.CreateCommand();
+            damage.CommandText = "UPDATE documents SET body = substr(body, 1, length(body) - 1) WHERE kind = 'Account'";
+            Assert.Equal(1, damage.ExecuteNonQuery());
+        }
+        var said = $"Your account in the server's database {database} can't be read; its row is set aside, in the table set_aside. "
+            + "Playing offline; your save is kept.";
+
+        Assert.False(ConnectsToEmbeddedServer());
+        Assert.Collection(_warnings,
+            setAside => Assert.StartsWith("The server's Account 100001 can't be read (", setAside, StringComparison.Ordinal),
+            offline => Assert.Equal(said, offline));
+        _warnings.Clear();
+        Assert.False(ConnectsToEmbeddedServer());
+        Assert.Equal([said], _warnings);
         Assert.Equal(token, DataManager.Instance.AccessToken);
     }
 
