@@ -32,8 +32,8 @@ internal static class ServerCommand
         var folder = new ServerFolder(dataFolder);
         using var folderLock = DataFolderLock.Take(folder.Root);
         var givenKey = ServerChoice.SigningKeyFromEnvironment;
-        using var server = new GameServer(
-            folder.Options(givenKey ?? folder.LoadSigningKey(), fault => Console.Error.WriteLine(FaultText.Of(fault)), Console.Error.WriteLine));
+        var faults = new FaultReport(folder.DatabasePath, Console.Error.WriteLine);
+        using var server = new GameServer(folder.Options(givenKey ?? folder.LoadSigningKey(), faults.Tell, Console.Error.WriteLine));
         using var certificate = folder.LoadCertificate();
         await using var host = await ServerHost.StartAsync(server, certificate, port);
 
