@@ -25,7 +25,8 @@ public sealed class FaultReport(string databasePath, Action<string> say)
         }
         say(trouble switch
         {
-            StorageTrouble.Full => $"There is no room on the disk for the server's database {databasePath}; it keeps nothing new until there is.",
+            StorageTrouble.Full =>
+                $"There is no room on the disk for the server's database {databasePath}; it keeps nothing new until there is.",
             StorageTrouble.ReadOnly => $"The server's database {databasePath} can't be written to; it keeps nothing new until it can be.",
             _ => $"The disk of the server's database {databasePath} fails to read or write; it keeps nothing new until it works again.",
         });

@@ -58,8 +58,8 @@ public sealed class SmallDisk : IDisposable
     private string Filler => System.IO.Path.Combine(Path, "filler");
 
     /// <summary>The same start, in the namespace that holds the disk.</summary>
-    public ProcessStartInfo Inside(ProcessStartInfo start) =>
-        VirtualDisplay.Behind(start, "nsenter", "-t", _holder.Id.ToString(CultureInfo.InvariantCulture), "-U", "-m", "--preserve-credentials");
+    public ProcessStartInfo Inside(ProcessStartInfo start) => VirtualDisplay.Behind(
+        start, "nsenter", "-t", _holder.Id.ToString(CultureInfo.InvariantCulture), "-U", "-m", "--preserve-credentials");
 
     /// <summary>Puts a folder of the disk on a disk of its own, which <see cref="Fill"/> leaves alone.</summary>
     public void SetAside(string folder)

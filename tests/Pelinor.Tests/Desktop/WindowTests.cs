@@ -163,7 +163,8 @@ public sealed class WindowTests : IDisposable
         disk.SetAside(Path.Combine("device", "reports"));
         CopyFolder(_folder, disk.Path);
         _seenFolder = disk.Path;
-        var (started, entered, won) = (BreadcrumbCount("to dashboard"), BreadcrumbCount("dashboard to game"), BreadcrumbCount($"Finished {Level}"));
+        var (started, entered, won) =
+            (BreadcrumbCount("to dashboard"), BreadcrumbCount("dashboard to game"), BreadcrumbCount($"Finished {Level}"));
         var errors = new List<string>();
         int Heard(string told)
         {
@@ -183,7 +184,8 @@ public sealed class WindowTests : IDisposable
             {
                 RepeatUntilBreadcrumb(game, started + 1, "to dashboard", "the start", () => { });
                 var window = WindowOf(display);
-                RepeatUntilBreadcrumb(game, entered + 1, "dashboard to game", $"a click at {playButton}", () => Click(display, window, playButton));
+                RepeatUntilBreadcrumb(game, entered + 1, "dashboard to game", $"a click at {playButton}",
+                    () => Click(display, window, playButton));
                 WaitForBreadcrumb($"Finished level {Level} resume initialization", game);
 
                 disk.Fill();
@@ -296,8 +298,8 @@ public sealed class WindowTests : IDisposable
     });
 
     // A write that the level makes may be refused before it is won: then the player is told over the level, and closes it.
-    private void WinByTheLastTiles(Process game, VirtualDisplay display, string window, (int Level, int WonBefore) level, List<Vector2> lastTiles,
-        Func<bool> told)
+    private void WinByTheLastTiles(
+        Process game, VirtualDisplay display, string window, (int Level, int WonBefore) level, List<Vector2> lastTiles, Func<bool> told)
     {
         var closed = false;
         RepeatUntilBreadcrumb(game, level.WonBefore + 1, $"Finished {level.Level}", "the last tiles", () => lastTiles.ForEach(tile =>

@@ -128,7 +128,8 @@ public sealed class ProtocolTests : IDisposable
     public void A_queued_request_that_the_database_cant_store_closes_the_link_and_is_stored_when_it_comes_again()
     {
         var told = new List<string>();
-        using var server = new GameServer(new ServerOptions { SigningKey = WireClient.Key, OnFault = new FaultReport("pelinor.db", told.Add).Tell });
+        var report = new FaultReport("pelinor.db", told.Add);
+        using var server = new GameServer(new ServerOptions { SigningKey = WireClient.Key, OnFault = report.Tell });
         var player = WireClient.NewPlayer(server);
         var win = WireClient.Sign("level_complete", ("type", "normal"), ("level", 1), ("stars", 3));
         WireClient Again()
