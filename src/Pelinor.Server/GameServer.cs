@@ -152,18 +152,18 @@ public sealed class GameServer : IDisposable
             action();
     }
 
-    /// <summary>Keeps one feature's fault from taking the server down. False when the work threw.</summary>
-    internal bool Guard(Action work)
+    /// <summary>Keeps one feature's fault from taking the server down. The fault, once told, when the work threw; else null.</summary>
+    internal Exception? Guard(Action work)
     {
         try
         {
             work();
-            return true;
+            return null;
         }
         catch (Exception fault) when (Options.OnFault is { } report)
         {
             report(fault);
-            return false;
+            return fault;
         }
     }
 }

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using Microsoft.Data.Sqlite;
 using Pelinor.Server;
 using Pelinor.Server.Hosting;
 using Pelinor.Server.Players;
@@ -14,14 +13,13 @@ internal sealed class EmbeddedServer : IDisposable
     private readonly ServerFolder _folder;
     private readonly IDisposable _folderLock;
     private readonly Action<string> _warn;
+    private readonly FaultReport _faults;
     private readonly Task<ServerAddress> _starting;
     private readonly Socket _listening;
     private bool _listeningHandedOver;
-    private const int SqliteFull = 13;
 
     private GameServer? _server;
     private ServerHost? _host;
-    private bool _saidDiskIsFull;
 
     /// <summary>With a saved account, a server that has lost its players stays down: the game would wipe itself on meeting it.</summary>
     public EmbeddedServer(string dataFolder, bool hasSavedAccount, bool offline, Action<string> warn)
@@ -29,6 +27,7 @@ internal sealed class EmbeddedServer : IDisposable
         _folder = new ServerFolder(dataFolder);
         _folderLock = DataFolderLock.Take(_folder.Root);
         _warn = warn;
+        _faults = new FaultReport(_folder.DatabasePath, warn);
         var key = _folder.LoadSigningKey();
         // Listening from the start keeps the port, which the game's file addresses name, from another copy starting at once.
         _listening = Listen();
@@ -89,15 +88,8 @@ internal sealed class EmbeddedServer : IDisposable
         }
     }
 
-    // A full disk is no fault of the server's: it is said once, in a line, and the game goes on as the server refuses what it can't keep.
-    private void Report(Exception fault)
-    {
-        if (fault is not SqliteException { SqliteErrorCode: SqliteFull })
-            _warn(FaultText.Of(fault));
-        else if (!_saidDiskIsFull)
-            _warn($"There is no room on the disk for the server's database {_folder.DatabasePath}; it keeps nothing new until there is.");
-        _saidDiskIsFull |= fault is SqliteException { SqliteErrorCode: SqliteFull };
-    }
+    // A disk that refuses writes is said once, in a line; the game keeps what the server could not, and sends it again later.
+    private void Report(Exception fault) => _faults.Tell(fault);
 
     private GameServer OpenServer(string key, bool hasSavedAccount)
     {

@@ -34,8 +34,8 @@ internal static class ServerCommand
         using var folderLock = DataFolderLock.Take(root, root);
         var folder = new ServerFolder(dataFolder);
         var givenKey = ServerChoice.SigningKeyFromEnvironment;
-        using var server = new GameServer(
-            folder.Options(givenKey ?? folder.LoadSigningKey(), fault => Console.Error.WriteLine(FaultText.Of(fault)), Console.Error.WriteLine));
+        var faults = new FaultReport(folder.DatabasePath, Console.Error.WriteLine);
+        using var server = new GameServer(folder.Options(givenKey ?? folder.LoadSigningKey(), faults.Tell, Console.Error.WriteLine));
         using var certificate = folder.LoadCertificate();
         await using var host = await ServerHost.StartAsync(server, certificate, port);
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Pelinor.Server.Storage;
 
 namespace Pelinor.Server.Protocol;
 
@@ -40,11 +41,14 @@ internal sealed class Dispatcher
 
         _server.Steering.Witness(envelope.Name);
         var request = new Request(_server, session, envelope);
-        if (_server.Guard(() => Serve(request, envelope)))
+        if (_server.Guard(() => Serve(request, envelope)) is not { } fault)
             return;
 
-        // A queued request that faults would come back with every login; anything else is best seen as a lost link.
-        if (_server.Registry.Has(envelope.Name, RouteKind.Remembered))
+        // A request that the disk would not keep has not been refused: as after a lost link, the game keeps it and sends it again
+        // at its next connection. Any other queued request that faults would come back with every login.
+        if (StorageFault.Of(fault) != null)
+            session.Close("The server can't store anything now.");
+        else if (_server.Registry.Has(envelope.Name, RouteKind.Remembered))
             Reply(request, Error(envelope.Id, "server_error"));
         else
             session.Close("Server error.");

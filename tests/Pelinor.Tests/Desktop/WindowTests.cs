@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Pelinor.Desktop;
+using Pelinor.Tests.Data;
 using Pelinor.Tools.Play;
 
 namespace Pelinor.Tests.Desktop;
@@ -12,6 +13,11 @@ public sealed class WindowTests : IDisposable
     private static readonly TimeSpan RetryPeriod = TimeSpan.FromSeconds(2.5);
     private static readonly TimeSpan DialogOpens = TimeSpan.FromSeconds(1);
     private readonly string _folder = Directory.CreateTempSubdirectory("pelinor-window-").FullName;
+
+    // Where this process finds the data folder of the game that runs: elsewhere than the game does, when that is in a namespace of its own.
+    private string _seenFolder;
+
+    public WindowTests() => _seenFolder = _folder;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
@@ -97,16 +103,7 @@ public sealed class WindowTests : IDisposable
     {
         const int Level = 6;
         const string Told = "The data folder can't be written to";
-        var lastTiles = new List<Vector2>();
-        var playButton = PreparePlayerAtLevel(Level, player =>
-        {
-            player.OpenLevel();
-            var picks = player.PlanWin();
-            picks.SkipLast(3).ToList().ForEach(player.TapTile);
-            player.WaitForQueueBar();
-            lastTiles.AddRange(picks.TakeLast(3).Select(tile => InWindow(Camera.WorldToScreen(tile.Node.Position))));
-            player.LeaveLevel().DismissPopups();
-        });
+        var (playButton, lastTiles) = PrepareLevelAtItsLastTiles(Level);
         var (started, entered, won) = (BreadcrumbCount("to dashboard"), BreadcrumbCount("dashboard to game"), BreadcrumbCount($"Finished {Level}"));
         var playerFolder = Path.Combine(_folder, "player");
         var errors = new List<string>();
@@ -131,19 +128,7 @@ public sealed class WindowTests : IDisposable
             WaitForBreadcrumb($"Finished level {Level} resume initialization", game);
 
             ReadOnlyFolderFactAttribute.Remount(game, playerFolder, readOnly: true);
-            // A write that the level makes may be refused before it is won: then the player is told over the level, and closes it.
-            var closed = false;
-            RepeatUntilBreadcrumb(game, won + 1, $"Finished {Level}", "the last tiles", () => lastTiles.ForEach(tile =>
-            {
-                if (!closed && ToldOf() > 0)
-                {
-                    Thread.Sleep(DialogOpens);
-                    Xdotool(display, "key", "Escape");
-                    Thread.Sleep(DialogOpens);
-                    closed = true;
-                }
-                Click(display, window, tile);
-            }));
+            WinByTheLastTiles(game, display, window, (Level, won), lastTiles, () => ToldOf() > 0);
             WaitUntil(() => ToldOf() > 0, "the player to be told");
             Thread.Sleep(RetryPeriod);
             ReadOnlyFolderFactAttribute.Remount(game, playerFolder, readOnly: false);
@@ -162,6 +147,106 @@ public sealed class WindowTests : IDisposable
         next.LaunchToDashboard();
         Assert.Equal(Level + 1, PlayerProgressSO.Instance.LastAvailableLevel);
         next.Quit();
+    }
+
+    // As a user meets it: the data folder, the server's database with it, on a small disk that fills during a level that the server
+    // has heard start. The breadcrumbs, which tell this test how far the game has come, keep a disk of their own.
+    [SmallDiskFact]
+    public void A_level_won_while_the_disk_is_full_stays_won_and_reaches_the_server_at_the_next_connection_once_there_is_room()
+    {
+        const int Level = 40;
+        const string GameTold = "The disk is full";
+        const string ServerTold = "There is no room on the disk for the server's database";
+        var (playButton, lastTiles) = PrepareLevelAtItsLastTiles(Level);
+        using var disk = new SmallDisk();
+        Directory.CreateDirectory(Path.Combine(disk.Path, "device", "reports"));
+        disk.SetAside(Path.Combine("device", "reports"));
+        CopyFolder(_folder, disk.Path);
+        _seenFolder = disk.Path;
+        var (started, entered, won) =
+            (BreadcrumbCount("to dashboard"), BreadcrumbCount("dashboard to game"), BreadcrumbCount($"Finished {Level}"));
+        var errors = new List<string>();
+        int Heard(string told)
+        {
+            lock (errors)
+                return errors.Count(line => line.Contains(told, StringComparison.Ordinal));
+        }
+        void Hear(string line)
+        {
+            lock (errors)
+                errors.Add(line);
+        }
+
+        using var display = VirtualDisplay.Start();
+        using (var game = display.StartProgram(ProgramPath(), disk.MountPoint, around: disk.Inside, heard: Hear))
+        {
+            try
+            {
+                RepeatUntilBreadcrumb(game, started + 1, "to dashboard", "the start", () => { });
+                var window = WindowOf(display);
+                RepeatUntilBreadcrumb(game, entered + 1, "dashboard to game", $"a click at {playButton}",
+                    () => Click(display, window, playButton));
+                WaitForBreadcrumb($"Finished level {Level} resume initialization", game);
+
+                disk.Fill();
+                WinByTheLastTiles(game, display, window, (Level, won), lastTiles, () => Heard(GameTold) > 0);
+                WaitUntil(() => Heard(ServerTold) > 0, $"the server to say that it has no room, after: {string.Join('\n', errors)}");
+                Thread.Sleep(RetryPeriod);
+                disk.MakeRoom();
+                Thread.Sleep(RetryPeriod);
+                Assert.Equal((1, 1), (Heard(GameTold), Heard(ServerTold)));
+                Assert.DoesNotContain(errors, line => line.Contains("database or disk is full", StringComparison.Ordinal));
+                EndsWithZeroOnTerm(game);
+            }
+            finally
+            {
+                EndIfRunning(game);
+            }
+        }
+
+        // The win is the game's alone, waiting to be sent: no answer of the server's took it back.
+        ExpectOffline(disk.Path, Level + 1, Level - 1, waiting: true);
+
+        // The next start connects, and the server takes what waited.
+        started = BreadcrumbCount("to dashboard");
+        using (var game = display.StartProgram(ProgramPath(), disk.MountPoint, around: disk.Inside, heard: Hear))
+        {
+            try
+            {
+                RepeatUntilBreadcrumb(game, started + 1, "to dashboard", "the start", () => { });
+                EndsWithZeroOnTerm(game);
+            }
+            finally
+            {
+                EndIfRunning(game);
+            }
+        }
+        ExpectOffline(disk.Path, Level + 1, Level, waiting: false);
+    }
+
+    // A copy of the folder started offline: the level that the game is at, what its server has of it, and whether a win waits to be sent.
+    private void ExpectOffline(string folder, int level, int wonOnServer, bool waiting)
+    {
+        var copy = Path.Combine(_folder, $"copy-{Guid.NewGuid():N}");
+        CopyFolder(folder, copy);
+        using var player = new Player(new LaunchOptions { Size = WindowSize, Offline = true }, folder: copy);
+        player.OnRealClock();
+        player.LaunchToDashboard();
+        Assert.Equal(
+            (level, wonOnServer, waiting),
+            (PlayerProgressSO.Instance.LastAvailableLevel, player.OnServer(server => server.Progress.HighestWon),
+                APIManager.QueuedRequests.Any(request => request.request == "level_complete")));
+        player.Quit();
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, overwrite: true);
+        }
     }
 
     // Starts the game in a level that has picks which only the way out can keep, stops it, and expects the level as it was.
@@ -211,6 +296,40 @@ public sealed class WindowTests : IDisposable
         player.Board.levelLoader.AllTiles.Where(tile => tile.Active).Select(tile => $"{tile.Type}{tile.Node.Position}").ToList(),
         player.QueuedTiles.Select(tile => $"queued {tile.Type}{tile.SnapshotKey}").ToList(),
     });
+
+    // A write that the level makes may be refused before it is won: then the player is told over the level, and closes it.
+    private void WinByTheLastTiles(
+        Process game, VirtualDisplay display, string window, (int Level, int WonBefore) level, List<Vector2> lastTiles, Func<bool> told)
+    {
+        var closed = false;
+        RepeatUntilBreadcrumb(game, level.WonBefore + 1, $"Finished {level.Level}", "the last tiles", () => lastTiles.ForEach(tile =>
+        {
+            if (!closed && told())
+            {
+                Thread.Sleep(DialogOpens);
+                Xdotool(display, "key", "Escape");
+                Thread.Sleep(DialogOpens);
+                closed = true;
+            }
+            Click(display, window, tile);
+        }));
+    }
+
+    // A player in a level that waits for its last three tiles, and where the window shows the level's button and those tiles.
+    private (Vector2 PlayButton, List<Vector2> LastTiles) PrepareLevelAtItsLastTiles(int level)
+    {
+        var lastTiles = new List<Vector2>();
+        var playButton = PreparePlayerAtLevel(level, player =>
+        {
+            player.OpenLevel();
+            var picks = player.PlanWin();
+            picks.SkipLast(3).ToList().ForEach(player.TapTile);
+            player.WaitForQueueBar();
+            lastTiles.AddRange(picks.TakeLast(3).Select(tile => InWindow(Camera.WorldToScreen(tile.Node.Position))));
+            player.LeaveLevel().DismissPopups();
+        });
+        return (playButton, lastTiles);
+    }
 
     // A player past the first levels, and where its dashboard shows the level's button in a window of that size.
     private Vector2 PreparePlayerAtLevel(int level, Action<Player>? andThen = null)
@@ -287,7 +406,7 @@ public sealed class WindowTests : IDisposable
     }
 
     private int BreadcrumbCount(string text) =>
-        Path.Combine(_folder, "device", "reports", "breadcrumbs.log") is var log && File.Exists(log) ? CountOf(ReadShared(log), text) : 0;
+        Path.Combine(_seenFolder, "device", "reports", "breadcrumbs.log") is var log && File.Exists(log) ? CountOf(ReadShared(log), text) : 0;
 
     private static int CountOf(string text, string part) => (text.Length - text.Replace(part, "", StringComparison.Ordinal).Length) / part.Length;
 

@@ -122,6 +122,41 @@ public sealed class ProtocolTests : IDisposable
         Assert.Equal(6, (int?)second.Reload()["coins"]);
     }
 
+    // The game drops a request that is answered with an error. One that the disk would not take is no refusal: the link is closed
+    // instead, as if lost, so that the game keeps it and sends it again. A fault of the server's own is still an error.
+    [Fact]
+    public void A_queued_request_that_the_database_cant_store_closes_the_link_and_is_stored_when_it_comes_again()
+    {
+        var told = new List<string>();
+        var report = new FaultReport("pelinor.db", told.Add);
+        using var server = new GameServer(new ServerOptions { SigningKey = WireClient.Key, OnFault = report.Tell });
+        var player = WireClient.NewPlayer(server);
+        var win = WireClient.Sign("level_complete", ("type", "normal"), ("level", 1), ("stars", 3));
+        WireClient Again()
+        {
+            var again = new WireClient(server);
+            Assert.Equal("user_auth", (string?)again.LogIn(player.UserId, player.Token)["response"]);
+            return again;
+        }
+
+        var clients = new[] { player, Again() };
+        server.Database.Execute("PRAGMA query_only = 1");
+        foreach (var client in clients)
+        {
+            Assert.Null(client.SendText(win));
+            Assert.True(client.Closed);
+        }
+        Assert.Equal(["The server's database pelinor.db can't be written to; it keeps nothing new until it can be."], told);
+
+        server.Database.Execute("PRAGMA query_only = 0");
+        Assert.Equal("level_complete", (string?)Again().SendText(win)?["response"]);
+        Assert.Equal(1, server.Transact(() => server.FindPlayer(player.UserId)!.Progress.HighestWon));
+
+        server.Database.Execute("UPDATE documents SET body = substr(body, 1, length(body) - 1) WHERE kind = ?1 AND key = ?2",
+            nameof(LevelProgress), $"{player.UserId}");
+        Assert.Equal("server_error", (string?)Again().Win(2)["error"]);
+    }
+
     [Fact]
     public void A_refused_request_is_undone_whole()
     {
