@@ -101,10 +101,13 @@ public sealed class FileLayerTests : StoreTest
                     "inner" => () => SaveLoadManager.DeleteDirectory("Outer/Inner"),
                     _ => () => SaveLoadManager.ClearDirectory("Outer"),
                 };
+                var heard = refusals.Count;
                 ask();
+                Assert.True(step == "write" || refusals.Count > heard, $"{step} was refused unheard");
                 Host.Step();
             }
-            Assert.Equal((text != null, innerStays), (SaveLoadManager.FileExists("a.json", "Outer"), SaveLoadManager.FileExists("b.json", "Outer/Inner")));
+            var seen = (SaveLoadManager.FileExists("a.json", "Outer"), SaveLoadManager.FileExists("b.json", "Outer/Inner"));
+            Assert.Equal((text != null, innerStays), seen);
             SaveLoadManager.RetryUnsaved();
             Host.Step();
         }
@@ -118,7 +121,6 @@ public sealed class FileLayerTests : StoreTest
         Host.Step();
         Assert.Equal(text, Disk.Player.ReadText("Outer/a.json"));
         Assert.Equal((innerStays, innerStays), (Disk.Player.Exists("Outer/Inner/b.json"), Disk.Player.FolderExists("Outer/Inner")));
-        Assert.NotEmpty(refusals);
         Assert.All(refusals, refusal => Assert.Equal(DiskRefusal.NoRights, refusal));
     }
 

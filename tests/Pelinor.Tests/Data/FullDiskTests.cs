@@ -92,15 +92,21 @@ public sealed class FullDiskTests : IDisposable
         using var player = new Player(folder: _folder).AdvanceTo(Level).LaunchToDashboard().DismissPopups();
         player.OpenLevel().PlayLevel(tilesLeft: 6);
         player.LeaveLevel().DismissPopups();
-        var told = 0;
-        player.Stepped += () => told += PopUpsManager.Instance?.simpleDialog is { isScreenOpen: true, DialogType: E_SimpleDialogType.disk_not_writable } ? 1 : 0;
+        var (told, wasOpen) = (0, false);
+        player.Stepped += () =>
+        {
+            var open = PopUpsManager.Instance?.simpleDialog is { isScreenOpen: true, DialogType: E_SimpleDialogType.disk_not_writable };
+            told += open && !wasOpen ? 1 : 0;
+            wasOpen = open;
+        };
 
         player.StartNextLevel();
         LockPlayerFolder(true);
         player.WinLevel().WaitUntil(() => told > 0, "the player to be told");
         player.Tap(Loc.Text("ok_upper"));
         player.GoHome();
-        Assert.Equal((Level + 1, Level + 1), (PlayerProgressSO.Instance.CurrentlyPlayingLevel, PlayerProgressSO.Instance.LastAvailableLevel));
+        var progress = PlayerProgressSO.Instance;
+        Assert.Equal((1, Level + 1, Level + 1), (told, progress.CurrentlyPlayingLevel, progress.LastAvailableLevel));
 
         LockPlayerFolder(false);
         if (!endAtOnce)
@@ -109,7 +115,8 @@ public sealed class FullDiskTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_folder, "player", PlayerProgressSO.CURRENT_LEVEL_STATUS)));
         player.Options = new LaunchOptions { Offline = true };
         player.LaunchToDashboard();
-        Assert.Equal((Level + 1, Level + 1), (PlayerProgressSO.Instance.CurrentlyPlayingLevel, PlayerProgressSO.Instance.LastAvailableLevel));
+        progress = PlayerProgressSO.Instance;
+        Assert.Equal((Level + 1, Level + 1), (progress.CurrentlyPlayingLevel, progress.LastAvailableLevel));
     }
 
     [Fact]
