@@ -262,7 +262,7 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
             if (entry is DirectoryInfo { LinkTarget: null } inner)
                 DeleteTree(inner);
             else
-                File.Delete(entry.FullName);
+                entry.Delete();
         }
         folder.Delete();
     }

@@ -78,6 +78,8 @@ public static class SaveLoadManager
     /// <summary>Writes and deletes again what the disk refused; once it takes writes again, nothing is left behind.</summary>
     public static void RetryUnsaved()
     {
+        if (_unsaved.Count == 0 && _unremoved.Count == 0)
+            return;
         foreach (var (path, content) in _unsaved.ToList())
         {
             if (content == null)
@@ -102,7 +104,7 @@ public static class SaveLoadManager
             var latest = _writes[path] == turn;
             if (error == null)
             {
-                if ((_unsaved.Count > 0 || _unremoved.Count > 0) && latest)
+                if (latest)
                     RetryUnsaved();
                 return;
             }
