@@ -191,22 +191,25 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
 
     public void Move(string from, string to) => File.Move(Reach(from), Prepare(to), overwrite: true);
 
-    /// <summary>Deletes a file if it is there, and its copy.</summary>
-    public void Delete(string path)
+    /// <summary>
+    /// Deletes a file if it is there, and its copy. A deletion that the disk refuses raises <see cref="Disk.Refused"/>, as a write
+    /// does.
+    /// </summary>
+    public void Delete(string path) => Refusable(() =>
     {
         // The copy first: a delete cut short must not leave a copy that would bring the file back.
         if (Exists(path + CopySuffix))
             File.Delete(Reach(path + CopySuffix));
         if (Exists(path))
             File.Delete(Reach(path));
-    }
+    });
 
-    /// <summary>Deletes a folder with all in it, if it is there.</summary>
-    public void DeleteFolder(string path)
+    /// <summary>Deletes a folder with all in it, if it is there. A refusal is raised as by <see cref="Delete"/>.</summary>
+    public void DeleteFolder(string path) => Refusable(() =>
     {
         if (FolderExists(path))
-            Directory.Delete(Reach(path), recursive: true);
-    }
+            DeleteTree(new DirectoryInfo(Reach(path)));
+    });
 
     /// <summary>The files of a folder as paths from the root, sorted.</summary>
     public IReadOnlyList<string> Files(string folder, bool recursive = false) => !FolderExists(folder) ? [] :
@@ -251,6 +254,33 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
         if (new DirectoryInfo(full).LinkTarget != null)
             File.Delete(full);
         return full;
+    }
+
+    // Entry by entry: the framework's own recursive delete says that it was refused, but not why. A link goes, and what it leads to
+    // stays.
+    private static void DeleteTree(DirectoryInfo folder)
+    {
+        foreach (var entry in folder.EnumerateFileSystemInfos())
+        {
+            if (entry is DirectoryInfo { LinkTarget: null } inner)
+                DeleteTree(inner);
+            else
+                entry.Delete();
+        }
+        folder.Delete();
+    }
+
+    private static void Refusable(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception error) when (RefusalOf(error) is { } refusal)
+        {
+            Disk.RaiseRefused(refusal);
+            throw;
+        }
     }
 
     private static FileStream Open(string path, FileMode mode)

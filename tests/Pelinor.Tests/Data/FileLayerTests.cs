@@ -67,6 +67,63 @@ public sealed class FileLayerTests : StoreTest
         Assert.True(Disk.Player.Exists("c.txt"));
     }
 
+    // The folder refuses everything from the first step on, as if mounted read-only: the refusals are heard as a write's are, and
+    // whatever the game asked last of a path holds once it takes writes again.
+    [ImmutableFolderTheory]
+    [InlineData("delete", null, true)]
+    [InlineData("write delete", null, true)]
+    [InlineData("delete write", "new", true)]
+    [InlineData("delete write delete", null, true)]
+    [InlineData("folder", null, true)]
+    [InlineData("folder write", "new", true)]
+    [InlineData("write folder", null, true)]
+    [InlineData("inner", "old", false)]
+    [InlineData("clear", null, false)]
+    [InlineData("clear write", "new", false)]
+    public void What_a_refusing_folder_was_asked_last_holds_once_it_takes_writes(string steps, string? text, bool innerStays)
+    {
+        SaveLoadManager.SaveFile("old", "a.json", "Outer");
+        SaveLoadManager.SaveFile("x", "b.json", "Outer/Inner");
+        Host.Step();
+        var refusals = new List<DiskRefusal>();
+        Disk.Refused += refusals.Add;
+        var folder = Path.Combine(Host.Folder, "player");
+        ImmutableFolderTheoryAttribute.Chattr("+i", folder);
+        try
+        {
+            foreach (var step in steps.Split(' '))
+            {
+                Action ask = step switch
+                {
+                    "write" => () => SaveLoadManager.SaveFile("new", "a.json", "Outer"),
+                    "delete" => () => SaveLoadManager.DeleteFile("a.json", "Outer"),
+                    "folder" => () => SaveLoadManager.DeleteDirectory("Outer"),
+                    "inner" => () => SaveLoadManager.DeleteDirectory("Outer/Inner"),
+                    _ => () => SaveLoadManager.ClearDirectory("Outer"),
+                };
+                var heard = refusals.Count;
+                ask();
+                Assert.True(step == "write" || refusals.Count > heard, $"{step} was refused unheard");
+                Host.Step();
+            }
+            var seen = (SaveLoadManager.FileExists("a.json", "Outer"), SaveLoadManager.FileExists("b.json", "Outer/Inner"));
+            Assert.Equal((text != null, innerStays), seen);
+            SaveLoadManager.RetryUnsaved();
+            Host.Step();
+        }
+        finally
+        {
+            ImmutableFolderTheoryAttribute.Chattr("-i", folder);
+        }
+
+        SaveLoadManager.RetryUnsaved();
+        Disk.Settle();
+        Host.Step();
+        Assert.Equal(text, Disk.Player.ReadText("Outer/a.json"));
+        Assert.Equal((innerStays, innerStays), (Disk.Player.Exists("Outer/Inner/b.json"), Disk.Player.FolderExists("Outer/Inner")));
+        Assert.All(refusals, refusal => Assert.Equal(DiskRefusal.NoRights, refusal));
+    }
+
     [Fact]
     public void The_save_log_shows_no_token()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pelinor.Desktop;
 using Pelinor.Tools.Play;
 
@@ -8,8 +9,14 @@ public sealed class FullDiskTests : IDisposable
 {
     private const int MostThreads = 512;
     private readonly string _folder = Directory.CreateTempSubdirectory("pelinor-full-").FullName;
+    private bool _locked;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        if (_locked)
+            LockPlayerFolder(false);
+        Directory.Delete(_folder, recursive: true);
+    }
 
     [Fact]
     public void With_the_disk_full_the_game_plays_on_and_keeps_the_old_files()
@@ -74,6 +81,44 @@ public sealed class FullDiskTests : IDisposable
         Assert.Equal(2, APIManager.QueuedRequests.Count(request => request.request == "level_complete"));
     }
 
+    // A folder that refuses writes refuses deletions too: the snapshot of a level won meanwhile still goes once it takes them, also
+    // when the game is told to end straight after.
+    [ImmutableFolderTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_won_while_the_folder_refuses_deletions_is_not_offered_again_once_it_takes_them(bool endAtOnce)
+    {
+        const int Level = 34;
+        using var player = new Player(folder: _folder).AdvanceTo(Level).LaunchToDashboard().DismissPopups();
+        player.OpenLevel().PlayLevel(tilesLeft: 6);
+        player.LeaveLevel().DismissPopups();
+        var (told, wasOpen) = (0, false);
+        player.Stepped += () =>
+        {
+            var open = PopUpsManager.Instance?.simpleDialog is { isScreenOpen: true, DialogType: E_SimpleDialogType.disk_not_writable };
+            told += open && !wasOpen ? 1 : 0;
+            wasOpen = open;
+        };
+
+        player.StartNextLevel();
+        LockPlayerFolder(true);
+        player.WinLevel().WaitUntil(() => told > 0, "the player to be told");
+        player.Tap(Loc.Text("ok_upper"));
+        player.GoHome();
+        var progress = PlayerProgressSO.Instance;
+        Assert.Equal((1, Level + 1, Level + 1), (told, progress.CurrentlyPlayingLevel, progress.LastAvailableLevel));
+
+        LockPlayerFolder(false);
+        if (!endAtOnce)
+            player.Run(2);
+        player.Quit();
+        Assert.False(File.Exists(Path.Combine(_folder, "player", PlayerProgressSO.CURRENT_LEVEL_STATUS)));
+        player.Options = new LaunchOptions { Offline = true };
+        player.LaunchToDashboard();
+        progress = PlayerProgressSO.Instance;
+        Assert.Equal((Level + 1, Level + 1), (progress.CurrentlyPlayingLevel, progress.LastAvailableLevel));
+    }
+
     [Fact]
     public void What_a_full_disk_or_a_kill_left_half_written_is_gone_at_the_next_start()
     {
@@ -131,6 +176,13 @@ public sealed class FullDiskTests : IDisposable
     // A value of the kernel's that it lets nobody write, root included.
     private void DenyWrites() => LinkTemporaryFiles("/sys/devices/system/cpu/online");
 
+    // As a folder mounted read-only: nothing in it can be added, replaced or removed, by root either.
+    private void LockPlayerFolder(bool locked)
+    {
+        ImmutableFolderTheoryAttribute.Chattr(locked ? "+i" : "-i", Path.Combine(_folder, "player"));
+        _locked = locked;
+    }
+
     private void LinkTemporaryFiles(string target)
     {
         foreach (var root in new[] { "player", "device" })
@@ -141,6 +193,56 @@ public sealed class FullDiskTests : IDisposable
             Directory.CreateDirectory(writing);
             for (var thread = 1; thread <= MostThreads; thread++)
                 File.CreateSymbolicLink(Path.Combine(writing, $"{thread}.tmp"), target);
+        }
+    }
+}
+
+/// <summary>A theory that needs folders made immutable, which takes root on a file system that allows it.</summary>
+public sealed class ImmutableFolderTheoryAttribute : TheoryAttribute
+{
+    private static readonly Lazy<bool> CanLock = new(TryLock);
+
+    public ImmutableFolderTheoryAttribute()
+    {
+        if (!CanLock.Value)
+            Skip = "This machine lets no program make a folder immutable (chattr +i).";
+    }
+
+    /// <summary>Sets or clears the immutable flag of a folder and of all in it.</summary>
+    public static void Chattr(string flag, string folder)
+    {
+        using var chattr = Process.Start(new ProcessStartInfo("chattr", ["-R", flag, folder]) { RedirectStandardError = true })!;
+        var errors = chattr.StandardError.ReadToEnd();
+        Assert.True(chattr.WaitForExit(TimeSpan.FromSeconds(10)) && chattr.ExitCode == 0, $"chattr {flag} {folder}: {errors}");
+    }
+
+    private static bool TryLock()
+    {
+        var folder = Directory.CreateTempSubdirectory("pelinor-immutable-").FullName;
+        try
+        {
+            Chattr("+i", folder);
+            try
+            {
+                File.WriteAllText(Path.Combine(folder, "probe"), "");
+                return false;
+            }
+            catch (UnauthorizedAccessException)
+            {
+                return true;
+            }
+            finally
+            {
+                Chattr("-i", folder);
+            }
+        }
+        catch (Exception error) when (error is System.ComponentModel.Win32Exception or Xunit.Sdk.XunitException)
+        {
+            return false;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
         }
     }
 }

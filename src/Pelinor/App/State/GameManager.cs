@@ -30,6 +30,9 @@ public sealed partial class GameManager : Component
         WhileLive(() => Scenes.SceneLoaded += OnSceneLoaded, () => Scenes.SceneLoaded -= OnSceneLoaded);
         WhileLive(() => Device.Quitting += NoteEndOfSession, () => Device.Quitting -= NoteEndOfSession);
         WhileLive(() => Disk.Refused += NoteRefusedDisk, () => Disk.Refused -= NoteRefusedDisk);
+
+        // The disk may have taken writes again since the last try: an end in good order must not leave behind what it refused.
+        WhileLive(() => Device.Quitting += SaveLoadManager.RetryUnsaved, () => Device.Quitting -= SaveLoadManager.RetryUnsaved);
     }
 
     /// <summary>Raised once a second of game time.</summary>

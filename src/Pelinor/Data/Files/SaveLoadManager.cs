@@ -4,7 +4,8 @@ namespace Pelinor.Utility;
 
 /// <summary>
 /// The file layer: whole texts and images in the player's data folder. A name or folder that would lead out of it is logged and
-/// refused. Failed writes and deletions are reported and swallowed. Stores reach it through <see cref="RecordFile{T}"/>.
+/// refused. Failed writes and deletions are reported and swallowed; those that the disk refused are done once it takes writes again.
+/// Stores reach it through <see cref="RecordFile{T}"/>.
 /// </summary>
 public static class SaveLoadManager
 {
@@ -24,8 +25,14 @@ public static class SaveLoadManager
 
     private static readonly Dictionary<string, int> _fileFrameSave = [];
 
-    /// <summary>The texts that the disk refused, for want of space or of rights, by path, until a later write of them is taken.</summary>
-    private static readonly Dictionary<string, string> _unsaved = [];
+    /// <summary>
+    /// What the disk refused, for want of space or of rights, by path, until it is done: the last text handed over, or null for a
+    /// deletion asked after it. The game sees a path kept for deletion as gone.
+    /// </summary>
+    private static readonly Dictionary<string, string?> _unsaved = [];
+
+    /// <summary>The folders whose removal the disk refused; each goes once it holds nothing.</summary>
+    private static readonly HashSet<string> _unremoved = [];
 
     /// <summary>How many writes of each path have been handed over.</summary>
     private static readonly Dictionary<string, int> _writes = [];
@@ -68,11 +75,22 @@ public static class SaveLoadManager
         Write(path, content);
     }
 
-    /// <summary>Writes again what the disk refused; once it takes writes again, nothing is left behind.</summary>
+    /// <summary>Writes and deletes again what the disk refused; once it takes writes again, nothing is left behind.</summary>
     public static void RetryUnsaved()
     {
+        if (_unsaved.Count == 0 && _unremoved.Count == 0)
+            return;
         foreach (var (path, content) in _unsaved.ToList())
-            Write(path, content);
+        {
+            if (content == null)
+                Delete(path);
+            else
+                Write(path, content);
+        }
+
+        // The deepest first, so that each finds its own sub-folders gone.
+        foreach (var folder in _unremoved.OrderByDescending(folder => folder.Length).ToList())
+            RemoveIfEmpty(folder);
     }
 
     // Beside the frame: a save in the middle of play must not cost the frame, and its failure is heard a frame later. Only the last
@@ -86,7 +104,7 @@ public static class SaveLoadManager
             var latest = _writes[path] == turn;
             if (error == null)
             {
-                if (_unsaved.Count > 0 && latest)
+                if (latest)
                     RetryUnsaved();
                 return;
             }
@@ -99,7 +117,7 @@ public static class SaveLoadManager
 
     /// <summary>The whole text; empty when there is no such file.</summary>
     public static string LoadFile(string fileName, string directory) =>
-        Locate(fileName, directory) is { } path ? Disk.Player.ReadText(path) ?? "" : "";
+        Locate(fileName, directory) is { } path && !IsDeleted(path) ? Disk.Player.ReadText(path) ?? "" : "";
 
     /// <summary>
     /// The text of a file that passes <paramref name="isSound"/>, or of its last good copy, which then takes its place; null when
@@ -107,7 +125,7 @@ public static class SaveLoadManager
     /// </summary>
     public static string? LoadSoundFile(string fileName, string directory, Func<string, bool> isSound)
     {
-        if (Locate(fileName, directory) is not { } path)
+        if (Locate(fileName, directory) is not { } path || IsDeleted(path))
             return null;
         string? text = null;
         var outcome = ReadOutcome.Missing;
@@ -116,20 +134,25 @@ public static class SaveLoadManager
         return text;
     }
 
-    public static bool FileExists(string fileName, string directory) => Locate(fileName, directory) is { } path && Disk.Player.Exists(path);
+    public static bool FileExists(string fileName, string directory) =>
+        Locate(fileName, directory) is { } path && !IsDeleted(path) && Disk.Player.Exists(path);
 
     /// <summary>The size in words, for log lines.</summary>
-    public static string FileSize(string fileName, string directory) => Locate(fileName, directory) is { } path && Disk.Player.Exists(path)
+    public static string FileSize(string fileName, string directory) =>
+        Locate(fileName, directory) is { } path && !IsDeleted(path) && Disk.Player.Exists(path)
         ? $"{Disk.Player.Size(path) / 1024f} kB"
         : $"File {fileName} doesn't exists";
 
     public static void DeleteFile(string? fileName, string directory)
     {
         if (!string.IsNullOrEmpty(fileName) && Locate(fileName, directory) is { } path)
-        {
-            Forget(path);
-            Guard("DeleteFile", $"delete file {path}", () => Disk.Player.Delete(path));
-        }
+            Delete(path);
+    }
+
+    private static void Delete(string path)
+    {
+        Forget(path);
+        Guard("DeleteFile", $"delete file {path}", () => Disk.Player.Delete(path), refused: () => _unsaved[path] = null);
     }
 
     /// <summary>Deletes a directory's own files, then the directory, unless it holds a sub-folder, empty or not.</summary>
@@ -153,7 +176,7 @@ public static class SaveLoadManager
             if (Disk.Player.Folders(folder).Count > 0)
                 throw new IOException("The directory holds a sub-folder.");
             Disk.Player.DeleteFolder(folder);
-        });
+        }, refused: () => KeepDeletion(Disk.Player.Files(folder), [folder]));
     }
 
     /// <summary>Deletes everything in a directory, sub-folders too. The directory stays.</summary>
@@ -161,7 +184,8 @@ public static class SaveLoadManager
     {
         if (IsInside(directory))
             ForgetUnsaved(Disk.Player.Resolve(directory));
-        Guard("ClearDirectory", $"clear {directory}", () => Disk.Player.DeleteFolder(directory));
+        Guard("ClearDirectory", $"clear {directory}", () => Disk.Player.DeleteFolder(directory),
+            refused: () => KeepDeletion(Disk.Player.Files(directory, recursive: true), FoldersWithin(directory)));
         ValidateDirectory(directory);
     }
 
@@ -171,6 +195,7 @@ public static class SaveLoadManager
         if (Locate(fileName, directory) is not { } path)
             return;
 
+        _unsaved.Remove(path);
         var format = path.EndsWith(".png", StringComparison.Ordinal) ? SKEncodedImageFormat.Png : SKEncodedImageFormat.Jpeg;
         Guard("SaveImage", $"Save image {path}", () =>
         {
@@ -190,7 +215,7 @@ public static class SaveLoadManager
     /// <summary>The decoded image; null when the file is missing or damaged.</summary>
     public static Sprite? LoadImage(string fileName, string directory)
     {
-        if (Locate(fileName, directory) is not { } path)
+        if (Locate(fileName, directory) is not { } path || IsDeleted(path))
             return null;
 
         Sprite? image = null;
@@ -203,9 +228,38 @@ public static class SaveLoadManager
 
     private static void ForgetUnsaved(string folder)
     {
-        foreach (var path in _writes.Keys.Where(path => path.StartsWith(folder + "/", StringComparison.Ordinal)).ToList())
+        bool Within(string path) => path.StartsWith(folder + "/", StringComparison.Ordinal);
+        foreach (var path in _writes.Keys.Concat(_unsaved.Keys).Where(Within).Distinct().ToList())
             Forget(path);
+        _unremoved.RemoveWhere(path => path == folder || Within(path));
     }
+
+    private static bool IsDeleted(string path) => _unsaved.TryGetValue(path, out var content) && content == null;
+
+    // What is left of a folder whose deletion the disk refused goes once it takes writes again, unless written anew meanwhile.
+    private static void KeepDeletion(IEnumerable<string> files, IEnumerable<string> folders)
+    {
+        foreach (var file in files)
+            _unsaved[Full(file)] = null;
+        foreach (var folder in folders)
+            _unremoved.Add(Full(folder));
+    }
+
+    private static IEnumerable<string> FoldersWithin(string folder) =>
+        Disk.Player.Folders(folder).SelectMany(inner => FoldersWithin(inner).Prepend(inner)).ToList();
+
+    // A folder waits for the deletions kept inside it; once anything else is in it, it was written anew and stays.
+    private static void RemoveIfEmpty(string folder)
+    {
+        bool Within(string path) => path.StartsWith(folder + "/", StringComparison.Ordinal);
+        if (_unsaved.Any(kept => kept.Value == null && Within(kept.Key)) || _unremoved.Any(Within))
+            return;
+        _unremoved.Remove(folder);
+        if (Disk.Player.FolderExists(folder) && Disk.Player.Files(folder).Count == 0 && Disk.Player.Folders(folder).Count == 0)
+            Guard("DeleteDirectory", $"delete {folder}", () => Disk.Player.DeleteFolder(folder), refused: () => _unremoved.Add(folder));
+    }
+
+    private static string Full(string path) => Disk.Player.Resolve(path).Replace('\\', '/');
 
     // A write still on its way that fails must not bring back what was deleted.
     private static void Forget(string path)
@@ -237,8 +291,11 @@ public static class SaveLoadManager
             Guard("DeleteConfidentialLeftovers", $"delete copies of {fileName}", () => Disk.Player.DeleteSetAside(fileName));
     }
 
-    /// <summary>Does some work on the disk; a failure is reported and goes no further.</summary>
-    internal static void Guard(string operation, string attempt, Action work)
+    /// <summary>
+    /// Does some work on the disk; a failure is reported and goes no further. When the disk refused it, <paramref name="refused"/>
+    /// keeps it for later.
+    /// </summary>
+    internal static void Guard(string operation, string attempt, Action work, Action? refused = null)
     {
         try
         {
@@ -247,6 +304,8 @@ public static class SaveLoadManager
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Report(operation, attempt, error);
+            if (refused != null && DataFolder.RefusalOf(error) != null)
+                Guard(operation, $"keep what is left to {attempt}", refused);
         }
     }
 
