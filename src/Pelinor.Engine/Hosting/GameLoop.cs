@@ -21,7 +21,7 @@ public static class GameLoop
         DiskWriter.Settle();
         _setup = setup;
         _player = new DataFolder(setup.PlayerFolder, flushToDisk: !setup.IsHeadless);
-        _installation = new DataFolder(setup.InstallationFolder, flushToDisk: !setup.IsHeadless);
+        _installation = new DataFolder(setup.InstallationFolder, flushToDisk: !setup.IsHeadless, Disk.TellOfInstallation);
         // A second process is kept out of the folders, and this one has settled its writes: what is left unfinished is no write's.
         _player.RemoveUnfinishedWrites();
         _installation.RemoveUnfinishedWrites();

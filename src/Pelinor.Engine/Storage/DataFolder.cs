@@ -22,9 +22,10 @@ public enum ReadOutcome
 /// <summary>
 /// A folder that only its owner can read, with atomic writes. Every file written whole keeps its last good copy beside it, which
 /// <see cref="ReadGood"/> falls back on. A path that leads out of it throws <see cref="ArgumentException"/>; a failure of the disk
-/// throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>.
+/// throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>. A write that the disk refuses, for want of space
+/// or of rights, is heard by <paramref name="refused"/> as well, or else raises <see cref="Disk.Refused"/>.
 /// </summary>
-public sealed class DataFolder(string root, bool flushToDisk = true)
+public sealed class DataFolder(string root, bool flushToDisk = true, Action<DiskRefusal>? refused = null)
 {
     /// <summary>Ends the name of a file's last good copy, which lies beside it and is never listed.</summary>
     public const string CopySuffix = ".good";
@@ -81,8 +82,7 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
 
     /// <summary>
     /// Replaces a file whole or not at all, creating its folder, and then its last good copy, unless <paramref name="keepCopy"/> is
-    /// false: a file that can be fetched again needs none. A write that the disk refuses, for want of space or of rights, raises
-    /// <see cref="Disk.Refused"/>.
+    /// false: a file that can be fetched again needs none.
     /// </summary>
     public void WriteBytes(string path, ReadOnlySpan<byte> bytes, bool keepCopy = true)
     {
@@ -100,10 +100,13 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
         }
         catch (Exception error) when (RefusalOf(error) is { } refusal)
         {
-            Disk.RaiseRefused(refusal);
+            Tell(refusal);
             throw;
         }
     }
+
+    /// <summary>Passes on a refusal of the disk that came from a write to this folder by other means than its own.</summary>
+    internal void Tell(DiskRefusal refusal) => (refused ?? Disk.RaiseRefused)(refusal);
 
     /// <summary>
     /// The content of a file that passes <paramref name="isSound"/>. A file that fails it is set aside, and its last good copy takes
@@ -182,19 +185,17 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
         }
     }
 
-    /// <summary>Adds to a log file. Not atomic.</summary>
-    public void AppendText(string path, string text)
+    /// <summary>Adds to a log file. Not atomic. A refusal is passed on as by <see cref="WriteBytes"/>.</summary>
+    public void AppendText(string path, string text) => Refusable(() =>
     {
         using var stream = Open(Prepare(path), FileMode.Append);
         stream.Write(Encoding.UTF8.GetBytes(text));
-    }
+    });
 
-    public void Move(string from, string to) => File.Move(Reach(from), Prepare(to), overwrite: true);
+    /// <summary>Moves a file, over one that stands there. A refusal is passed on as by <see cref="WriteBytes"/>.</summary>
+    public void Move(string from, string to) => Refusable(() => File.Move(Reach(from), Prepare(to), overwrite: true));
 
-    /// <summary>
-    /// Deletes a file if it is there, and its copy. A deletion that the disk refuses raises <see cref="Disk.Refused"/>, as a write
-    /// does.
-    /// </summary>
+    /// <summary>Deletes a file if it is there, and its copy. A refusal is passed on as by <see cref="WriteBytes"/>.</summary>
     public void Delete(string path) => Refusable(() =>
     {
         // The copy first: a delete cut short must not leave a copy that would bring the file back.
@@ -270,7 +271,7 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
         folder.Delete();
     }
 
-    private static void Refusable(Action work)
+    private void Refusable(Action work)
     {
         try
         {
@@ -278,7 +279,7 @@ public sealed class DataFolder(string root, bool flushToDisk = true)
         }
         catch (Exception error) when (RefusalOf(error) is { } refusal)
         {
-            Disk.RaiseRefused(refusal);
+            Tell(refusal);
             throw;
         }
     }

@@ -22,10 +22,14 @@ public static class Disk
     public static DataFolder Installation => GameLoop.Installation;
 
     /// <summary>
-    /// Raised each time the disk refuses a write, for want of space or of rights; for work done <see cref="Later"/>, at the start of a
-    /// later frame.
+    /// Raised each time the disk refuses a write to the player's folder, for want of space or of rights; for work done
+    /// <see cref="Later"/>, at the start of a later frame. A refusal of the installation's folder is said once on the console
+    /// instead: nothing of the player's lies there.
     /// </summary>
     public static event Action<DiskRefusal>? Refused;
+
+    // The refusals of the installation's folder that have been said, a bit for each; set from any thread.
+    private static int _toldOfInstallation;
 
     /// <summary>
     /// Hands disk work to a thread of its own, after all that was handed over before it. <paramref name="then"/> hears at the start
@@ -45,6 +49,18 @@ public static class Disk
 
     /// <summary>Waits until all the work handed over <see cref="Later"/> is done, as before files are looked at from outside.</summary>
     public static void Settle() => DiskWriter.Settle();
+
+    // Its writes go on as before, and are taken again once the disk takes them.
+    internal static void TellOfInstallation(DiskRefusal refusal)
+    {
+        var bit = 1 << (int)refusal;
+        if ((Interlocked.Or(ref _toldOfInstallation, bit) & bit) != 0)
+            return;
+        var folder = Installation.Root;
+        Jobs.Post(() => Log.Notice(refusal == DiskRefusal.Full
+            ? $"The disk of the device folder {folder} is full: the game's logs, reports and downloads are not kept until there is room. The game goes on, and keeps them again by itself."
+            : $"The device folder {folder} can't be written to: the game's logs, reports and downloads are not kept until it can. The game goes on, and keeps them again by itself."));
+    }
 
     internal static void RaiseRefused(DiskRefusal refusal)
     {

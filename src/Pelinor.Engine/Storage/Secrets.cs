@@ -25,7 +25,23 @@ public static class Secrets
     // Once the key is renewed, every older value is expected to be unreadable, and has been announced as such.
     private static bool _keyRenewed;
 
-    private static IDataProtector Protector => _protector ??= CreateProtector();
+    // The protection library writes the key itself: a folder that refuses it is told as for any write of its own, and the key is
+    // made at the next use.
+    private static IDataProtector Protector
+    {
+        get
+        {
+            try
+            {
+                return _protector ??= CreateProtector();
+            }
+            catch (Exception error) when (DataFolder.RefusalOf(error) is { } refusal)
+            {
+                Disk.Installation.Tell(refusal);
+                throw;
+            }
+        }
+    }
 
     /// <summary>The stored value; null when there is none or it can't be decrypted.</summary>
     public static string? Get(string key)

@@ -14,7 +14,10 @@ public sealed class LocalCrashReporter : ICrashReporter
     private bool? _isCollecting;
     private string _userId = "";
 
-    /// <summary>Remembered between runs, so that a later start is logged from its first line.</summary>
+    /// <summary>
+    /// Remembered between runs, so that a later start is logged from its first line. A folder that refuses to remember it leaves it
+    /// for this run, and the next start that finds it missing writes it again.
+    /// </summary>
     public bool IsCollectionEnabled
     {
         get => _isCollecting ??= Disk.Installation.Exists(SwitchPath);
@@ -23,10 +26,17 @@ public sealed class LocalCrashReporter : ICrashReporter
             if (value == IsCollectionEnabled)
                 return;
             _isCollecting = value;
-            if (value)
-                Disk.Installation.WriteText(SwitchPath, "");
-            else
-                Disk.Installation.Delete(SwitchPath);
+            try
+            {
+                if (value)
+                    Disk.Installation.WriteText(SwitchPath, "");
+                else
+                    Disk.Installation.Delete(SwitchPath);
+            }
+            catch (Exception error) when (DataFolder.RefusalOf(error) != null)
+            {
+                // The folder has said so once.
+            }
         }
     }
 

@@ -70,6 +70,63 @@ public sealed class WindowTests : IDisposable
         }
     }
 
+    // As a user meets it: the disk of the device's folder remounted read-only from the dashboard to the level, and writable again.
+    // Nothing of the player's lies there, so no dialog stands over the level: its last tiles win it, and the log goes on.
+    [ReadOnlyFolderFact]
+    public void A_device_folder_made_read_only_in_play_is_said_once_on_the_error_output_and_its_log_goes_on_once_it_takes_writes_again()
+    {
+        const int Level = 6;
+        const string Told = "The device folder";
+        var lastTiles = new List<Vector2>();
+        var playButton = PreparePlayerAtLevel(Level, player =>
+        {
+            player.OpenLevel();
+            var picks = player.PlanWin();
+            picks.SkipLast(3).ToList().ForEach(player.TapTile);
+            player.WaitForQueueBar();
+            lastTiles.AddRange(picks.TakeLast(3).Select(tile => InWindow(Camera.WorldToScreen(tile.Node.Position))));
+            player.LeaveLevel().DismissPopups();
+        });
+        var (started, pressed, won) = (BreadcrumbCount("to dashboard"), BreadcrumbCount("Back Button pressed"), BreadcrumbCount($"Finished {Level}"));
+        var deviceFolder = Path.Combine(_folder, "device");
+        var errors = new List<string>();
+        int Heard(string words)
+        {
+            lock (errors)
+                return errors.Count(line => line.Contains(words, StringComparison.Ordinal));
+        }
+
+        using var display = VirtualDisplay.Start();
+        using var game = display.StartProgram(ProgramPath(), _folder, around: start => ReadOnlyFolderFactAttribute.MountedApart(deviceFolder, start),
+            heard: line =>
+            {
+                lock (errors)
+                    errors.Add(line);
+            });
+        try
+        {
+            RepeatUntilBreadcrumb(game, started + 1, "to dashboard", "the start", () => { });
+            var window = WindowOf(display);
+            // The back key twice opens and closes the dialog to quit: the dashboard takes input from then on.
+            RepeatUntilBreadcrumb(game, pressed + 1, "Back Button pressed", "the back key", () => Xdotool(display, "key", "Escape"));
+            RepeatUntilBreadcrumb(game, pressed + 2, "Back Button pressed", "the back key again", () => Xdotool(display, "key", "Escape"));
+            Thread.Sleep(DialogOpens);
+
+            ReadOnlyFolderFactAttribute.Remount(game, deviceFolder, readOnly: true);
+            Click(display, window, playButton);
+            WaitUntil(() => Heard(Told) > 0, "the device folder's line on the error output");
+            Thread.Sleep(RetryPeriod);
+            ReadOnlyFolderFactAttribute.Remount(game, deviceFolder, readOnly: false);
+            RepeatUntilBreadcrumb(game, won + 1, $"Finished {Level}", "the last tiles", () => lastTiles.ForEach(tile => Click(display, window, tile)));
+            Assert.Equal((1, 0), (Heard(Told), Heard("The data folder can't be written to")));
+            EndsWithZeroOnTerm(game);
+        }
+        finally
+        {
+            EndIfRunning(game);
+        }
+    }
+
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
