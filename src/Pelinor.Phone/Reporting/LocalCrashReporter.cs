@@ -26,17 +26,10 @@ public sealed class LocalCrashReporter : ICrashReporter
             if (value == IsCollectionEnabled)
                 return;
             _isCollecting = value;
-            try
-            {
-                if (value)
-                    Disk.Installation.WriteText(SwitchPath, "");
-                else
-                    Disk.Installation.Delete(SwitchPath);
-            }
-            catch (Exception error) when (DataFolder.RefusalOf(error) != null)
-            {
-                // The folder has said so once.
-            }
+            if (value)
+                PhoneFiles.WriteText(SwitchPath, "");
+            else
+                PhoneFiles.Delete(SwitchPath);
         }
     }
 

@@ -32,7 +32,7 @@ public sealed class AppleSignInStandIn : IAppleSignIn
     /// <summary>What withdrawing the game's access in the system's settings does.</summary>
     public void Revoke()
     {
-        Disk.Installation.Delete(AuthorizedPath);
+        PhoneFiles.Delete(AuthorizedPath);
         Jobs.Post(() => CredentialsRevoked?.Invoke());
     }
 
@@ -42,7 +42,7 @@ public sealed class AppleSignInStandIn : IAppleSignIn
     private static AppleCredential Authorize(LocalIdentity identity)
     {
         var email = identity.Id == Authorized ? "" : identity.Email;
-        Disk.Installation.WriteText(AuthorizedPath, identity.Id);
+        PhoneFiles.WriteText(AuthorizedPath, identity.Id);
         return new AppleCredential(
             identity.Id, email, Encoding.UTF8.GetBytes(identity.NewToken("apple")), Encoding.UTF8.GetBytes(LocalIdentity.NewCode()));
     }

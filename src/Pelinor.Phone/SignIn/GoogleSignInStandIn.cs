@@ -25,11 +25,11 @@ public sealed class GoogleSignInStandIn : IGoogleSignIn
             return;
         }
 
-        Disk.Installation.WriteText(ChosenPath, identity.Id);
+        PhoneFiles.WriteText(ChosenPath, identity.Id);
         result.SetResult(UserOf(identity));
     }));
 
-    public void SignOut() => Disk.Installation.Delete(ChosenPath);
+    public void SignOut() => PhoneFiles.Delete(ChosenPath);
 
     public void Disconnect() => SignOut();
 

@@ -19,17 +19,7 @@ internal sealed class StoreAccount
     }
 
     /// <summary>Writes the whole account. One that the disk refuses stays in memory, and the next save writes it with the rest.</summary>
-    public void Save()
-    {
-        try
-        {
-            Disk.Installation.WriteText(FileName, Json.Write(this));
-        }
-        catch (Exception error) when (DataFolder.RefusalOf(error) != null)
-        {
-            // The folder has said so once.
-        }
-    }
+    public void Save() => PhoneFiles.WriteText(FileName, Json.Write(this));
 
     /// <summary>One purchase; a deferred one is paid at a later time, in Unix seconds.</summary>
     public sealed class Order

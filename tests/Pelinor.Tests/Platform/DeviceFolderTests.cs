@@ -1,3 +1,4 @@
+using Pelinor.Desktop;
 using Pelinor.Phone;
 using Pelinor.Tools.Play;
 
@@ -56,6 +57,22 @@ public sealed class DeviceFolderTests : IDisposable
         });
         Assert.Single(_notices);
         Assert.Equal(0, dialogs);
+    }
+
+    [Theory]
+    [InlineData(DevicePlatform.Android)]
+    [InlineData(DevicePlatform.IOS)]
+    public void A_sign_in_while_the_device_folder_refuses_writes_connects_the_account_and_tells_no_player(DevicePlatform platform)
+    {
+        var options = new LaunchOptions { Platform = platform };
+        using var player = new Player(options, folder: _folder).AdvanceTo(6).LaunchToDashboard().DismissPopups();
+        var coins = PlayerInventorySO.Instance.Coins;
+        RefuseWrites();
+        player.SignIn().Run(2);
+
+        Assert.True(platform == DevicePlatform.IOS ? SignInWithAppleManager.Instance.IsLoggedIn : SignInWithGoogleManager.Instance.IsLoggedIn);
+        Assert.Equal(coins + 200, PlayerInventorySO.Instance.Coins);
+        Assert.True(ScreensManager.Instance.AreAllScreensClosed);
     }
 
     // A report, an analytics event and an attribution event, each named after the moment.
