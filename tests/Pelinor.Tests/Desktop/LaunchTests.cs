@@ -7,6 +7,7 @@ using Pelinor.Desktop;
 using Pelinor.Desktop.Servers;
 using Pelinor.Server.Hosting;
 using Pelinor.Tools.Play;
+using Pelinor.Tools.Soak;
 
 namespace Pelinor.Tests.Desktop;
 
@@ -155,6 +156,25 @@ public sealed class LaunchTests : IDisposable
         var said = $"pelinor: The folder {Path.Combine(_folder, folder)} can't be made: a file stands in its place.";
         Assert.Equal((1, said), (exitCode, errors));
         Assert.Equal(before, Listing());
+    }
+
+    // A folder that the game makes and the start doesn't know of would let a file in its place fail every write into it unsaid.
+    [Fact]
+    public void Every_folder_that_the_game_makes_in_play_is_one_that_the_start_asks_for()
+    {
+        var unknown = new[] { 1, 2, 3, 4 }.SelectMany(seed =>
+        {
+            var data = Path.Combine(_folder, $"soak-{seed}");
+            new Soaker(seed, TimeSpan.FromMinutes(2), data).Run();
+            var known = ServerChoice.FoldersWritten(new LaunchOptions { DataFolder = data })
+                .Concat(GameFolders.Device(Path.Combine(data, "device")))
+                .ToHashSet();
+            return new[] { "player", "device" }
+                .SelectMany(inside => Directory.EnumerateDirectories(Path.Combine(data, inside), "*", SearchOption.AllDirectories))
+                .Where(folder => !known.Contains(folder))
+                .Select(folder => Path.GetRelativePath(data, folder));
+        });
+        Assert.Empty(unknown.Distinct());
     }
 
     // A link to a folder is the user's choice, and one in place of a data folder's own folder is replaced by it; nothing else is let by.

@@ -10,9 +10,10 @@ public sealed record SoakReport(int Seed, int StartLevel, int EndLevel, TimeSpan
 
 /// <summary>
 /// A seeded player who does anything that a restless person might, while the world around the game misbehaves, and who stops at the
-/// first sign that something is lost or stuck. The same seed does the same things.
+/// first sign that something is lost or stuck. The same seed does the same things. It plays in a folder of its own, or in
+/// <paramref name="folder"/> when one is named, which then stays.
 /// </summary>
-public sealed partial class Soaker(int seed, TimeSpan gameTime)
+public sealed partial class Soaker(int seed, TimeSpan gameTime, string? folder = null)
 {
     /// <summary>Where players start: new, in the first chapters, and far on, where other features have opened.</summary>
     private static readonly int[] StartLevels = [1, 2, 5, 12, 14, 26, 52, 62, 82, 120, 250, 600];
@@ -53,7 +54,7 @@ public sealed partial class Soaker(int seed, TimeSpan gameTime)
     public SoakReport Run()
     {
         var watch = Stopwatch.StartNew();
-        using var player = _player = new Player();
+        using var player = _player = new Player(folder: folder);
         player.Host.Setup = player.Host.Setup with { Seed = seed };
         player.Server.Steering.RequestReceived += name =>
         {
