@@ -77,32 +77,14 @@ public sealed class WindowTests : IDisposable
     {
         const int Level = 6;
         const string Told = "The device folder";
-        var lastTiles = new List<Vector2>();
-        var playButton = PreparePlayerAtLevel(Level, player =>
-        {
-            player.OpenLevel();
-            var picks = player.PlanWin();
-            picks.SkipLast(3).ToList().ForEach(player.TapTile);
-            player.WaitForQueueBar();
-            lastTiles.AddRange(picks.TakeLast(3).Select(tile => InWindow(Camera.WorldToScreen(tile.Node.Position))));
-            player.LeaveLevel().DismissPopups();
-        });
+        var (playButton, lastTiles) = PrepareLevelAtItsLastTiles(Level);
         var (started, pressed, won) = (BreadcrumbCount("to dashboard"), BreadcrumbCount("Back Button pressed"), BreadcrumbCount($"Finished {Level}"));
         var deviceFolder = Path.Combine(_folder, "device");
-        var errors = new List<string>();
-        int Heard(string words)
-        {
-            lock (errors)
-                return errors.Count(line => line.Contains(words, StringComparison.Ordinal));
-        }
+        var errors = new ErrorOutput();
 
         using var display = VirtualDisplay.Start();
         using var game = display.StartProgram(ProgramPath(), _folder, around: start => ReadOnlyFolderFactAttribute.MountedApart(deviceFolder, start),
-            heard: line =>
-            {
-                lock (errors)
-                    errors.Add(line);
-            });
+            heard: errors.Hear);
         try
         {
             RepeatUntilBreadcrumb(game, started + 1, "to dashboard", "the start", () => { });
@@ -114,11 +96,11 @@ public sealed class WindowTests : IDisposable
 
             ReadOnlyFolderFactAttribute.Remount(game, deviceFolder, readOnly: true);
             Click(display, window, playButton);
-            WaitUntil(() => Heard(Told) > 0, "the device folder's line on the error output");
+            WaitUntil(() => errors.Count(Told) > 0, "the device folder's line on the error output");
             Thread.Sleep(RetryPeriod);
             ReadOnlyFolderFactAttribute.Remount(game, deviceFolder, readOnly: false);
             RepeatUntilBreadcrumb(game, won + 1, $"Finished {Level}", "the last tiles", () => lastTiles.ForEach(tile => Click(display, window, tile)));
-            Assert.Equal((1, 0), (Heard(Told), Heard("The data folder can't be written to")));
+            Assert.Equal((1, 0), (errors.Count(Told), errors.Count("The data folder can't be written to")));
             EndsWithZeroOnTerm(game);
         }
         finally
@@ -163,20 +145,12 @@ public sealed class WindowTests : IDisposable
         var (playButton, lastTiles) = PrepareLevelAtItsLastTiles(Level);
         var (started, entered, won) = (BreadcrumbCount("to dashboard"), BreadcrumbCount("dashboard to game"), BreadcrumbCount($"Finished {Level}"));
         var playerFolder = Path.Combine(_folder, "player");
-        var errors = new List<string>();
-        int ToldOf()
-        {
-            lock (errors)
-                return errors.Count(line => line.Contains(Told, StringComparison.Ordinal));
-        }
+        var errors = new ErrorOutput();
+        int ToldOf() => errors.Count(Told);
 
         using var display = VirtualDisplay.Start();
         using var game = display.StartProgram(ProgramPath(), _folder, around: start => ReadOnlyFolderFactAttribute.MountedApart(playerFolder, start),
-            heard: line =>
-            {
-                lock (errors)
-                    errors.Add(line);
-            });
+            heard: errors.Hear);
         try
         {
             RepeatUntilBreadcrumb(game, started + 1, "to dashboard", "the start", () => { });
@@ -222,20 +196,10 @@ public sealed class WindowTests : IDisposable
         _seenFolder = disk.Path;
         var (started, entered, won) =
             (BreadcrumbCount("to dashboard"), BreadcrumbCount("dashboard to game"), BreadcrumbCount($"Finished {Level}"));
-        var errors = new List<string>();
-        int Heard(string told)
-        {
-            lock (errors)
-                return errors.Count(line => line.Contains(told, StringComparison.Ordinal));
-        }
-        void Hear(string line)
-        {
-            lock (errors)
-                errors.Add(line);
-        }
+        var errors = new ErrorOutput();
 
         using var display = VirtualDisplay.Start();
-        using (var game = display.StartProgram(ProgramPath(), disk.MountPoint, around: disk.Inside, heard: Hear))
+        using (var game = display.StartProgram(ProgramPath(), disk.MountPoint, around: disk.Inside, heard: errors.Hear))
         {
             try
             {
@@ -246,13 +210,12 @@ public sealed class WindowTests : IDisposable
                 WaitForBreadcrumb($"Finished level {Level} resume initialization", game);
 
                 disk.Fill();
-                WinByTheLastTiles(game, display, window, (Level, won), lastTiles, () => Heard(GameTold) > 0);
-                WaitUntil(() => Heard(ServerTold) > 0, $"the server to say that it has no room, after: {string.Join('\n', errors)}");
+                WinByTheLastTiles(game, display, window, (Level, won), lastTiles, () => errors.Count(GameTold) > 0);
+                WaitUntil(() => errors.Count(ServerTold) > 0, $"the server to say that it has no room, after: {errors}");
                 Thread.Sleep(RetryPeriod);
                 disk.MakeRoom();
                 Thread.Sleep(RetryPeriod);
-                Assert.Equal((1, 1), (Heard(GameTold), Heard(ServerTold)));
-                Assert.DoesNotContain(errors, line => line.Contains("database or disk is full", StringComparison.Ordinal));
+                Assert.Equal((1, 1, 0), (errors.Count(GameTold), errors.Count(ServerTold), errors.Count("database or disk is full")));
                 EndsWithZeroOnTerm(game);
             }
             finally
@@ -266,7 +229,7 @@ public sealed class WindowTests : IDisposable
 
         // The next start connects, and the server takes what waited.
         started = BreadcrumbCount("to dashboard");
-        using (var game = display.StartProgram(ProgramPath(), disk.MountPoint, around: disk.Inside, heard: Hear))
+        using (var game = display.StartProgram(ProgramPath(), disk.MountPoint, around: disk.Inside, heard: errors.Hear))
         {
             try
             {
@@ -494,5 +457,29 @@ public sealed class WindowTests : IDisposable
             SearchOption.AllDirectories).OrderByDescending(File.GetLastWriteTimeUtc).FirstOrDefault();
         Assert.True(program != null, "Build the solution first: the window's program is missing.");
         return program;
+    }
+
+    // What the game writes on its error output, line by line as it comes, from the thread that reads it.
+    private sealed class ErrorOutput
+    {
+        private readonly List<string> _lines = [];
+
+        public void Hear(string line)
+        {
+            lock (_lines)
+                _lines.Add(line);
+        }
+
+        public int Count(string words)
+        {
+            lock (_lines)
+                return _lines.Count(line => line.Contains(words, StringComparison.Ordinal));
+        }
+
+        public override string ToString()
+        {
+            lock (_lines)
+                return string.Join('\n', _lines);
+        }
     }
 }
