@@ -13,6 +13,8 @@ internal sealed class EmbeddedServer : IDisposable
     private readonly ServerFolder _folder;
     private readonly IDisposable _folderLock;
     private readonly Action<string> _warn;
+
+    // A disk that refuses writes is said once, in a line; the game keeps what the server could not, and sends it again later.
     private readonly FaultReport _faults;
     private readonly Task<ServerAddress> _starting;
     private readonly Socket _listening;
@@ -88,12 +90,9 @@ internal sealed class EmbeddedServer : IDisposable
         }
     }
 
-    // A disk that refuses writes is said once, in a line; the game keeps what the server could not, and sends it again later.
-    private void Report(Exception fault) => _faults.Tell(fault);
-
     private GameServer OpenServer(string key, bool hasSavedAccount)
     {
-        var options = _folder.Options(key, Report, _warn);
+        var options = _folder.Options(key, _faults.Tell, _warn);
         if (hasSavedAccount)
         {
             var server = _folder.HasDatabase ? new GameServer(options) : null;

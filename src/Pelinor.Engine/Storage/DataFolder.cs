@@ -205,7 +205,7 @@ public sealed class DataFolder(string root, bool flushToDisk = true, Action<Disk
             File.Delete(Reach(path));
     });
 
-    /// <summary>Deletes a folder with all in it, if it is there. A refusal is raised as by <see cref="Delete"/>.</summary>
+    /// <summary>Deletes a folder with all in it, if it is there. A refusal is passed on as by <see cref="WriteBytes"/>.</summary>
     public void DeleteFolder(string path) => Refusable(() =>
     {
         if (FolderExists(path))

@@ -228,10 +228,9 @@ public static class SaveLoadManager
 
     private static void ForgetUnsaved(string folder)
     {
-        bool Within(string path) => path.StartsWith(folder + "/", StringComparison.Ordinal);
-        foreach (var path in _writes.Keys.Concat(_unsaved.Keys).Where(Within).Distinct().ToList())
+        foreach (var path in _writes.Keys.Concat(_unsaved.Keys).Where(path => IsWithin(path, folder)).Distinct().ToList())
             Forget(path);
-        _unremoved.RemoveWhere(path => path == folder || Within(path));
+        _unremoved.RemoveWhere(path => path == folder || IsWithin(path, folder));
     }
 
     private static bool IsDeleted(string path) => _unsaved.TryGetValue(path, out var content) && content == null;
@@ -251,13 +250,14 @@ public static class SaveLoadManager
     // A folder waits for the deletions kept inside it; once anything else is in it, it was written anew and stays.
     private static void RemoveIfEmpty(string folder)
     {
-        bool Within(string path) => path.StartsWith(folder + "/", StringComparison.Ordinal);
-        if (_unsaved.Any(kept => kept.Value == null && Within(kept.Key)) || _unremoved.Any(Within))
+        if (_unsaved.Any(kept => kept.Value == null && IsWithin(kept.Key, folder)) || _unremoved.Any(path => IsWithin(path, folder)))
             return;
         _unremoved.Remove(folder);
         if (Disk.Player.FolderExists(folder) && Disk.Player.Files(folder).Count == 0 && Disk.Player.Folders(folder).Count == 0)
             Guard("DeleteDirectory", $"delete {folder}", () => Disk.Player.DeleteFolder(folder), refused: () => _unremoved.Add(folder));
     }
+
+    private static bool IsWithin(string path, string folder) => path.StartsWith(folder + "/", StringComparison.Ordinal);
 
     private static string Full(string path) => Disk.Player.Resolve(path).Replace('\\', '/');
 
