@@ -209,12 +209,7 @@ public sealed class ImmutableFolderTheoryAttribute : TheoryAttribute
     }
 
     /// <summary>Sets or clears the immutable flag of a folder and of all in it.</summary>
-    public static void Chattr(string flag, string folder)
-    {
-        using var chattr = Process.Start(new ProcessStartInfo("chattr", ["-R", flag, folder]) { RedirectStandardError = true })!;
-        var errors = chattr.StandardError.ReadToEnd();
-        Assert.True(chattr.WaitForExit(TimeSpan.FromSeconds(10)) && chattr.ExitCode == 0, $"chattr {flag} {folder}: {errors}");
-    }
+    public static void Chattr(string flag, string folder) => Command.Run(new ProcessStartInfo("chattr", ["-R", flag, folder]));
 
     private static bool TryLock()
     {
@@ -236,7 +231,7 @@ public sealed class ImmutableFolderTheoryAttribute : TheoryAttribute
                 Chattr("-i", folder);
             }
         }
-        catch (Exception error) when (error is System.ComponentModel.Win32Exception or Xunit.Sdk.XunitException)
+        catch (Exception error) when (error is System.ComponentModel.Win32Exception or IOException)
         {
             return false;
         }

@@ -65,7 +65,7 @@ public sealed class SmallDisk : IDisposable
     public void SetAside(string folder)
     {
         var mountPoint = System.IO.Path.Combine(MountPoint, folder);
-        Run(Inside(new ProcessStartInfo("mount", ["-t", "tmpfs", "-o", "size=4m,mode=700", "pelinor-aside", mountPoint])));
+        Command.Run(Inside(new ProcessStartInfo("mount", ["-t", "tmpfs", "-o", "size=4m,mode=700", "pelinor-aside", mountPoint])));
     }
 
     /// <summary>
@@ -119,16 +119,6 @@ public sealed class SmallDisk : IDisposable
         _holder.WaitForExit();
         _holder.Dispose();
         Directory.Delete(MountPoint);
-    }
-
-    private static void Run(ProcessStartInfo start)
-    {
-        start.RedirectStandardOutput = start.RedirectStandardError = true;
-        using var command = Process.Start(start)!;
-        command.StandardOutput.ReadToEnd();
-        var errors = command.StandardError.ReadToEnd();
-        if (!command.WaitForExit(Patience) || command.ExitCode != 0)
-            throw new IOException($"{start.FileName} {string.Join(' ', start.ArgumentList)} failed: {errors.Trim()}");
     }
 
     private static string? Probe()

@@ -316,16 +316,8 @@ public sealed class ReadOnlyFolderFactAttribute : FactAttribute
         VirtualDisplay.Behind(start, "unshare", "-rm", "sh", "-c", $"{Bind} && exec \"$@\"", folder);
 
     /// <summary>Makes a folder that a program started <see cref="MountedApart"/> read-only, or writable again, for that program.</summary>
-    public static void Remount(Process program, string folder, bool readOnly)
-    {
-        using var remount = Process.Start(new ProcessStartInfo("nsenter",
-            ["-t", program.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "-U", "-m", "mount", "-o", $"remount,bind,{(readOnly ? "ro" : "rw")}", folder, folder])
-        {
-            RedirectStandardError = true,
-        })!;
-        var errors = remount.StandardError.ReadToEnd();
-        Assert.True(remount.WaitForExit(TimeSpan.FromSeconds(10)) && remount.ExitCode == 0, $"{folder} could not be remounted: {errors}");
-    }
+    public static void Remount(Process program, string folder, bool readOnly) => Command.Run(new ProcessStartInfo("nsenter",
+        ["-t", program.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "-U", "-m", "mount", "-o", $"remount,bind,{(readOnly ? "ro" : "rw")}", folder, folder]));
 
     private static bool TryMount()
     {

@@ -436,20 +436,8 @@ public sealed class WindowTests : IDisposable
         return new StreamReader(stream).ReadToEnd();
     }
 
-    internal static string Xdotool(VirtualDisplay display, params string[] arguments)
-    {
-        using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments)
-        {
-            Environment = { ["DISPLAY"] = display.Name },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        var output = tool.StandardOutput.ReadToEnd();
-        var errors = tool.StandardError.ReadToEnd();
-        Assert.True(tool.WaitForExit(Patience), $"xdotool {string.Join(' ', arguments)} did not end.");
-        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', arguments)} failed: {errors}");
-        return output.Trim();
-    }
+    internal static string Xdotool(VirtualDisplay display, params string[] arguments) =>
+        Command.Run(new ProcessStartInfo("xdotool", arguments) { Environment = { ["DISPLAY"] = display.Name } }, Patience);
 
     internal static string ProgramPath()
     {
