@@ -98,13 +98,9 @@ internal sealed class EmbeddedServer : IDisposable
             var server = _folder.HasDatabase ? new GameServer(options) : null;
             if (server?.Transact(() => server.Players.Count) > 0)
                 return server;
-            // An account set aside as unreadable leaves no players too, yet the database is there: it is told as what it is.
-            var setAside = server?.Transact(() => server.Documents.SetAsideKeys<Account>().Count > 0) == true;
+            var lost = _folder.LostAccount(server);
             server?.Dispose();
-            throw new IOException(setAside
-                ? $"Your account in the server's database {_folder.DatabasePath} can't be read; its row is set aside, in the table "
-                    + $"{DocumentStore.SetAsideTable}."
-                : $"The server's database {_folder.DatabasePath} is gone or empty.");
+            throw new IOException(lost);
         }
 
         try

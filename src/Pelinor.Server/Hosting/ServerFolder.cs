@@ -2,6 +2,8 @@ using System.Net;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
+using Pelinor.Server.Players;
+using Pelinor.Server.Storage;
 
 namespace Pelinor.Server.Hosting;
 
@@ -37,6 +39,16 @@ public sealed class ServerFolder
     public string SigningKeyPath => Path.Combine(Root, "signing.key");
 
     public bool HasDatabase => new FileInfo(DatabasePath) is { Exists: true, Length: > 0 };
+
+    /// <summary>
+    /// Why a saved account is not among the players of this folder's server, or of none: an account set aside as unreadable leaves
+    /// no players too, yet the database is there, and it is told as what it is.
+    /// </summary>
+    public string LostAccount(GameServer? server) =>
+        server?.Transact(() => server.Documents.SetAsideKeys<Account>().Count > 0) == true
+            ? $"Your account in the server's database {DatabasePath} can't be read; its row is set aside, in the table "
+                + $"{DocumentStore.SetAsideTable}."
+            : $"The server's database {DatabasePath} is gone or empty.";
 
     /// <summary>A server on this folder's database and the real clock.</summary>
     public ServerOptions Options(string signingKey, Action<Exception>? onFault, Action<string>? log) => new()

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
+using Microsoft.Data.Sqlite;
 using Pelinor.Desktop;
 using Pelinor.Desktop.Servers;
 using Pelinor.Server.Hosting;
@@ -156,6 +157,30 @@ public sealed class LaunchTests : IDisposable
         var said = $"pelinor: The folder {Path.Combine(_folder, folder)} can't be made: a file stands in its place.";
         Assert.Equal((1, said), (exitCode, errors));
         Assert.Equal(before, Listing());
+    }
+
+    // The tool that makes a player opens the embedded server's database as the game does, and tells a lost account as it does.
+    [Fact]
+    public void Advancing_a_player_whose_account_row_cant_be_read_says_that_the_row_is_set_aside()
+    {
+        Assert.Equal((0, ""), Play(Tool("advance", "--level", "2", "--data-dir", _folder)));
+        var database = new ServerFolder(_folder).DatabasePath;
+        using (var connection = new SqliteConnection($"Data Source={database};Pooling=False"))
+        {
+            connection.Open();
+            using var damage = connection.CreateCommand();
+            damage.CommandText = "UPDATE documents SET body = substr(body, 1, length(body) - 1) WHERE kind = 'Account'";
+            Assert.Equal(1, damage.ExecuteNonQuery());
+        }
+        var said = $"pelinor: Your account in the server's database {database} can't be read; its row is set aside, in the table "
+            + "set_aside.";
+
+        // The first run sets the row aside, the second finds it so.
+        Assert.Equal((1, said), Play(Tool("advance", "--level", "20", "--data-dir", _folder)));
+        Assert.Equal((1, said), Play(Tool("advance", "--level", "20", "--data-dir", _folder)));
+
+        static ProcessStartInfo Tool(params string[] arguments) =>
+            VirtualDisplay.BuiltProgram(WindowTests.ProgramPath("Pelinor.Tools"), arguments);
     }
 
     // A folder that the game makes and the start doesn't know of would let a file in its place fail every write into it unsaid.

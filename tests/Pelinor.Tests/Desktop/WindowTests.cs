@@ -439,11 +439,11 @@ public sealed class WindowTests : IDisposable
     internal static string Xdotool(VirtualDisplay display, params string[] arguments) =>
         Command.Run(new ProcessStartInfo("xdotool", arguments) { Environment = { ["DISPLAY"] = display.Name } }, Patience);
 
-    internal static string ProgramPath()
+    internal static string ProgramPath(string name = "Pelinor.Desktop")
     {
-        var program = Directory.GetFiles(Path.Combine(Repository.Root, "artifacts", "bin", "Pelinor.Desktop"), "Pelinor.Desktop.dll",
+        var program = Directory.GetFiles(Path.Combine(Repository.Root, "artifacts", "bin", name), $"{name}.dll",
             SearchOption.AllDirectories).OrderByDescending(File.GetLastWriteTimeUtc).FirstOrDefault();
-        Assert.True(program != null, "Build the solution first: the window's program is missing.");
+        Assert.True(program != null, $"Build the solution first: the program {name} is missing.");
         return program;
     }
 

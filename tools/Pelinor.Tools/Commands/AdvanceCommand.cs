@@ -28,7 +28,7 @@ internal sealed class AdvanceCommand : IToolCommand
         using var serverLock = DataFolderLock.Take(serverFolder.Root);
         using var player = new Player(folder: folder);
         if (ServerChoice.HasAccount(player.Host.Setup.PlayerFolder) && player.Server.Transact(() => player.Server.Players.Count) == 0)
-            throw new LaunchException($"The server's database {serverFolder.DatabasePath} is gone or empty.");
+            throw new LaunchException(serverFolder.LostAccount(player.Server));
 
         player.Host.Clock.UtcNow = DateTimeOffset.UtcNow;
         player.Host.Clock.Zone = TimeZoneInfo.Local;
