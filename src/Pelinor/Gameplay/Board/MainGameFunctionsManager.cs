@@ -76,7 +76,7 @@ public sealed partial class MainGameFunctionsManager : Component
 
     /// <summary>
     /// Ends a shuffle under way where it stands, so that the board can be saved as the game ends: once its faces are dealt the
-    /// shuffle is charged, before that the board is as it was and the shuffle costs nothing.
+    /// shuffle's callback runs, with saves taken again, before that the board is as it was and the shuffle costs nothing.
     /// </summary>
     public void EndShuffle()
     {
@@ -86,9 +86,9 @@ public sealed partial class MainGameFunctionsManager : Component
         // One whose routine went with its level was over when the next level started.
         if (!Gameplay.boosterSequenceActive)
             return;
-        if (shuffle.Dealt)
-            shuffle.Charge?.Invoke();
         Gameplay.boosterSequenceActive = false;
+        if (shuffle.Dealt)
+            shuffle.AfterDeal?.Invoke();
     }
 
     /// <summary>Throws every tile up at once; the faces are dealt again while they are still in the air.</summary>
@@ -106,9 +106,9 @@ public sealed partial class MainGameFunctionsManager : Component
 
     private void SaveTileForShuffle(PelinorTile tile) => _tilePreselected = tile;
 
-    private sealed class ShuffleUnderWay(Action? charge)
+    private sealed class ShuffleUnderWay(Action? afterDeal)
     {
-        public Action? Charge => charge;
+        public Action? AfterDeal => afterDeal;
 
         public bool Dealt { get; set; }
     }

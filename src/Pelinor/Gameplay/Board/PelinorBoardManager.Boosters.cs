@@ -1,6 +1,7 @@
 namespace Pelinor.Game;
 
-// When a booster may act, and how its use is charged and saved.
+// When a booster may act, and how its use is charged and saved. Each is saved once its work is done, in the frame of its charge, so
+// that a kill never keeps the one without the other: the shuffle's own sequence holds every save back until its deal.
 public sealed partial class PelinorBoardManager
 {
     private const float UndoBlock = 0.4f;
@@ -21,26 +22,27 @@ public sealed partial class PelinorBoardManager
         if (!AcceptsBoosters)
             return;
 
-        void Charge() => PlayerInventorySO.Instance.UseBooster(booster, boosterOrigin, boosterCost);
+        void ChargeAndSave()
+        {
+            PlayerInventorySO.Instance.UseBooster(booster, boosterOrigin, boosterCost);
+            SaveCurrentGameStatus(false);
+        }
         switch (booster)
         {
             case E_BoosterName.undo when !IsUndoWaiting:
-                Routines.RunSingle(ref _undoWaitingForAnimationsCoroutine, C_Undo(Charge), Overlap.Drop, this);
+                Routines.RunSingle(ref _undoWaitingForAnimationsCoroutine, C_Undo(ChargeAndSave), Overlap.Drop, this);
                 break;
             case E_BoosterName.magic_wand when !IsUndoWaiting && !_queueBar.AnimationsAreGoingOn:
                 BlockInput(BoosterBlock);
                 AddTilesFromMagicWand(mainGameFunctionsManager.MagicWandBooster());
-                Charge();
+                ChargeAndSave();
                 break;
             case E_BoosterName.shuffle:
                 BlockInput(BoosterBlock);
                 FirebaseManager.CrashlyticsCustomKey("last_level_shuffle_used", $"{levelLoader.ShuffleUsed}");
-                Run(mainGameFunctionsManager.C_Shuffle(Charge));
+                Run(mainGameFunctionsManager.C_Shuffle(ChargeAndSave));
                 break;
-            default:
-                return;
         }
-        SaveCurrentGameStatus(false);
     }
 
     /// <summary>Takes a tile that has gone back to the board out of the queue.</summary>
@@ -53,7 +55,8 @@ public sealed partial class PelinorBoardManager
         _queueBar.RemoveTileFromQueue(tile, updateTilesPositions);
     }
 
-    private Routine C_Undo(Action charge)
+    // One asked while the bar still moves waits for it, and is charged and saved only once it has taken the tile back.
+    private Routine C_Undo(Action chargeAndSave)
     {
         while (_queueBar.AnimationsAreGoingOn)
             yield return Wait.Frame;
@@ -63,7 +66,7 @@ public sealed partial class PelinorBoardManager
         BlockInput(UndoBlock);
         _queueBar.StopQueueBarBumpAnimation();
         RemoveTileFromQueue(mainGameFunctionsManager.UndoBooster(), updateTilesPositions: true);
-        charge();
+        chargeAndSave();
         QueueUpdated?.Invoke();
     }
 

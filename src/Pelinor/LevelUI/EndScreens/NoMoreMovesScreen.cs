@@ -151,6 +151,8 @@ public sealed partial class NoMoreMovesScreen : PopupScreen
         Gameplay.gameFailedQueueIsFull = false;
         MasterCanvasManager.Instance.EnableCanvasInteraction(true);
         Gameplay.reviveUsed = true;
+        // The loss deleted the level's snapshot: without a new one a kill would deal it afresh, the revive paid for and gone.
+        board.SaveCurrentGameStatus(false);
     }
 
     private void Replay()

@@ -247,6 +247,52 @@ public sealed class BoosterJourneys : IDisposable
         _player.ExpectServerAgrees();
     }
 
+    // Killed without warning a moment after a booster has done its work, the level comes back as it stood, what was paid spent.
+    [Theory]
+    [InlineData("undo")]
+    [InlineData("undo at once after a pick")]
+    [InlineData("magic wand")]
+    [InlineData("shuffle")]
+    [InlineData("revive")]
+    public void Killed_after_a_booster_the_level_comes_back_as_it_stood_with_the_booster_spent(string booster)
+    {
+        Open(57, coins: 300, boosters: 1);
+        while (_player.QueuedTiles.Count < 2 && _player.WorstPick() is { } tile)
+            _player.TapTile(tile);
+        _player.WaitForQueueBar();
+        Func<int> left = booster switch
+        {
+            "magic wand" => () => Inventory.GetBoosterAmount(E_BoosterName.magic_wand),
+            "shuffle" => () => Inventory.GetBoosterAmount(E_BoosterName.shuffle),
+            "revive" => () => Inventory.Coins,
+            _ => () => Inventory.GetBoosterAmount(E_BoosterName.undo),
+        };
+        switch (booster)
+        {
+            case "undo at once after a pick":
+                _player.TapTile(_player.WorstPick()!);
+                Use(E_BoosterName.undo);
+                Assert.True(_player.Board.gameUI.queueBarVisualController.AnimationsAreGoingOn, "The pick had landed before the undo.");
+                break;
+            case "revive":
+                _player.LoseLevel();
+                _player.Tap("Revive");
+                _player.WaitUntil(() => Gameplay.reviveUsed && MasterCanvasManager.Instance.IsInteractable, "the revive");
+                break;
+            default:
+                Use(booster == "undo" ? E_BoosterName.undo : booster == "shuffle" ? E_BoosterName.shuffle : E_BoosterName.magic_wand);
+                break;
+        }
+        _player.WaitUntil(() => left() == 0, $"the {booster} to be paid");
+        _player.Run(1.5f);
+        var killed = _player.BoardState();
+
+        _player.LaunchToDashboard().OpenLevel();
+        Assert.Equal(killed, _player.BoardState());
+        Assert.Equal((0, booster == "revive"), (left(), Gameplay.reviveUsed));
+        _player.ExpectServerAgrees();
+    }
+
     private void Use(E_BoosterName booster)
     {
         var button = booster switch
