@@ -1,8 +1,5 @@
-using System.Buffers.Binary;
 using System.Globalization;
 using System.Net.Http.Headers;
-using System.Security.Cryptography;
-using System.Text;
 using Pelinor.Content.Art;
 using Pelinor.Content.Groups;
 using Pelinor.Server.Economy;
@@ -117,10 +114,10 @@ public sealed class DownloadJourneys
                 Answer(new MadeBody(long.MaxValue), declared: largest + 1);
                 break;
             case "a chapter whose entries declare more than its size together":
-                files.Alter = (_, pack) => Declaring(Pack(("a.json", [1]), ("b.json", [2])), largest / 2 + 1);
+                files.Alter = (_, pack) => Packs.Declaring(Packs.Of(("a.json", [1]), ("b.json", [2])), largest / 2 + 1);
                 break;
             case "a chapter whose entries declare a kilobyte and unpack to far more":
-                files.Alter = (_, _) => Declaring(Pack(("a.json", new byte[2 * 1024 * 1024])), 1024);
+                files.Alter = (_, _) => Packs.Declaring(Packs.Of(("a.json", new byte[2 * 1024 * 1024])), 1024);
                 break;
             case "a chapter with no length that goes on far past its size":
                 // For the transport that read to the end of any body, the end is 8 MB past: that was as good as none.
@@ -133,8 +130,8 @@ public sealed class DownloadJourneys
                 Answer(new MadeBody(real.Length + 1024 * 1024, real), declared: real.Length);
                 break;
             case "a language file past its size":
-                var start = Encoding.UTF8.GetBytes("""{"ok_upper":"FINE","more":" """);
-                Answer(new MadeBody(LocalizationManager.LargestFile + 1, start), declared: LocalizationManager.LargestFile + 1);
+                var size = LocalizationManager.LargestFile + 1;
+                Answer(new MadeBody(size, """{"ok_upper":"FINE","more":" """u8.ToArray(), (byte)' ', "\"}"u8.ToArray()), declared: size);
                 break;
             case "a crown that declares more pixels than are ever shown":
                 var side = (int)Math.Sqrt(Sprite.LargestPixels);
@@ -170,22 +167,6 @@ public sealed class DownloadJourneys
         player.WaitUntil(() => handle.IsDone, "the content system", ContentSystem.StallLimit + 1);
         handle.Release();
         return handle;
-    }
-
-    private static byte[] Pack(params (string Address, byte[] Bytes)[] entries) => ContentPack.Write(entries);
-
-    /// <summary>The pack with each entry's unpacked size made to read <paramref name="size"/>, its checksum left as it was.</summary>
-    private static byte[] Declaring(byte[] pack, long size)
-    {
-        var zip = pack.AsSpan(SHA256.HashSizeInBytes);
-        for (var at = 0; at + 4 <= zip.Length; at++)
-        {
-            var signature = BinaryPrimitives.ReadUInt32LittleEndian(zip[at..]);
-            if (signature is 0x04034b50 or 0x02014b50)
-                BinaryPrimitives.WriteUInt32LittleEndian(zip[(at + (signature == 0x04034b50 ? 22 : 24))..], (uint)size);
-        }
-        SHA256.HashData(zip, pack);
-        return pack;
     }
 
     /// <summary>A grey PNG: a few KB of file for any number of pixels.</summary>

@@ -43,8 +43,11 @@ internal sealed class AlteredFiles : IWebTransport
     }
 }
 
-/// <summary>A body made as it is read, so that none of it is held: <paramref name="start"/>, then zeros up to a length.</summary>
-internal sealed class MadeBody(long length, byte[]? start = null) : Stream
+/// <summary>
+/// A body made as it is read, so that none of it is held: <paramref name="start"/>, then <paramref name="fill"/> up to
+/// <paramref name="end"/>, which closes a body of that length.
+/// </summary>
+internal sealed class MadeBody(long length, byte[]? start = null, byte fill = 0, byte[]? end = null) : Stream
 {
     /// <summary>How many bytes were read.</summary>
     public long Served { get; private set; }
@@ -62,9 +65,11 @@ internal sealed class MadeBody(long length, byte[]? start = null) : Stream
     public override int Read(Span<byte> buffer)
     {
         var count = (int)Math.Min(buffer.Length, length - Served);
-        buffer[..count].Clear();
+        buffer[..count].Fill(fill);
         if (start != null && Served < start.Length)
             start.AsSpan((int)Served, (int)Math.Min(count, start.Length - Served)).CopyTo(buffer);
+        for (var at = Math.Max(Served, length - (end?.Length ?? 0)); at < Served + count; at++)
+            buffer[(int)(at - Served)] = end![at - (length - end.Length)];
         Served += count;
         return count;
     }
