@@ -11,9 +11,10 @@ public sealed class NetworkLink(Uri socket, Task<ServerAddress> address, string 
 
     public WebSocketClient OpenSocket() => new TlsWebSocketClient(address);
 
-    public async Task<WebResponse> GetAsync(Uri address, bool headersOnly, Action<float> progress, CancellationToken cancellation)
+    public async Task<WebResponse> GetAsync(
+        Uri address, bool headersOnly, long largest, Action<float> progress, CancellationToken cancellation)
     {
         var web = await _web.Value.WaitAsync(cancellation);
-        return await web.GetAsync(address, headersOnly, progress, cancellation);
+        return await web.GetAsync(address, headersOnly, largest, progress, cancellation);
     }
 }

@@ -11,6 +11,13 @@ public sealed class Sprite
 {
     private static readonly ConcurrentDictionary<string, Sprite> ByName = [];
 
+    /// <summary>
+    /// The most pixels that a picture file may have. Nothing is shown larger than the view, which a 4K screen shows at 2160 x 3840
+    /// pixels, and the largest picture of the game has 1440 x 1920. A file that claims more is refused before its pixels are made:
+    /// a file of a megabyte can claim gigabytes of them.
+    /// </summary>
+    public const long LargestPixels = 4096 * 4096;
+
     private const float LargestShrunk = 0.7f;
 
     // Shrinking a picture of up to this many pixels takes well under a millisecond, less than drawing its full pixels the first time.
@@ -53,7 +60,10 @@ public sealed class Sprite
     /// <summary>A sprite of the library. One that is missing draws as a neutral shape.</summary>
     public static Sprite Named(string name) => ByName.GetOrAdd(name, static key => new Sprite(key, () => Library(key)));
 
-    /// <summary>The sprite in a picture file, or null when it can't be decoded. Decoding takes a while: call it through <see cref="Jobs"/>.</summary>
+    /// <summary>
+    /// The sprite in a picture file, or null when it can't be decoded or has more than <see cref="LargestPixels"/>. Decoding takes a
+    /// while: call it through <see cref="Jobs"/>.
+    /// </summary>
     public static Sprite? FromBytes(byte[]? file, string name = "picture") => new Sprite(name, () => file) is { } sprite && sprite.Preload() ? sprite : null;
 
     /// <summary>
@@ -276,7 +286,7 @@ public sealed class Sprite
     {
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data);
-        if (codec == null)
+        if (codec == null || (long)codec.Info.Width * codec.Info.Height > LargestPixels)
             return null;
         var alpha = codec.Info.IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
         var scaled = codec.Info.Size;

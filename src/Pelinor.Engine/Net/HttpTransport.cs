@@ -1,25 +1,36 @@
 namespace Pelinor.Engine;
 
 /// <summary>Web requests over the network, trusting what the server's address trusts.</summary>
-public sealed class HttpTransport(ServerAddress server) : IWebTransport, IDisposable
+public sealed class HttpTransport(HttpMessageHandler handler) : IWebTransport, IDisposable
 {
-    private readonly HttpClient _client = new(server.CreateHandler());
+    private const int Chunk = 64 * 1024;
 
-    public async Task<WebResponse> GetAsync(Uri address, bool headersOnly, Action<float> progress, CancellationToken cancellation)
+    private readonly HttpClient _client = new(handler);
+
+    public HttpTransport(ServerAddress server) : this(server.CreateHandler())
+    {
+    }
+
+    public async Task<WebResponse> GetAsync(
+        Uri address, bool headersOnly, long largest, Action<float> progress, CancellationToken cancellation)
     {
         using var request = new HttpRequestMessage(headersOnly ? HttpMethod.Head : HttpMethod.Get, address);
         using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation).ConfigureAwait(false);
         var length = response.Content.Headers.ContentLength;
+        if (headersOnly)
+            return new WebResponse((int)response.StatusCode, [], length ?? 0);
+        if (length > largest)
+            throw new IOException($"The answer declares {length} bytes, more than the {largest} that it may have.");
 
         using var stream = await response.Content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);
-        var body = length is > 0 and <= int.MaxValue
-            ? await ReadAsync(stream, new byte[length.Value], progress, cancellation).ConfigureAwait(false)
-            : await ReadAsync(stream, progress, cancellation).ConfigureAwait(false);
-        return new WebResponse((int)response.StatusCode, body, length ?? body.Length);
+        var body = length is { } declared
+            ? await ReadAsync(stream, new byte[declared], progress, cancellation).ConfigureAwait(false)
+            : await ReadAsync(stream, largest, progress, cancellation).ConfigureAwait(false);
+        return new WebResponse((int)response.StatusCode, body, body.Length);
     }
 
     // A body of known length goes straight into one array of that size: a growing buffer left several times a content group's size
-    // behind as garbage.
+    // behind as garbage. A byte past that length makes the whole answer suspect.
     private static async Task<byte[]> ReadAsync(Stream stream, byte[] body, Action<float> progress, CancellationToken cancellation)
     {
         var filled = 0;
@@ -28,19 +39,40 @@ public sealed class HttpTransport(ServerAddress server) : IWebTransport, IDispos
             filled += read;
             progress(filled / (float)body.Length);
         }
-        return filled == body.Length ? body : throw new IOException($"The answer ended after {filled} of its {body.Length} bytes.");
+        if (filled < body.Length)
+            throw new IOException($"The answer ended after {filled} of its {body.Length} bytes.");
+        var past = new byte[1];
+        return await stream.ReadAsync(past, cancellation).ConfigureAwait(false) == 0
+            ? body
+            : throw new IOException($"The answer runs past the {body.Length} bytes that it declared.");
     }
 
-    private static async Task<byte[]> ReadAsync(Stream stream, Action<float> progress, CancellationToken cancellation)
+    // A body of unknown length is read in chunks, and given up on at its first byte past the largest.
+    private static async Task<byte[]> ReadAsync(Stream stream, long largest, Action<float> progress, CancellationToken cancellation)
     {
-        using var body = new MemoryStream();
-        var buffer = new byte[64 * 1024];
-        while (await stream.ReadAsync(buffer, cancellation).ConfigureAwait(false) is var read and > 0)
+        var chunks = new List<byte[]>();
+        var (chunk, filled, total) = (new byte[Chunk], 0, 0L);
+        while (await stream.ReadAsync(chunk.AsMemory(filled), cancellation).ConfigureAwait(false) is var read and > 0)
         {
-            body.Write(buffer, 0, read);
+            (filled, total) = (filled + read, total + read);
+            if (total > largest)
+                throw new IOException($"The answer runs past the {largest} bytes that it may have.");
+            if (filled == chunk.Length)
+            {
+                chunks.Add(chunk);
+                (chunk, filled) = (new byte[Chunk], 0);
+            }
             progress(0);
         }
-        return body.ToArray();
+
+        var body = new byte[total];
+        var at = 0;
+        foreach (var full in chunks.Append(chunk[..filled]))
+        {
+            full.CopyTo(body, at);
+            at += full.Length;
+        }
+        return body;
     }
 
     public void Dispose() => _client.Dispose();

@@ -6,6 +6,10 @@ public sealed record WebResponse(int Status, byte[] Body, long Length);
 /// <summary>Carries web requests: over the network, or in memory for a headless run.</summary>
 public interface IWebTransport
 {
-    /// <summary>Fetches an address, reporting progress from 0 to 1 on any thread. It throws when no answer comes.</summary>
-    Task<WebResponse> GetAsync(Uri address, bool headersOnly, Action<float> progress, CancellationToken cancellation);
+    /// <summary>
+    /// Fetches an address, reporting progress from 0 to 1 on any thread. It throws when no answer comes, and with an
+    /// <see cref="IOException"/> as soon as the body is known to run past <paramref name="largest"/> bytes or past the length that
+    /// it declared: it reads no further, and keeps nothing of it.
+    /// </summary>
+    Task<WebResponse> GetAsync(Uri address, bool headersOnly, long largest, Action<float> progress, CancellationToken cancellation);
 }

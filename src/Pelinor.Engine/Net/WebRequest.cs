@@ -22,7 +22,7 @@ public sealed class WebRequest : IPending
 
     public void Abort() => _cancellation.Cancel();
 
-    internal async Task SendAsync(string address, bool headersOnly, float timeoutSeconds)
+    internal async Task SendAsync(string address, bool headersOnly, long largest, float timeoutSeconds)
     {
         WebResponse? response = null;
         string? error;
@@ -31,7 +31,12 @@ public sealed class WebRequest : IPending
             if (!Device.IsOnline || Services.Find<IWebTransport>() is not { } transport)
                 throw new IOException("The network is not reachable.");
             _cancellation.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds));
-            response = await transport.GetAsync(new Uri(address), headersOnly, done => _progress = done, _cancellation.Token).ConfigureAwait(false);
+            var answer = await transport.GetAsync(new Uri(address), headersOnly, largest, done => _progress = done, _cancellation.Token)
+                .ConfigureAwait(false);
+            // The same bound for a transport in memory, which is handed the whole body at once.
+            if (answer.Body.Length > largest)
+                throw new IOException($"The answer has {answer.Body.Length} bytes, more than the {largest} that it may have.");
+            response = answer;
             error = response.Status is >= 200 and < 300 ? null : $"HTTP {response.Status}";
         }
         catch (Exception failure)

@@ -137,7 +137,8 @@ public sealed partial class LocalizationTests : IDisposable
 
     private sealed class OneAnswer(int status, string body) : IWebTransport
     {
-        public Task<WebResponse> GetAsync(Uri address, bool headersOnly, Action<float> progress, CancellationToken cancellation) =>
+        public Task<WebResponse> GetAsync(
+            Uri address, bool headersOnly, long largest, Action<float> progress, CancellationToken cancellation) =>
             Task.FromResult(new WebResponse(address.AbsolutePath.EndsWith("/en") ? status : 404,
                 Encoding.UTF8.GetBytes(body), body.Length));
     }

@@ -290,7 +290,7 @@ public sealed class LaunchTests : IDisposable
             {
                 using var web = new HttpTransport(new ServerAddress(new Uri($"wss://127.0.0.1:{port}"),
                     X509CertificateLoader.LoadCertificateFromFile(certificate)));
-                return (await web.GetAsync(new Uri($"https://127.0.0.1:{port}/none"), false, _ => { }, default)).Status;
+                return (await web.GetAsync(new Uri($"https://127.0.0.1:{port}/none"), false, 0, _ => { }, default)).Status;
             }
             catch (Exception error) when (error is IOException or HttpRequestException or CryptographicException
                 && waited.Elapsed < Patience)

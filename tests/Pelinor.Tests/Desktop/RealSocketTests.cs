@@ -30,7 +30,7 @@ public sealed class RealSocketTests : IDisposable
         Assert.Equal(["user_register", "user_auth", "user_reload"], RequestsOfLaunch(certificate).Take(3));
         Assert.Equal(["user_auth"], RequestsOfLaunch(certificate).Where(name => name is "user_register" or "user_auth"));
         var link = LinkTrusting(certificate);
-        Assert.Equal(404, (await link.GetAsync(new Uri($"{link.FilesAddress}/none"), false, _ => { }, default)).Status);
+        Assert.Equal(404, (await link.GetAsync(new Uri($"{link.FilesAddress}/none"), false, 0, _ => { }, default)).Status);
         Assert.Empty(RequestsOfLaunch(stranger));
         Assert.Empty(RequestsOfLaunch(null));
 
@@ -153,7 +153,7 @@ public sealed class RealSocketTests : IDisposable
         try
         {
             var answers = await Task.WhenAll(choices.Select(choice =>
-                choice.Link.GetAsync(new Uri($"{choice.Link.FilesAddress}/none"), false, _ => { }, default)));
+                choice.Link.GetAsync(new Uri($"{choice.Link.FilesAddress}/none"), false, 0, _ => { }, default)));
 
             Assert.Equal([404, 404, 404, 404], answers.Select(answer => answer.Status));
             Assert.Equal(4, choices.Select(choice => choice.Link.FilesAddress).Distinct().Count());

@@ -42,14 +42,14 @@ internal sealed class UpdateLanguagesCommand : IToolCommand
             try
             {
                 var address = new Uri($"{remotePath.TrimEnd('/')}/{language.GetDescription()}");
-                var response = await web.GetAsync(address, headersOnly: false, _ => { }, cancellation);
+                var response = await web.GetAsync(address, headersOnly: false, LocalizationManager.LargestFile, _ => { }, cancellation);
                 var text = Encoding.UTF8.GetString(response.Body);
                 if (response.Status == 200 && JsonTree.Parse(text).IsObject)
                     folder.Write($"{language}.json", response.Body);
                 else
                     Warn(response.Status, "not a language file", text);
             }
-            catch (HttpRequestException error)
+            catch (Exception error) when (error is HttpRequestException or IOException)
             {
                 Warn(0, error.Message, "");
             }

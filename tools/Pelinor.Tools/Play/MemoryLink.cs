@@ -33,7 +33,7 @@ public sealed class MemoryLink(GameServer server) : IServerLink
     /// <summary>Cuts the open connection without a goodbye.</summary>
     public void Break() => _socket?.Break();
 
-    public Task<WebResponse> GetAsync(Uri address, bool headersOnly, Action<float> progress, CancellationToken cancellation)
+    public Task<WebResponse> GetAsync(Uri address, bool headersOnly, long largest, Action<float> progress, CancellationToken cancellation)
     {
         if (Down || address.GetLeftPart(UriPartial.Authority) != FilesAddress)
             throw new IOException($"{address.Host} is not reachable.");

@@ -9,6 +9,9 @@ public sealed partial class LocalizationManager : DataAsset<LocalizationManager>
 {
     public const string Folder = "Languages";
 
+    /// <summary>The most bytes that a downloaded language file may have: the largest, Hindi's, has 117 KB.</summary>
+    public const long LargestFile = 4 * 1024 * 1024;
+
     public static E_GameLanguage currentLanguageType = E_GameLanguage.English;
 
     /// <summary>False while a download of the language file is under way.</summary>
@@ -71,7 +74,7 @@ public sealed partial class LocalizationManager : DataAsset<LocalizationManager>
     private static Routine C_UpdateLanguageFile(E_GameLanguage language)
     {
         localLanguageJsonFileUpdated = false;
-        var request = Web.Get($"{RemotePath}/{language.GetDescription()}");
+        var request = Web.Get($"{RemotePath}/{language.GetDescription()}", LargestFile);
         yield return Wait.For(request);
 
         if (request.Succeeded && Parse(request.Text) is { } texts)

@@ -13,6 +13,10 @@ public sealed class DailyBackgroundDownloader : Component
     private const float AnnouncementTolerance = 1;
     private const float SliceAspect = 0.66f;
 
+    // The announcement has some 150 bytes and the day's picture 131 KB; a photograph as large as a 4K screen is a few MB.
+    private const long LargestAnnouncement = 64 * 1024;
+    private const long LargestPicture = 16 * 1024 * 1024;
+
     /// <summary>The credit line of the picture of the day; empty while another picture shows.</summary>
     public static string imageCopyright = "";
 
@@ -93,7 +97,7 @@ public sealed class DailyBackgroundDownloader : Component
 
     private IEnumerable<Wait> C_DownloadDailyImage(DateTime day, Action<bool> ended)
     {
-        var announcement = Web.Get($"{ServiceAddress}/HPImageArchive.aspx?format=js&idx=0&n=1&mkt=en-US");
+        var announcement = Web.Get($"{ServiceAddress}/HPImageArchive.aspx?format=js&idx=0&n=1&mkt=en-US", LargestAnnouncement);
         var deadline = Time.Elapsed + AnnouncementTolerance;
         yield return Wait.Until(() => announcement.IsDone || Time.Elapsed >= deadline);
 
@@ -104,7 +108,7 @@ public sealed class DailyBackgroundDownloader : Component
             yield break;
         }
 
-        var download = Web.Get(address.AbsoluteUri);
+        var download = Web.Get(address.AbsoluteUri, LargestPicture);
         yield return Wait.For(download);
         var cutting = Jobs.Run(() => download.Succeeded && Sprite.FromBytes(download.Bytes) is { } picture && Cut(picture) is { } cut
             ? (Picture: picture, Slice: cut)

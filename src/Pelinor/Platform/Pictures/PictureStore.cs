@@ -4,6 +4,9 @@ namespace Pelinor.Data;
 /// <param name="isUsable">A stored file that fails this is downloaded again.</param>
 internal sealed class PictureStore(string folder, Func<Sprite, bool>? isUsable = null)
 {
+    /// <summary>The most bytes that a downloaded picture may have: the largest crown, icon or portrait has 148 KB.</summary>
+    public const long LargestFile = 8 * 1024 * 1024;
+
     private readonly Dictionary<string, Sprite> _sprites = [];
 
     public bool Holds(string name) => _sprites.ContainsKey(name) || SaveLoadManager.FileExists(FileOf(name), folder);
@@ -36,7 +39,7 @@ internal sealed class PictureStore(string folder, Func<Sprite, bool>? isUsable =
 
     private Routine C_Download(RemotePicture picture, Action<Sprite>? success, Action<string> failure)
     {
-        var request = Web.Get(picture.Url);
+        var request = Web.Get(picture.Url, LargestFile);
         yield return Wait.For(request);
 
         var decoding = Jobs.Run(() => request.Succeeded ? Sprite.FromBytes(request.Bytes, picture.Name) : null);

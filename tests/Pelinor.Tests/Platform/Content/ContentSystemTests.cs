@@ -63,11 +63,22 @@ public sealed class ContentSystemTests : IDisposable
         Assert.NotNull(Finish(ContentSystem.LoadText(Level81)).Result);
         Assert.Single(files.Asked);
 
-        Disk.Installation.WriteText(Disk.Installation.Files(GroupCache.Folder).Single(), "damaged");
-        Assert.NotNull(Finish(ContentSystem.LoadText(Level81)).Result);
+        var kept = Disk.Installation.Files(GroupCache.Folder).Single();
+        var real = Finish(ContentSystem.LoadText(Level81)).Result;
+        byte[][] damaged =
+        [
+            "damaged"u8.ToArray(),
+            Packs.Declaring(Packs.Of((Level81, [1]), ("b.json", [2])), GroupCache.LargestOf("Chapter_3") / 2 + 1),
+            Packs.Declaring(Packs.Of((Level81, new byte[2 * 1024 * 1024])), 1024),
+        ];
+        foreach (var pack in damaged)
+        {
+            Disk.Installation.WriteBytes(kept, pack, keepCopy: false);
+            Assert.Equal(real, Finish(ContentSystem.LoadText(Level81)).Result);
+        }
         Disk.Installation.DeleteFolder(GroupCache.Folder);
         Assert.NotNull(Finish(ContentSystem.LoadText(Level81)).Result);
-        Assert.Equal(3, files.Asked.Count);
+        Assert.Equal(5, files.Asked.Count);
         Assert.DoesNotContain(Level81, ContentSystem.HeldKeys);
     }
 

@@ -40,7 +40,7 @@ public static partial class ContentSystem
 
     private static Routine C_Fetch(ContentHandle handle, string key)
     {
-        var request = Web.Get(AddressOf(key), LongestDownload);
+        var request = Web.Get(AddressOf(key), GroupCache.LargestOf(key), LongestDownload);
         for (var stalled = 0f; !request.IsDone; stalled += Time.Delta)
         {
             if (request.Progress > handle.Progress)

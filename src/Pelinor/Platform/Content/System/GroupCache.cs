@@ -7,21 +7,29 @@ public static class GroupCache
 {
     public const string Folder = "ContentCache";
 
-    /// <summary>Whether a group is there and whole.</summary>
+    // The fonts are packed as they are, and their packs are the largest, some 40 MB together for the Han ones; a chapter's pack has
+    // under 2 MB. A pack is held to these sizes on the wire and unpacked alike.
+    private const long LargestFontsPack = 128 * 1024 * 1024;
+    private const long LargestPack = 32 * 1024 * 1024;
+
+    /// <summary>The most bytes that a group's pack may have, as it is downloaded and as its entries unpack.</summary>
+    public static long LargestOf(string key) => key is ContentGroups.CjkFonts or ContentGroups.HindiFonts ? LargestFontsPack : LargestPack;
+
+    /// <summary>Whether a group is there and whole. One that is damaged is deleted, to be fetched again.</summary>
     public static bool Holds(string key) => Open(key, pack =>
     {
-        ContentPack.Verify(pack);
+        ContentPack.Verify(pack, LargestOf(key));
         return pack;
     }) != null;
 
-    /// <summary>An asset of a group; null when the group is missing or damaged, or lacks it.</summary>
-    public static byte[]? Read(string key, string address) => Open(key, pack => ContentPack.Read(pack, address));
+    /// <summary>An asset of a group; null when the group is missing or damaged, or lacks it. A damaged group is deleted.</summary>
+    public static byte[]? Read(string key, string address) => Open(key, pack => ContentPack.Read(pack, address, LargestOf(key)));
 
     /// <summary>Keeps a pack, and gives its path.</summary>
-    /// <exception cref="InvalidDataException">The pack is unsound; nothing was written.</exception>
+    /// <exception cref="InvalidDataException">The pack is unsound, or larger than its group's may be; nothing was written.</exception>
     public static string Store(string key, byte[] pack)
     {
-        ContentPack.Verify(pack);
+        ContentPack.Verify(pack, LargestOf(key));
         // A damaged pack is fetched again, so it needs no copy.
         Disk.Installation.WriteBytes(PathOf(key), pack, keepCopy: false);
         return PathOf(key);
@@ -41,11 +49,31 @@ public static class GroupCache
     {
         try
         {
+            if (Disk.Installation.Size(PathOf(key)) > LargestOf(key))
+                throw new InvalidDataException($"The pack of {key} is larger than it may be.");
             return Disk.Installation.ReadBytes(PathOf(key)) is { } pack ? read(pack) : null;
         }
-        catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (InvalidDataException)
+        {
+            Forget(key);
+            return null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             return null;
+        }
+    }
+
+    // Left in place, a pack that can't be read would stand in for the group at every start and never be fetched again.
+    private static void Forget(string key)
+    {
+        try
+        {
+            Disk.Installation.Delete(PathOf(key));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Asked for again, it is found damaged again, and a download writes over it.
         }
     }
 }
