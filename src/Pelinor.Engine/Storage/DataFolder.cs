@@ -207,10 +207,8 @@ public sealed class DataFolder(string root, bool flushToDisk = true, Action<Disk
         // The copy first: a delete cut short must not leave a copy that would bring the file back.
         foreach (var entry in new[] { path + CopySuffix, path }.Select(Reach))
         {
-            if (new FileInfo(entry).LinkTarget != null && Directory.Exists(entry))
-                Directory.Delete(entry);
-            else if (File.Exists(entry))
-                File.Delete(entry);
+            if (File.Exists(entry) || new FileInfo(entry).LinkTarget != null)
+                Unlink(entry);
         }
     });
 
@@ -225,7 +223,12 @@ public sealed class DataFolder(string root, bool flushToDisk = true, Action<Disk
             return;
         var folder = new DirectoryInfo(Reach(path));
         foreach (var entry in Walk(folder, recursive: true))
-            entry.Delete();
+        {
+            if (IsFolder(entry))
+                entry.Delete();
+            else
+                Unlink(entry.FullName);
+        }
         if (folder.LinkTarget == null)
             folder.Delete();
     });
@@ -306,6 +309,16 @@ public sealed class DataFolder(string root, bool flushToDisk = true, Action<Disk
     }
 
     private static bool IsFolder(FileSystemInfo entry) => entry is DirectoryInfo { LinkTarget: null };
+
+    // A file, or a link as a link. The framework removes a link to a folder as it removes a folder, and of a disk that refuses that
+    // it says only that access was denied, not why, which is no refusal that could be kept for later; removed as a file, it says why.
+    private static void Unlink(string path)
+    {
+        if (OperatingSystem.IsWindows() && Directory.Exists(path))
+            Directory.Delete(path);
+        else
+            File.Delete(path);
+    }
 
     private string FromRoot(FileSystemInfo entry) => Path.GetRelativePath(Root, entry.FullName).Replace('\\', '/');
 
