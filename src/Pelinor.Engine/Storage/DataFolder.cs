@@ -248,7 +248,10 @@ public sealed class DataFolder(string root, bool flushToDisk = true, Action<Disk
             [.. walked[true].Order(StringComparer.Ordinal)]);
     }
 
-    /// <summary>The files of a folder as paths from the root, sorted.</summary>
+    /// <summary>
+    /// The files of a folder as paths from the root, sorted, through the links in it as a reader would go; what a deletion takes is
+    /// what <see cref="Contents"/> lists.
+    /// </summary>
     public IReadOnlyList<string> Files(string folder, bool recursive = false) => !FolderExists(folder) ? [] :
     [
         .. Directory.EnumerateFiles(Reach(folder), "*", recursive ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly)

@@ -181,6 +181,11 @@ public sealed class FileLayerTests : StoreTest
                 Assert.False(refusing && (deletion == "folder"
                     ? SaveLoadManager.FileExists("Greek.json", "Languages")
                     : SaveLoadManager.FileExists("1.json", "LevelsData")));
+
+                // What lies outside takes writes all along: a retry while the folder refuses them must not reach it either.
+                SaveLoadManager.RetryUnsaved();
+                Disk.Settle();
+                Assert.Equal(whole, Listing(elsewhere));
             }
             finally
             {
