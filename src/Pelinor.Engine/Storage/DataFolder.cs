@@ -19,6 +19,9 @@ public enum ReadOutcome
     Lost,
 }
 
+/// <summary>What <see cref="DataFolder.Contents"/> finds in a folder: its files and links, and the folders within it.</summary>
+public sealed record FolderContents(IReadOnlyList<string> Entries, IReadOnlyList<string> Folders);
+
 /// <summary>
 /// A folder that only its owner can read, with atomic writes. Every file written whole keeps its last good copy beside it, which
 /// <see cref="ReadGood"/> falls back on. A path that leads out of it throws <see cref="ArgumentException"/>; a failure of the disk
@@ -195,24 +198,60 @@ public sealed class DataFolder(string root, bool flushToDisk = true, Action<Disk
     /// <summary>Moves a file, over one that stands there. A refusal is passed on as by <see cref="WriteBytes"/>.</summary>
     public void Move(string from, string to) => Refusable(() => File.Move(Reach(from), Prepare(to), overwrite: true));
 
-    /// <summary>Deletes a file if it is there, and its copy. A refusal is passed on as by <see cref="WriteBytes"/>.</summary>
+    /// <summary>
+    /// Deletes a file if it is there, and its copy; a link there goes as a link, whatever it leads to. A refusal is passed on as by
+    /// <see cref="WriteBytes"/>.
+    /// </summary>
     public void Delete(string path) => Refusable(() =>
     {
         // The copy first: a delete cut short must not leave a copy that would bring the file back.
-        if (Exists(path + CopySuffix))
-            File.Delete(Reach(path + CopySuffix));
-        if (Exists(path))
-            File.Delete(Reach(path));
+        foreach (var entry in new[] { path + CopySuffix, path }.Select(Reach))
+        {
+            if (File.Exists(entry) || new FileInfo(entry).LinkTarget != null)
+                Unlink(entry);
+        }
     });
 
-    /// <summary>Deletes a folder with all in it, if it is there. A refusal is passed on as by <see cref="WriteBytes"/>.</summary>
+    /// <summary>
+    /// Deletes a folder with all in it, if it is there, as <see cref="Contents"/> lists it: a link inside goes as a link. A link in
+    /// place of the folder itself is the folder, moved elsewhere: what it holds goes, and it stays. A refusal is passed on as by
+    /// <see cref="WriteBytes"/>.
+    /// </summary>
     public void DeleteFolder(string path) => Refusable(() =>
     {
-        if (FolderExists(path))
-            DeleteTree(new DirectoryInfo(Reach(path)));
+        if (!FolderExists(path))
+            return;
+        var folder = new DirectoryInfo(Reach(path));
+        foreach (var entry in Walk(folder, recursive: true))
+        {
+            if (IsFolder(entry))
+                entry.Delete();
+            else
+                Unlink(entry.FullName);
+        }
+        if (folder.LinkTarget == null)
+            folder.Delete();
     });
 
-    /// <summary>The files of a folder as paths from the root, sorted.</summary>
+    /// <summary>
+    /// What deleting a folder takes away, as paths from the root, sorted: its files and links, and those of the folders within it with
+    /// <paramref name="recursive"/>, and those folders. A link is an entry, deleted as one and never entered: what it leads to lies
+    /// outside. A link in place of the folder itself is the folder, and is entered. Copies are left out: each goes with its file.
+    /// </summary>
+    public FolderContents Contents(string folder, bool recursive = false)
+    {
+        if (!FolderExists(folder))
+            return new([], []);
+        var walked = Walk(new DirectoryInfo(Reach(folder)), recursive).ToLookup(IsFolder, FromRoot);
+        return new(
+            [.. walked[false].Where(path => !path.EndsWith(CopySuffix, StringComparison.Ordinal)).Order(StringComparer.Ordinal)],
+            [.. walked[true].Order(StringComparer.Ordinal)]);
+    }
+
+    /// <summary>
+    /// The files of a folder as paths from the root, sorted, through the links in it as a reader would go; what a deletion takes is
+    /// what <see cref="Contents"/> lists.
+    /// </summary>
     public IReadOnlyList<string> Files(string folder, bool recursive = false) => !FolderExists(folder) ? [] :
     [
         .. Directory.EnumerateFiles(Reach(folder), "*", recursive ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly)
@@ -242,7 +281,7 @@ public sealed class DataFolder(string root, bool flushToDisk = true, Action<Disk
     public void DeleteSetAside(string fileName)
     {
         UnlinkOwnFolder(DamagedFolder);
-        foreach (var copy in Files(DamagedFolder).Where(copy => Path.GetFileNameWithoutExtension(copy) is var name
+        foreach (var copy in Contents(DamagedFolder).Entries.Where(copy => Path.GetFileNameWithoutExtension(copy) is var name
             && (name == fileName || name == fileName + CopySuffix)))
             Delete(copy);
     }
@@ -257,19 +296,34 @@ public sealed class DataFolder(string root, bool flushToDisk = true, Action<Disk
         return full;
     }
 
-    // Entry by entry: the framework's own recursive delete says that it was refused, but not why. A link goes, and what it leads to
-    // stays.
-    private static void DeleteTree(DirectoryInfo folder)
+    // Entry by entry, each folder after what it holds: the framework's own recursive delete says that it was refused, but not why.
+    // A link is an entry as a file is, and is never entered, so that what it leads to is neither listed nor deleted.
+    private static IEnumerable<FileSystemInfo> Walk(DirectoryInfo folder, bool recursive)
     {
         foreach (var entry in folder.EnumerateFileSystemInfos())
         {
-            if (entry is DirectoryInfo { LinkTarget: null } inner)
-                DeleteTree(inner);
-            else
-                entry.Delete();
+            if (recursive && IsFolder(entry))
+            {
+                foreach (var inner in Walk((DirectoryInfo)entry, recursive))
+                    yield return inner;
+            }
+            yield return entry;
         }
-        folder.Delete();
     }
+
+    private static bool IsFolder(FileSystemInfo entry) => entry is DirectoryInfo { LinkTarget: null };
+
+    // A file, or a link as a link. The framework removes a link to a folder as it removes a folder, and of a disk that refuses that
+    // it says only that access was denied, not why, which is no refusal that could be kept for later; removed as a file, it says why.
+    private static void Unlink(string path)
+    {
+        if (OperatingSystem.IsWindows() && Directory.Exists(path))
+            Directory.Delete(path);
+        else
+            File.Delete(path);
+    }
+
+    private string FromRoot(FileSystemInfo entry) => Path.GetRelativePath(Root, entry.FullName).Replace('\\', '/');
 
     private void Refusable(Action work)
     {

@@ -124,6 +124,102 @@ public sealed class FileLayerTests : StoreTest
         Assert.All(refusals, refusal => Assert.Equal(DiskRefusal.NoRights, refusal));
     }
 
+    // A link in a folder that the game deletes is removed as a link, whether the deletion is done at once or kept until the folder
+    // takes writes again: what it leads to lies outside the data folder and stays whole, then and after a new start. A link that
+    // stands in place of one of the game's folders is that folder: it is cleared as one, and stays.
+    [ImmutableFolderTheory]
+    [InlineData("clear", false)]
+    [InlineData("wipe", false)]
+    [InlineData("folder", false)]
+    [InlineData("clear", true)]
+    [InlineData("wipe", true)]
+    public void A_deletion_kept_while_the_folder_refuses_writes_removes_a_link_and_not_what_it_leads_to(string deletion, bool moved) =>
+        DeleteBesideLinks(deletion, moved, refusing: true);
+
+    [Theory]
+    [InlineData("clear", false)]
+    [InlineData("wipe", false)]
+    [InlineData("folder", false)]
+    [InlineData("clear", true)]
+    public void A_deletion_done_at_once_removes_a_link_and_not_what_it_leads_to(string deletion, bool moved) =>
+        DeleteBesideLinks(deletion, moved, refusing: false);
+
+    private void DeleteBesideLinks(string deletion, bool moved, bool refusing)
+    {
+        var elsewhere = Directory.CreateTempSubdirectory("pelinor-elsewhere-").FullName;
+        var levels = Directory.CreateTempSubdirectory("pelinor-levels-").FullName;
+        try
+        {
+            var player = Path.Combine(Host.Folder, "player");
+            (string, string?)[] whole = [("inner", null), ("inner/deep.txt", "deep"), ("notes.txt", "notes")];
+            File.WriteAllText(Path.Combine(elsewhere, "notes.txt"), "notes");
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(elsewhere, "inner")).FullName, "deep.txt"), "deep");
+            if (moved)
+                Directory.CreateSymbolicLink(Path.Combine(player, "LevelsData"), levels);
+            SaveLoadManager.SaveFile("{}", "1.json", "LevelsData");
+            SaveLoadManager.SaveFile("{}", "2.json", "LevelsData/Inner");
+            SaveLoadManager.SaveFile("{}", "Greek.json", "Languages");
+            Host.Step();
+            var links = new[] { "LevelsData/elsewhere", "Languages/elsewhere" }.Select(link => Path.Combine(player, link)).ToArray();
+            foreach (var link in links)
+                Directory.CreateSymbolicLink(link, elsewhere);
+
+            string[] locked = !refusing ? [] : moved ? [player, levels] : [player];
+            Array.ForEach(locked, folder => ImmutableFolderTheoryAttribute.Chattr("+i", folder));
+            try
+            {
+                Action delete = deletion switch
+                {
+                    "clear" => Progress.ClearLevelsDataDirectory,
+                    "wipe" => Hub.DeleteAllLocalData,
+                    _ => () => SaveLoadManager.DeleteDirectory("Languages"),
+                };
+                delete();
+                Host.Step();
+
+                // The game sees what it deleted as gone, though the folder that refuses writes still holds it.
+                Assert.False(refusing && (deletion == "folder"
+                    ? SaveLoadManager.FileExists("Greek.json", "Languages")
+                    : SaveLoadManager.FileExists("1.json", "LevelsData")));
+
+                // What lies outside takes writes all along: a retry while the folder refuses them must not reach it either.
+                SaveLoadManager.RetryUnsaved();
+                Disk.Settle();
+                Assert.Equal(whole, Listing(elsewhere));
+            }
+            finally
+            {
+                Array.ForEach(locked, folder => ImmutableFolderTheoryAttribute.Chattr("-i", folder));
+            }
+            SaveLoadManager.RetryUnsaved();
+            Disk.Settle();
+            Host.Step();
+
+            var gone = deletion switch { "clear" => links[..1], "wipe" => links, _ => links[1..] };
+            Assert.Equal(whole, Listing(elsewhere));
+            Assert.All(gone, link => Assert.False(File.Exists(link) || Directory.Exists(link), link));
+            Assert.Equal(
+                deletion == "folder" ? ["1.json", "1.json.good", "Inner", "elsewhere"] : [],
+                Directory.EnumerateFileSystemEntries(Path.Combine(player, "LevelsData")).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            Assert.Equal(deletion == "clear", Directory.Exists(Path.Combine(player, "Languages")));
+            Assert.Equal(moved ? levels : null, new DirectoryInfo(Path.Combine(player, "LevelsData")).LinkTarget);
+
+            Restart();
+            Assert.Equal(whole, Listing(elsewhere));
+            Assert.All(gone, link => Assert.False(File.Exists(link) || Directory.Exists(link), link));
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, recursive: true);
+            Directory.Delete(levels, recursive: true);
+        }
+    }
+
+    private static IEnumerable<(string, string?)> Listing(string folder) =>
+        Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories)
+            .Select(path => (Path.GetRelativePath(folder, path), File.Exists(path) ? File.ReadAllText(path) : null))
+            .Order();
+
     [Fact]
     public void The_save_log_shows_no_token()
     {

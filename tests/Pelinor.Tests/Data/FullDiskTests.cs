@@ -202,14 +202,25 @@ public sealed class ImmutableFolderTheoryAttribute : TheoryAttribute
 {
     private static readonly Lazy<bool> CanLock = new(TryLock);
 
+    // Names that begin with a dot are hidden ones, which a listing skips unless told otherwise.
+    private static readonly EnumerationOptions WithoutLinks = new()
+    {
+        RecurseSubdirectories = true,
+        AttributesToSkip = FileAttributes.ReparsePoint,
+    };
+
     public ImmutableFolderTheoryAttribute()
     {
         if (!CanLock.Value)
             Skip = "This machine lets no program make a folder immutable (chattr +i).";
     }
 
-    /// <summary>Sets or clears the immutable flag of a folder and of all in it.</summary>
-    public static void Chattr(string flag, string folder) => Command.Run(new ProcessStartInfo("chattr", ["-R", flag, folder]));
+    /// <summary>
+    /// Sets or clears the immutable flag of a folder and of all in it. A link has no flags of its own, and the folder that it leads
+    /// to is left as it is.
+    /// </summary>
+    public static void Chattr(string flag, string folder) => Command.Run(new ProcessStartInfo("chattr",
+        [flag, folder, .. Directory.EnumerateFileSystemEntries(folder, "*", WithoutLinks)]));
 
     private static bool TryLock()
     {

@@ -155,7 +155,10 @@ public static class SaveLoadManager
         Guard("DeleteFile", $"delete file {path}", () => Disk.Player.Delete(path), refused: () => _unsaved[path] = null);
     }
 
-    /// <summary>Deletes a directory's own files, then the directory, unless it holds a sub-folder, empty or not.</summary>
+    /// <summary>
+    /// Deletes a directory's own files and links, then the directory, unless it holds a sub-folder, empty or not. A link goes as a
+    /// link, and what it leads to stays.
+    /// </summary>
     public static void DeleteDirectory(string directory)
     {
         if (!IsInside(directory) || Disk.Player.Resolve(directory) == Disk.Player.Root)
@@ -168,24 +171,28 @@ public static class SaveLoadManager
         ForgetUnsaved(folder);
         Guard("DeleteDirectory", $"delete file in {folder}", () =>
         {
-            foreach (var file in Disk.Player.Files(folder))
+            var contents = Disk.Player.Contents(folder);
+            foreach (var entry in contents.Entries)
             {
-                Disk.Player.Delete(file);
-                FirebaseManager.Trace($"[SaveLoadManager][DeleteDirectory] File deleted {folder} {file}");
+                Disk.Player.Delete(entry);
+                FirebaseManager.Trace($"[SaveLoadManager][DeleteDirectory] File deleted {folder} {entry}");
             }
-            if (Disk.Player.Folders(folder).Count > 0)
+            if (contents.Folders.Count > 0)
                 throw new IOException("The directory holds a sub-folder.");
             Disk.Player.DeleteFolder(folder);
-        }, refused: () => KeepDeletion(Disk.Player.Files(folder), [folder]));
+        }, refused: () => KeepDeletion(Disk.Player.Contents(folder).Entries, [folder]));
     }
 
-    /// <summary>Deletes everything in a directory, sub-folders too. The directory stays.</summary>
+    /// <summary>Deletes everything in a directory, sub-folders too; a link goes as a link. The directory stays.</summary>
     public static void ClearDirectory(string directory)
     {
         if (IsInside(directory))
             ForgetUnsaved(Disk.Player.Resolve(directory));
-        Guard("ClearDirectory", $"clear {directory}", () => Disk.Player.DeleteFolder(directory),
-            refused: () => KeepDeletion(Disk.Player.Files(directory, recursive: true), FoldersWithin(directory)));
+        Guard("ClearDirectory", $"clear {directory}", () => Disk.Player.DeleteFolder(directory), refused: () =>
+        {
+            var contents = Disk.Player.Contents(directory, recursive: true);
+            KeepDeletion(contents.Entries, contents.Folders);
+        });
         ValidateDirectory(directory);
     }
 
@@ -244,16 +251,13 @@ public static class SaveLoadManager
             _unremoved.Add(Full(folder));
     }
 
-    private static IEnumerable<string> FoldersWithin(string folder) =>
-        Disk.Player.Folders(folder).SelectMany(inner => FoldersWithin(inner).Prepend(inner)).ToList();
-
     // A folder waits for the deletions kept inside it; once anything else is in it, it was written anew and stays.
     private static void RemoveIfEmpty(string folder)
     {
         if (_unsaved.Any(kept => kept.Value == null && IsWithin(kept.Key, folder)) || _unremoved.Any(path => IsWithin(path, folder)))
             return;
         _unremoved.Remove(folder);
-        if (Disk.Player.FolderExists(folder) && Disk.Player.Files(folder).Count == 0 && Disk.Player.Folders(folder).Count == 0)
+        if (Disk.Player.FolderExists(folder) && Disk.Player.Contents(folder) is { Entries.Count: 0, Folders.Count: 0 })
             Guard("DeleteDirectory", $"delete {folder}", () => Disk.Player.DeleteFolder(folder), refused: () => _unremoved.Add(folder));
     }
 

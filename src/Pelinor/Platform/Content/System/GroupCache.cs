@@ -35,10 +35,10 @@ public static class GroupCache
         return PathOf(key);
     }
 
-    /// <summary>Deletes the files that belong to no group, and says how many there were.</summary>
+    /// <summary>Deletes the files, and links, that belong to no group, and says how many there were.</summary>
     public static int RemoveUnknownGroups()
     {
-        var unknown = Disk.Installation.Files(Folder).Except(ContentGroups.Keys.Select(PathOf)).ToList();
+        var unknown = Disk.Installation.Contents(Folder).Entries.Except(ContentGroups.Keys.Select(PathOf)).ToList();
         unknown.ForEach(Disk.Installation.Delete);
         return unknown.Count;
     }
