@@ -225,12 +225,12 @@ public sealed class DataFolder(string root, bool flushToDisk = true, Action<Disk
         foreach (var entry in Walk(folder, recursive: true))
         {
             if (IsFolder(entry))
-                entry.Delete();
+                RemoveFolder(entry.FullName);
             else
                 Unlink(entry.FullName);
         }
         if (folder.LinkTarget == null)
-            folder.Delete();
+            RemoveFolder(folder.FullName);
     });
 
     /// <summary>
@@ -323,6 +323,16 @@ public sealed class DataFolder(string root, bool flushToDisk = true, Action<Disk
             File.Delete(path);
     }
 
+    // An empty folder. Of a disk that refuses to remove one, read-only or locked, the framework too says only that access was denied:
+    // the system's own call says why.
+    private static void RemoveFolder(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            Directory.Delete(path);
+        else if (RemoveDirectory(path) != 0)
+            throw new IOException($"The folder {path} can't be removed.", Marshal.GetLastPInvokeError());
+    }
+
     private string FromRoot(FileSystemInfo entry) => Path.GetRelativePath(Root, entry.FullName).Replace('\\', '/');
 
     private void Refusable(Action work)
@@ -373,6 +383,9 @@ public sealed class DataFolder(string root, bool flushToDisk = true, Action<Disk
 
     [DllImport("libc", EntryPoint = "fsync")]
     private static extern int SyncHandle(int handle);
+
+    [DllImport("libc", EntryPoint = "rmdir", SetLastError = true)]
+    private static extern int RemoveDirectory([MarshalAs(UnmanagedType.LPUTF8Str)] string path);
 
     [DllImport("libc", EntryPoint = "close")]
     private static extern int CloseHandle(int handle);

@@ -124,6 +124,40 @@ public sealed class FileLayerTests : StoreTest
         Assert.All(refusals, refusal => Assert.Equal(DiskRefusal.NoRights, refusal));
     }
 
+    // Of a folder whose removal the disk refuses the framework says only that access was denied, which is no refusal to keep.
+    [ImmutableFolderTheory]
+    [InlineData("clear")]
+    [InlineData("folder")]
+    public void An_empty_folder_whose_removal_is_refused_goes_once_the_folder_takes_writes(string deletion)
+    {
+        Assert.True(SaveLoadManager.ValidateDirectory("Outer/Empty"));
+        var refusals = new List<DiskRefusal>();
+        Disk.Refused += refusals.Add;
+        var folder = Path.Combine(Host.Folder, "player");
+        ImmutableFolderTheoryAttribute.Chattr("+i", folder);
+        try
+        {
+            if (deletion == "clear")
+                SaveLoadManager.ClearDirectory("Outer");
+            else
+                SaveLoadManager.DeleteDirectory("Outer/Empty");
+            Host.Step();
+            Assert.NotEmpty(refusals);
+            Assert.All(refusals, refusal => Assert.Equal(DiskRefusal.NoRights, refusal));
+            SaveLoadManager.RetryUnsaved();
+            Host.Step();
+        }
+        finally
+        {
+            ImmutableFolderTheoryAttribute.Chattr("-i", folder);
+        }
+
+        SaveLoadManager.RetryUnsaved();
+        Disk.Settle();
+        Host.Step();
+        Assert.Equal((true, false), (Disk.Player.FolderExists("Outer"), Disk.Player.FolderExists("Outer/Empty")));
+    }
+
     // A link in a folder that the game deletes is removed as a link, whether the deletion is done at once or kept until the folder
     // takes writes again: what it leads to lies outside the data folder and stays whole, then and after a new start. A link that
     // stands in place of one of the game's folders is that folder: it is cleared as one, and stays.

@@ -28,8 +28,8 @@ public sealed partial class Player
     {
         var folder = Disk.Player;
         Quit();
-        foreach (var file in folder.Files("", recursive: true))
-            folder.Delete(file);
+        foreach (var entry in folder.Contents("", recursive: true).Entries)
+            folder.Delete(entry);
         return this;
     }
 }
