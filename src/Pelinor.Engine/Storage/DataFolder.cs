@@ -338,7 +338,7 @@ public sealed class DataFolder(string root, bool flushToDisk = true, Action<Disk
     // The length is asked first, so that a file of gigabytes is never taken into memory.
     private static byte[] ReadWhole(string full)
     {
-        using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+        using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
         var length = stream.Length;
         if (length > MaxReadSize)
             throw new IOException($"{full} holds {length} bytes, more than the {MaxReadSize} that a file read whole may hold.");

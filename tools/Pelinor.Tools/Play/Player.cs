@@ -45,7 +45,7 @@ public sealed partial class Player : IDisposable
         return this;
     }
 
-    /// <summary>What the game has said to the person at the console since it was launched, as the window's console shows it.</summary>
+    /// <summary>The plain lines that the game has said to the person at the console since it was launched.</summary>
     public List<string> Notices { get; } = [];
 
     /// <summary>Starts the app as a new process would. One that was running is killed without warning.</summary>

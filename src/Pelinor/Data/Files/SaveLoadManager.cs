@@ -309,8 +309,7 @@ public static class SaveLoadManager
         }
         catch (Exception error)
         {
-            // No fault of the disk's, but this never throws: the fault is logged where it is heard, and play goes on.
-            Report(operation, attempt, error);
+            // No fault of the disk's but of the code, and this never throws: the fault is logged as one, and play goes on.
             Log.Exception(error);
         }
     }
