@@ -33,6 +33,13 @@ public sealed class DataFolder(string root, bool flushToDisk = true, Action<Disk
     /// <summary>Ends the name of a file's last good copy, which lies beside it and is never listed.</summary>
     public const string CopySuffix = ".good";
 
+    /// <summary>
+    /// The most that a file read whole may hold; one past it is taken for damaged, unread. Far above any file of the game's: a save
+    /// holds none above the day's picture, some 130 KB, and the largest download, the CJK fonts' pack, is some 40 MB. Read whole, a
+    /// file costs several times its size in memory, and one of gigabytes that someone else put there would end the game.
+    /// </summary>
+    public const long MaxReadSize = 64 << 20;
+
     // Unfinished and damaged files have folders of their own, so that no listing mistakes one for a save.
     private const string TemporaryFolder = ".writing";
     private const string DamagedFolder = "Damaged";
@@ -76,10 +83,11 @@ public sealed class DataFolder(string root, bool flushToDisk = true, Action<Disk
     public long Size(string path) => Exists(path) ? new FileInfo(Reach(path)).Length : 0;
 
     /// <summary>The content, or null when there is no such file.</summary>
-    public byte[]? ReadBytes(string path) => Exists(path) ? File.ReadAllBytes(Reach(path)) : null;
+    /// <exception cref="IOException">The file can't be read, or holds more than <see cref="MaxReadSize"/>.</exception>
+    public byte[]? ReadBytes(string path) => Exists(path) ? ReadWhole(Reach(path)) : null;
 
     /// <inheritdoc cref="ReadBytes"/>
-    public string? ReadText(string path) => Exists(path) ? File.ReadAllText(Reach(path)) : null;
+    public string? ReadText(string path) => ReadBytes(path) is { } bytes ? Decode(bytes) : null;
 
     public void WriteText(string path, string text) => WriteBytes(path, Encoding.UTF8.GetBytes(text));
 
@@ -89,6 +97,9 @@ public sealed class DataFolder(string root, bool flushToDisk = true, Action<Disk
     /// </summary>
     public void WriteBytes(string path, ReadOnlySpan<byte> bytes, bool keepCopy = true)
     {
+        // Nor is one written that could not be read again: it would take its copy along with it.
+        if (bytes.Length > MaxReadSize)
+            throw new IOException($"{path} would hold {bytes.Length} bytes, more than the {MaxReadSize} that a file read whole may hold.");
         try
         {
             var target = Prepare(path);
@@ -112,22 +123,23 @@ public sealed class DataFolder(string root, bool flushToDisk = true, Action<Disk
     internal void Tell(DiskRefusal refusal) => (refused ?? Disk.RaiseRefused)(refusal);
 
     /// <summary>
-    /// The content of a file that passes <paramref name="isSound"/>. A file that fails it is set aside, and its last good copy takes
-    /// its place when that passes; a copy that fails too is set aside as well. Null when no sound content is left.
+    /// The content of a file that passes <paramref name="isSound"/>. A file that fails it, can't be read or holds more than
+    /// <see cref="MaxReadSize"/> is set aside, and its last good copy takes its place when that passes; a copy that fails too is set
+    /// aside as well. Null when no sound content is left. A check that throws fails.
     /// </summary>
     public byte[]? ReadGood(string path, Func<byte[], bool> isSound, out ReadOutcome outcome)
     {
-        var file = ReadBytes(path);
-        if (file != null && isSound(file))
+        var file = ReadSound(path, isSound, out var fileThere);
+        if (file != null)
         {
             outcome = ReadOutcome.Sound;
             return file;
         }
-        if (file != null)
-            SetAside(path);
+        if (fileThere)
+            TrySetAside(path);
 
-        var copy = ReadBytes(path + CopySuffix);
-        if (copy != null && isSound(copy))
+        var copy = ReadSound(path + CopySuffix, isSound, out var copyThere);
+        if (copy != null)
         {
             outcome = ReadOutcome.Restored;
             try
@@ -140,9 +152,9 @@ public sealed class DataFolder(string root, bool flushToDisk = true, Action<Disk
             }
             return copy;
         }
-        if (copy != null)
-            SetAside(path + CopySuffix);
-        outcome = file == null && copy == null ? ReadOutcome.Missing : ReadOutcome.Lost;
+        if (copyThere)
+            TrySetAside(path + CopySuffix);
+        outcome = fileThere || copyThere ? ReadOutcome.Lost : ReadOutcome.Missing;
         return null;
     }
 
@@ -335,6 +347,45 @@ public sealed class DataFolder(string root, bool flushToDisk = true, Action<Disk
 
     private string FromRoot(FileSystemInfo entry) => Path.GetRelativePath(Root, entry.FullName).Replace('\\', '/');
 
+    // What can't be read is no missing file but a damaged one: it must never give way to a default written over its copy.
+    private byte[]? ReadSound(string path, Func<byte[], bool> isSound, out bool there)
+    {
+        there = Exists(path);
+        if (!there)
+            return null;
+        byte[] bytes;
+        try
+        {
+            bytes = ReadWhole(Reach(path));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or OutOfMemoryException)
+        {
+            return null;
+        }
+        try
+        {
+            return isSound(bytes) ? bytes : null;
+        }
+        catch (Exception error)
+        {
+            // A parser that meets what it can't take may throw more than its own kind of error; a fault of the check is seen.
+            Log.Exception(error);
+            return null;
+        }
+    }
+
+    // One that stays where it is, for a folder that refuses the move, is read again next time; its copy serves meanwhile.
+    private void TrySetAside(string path)
+    {
+        try
+        {
+            SetAside(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
     private void Refusable(Action work)
     {
         try
@@ -346,6 +397,25 @@ public sealed class DataFolder(string root, bool flushToDisk = true, Action<Disk
             Tell(refusal);
             throw;
         }
+    }
+
+    // The length is asked first, so that a file of gigabytes is never taken into memory.
+    private static byte[] ReadWhole(string full)
+    {
+        using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        var length = stream.Length;
+        if (length > MaxReadSize)
+            throw new IOException($"{full} holds {length} bytes, more than the {MaxReadSize} that a file read whole may hold.");
+        var bytes = new byte[length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    // As the framework reads a text file: UTF-8 unless a byte order mark says otherwise, and without the mark.
+    private static string Decode(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     private static FileStream Open(string path, FileMode mode)

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -60,7 +61,28 @@ public static class Prefs
         if (!_dirty || (_failedAt is { } failed && Time.Elapsed - failed < RetrySeconds))
             return;
         _dirty = false;
-        Write(Values.ToJsonString());
+        Write(Storable());
+    }
+
+    // A value too long to be written would fail this save and every later one: it is refused alone, with a line.
+    private static string Storable()
+    {
+        while (true)
+        {
+            try
+            {
+                var text = Values.ToJsonString();
+                if (Encoding.UTF8.GetByteCount(text) <= DataFolder.MaxReadSize)
+                    return text;
+            }
+            catch (Exception error) when (error is ArgumentException or InvalidOperationException or OutOfMemoryException)
+            {
+                // A text past what the writer takes.
+            }
+            var longest = Values.MaxBy(pair => pair.Value is JsonValue value && value.TryGetValue(out string? text) ? text.Length : 0).Key;
+            Log.Notice($"The preference {longest} is too long to be saved, and was dropped.");
+            Values.Remove(longest);
+        }
     }
 
     // Apart from the check above, whose frames would otherwise make the closure for nothing.
@@ -115,11 +137,24 @@ public static class Prefs
     {
         var text = Disk.Player.ReadGoodText(FileName, text => Parse(text) != null, out var outcome);
         if (outcome == ReadOutcome.Restored)
-            Log.Error("The preferences were damaged and were set aside; their last good copy took their place.");
+            Log.Notice("The preferences were damaged and were set aside; their last good copy took their place.");
         else if (outcome == ReadOutcome.Lost)
-            Log.Error("The preferences are damaged and were set aside.");
-        _lastGood = Disk.Player.ReadText(FileName + DataFolder.CopySuffix) is { } copy ? Parse(copy) : null;
+            Log.Notice("The preferences are damaged and were set aside.");
+        _lastGood = ReadCopy();
         return (text != null ? Parse(text) : null) ?? [];
+    }
+
+    private static JsonObject? ReadCopy()
+    {
+        try
+        {
+            return Disk.Player.ReadText(FileName + DataFolder.CopySuffix) is { } copy ? Parse(copy) : null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // It gives nothing back, and the next save replaces it.
+            return null;
+        }
     }
 
     private static JsonObject? Parse(string text)

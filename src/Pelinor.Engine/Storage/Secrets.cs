@@ -79,9 +79,14 @@ public static class Secrets
         IReadOnlyCollection<string> damaged;
         try
         {
-            (var protector, damaged) = Open();
+            // The library reads each key whole: one too large for that is damaged, unread.
+            damaged = [.. Disk.Installation.Files(KeysFolder).Where(file => Disk.Installation.Size(file) > DataFolder.MaxReadSize)];
             if (damaged.Count == 0)
-                return protector;
+            {
+                (var protector, damaged) = Open();
+                if (damaged.Count == 0)
+                    return protector;
+            }
         }
         catch (CryptographicException) when (Disk.Installation.Files(KeysFolder).Count > 0)
         {

@@ -44,6 +44,18 @@ public sealed class FileLayerTests : StoreTest
     }
 
     [Fact]
+    public void A_load_never_throws_and_a_check_that_throws_takes_the_file_for_damaged()
+    {
+        SaveLoadManager.SaveFile("{}", "a.json", "Data");
+        Host.Step();
+
+        Assert.Null(SaveLoadManager.LoadSoundFile("a.json", "Data", _ => throw new ArgumentException("A fault of the check.")));
+        Assert.Equal(["Damaged/a.json.1", "Damaged/a.json.good.1"], Disk.Player.Files("Damaged"));
+        Assert.Equal(2, Host.Exceptions.Count(error => error.Message == "A fault of the check."));
+        Host.Exceptions.Clear();
+    }
+
+    [Fact]
     public void Deleting_a_directory_spares_sub_folders_and_the_root()
     {
         SaveLoadManager.SaveFile("x", "a.txt", "Outer");

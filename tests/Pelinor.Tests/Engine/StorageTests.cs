@@ -1,3 +1,4 @@
+using System.Text;
 using Pelinor.Tests.Data;
 
 namespace Pelinor.Tests.Engine;
@@ -88,6 +89,51 @@ public sealed class StorageTests : EngineTest
         Disk.Player.Delete("Data/a.json");
         Assert.Equal((null, ReadOutcome.Missing), (Disk.Player.ReadGoodText("Data/a.json", IsObject, out var missing), missing));
         Assert.Empty(Directory.GetFiles(Disk.Player.Resolve("Data")));
+    }
+
+    [Fact]
+    public void A_file_past_the_largest_read_is_damaged_unread_and_none_such_is_written()
+    {
+        const string Sound = "{\"n\":[1,2]}";
+        var checkedLengths = new List<int>();
+        bool IsWhole(byte[] bytes)
+        {
+            checkedLengths.Add(bytes.Length);
+            return bytes is [(byte)'{', .., (byte)'}'];
+        }
+        foreach (var length in new[] { DataFolder.MaxReadSize, DataFolder.MaxReadSize + 1 })
+        {
+            Disk.Player.WriteText("Data/a.json", Sound);
+            Damage.Grow(Disk.Player, "Data/a.json", length);
+            var read = Disk.Player.ReadGood("Data/a.json", IsWhole, out var outcome);
+            Assert.Equal((Sound, ReadOutcome.Restored), (Encoding.UTF8.GetString(read!), outcome));
+        }
+        Assert.Equal([(int)DataFolder.MaxReadSize, Sound.Length, Sound.Length], checkedLengths);
+        Assert.Equal([DataFolder.MaxReadSize, DataFolder.MaxReadSize + 1], Disk.Player.Files("Damaged").Select(Disk.Player.Size));
+
+        Damage.Grow(Disk.Player, "Data/a.json", DataFolder.MaxReadSize + 1);
+        Assert.Throws<IOException>(() => Disk.Player.ReadText("Data/a.json"));
+        Assert.Throws<IOException>(() => Disk.Player.WriteBytes("Data/b.json", new byte[DataFolder.MaxReadSize + 1]));
+        Assert.False(Disk.Player.Exists("Data/b.json"));
+    }
+
+    [Fact]
+    public void A_preference_too_long_to_be_saved_is_dropped_with_a_line_and_the_others_are_saved()
+    {
+        Prefs.SetInt("count", 3);
+        Host.Step();
+        var logged = new List<LogEntry>();
+        Log.Written += logged.Add;
+
+        // Each character is written as six.
+        Prefs.SetString("long", new string('\u0001', (int)(DataFolder.MaxReadSize / 6) + 1));
+        Prefs.SetInt("count", 4);
+        Host.Step();
+        Host.Step();
+
+        Assert.Equal(["The preference long is too long to be saved, and was dropped."], logged.Select(entry => entry.Message));
+        Host.Boot();
+        Assert.Equal((4, false), (Prefs.GetInt("count"), Prefs.Has("long")));
     }
 
     [Theory]

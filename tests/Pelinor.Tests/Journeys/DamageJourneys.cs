@@ -38,6 +38,37 @@ public sealed class DamageJourneys(DamageJourneys.SavedPlayer saved) : IClassFix
         Assert.DoesNotContain(Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories), file => file.Contains(DataFolder.CopySuffix + "."));
     }
 
+    // As large as the files that someone else put there: past what the framework itself reads whole.
+    private const long Gigabytes = 3L << 30;
+
+    public static TheoryData<string> PlayerFiles =>
+        ["playerSettings.json", "playerProfile.json", "preferences.json", "Languages/English.json", "Requests/requests_queue.zolq", "LevelsData/2.json"];
+
+    [Theory]
+    [MemberData(nameof(PlayerFiles))]
+    public void A_file_too_large_to_read_is_set_aside_and_its_good_copy_takes_its_place_with_nothing_overwritten(string file)
+    {
+        using var folder = saved.Copy();
+        var player = new DataFolder(System.IO.Path.Combine(folder.Path, "player"));
+        var (settings, profile) = (JsonTree.Parse(player.ReadText("playerSettings.json")), JsonTree.Parse(player.ReadText("playerProfile.json")));
+        Damage.Grow(player, file, Gigabytes);
+
+        using (var offline = folder.Player(new LaunchOptions { Offline = true }).LaunchToDashboard().DismissPopups())
+        {
+            Assert.Equal(saved.State, State.Now);
+            Assert.Equal((settings["language"].Text, profile["_playerAvatarIndex"].Int),
+                (PlayerSettingsSO.Instance.language, PlayerProfileSO.Instance.selfPlayerProfileData.PlayerAvatarIndex));
+            Assert.Equal("LEVEL 7", Loc.Text("level_value_upper", ("level_value", 7)));
+            Assert.Single(offline.Notices, line => line.Contains(file == Prefs.FileName ? "preferences" : System.IO.Path.GetFileName(file)));
+            offline.Quit();
+        }
+
+        var name = System.IO.Path.GetFileName(file);
+        Assert.Equal([$"Damaged/{name}.1"], player.Files("Damaged"));
+        Assert.Equal(Gigabytes, player.Size($"Damaged/{name}.1"));
+        Assert.False(File.Exists(System.IO.Path.Combine(folder.Path, "device", Pelinor.Phone.LocalCrashReporter.ReportsPath)));
+    }
+
     [Fact]
     public void A_chapter_lost_with_its_copy_comes_back_from_the_server_though_the_level_counts_agree()
     {

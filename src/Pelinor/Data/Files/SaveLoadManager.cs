@@ -296,8 +296,8 @@ public static class SaveLoadManager
     }
 
     /// <summary>
-    /// Does some work on the disk; a failure is reported and goes no further. When the disk refused it, <paramref name="refused"/>
-    /// keeps it for later.
+    /// Does some work on the disk; a failure of any kind is reported and goes no further. When the disk refused it,
+    /// <paramref name="refused"/> keeps it for later.
     /// </summary>
     internal static void Guard(string operation, string attempt, Action work, Action? refused = null)
     {
@@ -310,6 +310,11 @@ public static class SaveLoadManager
             Report(operation, attempt, error);
             if (refused != null && DataFolder.RefusalOf(error) != null)
                 Guard(operation, $"keep what is left to {attempt}", refused);
+        }
+        catch (Exception error)
+        {
+            // No fault of the disk's but of the code, and this never throws: the fault is logged as one, and play goes on.
+            Log.Exception(error);
         }
     }
 
