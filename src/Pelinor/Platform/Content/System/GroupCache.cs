@@ -8,8 +8,8 @@ public static class GroupCache
     public const string Folder = "ContentCache";
 
     // The fonts are packed as they are, and their packs are the largest, some 40 MB together for the Han ones; a chapter's pack has
-    // under 2 MB. A pack is held to these sizes on the wire and unpacked alike.
-    private const long LargestFontsPack = 128 * 1024 * 1024;
+    // under 2 MB. A pack is held to these sizes on the wire and unpacked alike, the fonts' to the most that a file kept may hold.
+    private const long LargestFontsPack = DataFolder.MaxReadSize;
     private const long LargestPack = 32 * 1024 * 1024;
 
     /// <summary>The most bytes that a group's pack may have, as it is downloaded and as its entries unpack.</summary>
