@@ -58,19 +58,19 @@ public sealed partial class LevelLoader
 
         if (Gameplay.selectedLevelType == E_LevelType.Regular)
             Prefs.SetInt(ReplayedKey(PlayerProgressSO.Instance.CurrentlyPlayingLevel), 1);
-        var golden = _allTiles.FindAll(tile => tile.Type == E_TileType.golden_stone);
-        foreach (var (index, triple) in golden.Chunk(TileDealer.TripleSize).Index())
+        var triples = _allTiles.FindAll(tile => tile.Type == E_TileType.golden_stone).Chunk(TileDealer.TripleSize).ToList();
+        foreach (var (index, triple) in triples.Index())
         {
             if (index > 0)
                 yield return Wait.Seconds(Rng.Range(0.1f, 0.45f));
-            yield return Wait.For(C_ThunderCoroutine(triple));
+            yield return Wait.For(C_ThunderCoroutine(triple, isLast: index == triples.Count - 1));
         }
 
         HideThundersPanel?.Invoke();
         Gameplay.triggeringThundersAnimation = false;
     }
 
-    private Routine C_ThunderCoroutine(PelinorTile[] triple)
+    private Routine C_ThunderCoroutine(PelinorTile[] triple, bool isLast)
     {
         if (_using3GoldenTilesTournamentGift)
         {
@@ -81,6 +81,11 @@ public sealed partial class LevelLoader
             PlayerInventorySO.Instance.UseBooster(E_BoosterName.thunder, E_BoosterOrigin.inventory);
             Gameplay.shouldTriggerOutOfThunderPopUp |= ThundersHeld == 0;
         }
+
+        // Every golden triple was dealt before the reveal: once the last is paid for, the board is saved in the same frame, or a
+        // kill would deal the level afresh without them, the thunders spent.
+        if (isLast)
+            PelinorBoardManager.Instance?.SaveCurrentGameStatus(false);
 
         foreach (var tile in triple.Where(tile => !tile.ShowsGolden))
         {

@@ -254,21 +254,30 @@ public sealed class BoosterJourneys : IDisposable
     [InlineData("magic wand")]
     [InlineData("shuffle")]
     [InlineData("revive")]
+    [InlineData("thunder")]
     public void Killed_after_a_booster_the_level_comes_back_as_it_stood_with_the_booster_spent(string booster)
     {
-        Open(57, coins: 300, boosters: 1);
-        while (_player.QueuedTiles.Count < 2 && _player.WorstPick() is { } tile)
-            _player.TapTile(tile);
-        _player.WaitForQueueBar();
+        // Thunders are spent as the level is dealt, before the board takes a pick.
+        var thunder = booster == "thunder";
+        Open(57, coins: 300, boosters: 1, thunders: thunder ? 2 : 0, waitForBoard: !thunder);
+        if (!thunder)
+        {
+            while (_player.QueuedTiles.Count < 2 && _player.WorstPick() is { } tile)
+                _player.TapTile(tile);
+            _player.WaitForQueueBar();
+        }
         Func<int> left = booster switch
         {
             "magic wand" => () => Inventory.GetBoosterAmount(E_BoosterName.magic_wand),
             "shuffle" => () => Inventory.GetBoosterAmount(E_BoosterName.shuffle),
             "revive" => () => Inventory.Coins,
+            "thunder" => () => Inventory.GetBoosterAmount(E_BoosterName.thunder),
             _ => () => Inventory.GetBoosterAmount(E_BoosterName.undo),
         };
         switch (booster)
         {
+            case "thunder":
+                break;
             case "undo at once after a pick":
                 _player.TapTile(_player.WorstPick()!);
                 Use(E_BoosterName.undo);
@@ -286,6 +295,8 @@ public sealed class BoosterJourneys : IDisposable
         _player.WaitUntil(() => left() == 0, $"the {booster} to be paid");
         _player.Run(1.5f);
         var killed = _player.BoardState();
+        if (thunder)
+            Assert.Equal(6, _player.Board.levelLoader.AllTiles.Count(tile => tile is { Active: true, Type: E_TileType.golden_stone }));
 
         _player.LaunchToDashboard().OpenLevel();
         Assert.Equal(killed, _player.BoardState());
@@ -305,13 +316,14 @@ public sealed class BoosterJourneys : IDisposable
         _player.Tap(button.Button);
     }
 
-    private void Open(int level, int coins, int boosters, bool ads = false, bool waitForBoard = true)
+    private void Open(int level, int coins, int boosters, bool ads = false, bool waitForBoard = true, int thunders = 0)
     {
         _player.AdvanceTo(level).OnServer(server =>
         {
             foreach (var item in new[] { Item.Undo, Item.MagicWand, Item.Shuffle, Item.Thunder, Item.Coins })
                 server.Wallet.Deduct(item, server.Wallet[item]);
             server.Wallet.Credit(Item.Coins, coins);
+            server.Wallet.Credit(Item.Thunder, thunders);
             foreach (var item in new[] { Item.Undo, Item.MagicWand, Item.Shuffle })
                 server.Wallet.Credit(item, boosters);
         });
