@@ -99,9 +99,7 @@ public sealed class FileLayerTests : StoreTest
         Host.Step();
         var refusals = new List<DiskRefusal>();
         Disk.Refused += refusals.Add;
-        var folder = Path.Combine(Host.Folder, "player");
-        ImmutableFolderTheoryAttribute.Chattr("+i", folder);
-        try
+        WhileRefusingWrites(() =>
         {
             foreach (var step in steps.Split(' '))
             {
@@ -120,17 +118,8 @@ public sealed class FileLayerTests : StoreTest
             }
             var seen = (SaveLoadManager.FileExists("a.json", "Outer"), SaveLoadManager.FileExists("b.json", "Outer/Inner"));
             Assert.Equal((text != null, innerStays), seen);
-            SaveLoadManager.RetryUnsaved();
-            Host.Step();
-        }
-        finally
-        {
-            ImmutableFolderTheoryAttribute.Chattr("-i", folder);
-        }
+        });
 
-        SaveLoadManager.RetryUnsaved();
-        Disk.Settle();
-        Host.Step();
         Assert.Equal(text, Disk.Player.ReadText("Outer/a.json"));
         Assert.Equal((innerStays, innerStays), (Disk.Player.Exists("Outer/Inner/b.json"), Disk.Player.FolderExists("Outer/Inner")));
         Assert.All(refusals, refusal => Assert.Equal(DiskRefusal.NoRights, refusal));
@@ -145,9 +134,7 @@ public sealed class FileLayerTests : StoreTest
         Assert.True(SaveLoadManager.ValidateDirectory("Outer/Empty"));
         var refusals = new List<DiskRefusal>();
         Disk.Refused += refusals.Add;
-        var folder = Path.Combine(Host.Folder, "player");
-        ImmutableFolderTheoryAttribute.Chattr("+i", folder);
-        try
+        WhileRefusingWrites(() =>
         {
             if (deletion == "clear")
                 SaveLoadManager.ClearDirectory("Outer");
@@ -156,17 +143,8 @@ public sealed class FileLayerTests : StoreTest
             Host.Step();
             Assert.NotEmpty(refusals);
             Assert.All(refusals, refusal => Assert.Equal(DiskRefusal.NoRights, refusal));
-            SaveLoadManager.RetryUnsaved();
-            Host.Step();
-        }
-        finally
-        {
-            ImmutableFolderTheoryAttribute.Chattr("-i", folder);
-        }
+        });
 
-        SaveLoadManager.RetryUnsaved();
-        Disk.Settle();
-        Host.Step();
         Assert.Equal((true, false), (Disk.Player.FolderExists("Outer"), Disk.Player.FolderExists("Outer/Empty")));
     }
 
@@ -338,5 +316,26 @@ public sealed class FileLayerTests : StoreTest
                 }
             }
         }
+    }
+
+    // The work is asked while the player's folder refuses writes; what it kept is tried again then, and once the folder takes them.
+    private void WhileRefusingWrites(Action work)
+    {
+        var folder = Path.Combine(Host.Folder, "player");
+        ImmutableFolderTheoryAttribute.Chattr("+i", folder);
+        try
+        {
+            work();
+            SaveLoadManager.RetryUnsaved();
+            Host.Step();
+        }
+        finally
+        {
+            ImmutableFolderTheoryAttribute.Chattr("-i", folder);
+        }
+
+        SaveLoadManager.RetryUnsaved();
+        Disk.Settle();
+        Host.Step();
     }
 }

@@ -3,7 +3,6 @@ using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
-using Microsoft.Data.Sqlite;
 using Pelinor.Desktop;
 using Pelinor.Desktop.Servers;
 using Pelinor.Server.Hosting;
@@ -165,13 +164,7 @@ public sealed class LaunchTests : IDisposable
     {
         Assert.Equal((0, ""), Play(Tool("advance", "--level", "2", "--data-dir", _folder)));
         var database = new ServerFolder(_folder).DatabasePath;
-        using (var connection = new SqliteConnection($"Data Source={database};Pooling=False"))
-        {
-            connection.Open();
-            using var damage = connection.CreateCommand();
-            damage.CommandText = "UPDATE documents SET body = substr(body, 1, length(body) - 1) WHERE kind = 'Account'";
-            Assert.Equal(1, damage.ExecuteNonQuery());
-        }
+        RealSocketTests.CutAccountRow(database);
         var said = $"pelinor: Your account in the server's database {database} can't be read; its row is set aside, in the table "
             + "set_aside.";
 

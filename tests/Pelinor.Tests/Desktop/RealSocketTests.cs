@@ -125,13 +125,7 @@ public sealed class RealSocketTests : IDisposable
         var database = new ServerFolder(_player.Host.Folder).DatabasePath;
         Assert.True(ConnectsToEmbeddedServer());
         var token = DataManager.Instance.AccessToken;
-        using (var connection = new SqliteConnection($"Data Source={database};Pooling=False"))
-        {
-            connection.Open();
-            using var damage = connection.CreateCommand();
-            damage.CommandText = "UPDATE documents SET body = substr(body, 1, length(body) - 1) WHERE kind = 'Account'";
-            Assert.Equal(1, damage.ExecuteNonQuery());
-        }
+        CutAccountRow(database);
         var said = $"Your account in the server's database {database} can't be read; its row is set aside, in the table set_aside. "
             + "Playing offline; your save is kept.";
 
@@ -143,6 +137,16 @@ public sealed class RealSocketTests : IDisposable
         Assert.False(ConnectsToEmbeddedServer());
         Assert.Equal([said], _warnings);
         Assert.Equal(token, DataManager.Instance.AccessToken);
+    }
+
+    /// <summary>Cuts the account's row short in the server's database, as a torn write leaves it.</summary>
+    internal static void CutAccountRow(string database)
+    {
+        using var connection = new SqliteConnection($"Data Source={database};Pooling=False");
+        connection.Open();
+        using var damage = connection.CreateCommand();
+        damage.CommandText = "UPDATE documents SET body = substr(body, 1, length(body) - 1) WHERE kind = 'Account'";
+        Assert.Equal(1, damage.ExecuteNonQuery());
     }
 
     [Fact]
