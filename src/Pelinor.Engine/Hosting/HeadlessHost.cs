@@ -27,6 +27,9 @@ public sealed class HeadlessHost : IShell, IDisposable
     public ManualClock Clock { get; } = new(new DateTimeOffset(2026, 6, 3, 10, 0, 0, TimeSpan.Zero));
 
     public List<Exception> Exceptions { get; } = [];
+
+    /// <summary>The plain lines that the game has said to the person at the console since it was last booted.</summary>
+    public List<string> Notices { get; } = [];
     public List<Uri> OpenedAddresses { get; } = [];
     public string Clipboard { get; set; } = "";
     public bool HasQuit { get; private set; }
@@ -39,10 +42,13 @@ public sealed class HeadlessHost : IShell, IDisposable
             Statics.Reset(assembly);
         HasQuit = false;
         GameLoop.Start(Setup with { Seed = Setup.Seed + 7919 * _boots++ });
+        Notices.Clear();
         Log.Written += entry =>
         {
             if (entry.Exception != null)
                 Exceptions.Add(entry.Exception);
+            if (entry.Level == LogLevel.Notice)
+                Notices.Add(entry.Message);
         };
     }
 

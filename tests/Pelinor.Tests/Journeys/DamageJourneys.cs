@@ -59,7 +59,7 @@ public sealed class DamageJourneys(DamageJourneys.SavedPlayer saved) : IClassFix
             Assert.Equal((settings["language"].Text, profile["_playerAvatarIndex"].Int),
                 (PlayerSettingsSO.Instance.language, PlayerProfileSO.Instance.selfPlayerProfileData.PlayerAvatarIndex));
             Assert.Equal("LEVEL 7", Loc.Text("level_value_upper", ("level_value", 7)));
-            Assert.Single(offline.Notices, line => line.Contains(file == Prefs.FileName ? "preferences" : System.IO.Path.GetFileName(file)));
+            Assert.Single(offline.Host.Notices, line => line.Contains(file == Prefs.FileName ? "preferences" : System.IO.Path.GetFileName(file)));
             offline.Quit();
         }
 

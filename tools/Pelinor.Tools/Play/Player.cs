@@ -45,21 +45,12 @@ public sealed partial class Player : IDisposable
         return this;
     }
 
-    /// <summary>The plain lines that the game has said to the person at the console since it was launched.</summary>
-    public List<string> Notices { get; } = [];
-
     /// <summary>Starts the app as a new process would. One that was running is killed without warning.</summary>
     public Player Launch()
     {
         Host.Setup = Host.Setup with { ViewSize = Options.Size, Platform = Options.Platform };
         Link.Break();
         Host.Boot(Composition.GameAssemblies);
-        Notices.Clear();
-        Log.Written += entry =>
-        {
-            if (entry.Level == LogLevel.Notice)
-                Notices.Add(entry.Message);
-        };
         Composition.StartGame(Options, OtherLink ?? Link);
         Step();
         return this;
